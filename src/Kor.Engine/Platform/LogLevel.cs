@@ -1,0 +1,7 @@
+namespace Kor.Engine.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

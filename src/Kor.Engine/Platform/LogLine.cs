@@ -1,0 +1,3 @@
+namespace Kor.Engine.Platform;
+
+public readonly record struct LogLine(LogLevel Level, string Text);

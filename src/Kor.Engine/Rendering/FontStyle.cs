@@ -1,0 +1,7 @@
+namespace Kor.Engine.Rendering;
+
+public enum FontStyle
+{
+    Regular,
+    Bold,
+}

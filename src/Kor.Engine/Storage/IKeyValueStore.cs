@@ -1,0 +1,16 @@
+namespace Kor.Engine.Storage;
+
+/// <summary>The player's stored settings: ints and strings by key, persisted between runs.</summary>
+public interface IKeyValueStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+
+    /// <summary>Writes pending changes to durable storage.</summary>
+    void Save();
+}
