@@ -30,4 +30,29 @@ public sealed class DebugLogTests
         Assert.Matches("^\\d{4}-\\d\\d-\\d\\dT[0-9:.]+Z INFO  info " + marker + "$", written[0]);
         Assert.EndsWith("ERROR error " + marker, written[1]);
     }
+
+    [Fact]
+    public void A_log_file_grown_past_the_limit_is_moved_aside_when_opened()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("engine.log");
+        File.WriteAllBytes(file, new byte[DebugLog.MaxFileBytes]);
+        var marker = Guid.NewGuid().ToString("N");
+
+        DebugLog.OpenFile(file);
+        try
+        {
+            DebugLog.Info("fresh " + marker);
+        }
+        finally
+        {
+            DebugLog.CloseFile();
+        }
+
+        Assert.Equal(DebugLog.MaxFileBytes, new FileInfo(file + ".old").Length);
+        // Tests running alongside may log into the open file too, so only this test's line is looked for.
+        var lines = File.ReadAllLines(file);
+        Assert.DoesNotContain('\0', string.Concat(lines));
+        Assert.Contains(lines, l => l.EndsWith("INFO  fresh " + marker));
+    }
 }
