@@ -13,6 +13,7 @@ public static class PngDecoder
 {
     // Guards the allocation against a damaged or hostile header: 64 M pixels is far above any canvas.
     private const long MaxPixels = 1L << 26;
+    private const long MaxDeflateRatio = 1032;
 
     public static PngImage Decode(ReadOnlySpan<byte> png) =>
         TryDecode(png, out var image, out var error) ? image : throw new InvalidDataException(error);
@@ -98,7 +99,16 @@ public static class PngDecoder
     {
         image = null;
         var stride = header.Width * header.BytesPerPixel;
-        var raw = new byte[(long)(stride + 1) * header.Height];
+        var rawLength = (long)(stride + 1) * header.Height;
+
+        // Deflate expands at most about 1032 times, so a header claiming far more than the data can hold is refused before allocating.
+        if (rawLength > (idat.Length * MaxDeflateRatio) + 64)
+        {
+            error = "the image data is shorter than the picture";
+            return false;
+        }
+
+        var raw = new byte[rawLength];
         try
         {
             idat.Position = 0;

@@ -76,6 +76,7 @@ public sealed class PngTests
             { badChecksum, "checksum" },
             { HandMadePng(1, 1, colourType: 0, [0, 7]), "colour type 0" },
             { HandMadePng(2, 2, colourType: 6, [0, 1, 2, 3, 4]), "shorter" },
+            { HandMadePng(8000, 8000, colourType: 6, [0, 1, 2, 3, 4]), "shorter" },
             { HandMadePng(1, 1, colourType: 6, [9, 1, 2, 3, 4]), "filter type 9" },
         };
     }
