@@ -124,6 +124,20 @@ public sealed class SoftwareCanvasTests
     }
 
     [Fact]
+    public void Bilinear_sampling_fades_to_a_transparent_texel_without_taking_on_its_colour()
+    {
+        var sprite = new Sprite("edge", 2, 1, [255, 0, 0, 255, 0, 255, 0, 0]);
+
+        var canvas = Render(list => Box(list, new RectF(0, 0, 10, 10), Color.White, sprite));
+
+        var row = Enumerable.Range(0, 10).Select(x => At(canvas, x, 5)).ToArray();
+        Assert.Equal((255, 0, 0, 255), row[0]);
+        Assert.Equal((0, 0, 0, 255), row[9]);
+        Assert.All(row, p => Assert.Equal(0, p.G));
+        Assert.Contains(row, p => p.R is > 0 and < 255);
+    }
+
+    [Fact]
     public void Text_draws_one_box_per_visible_glyph_within_its_measured_width()
     {
         var fonts = new HeadlessFontMetrics();
