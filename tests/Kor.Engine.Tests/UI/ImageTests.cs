@@ -18,12 +18,6 @@ public sealed class ImageTests
         return (host, image);
     }
 
-    private static DrawCommand[] Draw(HeadlessHost host)
-    {
-        host.Step();
-        return host.Engine.LastFrame.Commands.ToArray();
-    }
-
     [Theory]
     [InlineData(FillMethod.Horizontal, FillOrigin.Start, 40, 60, 50, 100)]
     [InlineData(FillMethod.Horizontal, FillOrigin.End, 190, 60, 50, 100)]
@@ -37,7 +31,7 @@ public sealed class ImageTests
         image.fillOrigin = origin;
         image.fillAmount = 0.25f;
 
-        var quad = Assert.Single(Draw(host));
+        var quad = Assert.Single(UiScene.DrawFrame(host));
 
         Assert.Equal(new RectF(x, y, w, h), RectF.FromCorners(quad.P0, quad.P2));
         AssertSamplesWhereItLies(quad);
@@ -58,7 +52,7 @@ public sealed class ImageTests
         image.fillMethod = FillMethod.Radial360;
         image.fillAmount = amount;
 
-        var commands = Draw(host);
+        var commands = UiScene.DrawFrame(host);
 
         var area = 0f;
         foreach (var quad in commands)
@@ -86,7 +80,7 @@ public sealed class ImageTests
         var (host, image) = Scene();
         using var _ = host;
         image.fillAmount = amount;
-        Assert.Equal(quads, Draw(host).Length);
+        Assert.Equal(quads, UiScene.DrawFrame(host).Length);
     }
 
     [Fact]
@@ -97,7 +91,7 @@ public sealed class ImageTests
         using var _ = host;
         image.type = ImageType.Sliced;
 
-        var commands = Draw(host);
+        var commands = UiScene.DrawFrame(host);
 
         Assert.Equal(9, commands.Length);
         Assert.Equal(new RectF(40, 60, 5, 5), RectF.FromCorners(commands[0].P0, commands[0].P2));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kor.Engine.Backends.Headless;
 using Kor.Engine.Core;
 using Kor.Engine.Geometry;
+using Kor.Engine.Rendering;
 
 namespace Kor.Engine.Tests.UI;
 
@@ -27,4 +28,11 @@ internal static class UiScene
     }
 
     public static GameObject Place(HeadlessHost host, string name, RectF rect) => Place(host.Engine.SceneRoot, name, rect);
+
+    /// <summary>Runs a frame and returns what it drew.</summary>
+    public static DrawCommand[] DrawFrame(HeadlessHost host)
+    {
+        host.Step();
+        return host.Engine.LastFrame.Commands.ToArray();
+    }
 }
