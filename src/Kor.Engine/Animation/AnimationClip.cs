@@ -38,10 +38,6 @@ public sealed class AnimationClip
     /// <summary>The events in time order (events at one time in the order they were added).</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
 
-    internal List<AnimationTrack> TrackList => _tracks;
-
-    internal List<AnimationEvent> EventList => _events;
-
     internal bool Loops => Loop && Duration > 0f;
 
     public KeyframeTrack<Vector2> AnimateScale(string path = "") =>

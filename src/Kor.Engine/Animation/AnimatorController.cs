@@ -43,7 +43,9 @@ public sealed class AnimatorController
         return null;
     }
 
-    public AnimatorTransition AddAnyStateTransition(AnimatorState to)
+    public AnimatorTransition AddAnyStateTransition(AnimatorState to) => AddTransition(AnyStateList, to);
+
+    internal AnimatorTransition AddTransition(List<AnimatorTransition> into, AnimatorState to)
     {
         if (to.Controller != this)
         {
@@ -51,7 +53,7 @@ public sealed class AnimatorController
         }
 
         var transition = new AnimatorTransition(to);
-        AnyStateList.Add(transition);
+        into.Add(transition);
         return transition;
     }
 }

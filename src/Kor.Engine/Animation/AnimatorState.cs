@@ -20,15 +20,5 @@ public sealed class AnimatorState
 
     internal List<AnimatorTransition> TransitionList { get; } = [];
 
-    public AnimatorTransition AddTransition(AnimatorState to)
-    {
-        if (to.Controller != Controller)
-        {
-            throw new ArgumentException($"State '{to.Name}' belongs to another controller.", nameof(to));
-        }
-
-        var transition = new AnimatorTransition(to);
-        TransitionList.Add(transition);
-        return transition;
-    }
+    public AnimatorTransition AddTransition(AnimatorState to) => Controller.AddTransition(TransitionList, to);
 }
