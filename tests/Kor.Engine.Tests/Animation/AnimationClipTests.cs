@@ -14,9 +14,7 @@ public sealed class AnimationClipTests
     /// <summary>Plays a one-second clip on the object and returns it after <paramref name="seconds"/>.</summary>
     private static GameObject PlayFor(AnimationScene scene, AnimationClip clip, double seconds)
     {
-        var controller = new AnimatorController();
-        controller.AddState(clip.Name, clip);
-        scene.Object.AddComponent<Animator>().controller = controller;
+        scene.Play(clip);
         scene.Step(1, seconds);
         return scene.Object;
     }
@@ -47,9 +45,7 @@ public sealed class AnimationClipTests
         using var scene = new AnimationScene();
         var clip = new AnimationClip("Turn", 1f);
         clip.AnimateRotation().Key(0.25f, 10f).Key(0.5f, 20f).Key(0.75f, 30f);
-        var controller = new AnimatorController();
-        controller.AddState("Turn", clip);
-        scene.Object.AddComponent<Animator>().controller = controller;
+        scene.Play(clip);
 
         if (seconds > 0)
         {

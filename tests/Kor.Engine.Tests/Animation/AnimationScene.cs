@@ -1,3 +1,4 @@
+using Kor.Engine.Animation;
 using Kor.Engine.Backends.Headless;
 using Kor.Engine.Core;
 
@@ -17,6 +18,16 @@ internal sealed class AnimationScene : IDisposable
     public HeadlessHost Host { get; }
 
     public GameObject Object { get; }
+
+    /// <summary>Plays the clip as the only state of an animator on the object (or on the given animator).</summary>
+    public Animator Play(AnimationClip clip, Animator? animator = null)
+    {
+        var controller = new AnimatorController();
+        controller.AddState(clip.Name, clip);
+        animator ??= Object.AddComponent<Animator>();
+        animator.controller = controller;
+        return animator;
+    }
 
     /// <summary>Runs frames of <paramref name="gameSeconds"/> each; long ones through the time scale, as frames are capped.</summary>
     public void Step(int frames, double gameSeconds)

@@ -28,9 +28,7 @@ public sealed class AnimatorEventTests
         clip.AddEvent(0f, () => fired.Add(("start", animator.StateTime)));
         clip.AddEvent(0.5f, () => fired.Add(("middle", animator.StateTime)));
         clip.AddEvent(1f, () => fired.Add(("end", animator.StateTime)));
-        var controller = new AnimatorController();
-        controller.AddState("Pop", clip);
-        animator.controller = controller;
+        scene.Play(clip, animator);
 
         var total = frames * frameSeconds;
         scene.Step(frames, frameSeconds);
@@ -55,9 +53,7 @@ public sealed class AnimatorEventTests
         var clip = new AnimationClip("Spin", 1f, loop: true)
             .AddEvent(0.5f, () => fired.Add("middle"))
             .AddEvent(0f, () => fired.Add("start"));
-        var controller = new AnimatorController();
-        controller.AddState("Spin", clip);
-        scene.Object.AddComponent<Animator>().controller = controller;
+        scene.Play(clip);
 
         scene.Step(frames, frameSeconds);
 
@@ -72,9 +68,7 @@ public sealed class AnimatorEventTests
         var clip = new AnimationClip("Flip", 0.5f, loop: true)
             .AddEvent(0.25f, nameof(Receiver.OnFlipDone))
             .AddEvent(0.25f, "NoSuchMethod");
-        var controller = new AnimatorController();
-        controller.AddState("Flip", clip);
-        scene.Object.AddComponent<Animator>().controller = controller;
+        scene.Play(clip);
 
         scene.Step(3, 0.5);
 
