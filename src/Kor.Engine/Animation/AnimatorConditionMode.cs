@@ -1,0 +1,10 @@
+namespace Kor.Engine.Animation;
+
+internal enum AnimatorConditionMode
+{
+    Trigger,
+    Equals,
+    NotEqual,
+    Greater,
+    Less,
+}

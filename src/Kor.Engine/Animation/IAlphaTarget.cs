@@ -1,0 +1,7 @@
+namespace Kor.Engine.Animation;
+
+/// <summary>An opacity that animations and tweens may change (a group fade).</summary>
+public interface IAlphaTarget
+{
+    float alpha { get; set; }
+}

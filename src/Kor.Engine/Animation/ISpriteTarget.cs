@@ -1,0 +1,9 @@
+using Kor.Engine.Rendering;
+
+namespace Kor.Engine.Animation;
+
+/// <summary>A picture that sprite keyframes may swap.</summary>
+public interface ISpriteTarget
+{
+    Sprite? sprite { get; set; }
+}

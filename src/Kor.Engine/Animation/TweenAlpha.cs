@@ -1,0 +1,49 @@
+using Kor.Engine.Core;
+using Kor.Engine.Platform;
+
+namespace Kor.Engine.Animation;
+
+/// <summary>Fades the object: its group alpha, or the alpha of its colour when it has no group alpha.</summary>
+public sealed class TweenAlpha : Tweener
+{
+    private object? _target;
+    private bool _reported;
+
+    public float from { get; set; } = 1f;
+
+    public float to { get; set; } = 1f;
+
+    /// <summary>Fades the object from its current alpha to <paramref name="alpha"/> over <paramref name="seconds"/>.</summary>
+    public static TweenAlpha Begin(GameObject obj, float seconds, float alpha, Ease ease = Ease.Linear)
+    {
+        var tween = GetOrAdd<TweenAlpha>(obj);
+        tween.from = tween.Target() is { } target ? AnimationTargets.GetAlpha(target) : 1f;
+        tween.to = alpha;
+        tween.Restart(seconds, ease);
+        return tween;
+    }
+
+    protected override void Apply(float easedFactor)
+    {
+        if (Target() is { } target)
+        {
+            AnimationTargets.SetAlpha(target, Interpolate.Float(from, to, easedFactor));
+        }
+    }
+
+    private object? Target()
+    {
+        if (_target is null || !AnimationTargets.IsAlive(_target))
+        {
+            _target = AnimationTargets.FindAlpha(gameObject);
+        }
+
+        if (_target is null && !_reported)
+        {
+            _reported = true;
+            DebugLog.Error($"TweenAlpha on {gameObject.Path}: nothing with an alpha or a colour to fade");
+        }
+
+        return _target;
+    }
+}
