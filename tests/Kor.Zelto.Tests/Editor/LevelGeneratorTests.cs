@@ -152,6 +152,23 @@ public class LevelGeneratorTests
             }
         }
 
+        [Theory]
+        [InlineData(false, 0f, false, 0f, true, 1f, "HHHH")]
+        [InlineData(true, 0.5f, true, 0.5f, false, 0f, "EEMM")]
+        public void AGivenMixDecidesTheCategoriesOfTheSlots(bool easy, float easyShare, bool medium, float mediumShare, bool hard, float hardShare, string categories)
+        {
+            LevelGenerator.SetTiles(FullTileSet.Create());
+            using var store = EngineServices.Resources.Override(new TestResources());
+            using var random = EngineServices.Random.Override(new SystemRandom(11));
+            using var log = DebugLog.Capture();
+            var grid = GridFixture.Grid(2);
+
+            LevelGenerator.Generate(grid, [easy, medium, hard], [easyShare, mediumShare, hardShare]);
+
+            Assert.Empty(log.Errors);
+            Assert.Equal(categories, string.Concat(grid.slots.Select(s => s.tile!.difficulty.ToString()[0]).Order()));
+        }
+
         [Fact]
         public void TheSameSeedGivesTheSamePuzzle()
         {
