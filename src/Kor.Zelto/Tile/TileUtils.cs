@@ -1,0 +1,47 @@
+namespace Kor.Zelto.Tile;
+
+/// <summary>
+/// The process-wide tile pool and the face lookups by name: turning and flipping never compute a
+/// pattern, they find the wanted face in the pool.
+/// </summary>
+public static class TileUtils
+{
+    private static List<Tile> m_tilePool = [];
+
+    /// <summary>The pool; the tile set is loaded first when the pool is empty.</summary>
+    public static IReadOnlyList<Tile> TilePool
+    {
+        get
+        {
+            if (m_tilePool.Count == 0)
+            {
+                LoadTileSet();
+            }
+
+            return m_tilePool;
+        }
+    }
+
+    /// <summary>Replaces the pool with a new list of every tile definition in "Tiles/".</summary>
+    public static void LoadTileSet() => m_tilePool = [.. TileStore.LoadAll()];
+
+    public static Tile? RotateClockWise(Tile? a_tile) => a_tile is null ? null : Find(a_tile.GetClockWiseTileName());
+
+    public static Tile? RotateAntiClockWise(Tile? a_tile) => a_tile is null ? null : Find(a_tile.GetAntiClockWiseTileName());
+
+    public static Tile? Flip(Tile? a_tile) => a_tile is null ? null : Find(a_tile.GetFlippedTileName());
+
+    /// <summary>The first pooled face whose name equals the given one exactly, or none.</summary>
+    public static Tile? Find(string name)
+    {
+        foreach (var tile in TilePool)
+        {
+            if (string.Equals(tile.name, name, StringComparison.Ordinal))
+            {
+                return tile;
+            }
+        }
+
+        return null;
+    }
+}
