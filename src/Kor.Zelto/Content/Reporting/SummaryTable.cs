@@ -18,7 +18,7 @@ public sealed class SummaryTable(params string[] headers)
     public void Write(TextWriter output)
     {
         var widths = headers.Select((h, i) => _rows.Select(r => r[i].Length).Append(h.Length).Max()).ToArray();
-        var numeric = headers.Select((header, i) => _rows.Count > 0 && _rows.All(r => double.TryParse(r[i], System.Globalization.CultureInfo.InvariantCulture, out _))).ToArray();
+        var numeric = headers.Select((header, i) => _rows.Count > 0 && _rows.All(r => double.TryParse(r[i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _))).ToArray();
         WriteRow(output, headers, widths, numeric);
         output.Write(string.Join("-+-", widths.Select(w => new string('-', w))) + "\n");
         foreach (var row in _rows)
