@@ -1,0 +1,11 @@
+namespace Kor.Zelto.Grid;
+
+using Kor.Zelto.Tile;
+
+public sealed class GridSlotData
+{
+    public GridSlotState state = GridSlotState.Active;
+
+    /// <summary>A shared tile definition; the grid never owns tiles.</summary>
+    public Tile? tile;
+}

@@ -1,0 +1,39 @@
+namespace Kor.Zelto.Editor;
+
+using Kor.Zelto.Grid;
+using Kor.Zelto.Level;
+
+/// <summary>The authoring tool's stored-level list, the grid-to-puzzle conversion and the duplicate test.</summary>
+public static class LevelUtils
+{
+    /// <summary>The stored levels ordered by levelNo (stable for equal numbers); loaded when first needed.</summary>
+    public static List<Level> levels = [];
+
+    public static void LoadLevels() => levels = [.. LevelStore.LoadAll().OrderBy(l => l.levelNo)];
+
+    public static Puzzle ConvertGridToPuzzle(GridData grid)
+    {
+        var puzzle = new Puzzle { Size = grid.Size };
+        foreach (var slot in grid.slots)
+        {
+            puzzle.slots.Add(new PuzzleSlot { state = (PuzzleSlotState)(int)slot.state, tile = slot.tile });
+        }
+
+        return puzzle;
+    }
+
+    /// <summary>Whether a stored level has this grid's shape and patterns (the list is loaded first when empty).</summary>
+    public static bool LevelAlreadyExists(GridData grid) => PuzzleAlreadyExists(ConvertGridToPuzzle(grid));
+
+    public static bool LevelAlreadyExists(Level level) => PuzzleAlreadyExists(level.puzzle);
+
+    private static bool PuzzleAlreadyExists(Puzzle puzzle)
+    {
+        if (levels.Count == 0)
+        {
+            LoadLevels();
+        }
+
+        return levels.Exists(stored => stored.IsSame(puzzle));
+    }
+}

@@ -1,0 +1,79 @@
+using Kor.Engine.Platform;
+using Kor.Engine.Storage;
+
+namespace Kor.Zelto.Level;
+
+/// <summary>
+/// Level files: one level document per file, the level's name being the file's name. A damaged file is
+/// reported with one error line naming it and left out; faces the tile set lacks leave their slot empty.
+/// </summary>
+public static class LevelDocument
+{
+    public const int MinSize = 2;
+    public const int MaxSize = 5;
+
+    /// <summary>The document text of one level (through <see cref="Level.ToJson"/>, which sets its levelNo from its name).</summary>
+    public static string Write(Level level, bool pretty = true) =>
+        JsonRecords.ToJson(new LevelJsonFile { levels = [level.ToJson()] }, pretty);
+
+    public static Level? Read(TextResource resource)
+    {
+        string? fault;
+        LevelJson? record = null;
+        if (!JsonRecords.TryFromJson<LevelJsonFile>(resource.Text, out var file, out var error))
+        {
+            fault = $"it does not parse ({error})";
+        }
+        else if (file.levels is not { Count: 1 })
+        {
+            fault = $"it holds {file.levels?.Count ?? 0} levels, not one";
+        }
+        else
+        {
+            record = file.levels[0];
+            fault = Fault(record);
+        }
+
+        if (fault is not null)
+        {
+            DebugLog.Error($"Level file {resource.Name} left out: {fault}");
+            return null;
+        }
+
+        return new Level { name = resource.Name }.FromJson(record!);
+    }
+
+    private static string? Fault(LevelJson? level)
+    {
+        if (level?.puzzle?.slots is null || level.solution?.solutionItems is null
+            || level.puzzle.slots.Contains(null!) || level.solution.solutionItems.Contains(null!))
+        {
+            return "the level record is incomplete";
+        }
+
+        var size = level.puzzle.Size;
+        if (size is < MinSize or > MaxSize)
+        {
+            return $"grid size {size} is outside {MinSize} to {MaxSize}";
+        }
+
+        if (level.puzzle.slots.Count != size * size)
+        {
+            return $"it lists {level.puzzle.slots.Count} slots for a grid of {size} x {size}";
+        }
+
+        if (level.puzzle.slots.Find(s => !Enum.IsDefined((PuzzleSlotState)s.state)) is { } badSlot)
+        {
+            return $"slot state {badSlot.state} is no slot state";
+        }
+
+        if (level.solution.solutionItems.Find(i => !Enum.IsDefined((SolutionItemType)i.type)) is { } badItem)
+        {
+            return $"item type {badItem.type} is no item type";
+        }
+
+        var outside = level.solution.solutionItems.Find(i =>
+            i.type == (int)SolutionItemType.Preplaced && (i.preplacedGridSlot < 0 || i.preplacedGridSlot >= size * size));
+        return outside is null ? null : $"a pre-placed item sits at slot {outside.preplacedGridSlot}, outside the board";
+    }
+}

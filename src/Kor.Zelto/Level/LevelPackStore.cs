@@ -1,0 +1,21 @@
+using System.Globalization;
+using Kor.Engine.Platform;
+
+namespace Kor.Zelto.Level;
+
+/// <summary>The pack files of "LevelPacks/".</summary>
+public static class LevelPackStore
+{
+    public const string Folder = "LevelPacks/";
+    public const string NamePrefix = "Pack_";
+
+    /// <summary>A pack is named after the number the player sees: its packNo plus one.</summary>
+    public static string PackName(int packNo) => NamePrefix + (packNo + 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Every valid pack in store order, its levels resolved against the library by name.</summary>
+    public static List<LevelPack> LoadAll(IReadOnlyList<Level> library) =>
+        [.. EngineServices.Resources.Current.LoadAll(Folder).Select(r => LevelPackDocument.Read(r, library)).OfType<LevelPack>()];
+
+    /// <summary>Every valid pack with its levels taken from the game's level folder.</summary>
+    public static List<LevelPack> LoadAll() => LoadAll(LevelStore.LoadAll());
+}

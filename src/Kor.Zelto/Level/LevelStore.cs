@@ -1,0 +1,18 @@
+using System.Globalization;
+using Kor.Engine.Platform;
+
+namespace Kor.Zelto.Level;
+
+/// <summary>The level files of a resource folder ("Levels/" for the game's levels).</summary>
+public static class LevelStore
+{
+    public const string Folder = "Levels/";
+    public const string NamePrefix = "Level_";
+
+    /// <summary>The name of the level numbered levelNo: the six-character prefix and the number, e.g. Level_0012.</summary>
+    public static string LevelName(int levelNo) => NamePrefix + levelNo.ToString("0000", CultureInfo.InvariantCulture);
+
+    /// <summary>Every valid level of the folder, in store order.</summary>
+    public static List<Level> LoadAll(string folder = Folder) =>
+        [.. EngineServices.Resources.Current.LoadAll(folder).Select(LevelDocument.Read).OfType<Level>()];
+}

@@ -1,0 +1,7 @@
+namespace Kor.Zelto.Level;
+
+public enum PuzzleSlotState
+{
+    Active = 0,
+    InActive = 1,
+}
