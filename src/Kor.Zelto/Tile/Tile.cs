@@ -85,6 +85,21 @@ public sealed class Tile
         return true;
     }
 
+    /// <summary>The pattern as nine bits, bit i set where cell i is white; equal patterns give equal bits.</summary>
+    public int GetPatternBits()
+    {
+        var bits = 0;
+        for (var i = 0; i < CellCount; i++)
+        {
+            if (data[i])
+            {
+                bits |= 1 << i;
+            }
+        }
+
+        return bits;
+    }
+
     public bool IsSameCategory(TileDifficulty a_difficulty) => a_difficulty == TileDifficulty.All || a_difficulty == difficulty;
 
     /// <summary>The name of this face turned a quarter clockwise; empty when this is no tile name.</summary>

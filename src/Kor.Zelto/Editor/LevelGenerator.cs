@@ -1,0 +1,315 @@
+namespace Kor.Zelto.Editor;
+
+using Kor.Engine.Platform;
+using Kor.Zelto.Grid;
+using Kor.Zelto.Tile;
+
+/// <summary>
+/// Fills the empty active slots of a grid with tiles that agree with all eight neighbours, drawing
+/// categories from the difficulty mix and tiles from the generator's pool with the ambient random
+/// source, so a seeded source gives the same puzzle every time.
+/// </summary>
+public static class LevelGenerator
+{
+    /// <summary>
+    /// Repeated runs after "Retry" before giving up. A repeat only fills slots that are still empty,
+    /// and a slot left empty has no fitting tile, which more filled neighbours cannot change.
+    /// </summary>
+    public const int MaxRetries = 10;
+
+    private const int NeighbourCount = 8;
+
+    // Pairs of (cell of the slot's tile, cell of the neighbour) that must agree, per neighbour.
+    private static readonly (int Own, int Theirs)[] RightCells = [(2, 0), (5, 3), (8, 6)];
+    private static readonly (int Own, int Theirs)[] LeftCells = [(0, 2), (3, 5), (6, 8)];
+    private static readonly (int Own, int Theirs)[] UpCells = [(0, 6), (1, 7), (2, 8)];
+    private static readonly (int Own, int Theirs)[] DownCells = [(6, 0), (7, 1), (8, 2)];
+    private static readonly (int Own, int Theirs)[] UpLeftCells = [(0, 8)];
+    private static readonly (int Own, int Theirs)[] UpRightCells = [(2, 6)];
+    private static readonly (int Own, int Theirs)[] DownLeftCells = [(6, 2)];
+    private static readonly (int Own, int Theirs)[] DownRightCells = [(8, 0)];
+
+    private static TileMatchIndex? m_tiles;
+
+    /// <summary>The generator's pool: every face of the tile store, loaded on first use and kept.</summary>
+    public static IReadOnlyList<Tile> Tiles => LoadedTiles().Tiles;
+
+    /// <summary>Replaces the pool (for a pipeline or test that works on a tile set of its own).</summary>
+    public static void SetTiles(IEnumerable<Tile> tiles) => m_tiles = new TileMatchIndex(tiles);
+
+    /// <summary>Fills the grid's empty active slots in place; tiles already there stay.</summary>
+    public static void Generate(GridData gridData)
+    {
+        for (var retries = 0; ; retries++)
+        {
+            FillEmptySlots(gridData);
+            if (!LevelUtils.LevelAlreadyExists(gridData))
+            {
+                DebugLog.Info("Creating A Unique Puzzle");
+                return;
+            }
+
+            if (!HasEmptyActiveSlot(gridData))
+            {
+                DebugLog.Error("Puzzle Already Exists In a Level, Please try another variation");
+                return;
+            }
+
+            if (retries == MaxRetries)
+            {
+                DebugLog.Error($"Retry stopped after {MaxRetries} repeated runs: the grid still has an empty slot and still equals a stored level");
+                return;
+            }
+
+            DebugLog.Info("Retry");
+        }
+    }
+
+    /// <summary>
+    /// The categories to draw from, one entry per slot of a size x size grid at least. Without the
+    /// tool's difficulty mix every slot draws from every category.
+    /// </summary>
+    public static List<TileDifficulty> GetRangeValues(int size) => GetRangeValues(size, [false, false, false], [0f, 0f, 0f]);
+
+    /// <summary>
+    /// The categories of a difficulty mix: toggles and shares of Easy, Medium and Hard in that order.
+    /// A shortfall against the slot count goes wholly to the single largest count (Easy on a tie); a
+    /// surplus stays. With every toggle off every slot draws All.
+    /// </summary>
+    public static List<TileDifficulty> GetRangeValues(int size, IReadOnlyList<bool> toggles, IReadOnlyList<float> values)
+    {
+        var n = size * size;
+        var counts = new int[3];
+        for (var i = 0; i < counts.Length; i++)
+        {
+            counts[i] = ConvertToIndex((toggles[i] ? values[i] : 0f) * n);
+        }
+
+        var (b, c, d) = (counts[0], counts[1], counts[2]);
+        if (b + c + d < n)
+        {
+            if (c > b && c > d)
+            {
+                counts[1] = n - b - d;
+            }
+            else if (d > b && d > c)
+            {
+                counts[2] = n - b - c;
+            }
+            else
+            {
+                counts[0] = n - c - d;
+            }
+        }
+
+        var result = new List<TileDifficulty>(Math.Max(n, counts[0] + counts[1] + counts[2]));
+        if (!toggles[0] && !toggles[1] && !toggles[2])
+        {
+            result.AddRange(Enumerable.Repeat(TileDifficulty.All, n));
+            return result;
+        }
+
+        for (var category = 0; category < counts.Length; category++)
+        {
+            result.AddRange(Enumerable.Repeat((TileDifficulty)category, Math.Max(0, counts[category])));
+        }
+
+        return result;
+    }
+
+    /// <summary>Rounds to a whole number: fractions above one half go up, one half or less go down.</summary>
+    public static int ConvertToIndex(float value)
+    {
+        var whole = MathF.Floor(value);
+        return (int)(value - whole > 0.5f ? whole + 1 : whole);
+    }
+
+    /// <summary>
+    /// A tile drawn at random among those that fit the slot's neighbours and differ from each of them
+    /// in pattern: first in the category, then in the whole pool, then without the difference.
+    /// </summary>
+    public static Tile? GetMatchingTile(int slotID, GridData gridData, TileDifficulty difficulty)
+    {
+        var index = LoadedTiles();
+        Span<int> neighbours = stackalloc int[NeighbourCount];
+        var demand = new Demand();
+        var neighbourCount = CollectNeighbours(slotID, gridData, neighbours, ref demand);
+        if (demand.Conflicting)
+        {
+            return Search(index, [], neighbours[..neighbourCount], difficulty);
+        }
+
+        return Search(index, index.Fitting(demand.Mask, demand.Value), neighbours[..neighbourCount], difficulty);
+    }
+
+    /// <summary>The tile of the grid slot at index, whatever its state; none for -1 or an index off the grid.</summary>
+    public static Tile? GetTileOnGridIndex(int index, GridData grid) =>
+        index >= 0 && index < grid.slots.Count ? grid.slots[index].tile : null;
+
+    public static int Right(int index, int size) => index >= 0 && index % size < size - 1 ? index + 1 : -1;
+
+    public static int Left(int index, int size) => index >= 0 && index % size > 0 ? index - 1 : -1;
+
+    public static int Up(int index, int size) => index >= 0 && index / size > 0 ? (index % size) + (size * ((index / size) - 1)) : -1;
+
+    public static int Down(int index, int size) => index >= 0 && index / size < size - 1 ? (index % size) + (size * ((index / size) + 1)) : -1;
+
+    private static TileMatchIndex LoadedTiles()
+    {
+        if (m_tiles is not { Tiles.Length: > 0 })
+        {
+            m_tiles = new TileMatchIndex(TileStore.LoadAll());
+        }
+
+        return m_tiles;
+    }
+
+    private static void FillEmptySlots(GridData gridData)
+    {
+        var difficulties = GetRangeValues(gridData.Size);
+        var random = EngineServices.Random.Current;
+        for (var i = 0; i < gridData.slots.Count; i++)
+        {
+            var slot = gridData.slots[i];
+            if (slot.state == GridSlotState.Inactive || slot.tile is not null)
+            {
+                continue;
+            }
+
+            var k = random.Range(0, difficulties.Count);
+            var difficulty = difficulties.Count > 0 ? difficulties[k] : TileDifficulty.All;
+            if (difficulties.Count > 0)
+            {
+                difficulties.RemoveAt(k);
+            }
+
+            slot.tile = GetMatchingTile(i, gridData, difficulty);
+        }
+    }
+
+    private static bool HasEmptyActiveSlot(GridData gridData)
+    {
+        foreach (var slot in gridData.slots)
+        {
+            if (slot.state == GridSlotState.Active && slot.tile is null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Writes the patterns of the present neighbours and what they demand of the slot's own cells:
+    /// the shared side's three cells for right, left, up and down, the touching corner for diagonals.
+    /// </summary>
+    private static int CollectNeighbours(int slotID, GridData gridData, Span<int> patterns, ref Demand demand)
+    {
+        var size = gridData.Size;
+        var right = Right(slotID, size);
+        var left = Left(slotID, size);
+        var up = Up(slotID, size);
+        var down = Down(slotID, size);
+        var count = 0;
+        count = Add(GetTileOnGridIndex(right, gridData), patterns, count, ref demand, RightCells);
+        count = Add(GetTileOnGridIndex(left, gridData), patterns, count, ref demand, LeftCells);
+        count = Add(GetTileOnGridIndex(up, gridData), patterns, count, ref demand, UpCells);
+        count = Add(GetTileOnGridIndex(down, gridData), patterns, count, ref demand, DownCells);
+        count = Add(GetTileOnGridIndex(Left(up, size), gridData), patterns, count, ref demand, UpLeftCells);
+        count = Add(GetTileOnGridIndex(Right(up, size), gridData), patterns, count, ref demand, UpRightCells);
+        count = Add(GetTileOnGridIndex(Left(down, size), gridData), patterns, count, ref demand, DownLeftCells);
+        return Add(GetTileOnGridIndex(Right(down, size), gridData), patterns, count, ref demand, DownRightCells);
+    }
+
+    private static int Add(Tile? neighbour, Span<int> patterns, int count, ref Demand demand, ReadOnlySpan<(int Own, int Theirs)> cells)
+    {
+        if (neighbour is null)
+        {
+            return count;
+        }
+
+        var pattern = neighbour.GetPatternBits();
+        foreach (var (own, theirs) in cells)
+        {
+            demand.Require(own, (pattern & (1 << theirs)) != 0);
+        }
+
+        patterns[count] = pattern;
+        return count + 1;
+    }
+
+    private static Tile? Search(TileMatchIndex index, ReadOnlySpan<int> fitting, ReadOnlySpan<int> neighbours, TileDifficulty difficulty)
+    {
+        Span<int> found = fitting.Length <= 1024 ? stackalloc int[fitting.Length] : new int[fitting.Length];
+        var count = Collect(index, fitting, neighbours, difficulty, found);
+        if (count == 0)
+        {
+            DebugLog.Error("No Tile Found In Category {" + difficulty + "} -- Searching In Complete Pool");
+            count = Collect(index, fitting, neighbours, TileDifficulty.All, found);
+        }
+
+        if (count == 0)
+        {
+            DebugLog.Error("Again No Tile Found In Category {" + difficulty + "} -- Try Creating another puzzle");
+            fitting.CopyTo(found);
+            count = fitting.Length;
+        }
+
+        if (count == 0)
+        {
+            DebugLog.Error(" 3RD Tier Search : No Tile Found In Category {" + difficulty + "} -- Try Creating another puzzle");
+            return null;
+        }
+
+        return index.Tiles[found[EngineServices.Random.Current.Range(0, count)]];
+    }
+
+    /// <summary>The fitting tiles of the category whose pattern differs from every neighbour's.</summary>
+    private static int Collect(TileMatchIndex index, ReadOnlySpan<int> fitting, ReadOnlySpan<int> neighbours, TileDifficulty difficulty, Span<int> found)
+    {
+        var count = 0;
+        foreach (var t in fitting)
+        {
+            if (index.Tiles[t].IsSameCategory(difficulty) && IsFresh(index.Patterns[t], neighbours))
+            {
+                found[count++] = t;
+            }
+        }
+
+        return count;
+    }
+
+    private static bool IsFresh(int pattern, ReadOnlySpan<int> neighbours)
+    {
+        foreach (var neighbour in neighbours)
+        {
+            if (neighbour == pattern)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The colours the neighbours require of a slot's cells; two different colours for one cell cannot be met.</summary>
+    private struct Demand
+    {
+        public int Mask;
+        public int Value;
+        public bool Conflicting;
+
+        public void Require(int cell, bool white)
+        {
+            var bit = 1 << cell;
+            if ((Mask & bit) != 0 && ((Value & bit) != 0) != white)
+            {
+                Conflicting = true;
+            }
+
+            Mask |= bit;
+            Value |= white ? bit : 0;
+        }
+    }
+}
