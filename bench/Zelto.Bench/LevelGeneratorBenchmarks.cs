@@ -53,7 +53,7 @@ public class LevelGeneratorBenchmarks
 
     /// <summary>The centre slot of a full 5 x 5 grid: all eight neighbours constrain it.</summary>
     [Benchmark]
-    public Tile? GetMatchingTileSurrounded() => LevelGenerator.GetMatchingTile(12, _filled, TileDifficulty.Medium);
+    public Tile? GetMatchingTileSurrounded() => LevelGenerator.GetMatchingTile(12, _filled, TileDifficulty.All);
 
     /// <summary>The corner of an empty grid: every tile of the pool is a candidate.</summary>
     [Benchmark]
