@@ -38,11 +38,20 @@ public static class LevelGenerator
     public static void SetTiles(IEnumerable<Tile> tiles) => m_tiles = new TileMatchIndex(tiles);
 
     /// <summary>Fills the grid's empty active slots in place; tiles already there stay.</summary>
-    public static void Generate(GridData gridData)
+    public static void Generate(GridData gridData) => Generate(gridData, GetRangeValues);
+
+    /// <summary>
+    /// Generate with a difficulty mix of its own (toggles and shares of Easy, Medium and Hard), for
+    /// callers without the tool's mix selector.
+    /// </summary>
+    public static void Generate(GridData gridData, IReadOnlyList<bool> toggles, IReadOnlyList<float> values) =>
+        Generate(gridData, size => GetRangeValues(size, toggles, values));
+
+    private static void Generate(GridData gridData, Func<int, List<TileDifficulty>> rangeValues)
     {
         for (var retries = 0; ; retries++)
         {
-            FillEmptySlots(gridData);
+            FillEmptySlots(gridData, rangeValues(gridData.Size));
             if (!LevelUtils.LevelAlreadyExists(gridData))
             {
                 DebugLog.Info("Creating A Unique Puzzle");
@@ -164,9 +173,8 @@ public static class LevelGenerator
         return m_tiles;
     }
 
-    private static void FillEmptySlots(GridData gridData)
+    private static void FillEmptySlots(GridData gridData, List<TileDifficulty> difficulties)
     {
-        var difficulties = GetRangeValues(gridData.Size);
         var random = EngineServices.Random.Current;
         for (var i = 0; i < gridData.slots.Count; i++)
         {

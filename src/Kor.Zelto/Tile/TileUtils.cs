@@ -8,6 +8,9 @@ public static class TileUtils
 {
     private static List<Tile> m_tilePool = [];
 
+    /// <summary>The first face of each name in pool order: every level load looks up its faces here.</summary>
+    private static Dictionary<string, Tile> m_byName = [];
+
     /// <summary>The pool; the tile set is loaded first when the pool is empty.</summary>
     public static IReadOnlyList<Tile> TilePool
     {
@@ -23,7 +26,17 @@ public static class TileUtils
     }
 
     /// <summary>Replaces the pool with a new list of every tile definition in "Tiles/".</summary>
-    public static void LoadTileSet() => m_tilePool = [.. TileStore.LoadAll()];
+    public static void LoadTileSet()
+    {
+        var pool = new List<Tile>(TileStore.LoadAll());
+        var byName = new Dictionary<string, Tile>(pool.Count, StringComparer.Ordinal);
+        foreach (var tile in pool)
+        {
+            byName.TryAdd(tile.name, tile);
+        }
+
+        (m_tilePool, m_byName) = (pool, byName);
+    }
 
     public static Tile? RotateClockWise(Tile? a_tile) => a_tile is null ? null : Find(a_tile.GetClockWiseTileName());
 
@@ -34,14 +47,11 @@ public static class TileUtils
     /// <summary>The first pooled face whose name equals the given one exactly, or none.</summary>
     public static Tile? Find(string name)
     {
-        foreach (var tile in TilePool)
+        if (m_tilePool.Count == 0)
         {
-            if (string.Equals(tile.name, name, StringComparison.Ordinal))
-            {
-                return tile;
-            }
+            LoadTileSet();
         }
 
-        return null;
+        return m_byName.GetValueOrDefault(name);
     }
 }

@@ -66,7 +66,7 @@ public class LevelGeneratorTests
         {
             LevelGenerator.SetTiles(TileFixture.Faces(TileFixture.Patterns));
             using var random = EngineServices.Random.Override(new ScriptedRandom(3));
-            var grid = Grid(3);
+            var grid = GridFixture.Grid(3);
 
             var tile = LevelGenerator.GetMatchingTile(0, grid, TileDifficulty.Medium);
 
@@ -82,7 +82,7 @@ public class LevelGeneratorTests
             using var random = EngineServices.Random.Override(new ScriptedRandom(0));
             using var log = DebugLog.Capture();
 
-            var tile = LevelGenerator.GetMatchingTile(0, Grid(2), TileDifficulty.Hard);
+            var tile = LevelGenerator.GetMatchingTile(0, GridFixture.Grid(2), TileDifficulty.Hard);
 
             Assert.Same(LevelGenerator.Tiles[0], tile);
             Assert.Equal(["No Tile Found In Category {Hard} -- Searching In Complete Pool"], log.Errors);
@@ -93,7 +93,7 @@ public class LevelGeneratorTests
         {
             LevelGenerator.SetTiles(TileFixture.Faces(White));
             var white = LevelGenerator.Tiles[0];
-            var grid = Grid(2, white);
+            var grid = GridFixture.Grid(2, white);
             using var random = EngineServices.Random.Override(new ScriptedRandom(2));
             using var log = DebugLog.Capture();
 
@@ -112,7 +112,7 @@ public class LevelGeneratorTests
             var (white, black) = (LevelGenerator.Tiles[0], LevelGenerator.Tiles[1]);
             using var log = DebugLog.Capture();
 
-            var tile = LevelGenerator.GetMatchingTile(0, Grid(2, null, white, black), TileDifficulty.Easy);
+            var tile = LevelGenerator.GetMatchingTile(0, GridFixture.Grid(2, null, white, black), TileDifficulty.Easy);
 
             Assert.Null(tile);
             Assert.Equal(
@@ -136,7 +136,7 @@ public class LevelGeneratorTests
             using var store = EngineServices.Resources.Override(new TestResources());
             using var random = EngineServices.Random.Override(new SystemRandom(seed));
             using var log = DebugLog.Capture();
-            var grid = Grid(size);
+            var grid = GridFixture.Grid(size);
             grid.ToggleSlotState(size + 1);
 
             LevelGenerator.Generate(grid);
@@ -150,6 +150,23 @@ public class LevelGeneratorTests
                     AssertFitsItsNeighbours(grid, i);
                 }
             }
+        }
+
+        [Theory]
+        [InlineData(false, 0f, false, 0f, true, 1f, "HHHH")]
+        [InlineData(true, 0.5f, true, 0.5f, false, 0f, "EEMM")]
+        public void AGivenMixDecidesTheCategoriesOfTheSlots(bool easy, float easyShare, bool medium, float mediumShare, bool hard, float hardShare, string categories)
+        {
+            LevelGenerator.SetTiles(FullTileSet.Create());
+            using var store = EngineServices.Resources.Override(new TestResources());
+            using var random = EngineServices.Random.Override(new SystemRandom(11));
+            using var log = DebugLog.Capture();
+            var grid = GridFixture.Grid(2);
+
+            LevelGenerator.Generate(grid, [easy, medium, hard], [easyShare, mediumShare, hardShare]);
+
+            Assert.Empty(log.Errors);
+            Assert.Equal(categories, string.Concat(grid.slots.Select(s => s.tile!.difficulty.ToString()[0]).Order()));
         }
 
         [Fact]
@@ -169,7 +186,7 @@ public class LevelGeneratorTests
             using var store = EngineServices.Resources.Override(new TestResources());
             using var random = EngineServices.Random.Override(new SystemRandom(3));
             var kept = LevelGenerator.Tiles[77];
-            var grid = Grid(4);
+            var grid = GridFixture.Grid(4);
             grid.slots[10].tile = kept;
 
             LevelGenerator.Generate(grid);
@@ -186,7 +203,7 @@ public class LevelGeneratorTests
         {
             LevelGenerator.SetTiles(TileFixture.Faces(White));
             var white = LevelGenerator.Tiles[0];
-            var grid = Grid(2, white, white, white, white);
+            var grid = GridFixture.Grid(2, white, white, white, white);
             LevelUtils.levels = [StoredLevel(grid)];
             using var log = DebugLog.Capture();
 
@@ -201,7 +218,7 @@ public class LevelGeneratorTests
         {
             LevelGenerator.SetTiles(TileFixture.Faces(White));
             var (white, black) = (LevelGenerator.Tiles[0], LevelGenerator.Tiles[1]);
-            var grid = Grid(2, null, white, black, null);
+            var grid = GridFixture.Grid(2, null, white, black, null);
             grid.ToggleSlotState(3);
             LevelUtils.levels = [StoredLevel(grid)];
             using var log = DebugLog.Capture();
@@ -218,22 +235,9 @@ public class LevelGeneratorTests
         private static string[] Generated(int seed)
         {
             using var random = EngineServices.Random.Override(new SystemRandom(seed));
-            var grid = Grid(5);
+            var grid = GridFixture.Grid(5);
             LevelGenerator.Generate(grid);
             return [.. grid.slots.Select(s => s.tile!.name)];
-        }
-
-        /// <summary>A size x size grid of active slots holding the given tiles in order, the rest empty.</summary>
-        private static GridData Grid(int size, params Tile?[] tiles)
-        {
-            var grid = new GridData();
-            grid.SetGrid(size);
-            for (var i = 0; i < tiles.Length; i++)
-            {
-                grid.slots[i].tile = tiles[i];
-            }
-
-            return grid;
         }
 
         private static Level StoredLevel(GridData grid) =>

@@ -20,7 +20,7 @@ public class SolutionTrayRulesTests
     [InlineData((SolutionType)7, new int[0], new int[0])]
     public void TheTrayHoldsTheActiveSlotsTilesInTheChosenOrder(SolutionType type, int[] draws, int[] slots)
     {
-        var grid = Grid(Faces[0], Faces[8], Faces[16], Faces[24]);
+        var grid = GridFixture.Grid(2, Faces[0], Faces[8], Faces[16], Faces[24]);
         grid.ToggleSlotState(1);
         using var random = EngineServices.Random.Override(new ScriptedRandom(draws));
 
@@ -33,7 +33,7 @@ public class SolutionTrayRulesTests
     [Fact]
     public void EmptySlotsGiveNoItem()
     {
-        var tray = SolutionTrayRules.FillSolutionTray(Grid(null, Faces[3], null, null), SolutionType.Default);
+        var tray = SolutionTrayRules.FillSolutionTray(GridFixture.Grid(2, null, Faces[3]), SolutionType.Default);
 
         Assert.Same(Faces[3], Assert.Single(tray.solutionItems).tile);
     }
@@ -47,7 +47,7 @@ public class SolutionTrayRulesTests
         for (var seed = 0; seed < 50; seed++)
         {
             using var random = EngineServices.Random.Override(new SystemRandom(seed));
-            var tray = SolutionTrayRules.FillSolutionTray(Grid(on04, on17, on04, on17), SolutionType.Default);
+            var tray = SolutionTrayRules.FillSolutionTray(GridFixture.Grid(2, on04, on17, on04, on17), SolutionType.Default);
 
             SolutionTrayRules.AddRedHerringsToSolution(tray, 2, catalogue);
 
@@ -80,7 +80,7 @@ public class SolutionTrayRulesTests
     [InlineData(40, 32, 3)]
     public void AsManyDecoysAsAskedAndThePoolHoldsAreAdded(int asked, int added, int lines)
     {
-        var tray = SolutionTrayRules.FillSolutionTray(Grid(Faces[0], Faces[1], Faces[2], Faces[3]), SolutionType.Default);
+        var tray = SolutionTrayRules.FillSolutionTray(GridFixture.Grid(2, Faces[0], Faces[1], Faces[2], Faces[3]), SolutionType.Default);
         using var random = EngineServices.Random.Override(new SystemRandom(1));
         using var log = DebugLog.Capture();
 
@@ -96,7 +96,7 @@ public class SolutionTrayRulesTests
     public void ItemsBindToTheFirstFreeActiveSlotOfTheirPattern()
     {
         var twin = new Tile("04_0", Faces[5].data, TileDifficulty.Easy);
-        var grid = Grid(Faces[5], Faces[7], twin, Faces[9]);
+        var grid = GridFixture.Grid(2, Faces[5], Faces[7], twin, Faces[9]);
         grid.ToggleSlotState(3);
         var tray = new SolutionTray
         {
@@ -104,17 +104,5 @@ public class SolutionTrayRulesTests
         };
 
         Assert.Equal([0, -1, 2, 1, -1], SolutionTrayRules.GetSlotIndexes(tray, grid));
-    }
-
-    private static GridData Grid(params Tile?[] tiles)
-    {
-        var grid = new GridData();
-        grid.SetGrid((int)Math.Sqrt(tiles.Length));
-        for (var i = 0; i < tiles.Length; i++)
-        {
-            grid.slots[i].tile = tiles[i];
-        }
-
-        return grid;
     }
 }

@@ -69,6 +69,17 @@ public class TileUtilsTests
     }
 
     [Fact]
+    public void ANameThatTwoFacesShareFindsTheFirstInPoolOrder()
+    {
+        var store = TileFixture.Store(TileFixture.Patterns);
+        store.Add(TileStore.Folder, "00a", TileSetDocument.Write([TileFixture.Face("00_0", "WWW/WWW/WWW")]));
+        using var _ = TileFixture.UsePool(store);
+
+        Assert.Same(TileUtils.TilePool[0], TileUtils.Find("00_0"));
+        Assert.Equal("00_0", TileUtils.TilePool[8].name);
+    }
+
+    [Fact]
     public void TheStoreHandsOutTheSameDefinitionsOnEveryLoad()
     {
         using var _ = EngineServices.Resources.Override(TileFixture.Store(TileFixture.Patterns));
