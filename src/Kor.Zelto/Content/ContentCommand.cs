@@ -1,0 +1,51 @@
+using Kor.Engine.Platform;
+using Kor.Zelto.Content.Pipeline;
+using Kor.Zelto.Content.Verbs;
+
+namespace Kor.Zelto.Content;
+
+/// <summary>
+/// The content pipeline behind "content tiles|packs|daily": regenerates the shipped resources
+/// from fixed seeds, byte for byte.
+/// </summary>
+public static class ContentCommand
+{
+    public static int Run(string[] args, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(output);
+        if (!ContentOptions.TryParse(args, out var options, out var error))
+        {
+            return Fail(output, error, showUsage: true);
+        }
+
+        var root = ResourceRoot.Find(options.OutFolder, Directory.GetCurrentDirectory());
+        if (root is null)
+        {
+            return Fail(output, $"no {ResourceRoot.SolutionFile} above {Directory.GetCurrentDirectory()}; name the resources folder with --out", showUsage: true);
+        }
+
+        return options.Verb switch
+        {
+            "tiles" when options.Seed is not null => Fail(output, "the tile set is fixed by its design and takes no seed", showUsage: true),
+            "tiles" => TilesVerb.Run(root, output),
+            "packs" => InSession(root, output, session => PacksVerb.Run(session, options.Seed ?? PacksVerb.DefaultSeed, output)),
+            "daily" => InSession(root, output, session => DailyVerb.Run(session, options.Seed ?? DailyVerb.DefaultSeed, output)),
+            _ => Fail(output, $"unknown verb {options.Verb}", showUsage: true),
+        };
+    }
+
+    /// <summary>Reports a failure on the output and in the log; the exit code is 2 for a wrong command line, else 1.</summary>
+    internal static int Fail(TextWriter output, string error, bool showUsage = false)
+    {
+        DebugLog.Error($"content: {error}");
+        output.Write($"content: {error}\n{(showUsage ? ContentOptions.Usage + "\n" : "")}");
+        return showUsage ? 2 : 1;
+    }
+
+    private static int InSession(string root, TextWriter output, Func<ContentSession, int> verb)
+    {
+        using var session = ContentSession.Open(root, out var error);
+        return session is null ? Fail(output, error) : verb(session);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Kor.Zelto.Content.Lessons;
+
+public enum Lesson
+{
+    None,
+    MatchSide,
+    Rotation,
+    Flip,
+}

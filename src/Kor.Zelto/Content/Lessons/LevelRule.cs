@@ -1,0 +1,17 @@
+using Kor.Zelto.Content.Patterns;
+using Kor.Zelto.Content.Solving;
+
+namespace Kor.Zelto.Content.Lessons;
+
+/// <summary>What a shipped level must allow: a filling with the changes the player surely has, and its lesson.</summary>
+public sealed record LevelRule(TileChanges Changes, Lesson Lesson)
+{
+    /// <summary>The rule of the level at an index of a pack; the first pack carries the lessons.</summary>
+    public static LevelRule ForPackLevel(int packNo, int levelIndex) =>
+        new(LessonRules.ChangesAt(levelIndex), packNo == 0 ? LessonRules.LessonAt(levelIndex) : Lesson.None);
+
+    public bool Holds(Level.Level level) =>
+        LevelSolver.Solve(level, Changes).Solvable && LessonRules.Holds(Lesson, LevelSolver.ToSolverPuzzle(level));
+
+    public override string ToString() => Lesson == Lesson.None ? Changes.ToString() : $"{Changes}, {Lesson} lesson";
+}

@@ -1,0 +1,50 @@
+using Kor.Engine.Platform;
+using Kor.Engine.Storage;
+using Kor.Zelto.Editor;
+using Kor.Zelto.Tile;
+
+namespace Kor.Zelto.Content.Pipeline;
+
+/// <summary>
+/// A verb's view of one resources folder: the resource store points at it, and the tile pool, the
+/// generator's tiles and the decoy catalogue are loaded from its tile set, until disposed.
+/// </summary>
+public sealed class ContentSession : IDisposable
+{
+    private readonly IDisposable _store;
+
+    private ContentSession(string root, IDisposable store, IReadOnlyList<Tile.Tile> catalogue)
+    {
+        Root = root;
+        _store = store;
+        Catalogue = catalogue;
+    }
+
+    public string Root { get; }
+
+    /// <summary>One face per distinct pattern, as the authoring tool's tile catalogue holds them.</summary>
+    public IReadOnlyList<Tile.Tile> Catalogue { get; }
+
+    /// <returns>The session, or none (with the reason) when the folder holds no complete tile set.</returns>
+    public static ContentSession? Open(string root, out string error)
+    {
+        var store = EngineServices.Resources.Override(new FolderResourceStore(root));
+        TileUtils.LoadTileSet();
+        var faces = TileUtils.TilePool;
+        var indices = faces.Select(f => f.IndexToString()).Distinct().Count();
+        if (faces.Count != TileCatalogue.TileIndexCount * TileFaces.FacesPerTile || indices != TileCatalogue.TileIndexCount)
+        {
+            store.Dispose();
+            error = $"the tile set under {root} holds {faces.Count} faces of {indices} tile indices; run \"content tiles\" first";
+            return null;
+        }
+
+        LevelGenerator.SetTiles(faces);
+        error = "";
+        return new ContentSession(root, store, TileCatalogue.DistinctPatterns(faces));
+    }
+
+    public string PathOf(string folder, string name) => Path.Combine(Root, folder.TrimEnd('/'), name + ".json");
+
+    public void Dispose() => _store.Dispose();
+}

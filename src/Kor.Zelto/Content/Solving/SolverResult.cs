@@ -1,0 +1,10 @@
+namespace Kor.Zelto.Content.Solving;
+
+/// <summary>
+/// What a solver run found: how many distinct boards fill the puzzle (stopping at the limit asked
+/// for), the first of them as tray placements, and how many search nodes it took.
+/// </summary>
+public sealed record SolverResult(int Count, IReadOnlyList<SolverPlacement> Filling, long Nodes)
+{
+    public bool Solvable => Count > 0;
+}

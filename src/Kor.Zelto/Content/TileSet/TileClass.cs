@@ -1,0 +1,6 @@
+using Kor.Zelto.Tile;
+
+namespace Kor.Zelto.Content.TileSet;
+
+/// <summary>One tile index of the set: its unturned face (as a pattern) and its category.</summary>
+public sealed record TileClass(int Index, int BasePattern, int BorderColourChanges, TileDifficulty Difficulty);

@@ -1,0 +1,56 @@
+using Kor.Zelto.Content.Building;
+using Kor.Zelto.Content.Design;
+using Kor.Zelto.Content.Pipeline;
+using Kor.Zelto.Content.Reporting;
+using Kor.Zelto.Editor;
+using Kor.Zelto.Level;
+
+namespace Kor.Zelto.Content.Verbs;
+
+/// <summary>
+/// Writes the shipped packs: every level file of "Levels/" and every pack file of "LevelPacks/",
+/// replacing what was there. Each level is checked against the levels written before it.
+/// </summary>
+public static class PacksVerb
+{
+    public const long DefaultSeed = 20261223;
+
+    public static int Run(ContentSession session, long seed, TextWriter output)
+    {
+        var levelFolder = Path.Combine(session.Root, LevelStore.Folder);
+        ResourceWriter.Clear(levelFolder, "*.json");
+        ResourceWriter.Clear(Path.Combine(session.Root, LevelPackStore.Folder), "*.json");
+        Directory.CreateDirectory(levelFolder);
+        LevelUtils.levels = [];
+        var series = new LevelSeries(seed, session.Catalogue, LevelUtils.LevelAlreadyExists);
+        var progress = new ProgressBar(output, "packs", PackDesign.PackCount * PackDesign.LevelsPerPack);
+        var table = new SummaryTable([.. new[] { "pack", "stars to unlock" }.Concat(LevelTally.Headers)]);
+        for (var packNo = 0; packNo < PackDesign.PackCount; packNo++)
+        {
+            var pack = PackDesign.Pack(packNo);
+            var tally = new LevelTally();
+            for (var index = 0; index < PackDesign.LevelsPerPack; index++)
+            {
+                var levelNo = PackDesign.LevelNo(packNo, index);
+                var identity = new LevelIdentity(LevelStore.LevelName(levelNo), levelNo, packNo);
+                var built = series.Make(PackDesign.Plan(packNo, index), identity, levelNo);
+                if (built is null)
+                {
+                    return ContentCommand.Fail(output, $"no attempt at {identity.Name} passed its rule within {LevelSeries.MaxAttempts} tries");
+                }
+
+                ResourceWriter.Write(session.PathOf(LevelStore.Folder, identity.Name), LevelDocument.Write(built.Level));
+                LevelUtils.levels.Add(built.Level);
+                pack.levels.Add(built.Level);
+                tally.Add(built);
+                progress.Advance(identity.Name);
+            }
+
+            ResourceWriter.Write(session.PathOf(LevelPackStore.Folder, pack.name), LevelPackDocument.Write(pack));
+            table.Add([pack.name, pack.StarsToUnlock, .. tally.Cells()]);
+        }
+
+        table.Write(output);
+        return 0;
+    }
+}

@@ -1,0 +1,48 @@
+using Kor.Zelto.Content;
+using Kor.Zelto.Content.Design;
+using Kor.Zelto.Level;
+using Kor.Zelto.Tests.Tile;
+using Kor.Zelto.Tile;
+
+namespace Kor.Zelto.Tests.Content;
+
+[Collection(StaticModelState.Name)]
+public sealed class ContentRegenerationTests : IDisposable
+{
+    private readonly string _folder = ShippedResources.TemporaryFolder();
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void The_verbs_rebuild_the_committed_resources_byte_for_byte_from_their_default_seeds()
+    {
+        var output = new StringWriter();
+        foreach (var verb in new[] { "tiles", "packs", "daily" })
+        {
+            Assert.True(ContentCommand.Run([verb, "--out", _folder], output) == 0, output.ToString());
+        }
+
+        string[] folders = [TileStore.Folder, LevelStore.Folder, LevelPackStore.Folder, DailyTier.RootFolder];
+        foreach (var folder in folders)
+        {
+            var expected = ShippedResources.Files(ShippedResources.Root, folder);
+            var actual = ShippedResources.Files(_folder, folder);
+            Assert.Equal(expected.Keys, actual.Keys);
+            Assert.Empty(expected.Where(e => !e.Value.AsSpan().SequenceEqual(actual[e.Key])).Select(e => e.Key));
+        }
+
+        Assert.Contains("Pack_6", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Another_seed_gives_other_levels()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, ContentCommand.Run(["tiles", "--out", _folder], output));
+
+        Assert.Equal(0, ContentCommand.Run(["packs", "--seed", "7", "--out", _folder], output));
+
+        var shipped = File.ReadAllText(Path.Combine(ShippedResources.Root, "Levels", "Level_0149.json"));
+        Assert.NotEqual(shipped, File.ReadAllText(Path.Combine(_folder, "Levels", "Level_0149.json")));
+    }
+}
