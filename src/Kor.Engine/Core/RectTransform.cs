@@ -95,16 +95,7 @@ public sealed class RectTransform
     }
 
     /// <summary>The axis-aligned bounds of the corners in canvas units.</summary>
-    public RectF CanvasRect
-    {
-        get
-        {
-            var (a, b, c, d) = CanvasCorners;
-            var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-            var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-            return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-        }
-    }
+    public RectF CanvasRect => LocalRect.Transformed(LocalToCanvas);
 
     /// <summary>Whether a canvas point lies inside the (possibly turned) rectangle.</summary>
     public bool ContainsCanvasPoint(Vector2 point)

@@ -111,7 +111,7 @@ public sealed class SceneVisitor
         var childState = state;
         if (clips)
         {
-            childState = state with { Clip = parent.Clip.Intersect(BoundsOf(rect, matrix)) };
+            childState = state with { Clip = parent.Clip.Intersect(rect.Transformed(matrix)) };
             pushClip?.Invoke(childState.Clip);
         }
 
@@ -124,17 +124,6 @@ public sealed class SceneVisitor
         {
             popClip?.Invoke();
         }
-    }
-
-    private static RectF BoundsOf(RectF r, Matrix3x2 m)
-    {
-        var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
-        var b = Vector2.Transform(new Vector2(r.Right, r.Y), m);
-        var c = Vector2.Transform(new Vector2(r.Right, r.Bottom), m);
-        var d = Vector2.Transform(new Vector2(r.X, r.Bottom), m);
-        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     private readonly record struct Deferred(GameObject Object, RectF ParentRect, VisitState Parent, int Order, int Sequence);
