@@ -16,7 +16,6 @@ public static class GameArt
     private const float PanelDrop = 6f;
 
     private static readonly Lazy<Sprite> PanelSprite = new(() => PanelArt.RoundedPanel("Panel", 36f, PanelBlur, PanelDrop, 0.4f, PixelsPerUnit));
-    private static readonly Lazy<Sprite> DiscSprite = new(() => PanelArt.Disc("Disc", 64, PixelsPerUnit));
     private static readonly Lazy<Sprite> GlowSprite = new(() => PanelArt.Glow("Glow", 256));
     private static readonly ConcurrentDictionary<IconName, Lazy<Sprite>> Icons = new();
     private static readonly ConcurrentDictionary<Theme, Lazy<Sprite>> Backgrounds = new();
@@ -26,9 +25,6 @@ public static class GameArt
 
     /// <summary>How far, in canvas units, a <see cref="Panel"/> image's visible body lies inside its rectangle.</summary>
     public static float PanelShadowMargin => PanelArt.ShadowMargin(PanelBlur, PanelDrop) / PixelsPerUnit;
-
-    /// <summary>A white disc; sliced it stretches into a pill (count badges).</summary>
-    public static Sprite Disc => DiscSprite.Value;
 
     /// <summary>A soft round glow fading to nothing at its rim.</summary>
     public static Sprite Glow => GlowSprite.Value;
@@ -59,6 +55,9 @@ public static class GameArt
         IconName.Themes => IconArt.Palette,
         IconName.Quotes => IconArt.Quote,
         IconName.Leaderboard => IconArt.Podium,
+        IconName.Lock => IconArt.Padlock,
+        IconName.Back => IconArt.BackArrow,
+        IconName.Home => IconArt.House,
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "No icon has this name."),
     };
 }

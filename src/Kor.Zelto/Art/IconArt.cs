@@ -90,6 +90,35 @@ public static class IconArt
         .Union(Box(0.76f, 0.7f, 0.1f, 0.1f, 0.03f))
         .Union(Shape.Star(V(0.5f, 0.14f), 0.1f, 0.045f));
 
+    /// <summary>A padlock: a round shackle over a body with a keyhole.</summary>
+    public static Shape Padlock
+    {
+        get
+        {
+            var shackle = Shape.Circle(V(0.5f, 0.4f), 0.16f).Outline(0.05f).Intersect(Box(0.5f, 0.3f, 0.25f, 0.1f, 0f))
+                .Union(Shape.Capsule(V(0.34f, 0.4f), V(0.34f, 0.48f), 0.05f))
+                .Union(Shape.Capsule(V(0.66f, 0.4f), V(0.66f, 0.48f), 0.05f));
+            var keyhole = Shape.Circle(V(0.5f, 0.6f), 0.055f).Union(Box(0.5f, 0.68f, 0.025f, 0.07f, 0.02f));
+            return shackle.Union(Box(0.5f, 0.64f, 0.26f, 0.2f, 0.06f).Subtract(keyhole));
+        }
+    }
+
+    /// <summary>An arrow with a shaft pointing left, for leaving a screen.</summary>
+    public static Shape BackArrow => Shape.Capsule(V(0.26f, 0.5f), V(0.76f, 0.5f), 0.07f)
+        .Union(Shape.Capsule(V(0.26f, 0.5f), V(0.47f, 0.29f), 0.07f))
+        .Union(Shape.Capsule(V(0.26f, 0.5f), V(0.47f, 0.71f), 0.07f));
+
+    /// <summary>A house with a door, for going home.</summary>
+    public static Shape House
+    {
+        get
+        {
+            var roof = Shape.Polygon(V(0.5f, 0.2f), V(0.82f, 0.48f), V(0.18f, 0.48f)).Grow(0.04f);
+            var body = Box(0.5f, 0.64f, 0.24f, 0.2f, 0.04f).Subtract(Box(0.5f, 0.74f, 0.07f, 0.12f, 0.03f));
+            return roof.Union(body);
+        }
+    }
+
     /// <summary>Paints an icon shape at <paramref name="size"/> pixels square.</summary>
     public static Sprite Render(string name, Shape unitShape, int size, float pixelsPerUnit)
     {

@@ -13,4 +13,7 @@ public enum IconName
     Themes,
     Quotes,
     Leaderboard,
+    Lock,
+    Back,
+    Home,
 }

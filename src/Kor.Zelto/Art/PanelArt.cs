@@ -4,7 +4,7 @@ using Kor.Engine.Rendering;
 
 namespace Kor.Zelto.Art;
 
-/// <summary>White pictures for panels, badges and glows; images tint them with their colour.</summary>
+/// <summary>White pictures for panels and glows; images tint them with their colour.</summary>
 public static class PanelArt
 {
     /// <summary>
@@ -28,14 +28,6 @@ public static class PanelArt
 
     /// <summary>How far the body of a <see cref="RoundedPanel"/> lies inside the picture, in pixels.</summary>
     public static float ShadowMargin(float blur, float drop) => blur + drop;
-
-    /// <summary>A disc; sliced at its radius it stretches into a pill of any width.</summary>
-    public static Sprite Disc(string name, int diameter, float pixelsPerUnit)
-    {
-        var canvas = new PixelCanvas(diameter, diameter);
-        canvas.Fill(Shape.Circle(new Vector2(diameter / 2f), diameter / 2f), Color.White);
-        return canvas.ToSprite(name, pixelsPerUnit, (diameter / 2f) - 1f);
-    }
 
     /// <summary>A round glow, brightest in the middle and fading smoothly to nothing at the rim.</summary>
     public static Sprite Glow(string name, int diameter)

@@ -1,9 +1,8 @@
 using Kor.Engine.Geometry;
-using Kor.Engine.Platform;
 
 namespace Kor.Zelto.Art;
 
-/// <summary>The colour themes by id; the stored theme id selects one.</summary>
+/// <summary>The colour themes, index = theme id; the first is the look of a fresh start.</summary>
 public static class Themes
 {
     private static readonly Color Ink = Color.FromRgb(0x10131F);
@@ -16,16 +15,4 @@ public static class Themes
         new("Forest", Color.FromRgb(0x1F5A4E), Color.FromRgb(0x08181A), Color.FromRgb(0x74E8B8), Ink, Color.FromRgb(0x24493F), Snow, Color.FromRgb(0xA6CFC2)),
         new("Violet", Color.FromRgb(0x47317D), Color.FromRgb(0x120B24), Color.FromRgb(0xC7A2FF), Ink, Color.FromRgb(0x3B2D63), Snow, Color.FromRgb(0xC2B5DE)),
     ];
-
-    /// <summary>The theme of an id; an id no theme has falls back to the first, with a log line.</summary>
-    public static Theme ForId(int id)
-    {
-        if (id >= 0 && id < All.Count)
-        {
-            return All[id];
-        }
-
-        DebugLog.Error($"Theme {id} does not exist; the first theme is used");
-        return All[0];
-    }
 }
