@@ -79,8 +79,8 @@ public static class IconArt
         get
         {
             static Shape Mark(float x) =>
-                Shape.Circle(V(x, 0.6f), 0.12f).Union(Shape.Polygon(V(x - 0.115f, 0.56f), V(x + 0.04f, 0.5f), V(x + 0.13f, 0.26f)).Grow(0.02f));
-            return Mark(0.32f).Union(Mark(0.64f));
+                Shape.Circle(V(x, 0.62f), 0.14f).Union(Shape.Capsule(V(x - 0.1f, 0.58f), V(x + 0.07f, 0.26f), 0.055f));
+            return Mark(0.31f).Union(Mark(0.67f));
         }
     }
 
