@@ -19,5 +19,6 @@ public static class GamePlayScene
         var screens = new GameObject("UIManager", root);
         screens.AddComponent<UIManager>();
         screens.AddComponent<DefaultScreenOnStart>();
+        screens.AddComponent<BackActionCallsBack>();
     }
 }

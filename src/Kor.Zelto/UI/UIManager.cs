@@ -26,7 +26,6 @@ public sealed class UIManager : Component
 
     public bool ListPopulated;
 
-    // Template placeholders are not panels of the scene, so they are left out.
     private readonly List<UIScreen> AllScreensIncludingTemplates = [];
 
     public void ShowUI(UIName menuType)
@@ -175,15 +174,11 @@ public sealed class UIManager : Component
 
         foreach (var screen in Host.SceneRoot.GetComponentsInChildren<UIScreen>(includeInactive: true))
         {
-            if (IsInTemplate(screen.gameObject))
-            {
-                continue;
-            }
-
             AllScreensIncludingTemplates.Add(screen);
 
-            // A panel the scene already listed is not listed twice, or showing it would push it twice.
-            if (!AllScreens.Contains(screen))
+            // A template is the pattern of copies, not a panel of the scene; a panel the scene already
+            // listed is not listed twice, or the default screen would be pushed twice.
+            if (!IsInTemplate(screen.gameObject) && !AllScreens.Contains(screen))
             {
                 AllScreens.Add(screen);
             }
@@ -212,14 +207,6 @@ public sealed class UIManager : Component
     }
 
     protected override void OnCreated() => Instance = this;
-
-    protected override void OnUpdate()
-    {
-        if (Host.Input.BackPressed)
-        {
-            Back();
-        }
-    }
 
     protected override void OnDestroyed()
     {

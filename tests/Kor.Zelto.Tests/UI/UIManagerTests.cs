@@ -52,13 +52,12 @@ public sealed class UIManagerTests
     }
 
     [Fact]
-    public void The_back_action_on_a_full_screen_panel_logs_and_keeps_it()
+    public void Back_on_a_full_screen_panel_logs_and_keeps_it()
     {
         using var s = GameScreens();
         s.Manager.ShowUI(UIName.MainMenu);
 
-        s.Host.Back();
-        s.Host.Step();
+        s.Manager.Back();
 
         Assert.Contains(BackLine, s.Host.Log.Texts);
         Assert.Equal([UIName.MainMenu], s.Stack);
@@ -88,6 +87,19 @@ public sealed class UIManagerTests
         Assert.Contains("Settingswas not found", s.Host.Log.Texts);
         Assert.Equal([UIName.MainMenu], s.Stack);
         Assert.True(s.Shown(UIName.MainMenu));
+    }
+
+    [Fact]
+    public void A_panel_of_neither_type_is_not_shown_and_leaves_the_display_alone()
+    {
+        using var s = new ScreenScene((UIName.MainMenu, UIType.FULL_SCREEN), (UIName.RateUS, (UIType)2));
+        s.Manager.PopulateList();
+        s.Manager.ShowUI(UIName.MainMenu);
+
+        s.Manager.ShowUI(UIName.RateUS);
+
+        Assert.Equal([UIName.MainMenu], s.Stack);
+        Assert.False(s.Shown(UIName.RateUS));
     }
 
     [Fact]
