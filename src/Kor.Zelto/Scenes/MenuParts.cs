@@ -102,6 +102,10 @@ public static class MenuParts
         text.rectTransform.anchorMax = new Vector2(1f, 1f);
         text.rectTransform.pivot = new Vector2(0.5f, 1f);
         text.rectTransform.sizeDelta = new Vector2(0, 28);
+
+        // A long caption or a wide font shrinks the caption rather than running into its neighbours.
+        text.bestFit = true;
+        text.minFontSize = 14;
         return button;
     }
 
