@@ -13,10 +13,8 @@ internal static class ScrollGeometry
     /// <summary>The near and far edge of a child on an axis, in its parent's local coordinates.</summary>
     public static (float Min, float Max) ExtentInParent(RectTransform child, RectTransform parent, int axis)
     {
-        var m = child.LocalMatrix(parent.LocalRect);
-        var r = child.LocalRect;
-        var a = Axis.Of(Vector2.Transform(r.Min, m), axis);
-        var b = Axis.Of(Vector2.Transform(new Vector2(r.Right, r.Bottom), m), axis);
-        return (Math.Min(a, b), Math.Max(a, b));
+        var bounds = child.LocalRect.Transformed(child.LocalMatrix(parent.LocalRect));
+        var min = Axis.Of(bounds.Min, axis);
+        return (min, min + Axis.Of(bounds.Size, axis));
     }
 }

@@ -22,31 +22,19 @@ public sealed class Slider : Selectable, IDragHandler
     public float minValue
     {
         get => _minValue;
-        set
-        {
-            _minValue = value;
-            Set(_value, notify: true);
-        }
+        set => Reconfigure(ref _minValue, value);
     }
 
     public float maxValue
     {
         get => _maxValue;
-        set
-        {
-            _maxValue = value;
-            Set(_value, notify: true);
-        }
+        set => Reconfigure(ref _maxValue, value);
     }
 
     public bool wholeNumbers
     {
         get => _wholeNumbers;
-        set
-        {
-            _wholeNumbers = value;
-            Set(_value, notify: true);
-        }
+        set => Reconfigure(ref _wholeNumbers, value);
     }
 
     /// <summary>Clamped to the range, rounded when whole numbers; a new value raises <see cref="onValueChanged"/>.</summary>
@@ -105,6 +93,12 @@ public sealed class Slider : Selectable, IDragHandler
         var local = Vector2.Transform(canvasPoint, toLocal);
         var rect = track.LocalRect;
         normalizedValue = rect.Width > 0 ? (local.X - rect.X) / rect.Width : 0f;
+    }
+
+    private void Reconfigure<T>(ref T setting, T newSetting)
+    {
+        setting = newSetting;
+        Set(_value, notify: true);
     }
 
     private void Set(float newValue, bool notify)
