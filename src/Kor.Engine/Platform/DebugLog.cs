@@ -37,6 +37,9 @@ public static class DebugLog
         }
     }
 
+    /// <summary>A log file already this large when opened is moved to "NAME.old", so the logs of many runs stay bounded.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     /// <summary>Appends every later line to the file (created with its folder when missing).</summary>
     public static void OpenFile(string path)
     {
@@ -47,6 +50,11 @@ public static class DebugLog
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                if (new FileInfo(path) is { Exists: true, Length: >= MaxFileBytes })
+                {
+                    File.Move(path, path + ".old", overwrite: true);
+                }
+
                 _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

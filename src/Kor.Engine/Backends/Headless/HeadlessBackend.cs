@@ -15,6 +15,7 @@ public sealed class HeadlessBackend(Vector2 canvasSize) : IBackend
     private readonly Queue<InputEvent> _input = new();
     private readonly SilentAudioBackend _audio = new();
     private DrawList? _last;
+    private SoftwareCanvas? _canvas;
 
     public HeadlessBackend()
         : this(new Vector2(540, 960))
@@ -36,6 +37,9 @@ public sealed class HeadlessBackend(Vector2 canvasSize) : IBackend
 
     public int PresentedFrames { get; private set; }
 
+    /// <summary>What a capture shows where nothing was drawn.</summary>
+    public Color Background { get; set; } = Color.Black;
+
     public double BeginFrame() => FrameDuration;
 
     public void Enqueue(InputEvent e) => _input.Enqueue(e);
@@ -54,9 +58,20 @@ public sealed class HeadlessBackend(Vector2 canvasSize) : IBackend
         PresentedFrames++;
     }
 
-    public void CaptureCanvasPng(string path) => throw new NotSupportedException($"Headless capture to {path} needs the software canvas.");
+    /// <summary>
+    /// Rasterises the last presented frame (the background alone before the first one) at one pixel
+    /// per canvas unit and writes it as a PNG; a file that cannot be written gives an error line.
+    /// </summary>
+    public void CaptureCanvasPng(string path)
+    {
+        _canvas ??= new SoftwareCanvas(PixelSize(CanvasSize.X), PixelSize(CanvasSize.Y), CanvasSize);
+        _canvas.Render(_last ?? new DrawList(), Fonts, Background);
+        PngEncoder.Write(path, _canvas.Width, _canvas.Height, _canvas.Pixels);
+    }
 
     public RectF CanvasToWindow(RectF canvasRect) => canvasRect;
 
     public void Dispose() => _audio.Dispose();
+
+    private static int PixelSize(float units) => Math.Max(1, (int)MathF.Ceiling(units));
 }

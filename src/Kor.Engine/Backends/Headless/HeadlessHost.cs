@@ -19,6 +19,7 @@ public sealed class HeadlessHost : IDisposable
         Log = DebugLog.Capture();
         Settings = settings ?? new MemoryKeyValueStore();
         _scopes.Add(EngineServices.Settings.Override(Settings));
+        _scopes.Add(EngineServices.MonotonicTime.Override(MonotonicTime));
         Backend = new HeadlessBackend(canvasSize ?? new Vector2(540, 960));
         Engine = new EngineHost(Backend, scenes);
     }
@@ -28,6 +29,9 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessBackend Backend { get; }
 
     public LogCapture Log { get; }
+
+    /// <summary>The engine's monotonic time, moved by exactly each stepped frame, so stopwatches read the stepped time.</summary>
+    public ManualMonotonicTime MonotonicTime { get; } = new();
 
     public IKeyValueStore Settings { get; }
 
@@ -50,6 +54,7 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
+            MonotonicTime.Advance(frameSeconds);
             Engine.Step(frameSeconds);
         }
     }
