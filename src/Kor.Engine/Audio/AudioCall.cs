@@ -1,4 +1,4 @@
 namespace Kor.Engine.Audio;
 
-/// <summary>One recorded call on a voice; Value holds the new volume, pitch or loop flag (1 or 0).</summary>
-public readonly record struct AudioCall(string Clip, AudioAction Action, float Value = 0f);
+/// <summary>One recorded call on a silent voice: the clip's name and "play", "pause", "resume" or "stop".</summary>
+public readonly record struct AudioCall(string Clip, string Action);

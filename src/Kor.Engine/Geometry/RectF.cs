@@ -24,4 +24,16 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 
     public static RectF FromCorners(Vector2 a, Vector2 b) =>
         new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
+
+    /// <summary>The axis-aligned bounds of this rectangle's corners after a transform.</summary>
+    public RectF Transformed(Matrix3x2 m)
+    {
+        var a = Vector2.Transform(new Vector2(X, Y), m);
+        var b = Vector2.Transform(new Vector2(Right, Y), m);
+        var c = Vector2.Transform(new Vector2(Right, Bottom), m);
+        var d = Vector2.Transform(new Vector2(X, Bottom), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
 }

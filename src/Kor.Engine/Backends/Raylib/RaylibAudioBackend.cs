@@ -13,6 +13,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<RaylibAudioVoice> _voices = [];
+    private readonly SilentAudioBackend _silent = new();
     private bool _disposed;
 
     public RaylibAudioBackend()
@@ -32,7 +33,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (!IsDeviceReady || !TryGetSound(clip, out var sound))
         {
-            return new SilentAudioVoice(clip);
+            return _silent.CreateVoice(clip);
         }
 
         // An alias of an invalid sound crashes inside raylib; TryGetSound only hands out valid ones.

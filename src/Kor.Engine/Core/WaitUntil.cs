@@ -1,0 +1,7 @@
+namespace Kor.Engine.Core;
+
+/// <summary>Resumes in the first frame in which the condition holds (checked once a frame after the updates).</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}

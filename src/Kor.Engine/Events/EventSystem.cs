@@ -1,0 +1,240 @@
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Engine.Rendering;
+
+namespace Kor.Engine.Events;
+
+/// <summary>
+/// Routes the one pointer to scene objects: a raycast finds the topmost raycast target under it and
+/// each event goes to the nearest object, the target or an ancestor, with a handler for it. A press
+/// becomes a drag past <see cref="DragThreshold"/>; drag events stay with the object that was pressed.
+/// </summary>
+public sealed class EventSystem
+{
+    private readonly EngineHost _host;
+    private readonly SceneVisitor _visitor = new();
+    private readonly SceneVisitor.Visit _raycastVisit;
+    private readonly List<GameObject> _hovered = [];
+    private readonly List<GameObject> _newHover = [];
+    private Vector2 _raycastPoint;
+    private GameObject? _raycastHit;
+
+    internal EventSystem(EngineHost host)
+    {
+        _host = host;
+        _raycastVisit = RaycastVisit;
+    }
+
+    /// <summary>Distance in canvas units a pressed pointer must move before a drag starts.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    public PointerEventData Pointer { get; } = new();
+
+    /// <summary>The topmost shown raycast target at a canvas point, or null.</summary>
+    public GameObject? Raycast(Vector2 canvasPoint)
+    {
+        _raycastPoint = canvasPoint;
+        _raycastHit = null;
+        _visitor.Walk(_host.TopLevel, _host.CanvasSize, _raycastVisit);
+        var hit = _raycastHit;
+        _raycastHit = null;
+        return hit;
+    }
+
+    /// <summary>The nearest object, from <paramref name="obj"/> up, with an enabled component of type T.</summary>
+    public static GameObject? FindHandler<T>(GameObject? obj)
+        where T : class
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is T && c.isActiveAndEnabled)
+                {
+                    return o;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    internal void Process(in InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerDown:
+                Move(e.Position);
+                Press(e.Position);
+                break;
+            case InputEventKind.PointerMove:
+                Move(e.Position);
+                break;
+            case InputEventKind.PointerUp:
+                Move(e.Position);
+                Release(e.Position);
+                break;
+        }
+    }
+
+    private void Press(Vector2 p)
+    {
+        if (Pointer.isPressed)
+        {
+            return;
+        }
+
+        var data = Pointer;
+        var hit = Raycast(p);
+        data.pointerCurrentRaycast = hit;
+        data.pressPosition = p;
+        data.isPressed = true;
+        data.dragging = false;
+        data.eligibleForClick = true;
+        var pressed = FindHandler<IPointerDownHandler>(hit);
+        if (pressed is not null)
+        {
+            Send<IPointerDownHandler>(pressed, static (h, d) => h.OnPointerDown(d));
+        }
+
+        data.pointerPress = pressed ?? FindHandler<IPointerClickHandler>(hit);
+        data.pointerDrag = FindHandler<IDragHandler>(hit) ?? FindHandler<IBeginDragHandler>(hit);
+    }
+
+    private void Move(Vector2 p)
+    {
+        var data = Pointer;
+        data.delta = p - data.position;
+        data.position = p;
+        UpdateHover(p);
+
+        if (!data.isPressed || data.pointerDrag is not { } drag)
+        {
+            return;
+        }
+
+        if (!data.dragging && Vector2.Distance(p, data.pressPosition) >= DragThreshold)
+        {
+            data.dragging = true;
+            data.eligibleForClick = false;
+            Send<IBeginDragHandler>(drag, static (h, d) => h.OnBeginDrag(d));
+        }
+
+        if (data.dragging && drag.IsAlive && data.delta != Vector2.Zero)
+        {
+            Send<IDragHandler>(drag, static (h, d) => h.OnDrag(d));
+        }
+    }
+
+    private void Release(Vector2 p)
+    {
+        var data = Pointer;
+        if (!data.isPressed)
+        {
+            return;
+        }
+
+        var hit = Raycast(p);
+        data.pointerCurrentRaycast = hit;
+        data.isPressed = false;
+        if (data.pointerPress is { } press)
+        {
+            Send<IPointerUpHandler>(press, static (h, d) => h.OnPointerUp(d));
+            if (data.eligibleForClick && FindHandler<IPointerClickHandler>(hit) == press)
+            {
+                Send<IPointerClickHandler>(press, static (h, d) => h.OnPointerClick(d));
+            }
+        }
+
+        if (data.dragging && data.pointerDrag is { } drag)
+        {
+            Send<IEndDragHandler>(drag, static (h, d) => h.OnEndDrag(d));
+        }
+
+        data.dragging = false;
+        data.eligibleForClick = false;
+        data.pointerPress = null;
+        data.pointerDrag = null;
+    }
+
+    /// <summary>Sends exit to objects the pointer left and enter to those it reached (target and ancestors).</summary>
+    private void UpdateHover(Vector2 p)
+    {
+        var hit = Raycast(p);
+        Pointer.pointerEnter = hit;
+        _newHover.Clear();
+        for (var o = hit; o is not null; o = o.Parent)
+        {
+            _newHover.Add(o);
+        }
+
+        for (var i = _hovered.Count - 1; i >= 0; i--)
+        {
+            var old = _hovered[i];
+            if (!_newHover.Contains(old) && old.IsAlive)
+            {
+                Send<IPointerExitHandler>(old, static (h, d) => h.OnPointerExit(d));
+            }
+        }
+
+        for (var i = _newHover.Count - 1; i >= 0; i--)
+        {
+            var now = _newHover[i];
+            if (!_hovered.Contains(now))
+            {
+                Send<IPointerEnterHandler>(now, static (h, d) => h.OnPointerEnter(d));
+            }
+        }
+
+        _hovered.Clear();
+        _hovered.AddRange(_newHover);
+    }
+
+    private void Send<T>(GameObject target, Action<T, PointerEventData> call)
+        where T : class
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T handler && components[i].isActiveAndEnabled)
+            {
+                var component = components[i];
+                Lifecycle.Guard(component, typeof(T).Name, () => call(handler, Pointer));
+            }
+        }
+    }
+
+    private void RaycastVisit(GameObject obj, in VisitState state)
+    {
+        if (!state.BlocksRaycasts || !state.Clip.Contains(_raycastPoint))
+        {
+            return;
+        }
+
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IRaycastTarget { RaycastTarget: true } && components[i].enabled)
+            {
+                if (Matrix3x2.Invert(state.LocalToCanvas, out var inverse) && state.LocalRect.Contains(Vector2.Transform(_raycastPoint, inverse)))
+                {
+                    _raycastHit = obj;
+                }
+
+                return;
+            }
+        }
+    }
+
+    internal void Reset()
+    {
+        _hovered.Clear();
+        var data = Pointer;
+        data.isPressed = false;
+        data.dragging = false;
+        data.pointerPress = null;
+        data.pointerDrag = null;
+        data.pointerEnter = null;
+        data.pointerCurrentRaycast = null;
+    }
+}

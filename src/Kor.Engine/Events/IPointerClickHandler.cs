@@ -1,0 +1,7 @@
+namespace Kor.Engine.Events;
+
+/// <summary>Told when the pointer went down and up over the object without dragging.</summary>
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Kor.Engine.Events;
+
+/// <summary>Told when the pointer left the object and its descendants.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}
