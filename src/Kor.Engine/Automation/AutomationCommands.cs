@@ -83,8 +83,10 @@ public sealed class AutomationCommands(IAutomationTarget target)
         {
             answer(Error(e.Message));
         }
-        catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e)
         {
+            // A failing command must never take the program down; the client reads why.
+            DebugLog.Error($"Automation request failed: {e.Message}");
             answer(Error(e.Message));
         }
     }

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Kor.Engine.Core;
+
+namespace Kor.Engine.Automation;
+
+/// <summary>The automation channel's view of a running engine host.</summary>
+/// <param name="pressKey">Presses a key by name the way the backend's window would (false: no such key).</param>
+public sealed class HostAutomationTarget(EngineHost host, Func<string, bool> pressKey) : IAutomationTarget
+{
+    private readonly AutomationDetails _details = new();
+
+    public long FrameCount => host.FrameCount;
+
+    public string? SceneName => host.Scenes.ActiveSceneName;
+
+    public IReadOnlyList<AutomationNode> ShownObjects()
+    {
+        var nodes = new List<AutomationNode>();
+        foreach (var root in host.Roots)
+        {
+            Collect(root, nodes);
+        }
+
+        return nodes;
+    }
+
+    public void Pointer(InputEventKind kind, Vector2 canvasPosition) => host.EnqueueInput(new InputEvent(kind, canvasPosition));
+
+    public bool PressKey(string name) => pressKey(name);
+
+    public void Screenshot(string path) => host.Backend.CaptureCanvasPng(path);
+
+    public void Quit() => host.Quit();
+
+    private void Collect(GameObject obj, List<AutomationNode> into)
+    {
+        if (!obj.ActiveSelf || !obj.IsAlive)
+        {
+            return;
+        }
+
+        _details.Text = null;
+        _details.Interactable = null;
+        _details.Sprite = null;
+        foreach (var component in obj.Components)
+        {
+            if (component is IAutomationDescribable describable && component.enabled)
+            {
+                describable.Describe(_details);
+            }
+        }
+
+        var canvas = obj.Rect.CanvasRect;
+        into.Add(new AutomationNode(obj.Path, obj.Name, host.Backend.CanvasToWindow(canvas), canvas, _details.Text, _details.Interactable, _details.Sprite));
+        foreach (var child in obj.Children)
+        {
+            Collect(child, into);
+        }
+    }
+}

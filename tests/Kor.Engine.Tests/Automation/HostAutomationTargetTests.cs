@@ -1,0 +1,52 @@
+using Kor.Engine.Automation;
+using Kor.Engine.Backends.Headless;
+using Kor.Engine.Core;
+using Kor.Engine.Geometry;
+using Kor.Engine.Tests.Core;
+
+namespace Kor.Engine.Tests.Automation;
+
+public class HostAutomationTargetTests
+{
+    [Fact]
+    public void TheTreeHoldsShownObjectsInHierarchyOrderWithWhatTheirComponentsDescribe()
+    {
+        var scenes = new SceneRegistry().Register("Menu", root =>
+        {
+            var panel = TestBox.Create(root, "Panel", new RectF(0, 0, 540, 960));
+            var play = TestBox.Create(panel, "Play", new RectF(20, 40, 200, 80));
+            play.AddComponent(new Described { Text = "Play", Interactable = false });
+            TestBox.Create(play, "Icon", new RectF(0, 0, 10, 10)).AddComponent(new Described { Sprite = "star" });
+            TestBox.Create(panel, "Hidden", new RectF(0, 0, 10, 10)).SetActive(false);
+            TestBox.Create(panel.Find("Hidden")!, "UnderHidden", new RectF(0, 0, 10, 10));
+        });
+        using var host = new HeadlessHost(scenes);
+        host.Load("Menu");
+
+        var nodes = new HostAutomationTarget(host.Engine, _ => false).ShownObjects();
+
+        Assert.Equal(["Panel", "Panel/Play", "Panel/Play/Icon"], nodes.Select(n => n.Path));
+        var play = nodes[1];
+        Assert.Equal(("Play", "Play", false, (string?)null), (play.Name, play.Text, play.Interactable, play.Sprite));
+        Assert.Equal(new RectF(20, 40, 200, 80), play.Canvas);
+        Assert.Equal(play.Canvas, play.Window);
+        Assert.Equal("star", nodes[2].Sprite);
+        Assert.Null(nodes[0].Text);
+    }
+
+    private sealed class Described : Component, IAutomationDescribable
+    {
+        public string? Text { get; init; }
+
+        public bool? Interactable { get; init; }
+
+        public string? Sprite { get; init; }
+
+        public void Describe(AutomationDetails details)
+        {
+            details.Text ??= Text;
+            details.Interactable ??= Interactable;
+            details.Sprite ??= Sprite;
+        }
+    }
+}
