@@ -18,8 +18,19 @@ public sealed class FolderResourceStore(string root) : IResourceStore
             return [];
         }
 
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Error($"Resource folder {folder} under {Root} cannot be listed: {e.Message}");
+            return [];
+        }
+
         var items = new List<TextResource>();
-        foreach (var file in Directory.GetFiles(dir).Where(f => !Path.GetFileName(f).StartsWith('.')).OrderBy(f => Path.GetFileName(f), StringComparer.Ordinal))
+        foreach (var file in files.Where(IsResource).OrderBy(Path.GetFileName, StringComparer.Ordinal))
         {
             try
             {
@@ -32,5 +43,12 @@ public sealed class FolderResourceStore(string root) : IResourceStore
         }
 
         return items;
+    }
+
+    /// <summary>Hidden files, editor backups and temporary files of an interrupted save are not items.</summary>
+    private static bool IsResource(string file)
+    {
+        var name = Path.GetFileName(file);
+        return !name.StartsWith('.') && !name.EndsWith('~') && !name.EndsWith(".tmp", StringComparison.OrdinalIgnoreCase);
     }
 }

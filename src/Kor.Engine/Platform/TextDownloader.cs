@@ -1,0 +1,127 @@
+using System.Net;
+using System.Text;
+
+namespace Kor.Engine.Platform;
+
+/// <summary>
+/// Downloads text from an http or https address within a time limit and a size cap. Every failure
+/// is logged and handed back as a failed result; nothing is thrown.
+/// </summary>
+public sealed class TextDownloader(TimeSpan timeout, long maxBytes)
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(20);
+    public const long DefaultMaxBytes = 4 * 1024 * 1024;
+
+    // One client for the process: sockets are pooled, and each download carries its own time limit.
+    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    {
+        AutomaticDecompression = DecompressionMethods.All,
+        MaxAutomaticRedirections = 5,
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+    })
+    {
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+    };
+
+    public TextDownloader()
+        : this(DefaultTimeout, DefaultMaxBytes)
+    {
+    }
+
+    public TimeSpan Timeout { get; } = timeout > TimeSpan.Zero ? timeout : throw new ArgumentOutOfRangeException(nameof(timeout));
+
+    public long MaxBytes { get; } = maxBytes > 0 ? maxBytes : throw new ArgumentOutOfRangeException(nameof(maxBytes));
+
+    public async Task<DownloadResult> DownloadAsync(string address, CancellationToken cancellation = default)
+    {
+        if (!WebAddress.TryParseHttp(address, out var uri, out var refusal))
+        {
+            DebugLog.Error($"TextDownloader: refused to download from an address: {refusal}");
+            return DownloadResult.Failure(refusal);
+        }
+
+        var shown = WebAddress.ForLog(uri);
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        limit.CancelAfter(Timeout);
+        try
+        {
+            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+            {
+                return Fail(shown, $"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
+            }
+
+            if (response.Content.Headers.ContentLength > MaxBytes)
+            {
+                return Fail(shown, $"the response of {response.Content.Headers.ContentLength} bytes is larger than the limit of {MaxBytes} bytes");
+            }
+
+            await using var body = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
+            var bytes = await ReadCapped(body, limit.Token).ConfigureAwait(false);
+            return bytes is null
+                ? Fail(shown, $"the response is larger than the limit of {MaxBytes} bytes")
+                : DownloadResult.Success(Decode(bytes, response.Content.Headers.ContentType?.CharSet));
+        }
+        catch (OperationCanceledException) when (!cancellation.IsCancellationRequested)
+        {
+            return Fail(shown, $"no complete answer within {Timeout.TotalSeconds:0.###} s");
+        }
+        catch (OperationCanceledException)
+        {
+            return Fail(shown, "the download was cancelled");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+        {
+            return Fail(shown, e.Message);
+        }
+    }
+
+    /// <summary>Reads the body up to the cap; null as soon as it goes past it, without reading the rest.</summary>
+    private async Task<byte[]?> ReadCapped(Stream body, CancellationToken cancellation)
+    {
+        using var collected = new MemoryStream();
+        var buffer = new byte[81920];
+
+        // Each pass reads at least one byte or ends, and the cap ends it after MaxBytes + 1 bytes.
+        while (true)
+        {
+            var room = (int)Math.Min(buffer.Length, MaxBytes - collected.Length + 1);
+            var read = await body.ReadAsync(buffer.AsMemory(0, room), cancellation).ConfigureAwait(false);
+            if (read == 0)
+            {
+                return collected.ToArray();
+            }
+
+            collected.Write(buffer, 0, read);
+            if (collected.Length > MaxBytes)
+            {
+                return null;
+            }
+        }
+    }
+
+    private static string Decode(byte[] bytes, string? charset)
+    {
+        var encoding = Encoding.UTF8;
+        if (!string.IsNullOrWhiteSpace(charset))
+        {
+            try
+            {
+                encoding = Encoding.GetEncoding(charset.Trim('"', ' '));
+            }
+            catch (ArgumentException)
+            {
+                DebugLog.Info($"TextDownloader: unknown character set {charset}, reading the text as UTF-8");
+            }
+        }
+
+        var text = encoding.GetString(bytes);
+        return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
+    }
+
+    private static DownloadResult Fail(string shownAddress, string reason)
+    {
+        DebugLog.Error($"TextDownloader: download of {shownAddress} failed: {reason}");
+        return DownloadResult.Failure(reason);
+    }
+}
