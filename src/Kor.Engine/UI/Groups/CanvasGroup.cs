@@ -1,0 +1,28 @@
+using Kor.Engine.Core;
+using Kor.Engine.Rendering;
+
+namespace Kor.Engine.UI;
+
+/// <summary>Fades a subtree, and may take it out of pointer input or make its widgets unusable.</summary>
+public sealed class CanvasGroup : Component, IGroupAlpha
+{
+    private float _alpha = 1f;
+
+    public float alpha
+    {
+        get => _alpha;
+        set => _alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>False lets the pointer pass through the subtree to what lies below.</summary>
+    public bool blocksRaycasts { get; set; } = true;
+
+    /// <summary>False makes every selectable in the subtree unusable.</summary>
+    public bool interactable { get; set; } = true;
+
+    public float Alpha => _alpha;
+
+    public bool BlocksRaycasts => blocksRaycasts;
+
+    public bool Interactable => interactable;
+}

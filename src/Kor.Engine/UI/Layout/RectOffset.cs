@@ -1,0 +1,9 @@
+namespace Kor.Engine.UI;
+
+/// <summary>Insets from the four edges of a rectangle, in canvas units.</summary>
+public readonly record struct RectOffset(float left, float right, float top, float bottom)
+{
+    public float horizontal => left + right;
+
+    public float vertical => top + bottom;
+}

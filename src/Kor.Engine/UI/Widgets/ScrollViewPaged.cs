@@ -1,0 +1,262 @@
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Engine.Events;
+using Kor.Engine.Rendering;
+
+namespace Kor.Engine.UI;
+
+/// <summary>
+/// A horizontal view that pages through a row of items. The object is the viewport and clips its
+/// content; <see cref="content"/> is the row, a child whose own children are the items (placed by a
+/// layout group, typically). A page shows <see cref="itemsPerPage"/> items and a page change moves
+/// <see cref="step"/> items, so n items (n at least a page) have (n - itemsPerPage) / step + 1 pages,
+/// rounded up. Page changes slide the row with an ease-out over real time; a drag on the view scrolls
+/// it and lets go on the nearest page. The current page is never moved by the view itself when items
+/// go: the owner decides where to page to.
+/// </summary>
+public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    private readonly List<RectTransform> _items = [];
+    private RectTransform? _content;
+    private float _origin;
+    private float _scrolled;
+    private float _slideFrom;
+    private float _slideElapsed;
+    private float _dragStart;
+
+    /// <summary>The row of items, a child of this object; its position when set is the place of page 0.</summary>
+    public RectTransform? content
+    {
+        get => _content;
+        set
+        {
+            _content = value;
+            _origin = value?.anchoredPosition.X ?? 0f;
+            _scrolled = 0f;
+            IsSliding = false;
+        }
+    }
+
+    public int itemsPerPage { get; set; } = 5;
+
+    /// <summary>Items moved by one page change.</summary>
+    public int step { get; set; } = 1;
+
+    /// <summary>Seconds of real time a page change takes to slide.</summary>
+    public float slideDuration { get; set; } = 0.25f;
+
+    public bool draggable { get; set; } = true;
+
+    public bool clipsContent { get; set; } = true;
+
+    /// <summary>Raised with the new page when the current page changes.</summary>
+    public UIEvent<int> onPageChanged { get; } = new();
+
+    public bool ClipsChildren => clipsContent;
+
+    /// <summary>The items in row order: the content's children that take part in its layout.</summary>
+    public IReadOnlyList<RectTransform> Items
+    {
+        get
+        {
+            CollectItems();
+            return _items;
+        }
+    }
+
+    public int ItemCount => Items.Count;
+
+    public int PageCount
+    {
+        get
+        {
+            var beyond = ItemCount - Math.Max(1, itemsPerPage);
+            var stride = Math.Max(1, step);
+            return beyond <= 0 ? 1 : ((beyond + stride - 1) / stride) + 1;
+        }
+    }
+
+    public int CurrentPage { get; private set; }
+
+    /// <summary>The index of the first item shown on the current page.</summary>
+    public int FirstVisibleItem => CurrentPage * Math.Max(1, step);
+
+    public bool IsSliding { get; private set; }
+
+    public bool IsItemVisible(int index) => index >= FirstVisibleItem && index < FirstVisibleItem + itemsPerPage;
+
+    /// <summary>
+    /// Makes <paramref name="page"/> the current page, sliding to it (or jumping, without
+    /// <paramref name="animate"/>). A page outside 0 to <see cref="PageCount"/> - 1 is ignored (false).
+    /// </summary>
+    public bool ChangePage(int page, bool animate = true)
+    {
+        if (page < 0 || page >= PageCount)
+        {
+            return false;
+        }
+
+        SlideTo(page, animate);
+        return true;
+    }
+
+    /// <summary>Moves by <paramref name="delta"/> pages, stopping at the first and the last page.</summary>
+    public bool ChangePageBy(int delta) => ChangePage(Math.Clamp(CurrentPage + delta, 0, PageCount - 1));
+
+    public bool NextPage() => ChangePage(CurrentPage + 1);
+
+    public bool PreviousPage() => ChangePage(CurrentPage - 1);
+
+    /// <summary>The index of the item under a canvas point inside the view, or -1.</summary>
+    public int ItemIndexAt(Vector2 canvasPoint)
+    {
+        if (!rectTransform.ContainsCanvasPoint(canvasPoint))
+        {
+            return -1;
+        }
+
+        var items = Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].ContainsCanvasPoint(canvasPoint))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>How far the row is moved for <paramref name="page"/>: from the first item's near edge to the page's first item's.</summary>
+    public float PageOffset(int page)
+    {
+        var items = Items;
+        if (_content is not { } row || items.Count == 0 || page <= 0)
+        {
+            return 0f;
+        }
+
+        var index = page * Math.Max(1, step);
+        var first = ScrollGeometry.ExtentInParent(items[0], row, 0).Min;
+        if (index < items.Count)
+        {
+            return ScrollGeometry.ExtentInParent(items[index], row, 0).Min - first;
+        }
+
+        // A page past the items (they went since it was chosen) continues the row's pitch.
+        var last = ScrollGeometry.ExtentInParent(items[^1], row, 0);
+        var pitch = items.Count > 1 ? last.Min - ScrollGeometry.ExtentInParent(items[^2], row, 0).Min : last.Max - last.Min;
+        return last.Min - first + ((index - items.Count + 1) * pitch);
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (!draggable || _content is null)
+        {
+            return;
+        }
+
+        IsDragging = true;
+        IsSliding = false;
+        _dragStart = _scrolled;
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!IsDragging)
+        {
+            return;
+        }
+
+        var delta = ScrollGeometry.LocalDelta(rectTransform, eventData.position - eventData.pressPosition).X;
+        _scrolled = Math.Clamp(_dragStart - delta, 0f, PageOffset(PageCount - 1));
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (!IsDragging)
+        {
+            return;
+        }
+
+        IsDragging = false;
+        var nearest = 0;
+        for (var page = 1; page < PageCount; page++)
+        {
+            if (MathF.Abs(PageOffset(page) - _scrolled) < MathF.Abs(PageOffset(nearest) - _scrolled))
+            {
+                nearest = page;
+            }
+        }
+
+        SlideTo(nearest, animate: true);
+    }
+
+    public bool IsDragging { get; private set; }
+
+    public void ApplyLayout()
+    {
+        if (_content is not { } row)
+        {
+            return;
+        }
+
+        if (!IsDragging)
+        {
+            var target = PageOffset(CurrentPage);
+            var t = slideDuration > 0f ? _slideElapsed / slideDuration : 1f;
+            if (!IsSliding || t >= 1f)
+            {
+                IsSliding = false;
+                _scrolled = target;
+            }
+            else
+            {
+                var eased = 1f - ((1f - t) * (1f - t) * (1f - t));
+                _scrolled = _slideFrom + ((target - _slideFrom) * eased);
+            }
+        }
+
+        row.anchoredPosition = row.anchoredPosition with { X = _origin - _scrolled };
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (IsSliding)
+        {
+            _slideElapsed += Time.unscaledDeltaTime;
+        }
+    }
+
+    private void SlideTo(int page, bool animate)
+    {
+        _slideFrom = _scrolled;
+        _slideElapsed = 0f;
+        IsSliding = animate;
+        if (page == CurrentPage)
+        {
+            return;
+        }
+
+        CurrentPage = page;
+        onPageChanged.Invoke(page);
+    }
+
+    private void CollectItems()
+    {
+        _items.Clear();
+        if (_content is null)
+        {
+            return;
+        }
+
+        var children = _content.gameObject.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (LayoutUtility.TakesPart(children[i]))
+            {
+                _items.Add(children[i].Rect);
+            }
+        }
+    }
+}
