@@ -7,8 +7,6 @@ namespace Kor.Engine.Automation;
 /// <param name="pressKey">Presses a key by name the way the backend's window would (false: no such key).</param>
 public sealed class HostAutomationTarget(EngineHost host, Func<string, bool> pressKey) : IAutomationTarget
 {
-    private readonly AutomationDetails _details = new();
-
     public long FrameCount => host.FrameCount;
 
     public string? SceneName => host.Scenes.ActiveSceneName;
@@ -39,19 +37,9 @@ public sealed class HostAutomationTarget(EngineHost host, Func<string, bool> pre
             return;
         }
 
-        _details.Text = null;
-        _details.Interactable = null;
-        _details.Sprite = null;
-        foreach (var component in obj.Components)
-        {
-            if (component is IAutomationDescribable describable && component.enabled)
-            {
-                describable.Describe(_details);
-            }
-        }
-
+        var shows = WidgetDescription.Of(obj);
         var canvas = obj.Rect.CanvasRect;
-        into.Add(new AutomationNode(obj.Path, obj.Name, host.Backend.CanvasToWindow(canvas), canvas, _details.Text, _details.Interactable, _details.Sprite));
+        into.Add(new AutomationNode(obj.Path, obj.Name, host.Backend.CanvasToWindow(canvas), canvas, shows.Text, shows.Interactable, shows.Sprite));
         foreach (var child in obj.Children)
         {
             Collect(child, into);
