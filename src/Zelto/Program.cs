@@ -19,8 +19,7 @@ internal static class Program
                 Console.Error.WriteLine("--editor: the level-authoring tool is reserved for a later version of Zelto.");
                 return ExitCode.CannotRun;
             case LaunchKind.Content:
-                Console.Error.WriteLine("content: the content pipeline is reserved for a later version of Zelto.");
-                return ExitCode.CannotRun;
+                return ContentEntry.Run(request.ContentArguments, Console.Out, Console.Error);
             default:
                 return GameLauncher.Run(request);
         }

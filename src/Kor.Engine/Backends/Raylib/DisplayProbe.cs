@@ -21,8 +21,8 @@ public static partial class DisplayProbe
         if (string.IsNullOrEmpty(display))
         {
             return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-                ? "No display: DISPLAY is not set. Run Zelto in a desktop session or under xvfb-run."
-                : "No X display: WAYLAND_DISPLAY is set but DISPLAY is not; Zelto needs X11 or XWayland.";
+                ? "No display: DISPLAY is not set. Run the program in a desktop session or under xvfb-run."
+                : "No X display: WAYLAND_DISPLAY is set but DISPLAY is not; the program needs X11 or XWayland.";
         }
 
         try
@@ -30,7 +30,7 @@ public static partial class DisplayProbe
             var handle = XOpenDisplay(display);
             if (handle == IntPtr.Zero)
             {
-                return $"No display: the X display \"{display}\" cannot be opened. Run Zelto in a desktop session or under xvfb-run.";
+                return $"No display: the X display \"{display}\" cannot be opened. Run the program in a desktop session or under xvfb-run.";
             }
 
             _ = XCloseDisplay(handle);

@@ -6,16 +6,19 @@ using Kor.Engine.Rendering;
 namespace Kor.Engine.Backends.Raylib;
 
 /// <summary>
-/// Finds a font file for a style: the ZELTO_FONT / ZELTO_FONT_BOLD setting, then fontconfig, then the
-/// usual Windows and macOS font folders. Null means raylib's built-in font.
+/// Finds a font file for a style: the APPNAME_FONT / APPNAME_FONT_BOLD setting (e.g. MYGAME_FONT), then
+/// fontconfig, then the usual Windows and macOS font folders. Null means raylib's built-in font.
 /// </summary>
 public static class FontFileResolver
 {
     private static readonly TimeSpan FontconfigTimeout = TimeSpan.FromSeconds(3);
 
-    public static string? Resolve(FontStyle style)
+    public static string EnvironmentVariable(string appName, FontStyle style) =>
+        appName.ToUpperInvariant() + (style == FontStyle.Bold ? "_FONT_BOLD" : "_FONT");
+
+    public static string? Resolve(string appName, FontStyle style)
     {
-        var variable = style == FontStyle.Bold ? "ZELTO_FONT_BOLD" : "ZELTO_FONT";
+        var variable = EnvironmentVariable(appName, style);
         var configured = Environment.GetEnvironmentVariable(variable);
         if (!string.IsNullOrEmpty(configured))
         {

@@ -40,6 +40,7 @@ public sealed class RaylibBackend : IBackend
     private Vector2 _pointer = new(float.NaN);
     private bool _disposed;
 
+    /// <param name="title">The window title, also the program name that font settings are read under.</param>
     /// <exception cref="InvalidOperationException">No display can be used (see <see cref="DisplayProbe"/>).</exception>
     public RaylibBackend(Vector2 canvasSize, string title)
     {
@@ -49,7 +50,7 @@ public sealed class RaylibBackend : IBackend
         }
 
         CanvasSize = canvasSize;
-        var fontFiles = Task.Run(() => (Regular: FontFileResolver.Resolve(FontStyle.Regular), Bold: FontFileResolver.Resolve(FontStyle.Bold)));
+        var fontFiles = Task.Run(() => (Regular: FontFileResolver.Resolve(title, FontStyle.Regular), Bold: FontFileResolver.Resolve(title, FontStyle.Bold)));
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
