@@ -1,0 +1,63 @@
+using System.Collections.Concurrent;
+using Kor.Engine.Rendering;
+
+namespace Kor.Zelto.Art;
+
+/// <summary>
+/// The game's pictures, each painted once on first use and shared for the rest of the run (scene
+/// reloads reuse them, so backends keep their textures).
+/// </summary>
+public static class GameArt
+{
+    /// <summary>Pictures are painted at twice the canvas resolution so they stay sharp in a large window.</summary>
+    public const float PixelsPerUnit = 2f;
+
+    private const float PanelBlur = 12f;
+    private const float PanelDrop = 6f;
+
+    private static readonly Lazy<Sprite> PanelSprite = new(() => PanelArt.RoundedPanel("Panel", 36f, PanelBlur, PanelDrop, 0.4f, PixelsPerUnit));
+    private static readonly Lazy<Sprite> GlowSprite = new(() => PanelArt.Glow("Glow", 256));
+    private static readonly ConcurrentDictionary<IconName, Lazy<Sprite>> Icons = new();
+    private static readonly ConcurrentDictionary<Theme, Lazy<Sprite>> Backgrounds = new();
+
+    /// <summary>A white rounded panel over its soft shadow, nine-sliced; tint it with the image colour.</summary>
+    public static Sprite Panel => PanelSprite.Value;
+
+    /// <summary>How far, in canvas units, a <see cref="Panel"/> image's visible body lies inside its rectangle.</summary>
+    public static float PanelShadowMargin => PanelArt.ShadowMargin(PanelBlur, PanelDrop) / PixelsPerUnit;
+
+    /// <summary>A soft round glow fading to nothing at its rim.</summary>
+    public static Sprite Glow => GlowSprite.Value;
+
+    /// <summary>A white icon, 48 canvas units square at native size.</summary>
+    public static Sprite Icon(IconName name) =>
+        Icons.GetOrAdd(name, n => new Lazy<Sprite>(() => IconArt.Render("Icon" + n, ShapeOf(n), 96, PixelsPerUnit))).Value;
+
+    /// <summary>The theme's background gradient, top to bottom over the canvas height.</summary>
+    public static Sprite Background(Theme theme) =>
+        Backgrounds.GetOrAdd(theme, t => new Lazy<Sprite>(() =>
+        {
+            var canvas = new PixelCanvas(4, 960);
+            canvas.VerticalGradient(t.BackgroundTop, t.BackgroundBottom);
+            return canvas.ToSprite("Background" + t.Name);
+        })).Value;
+
+    private static Shape ShapeOf(IconName name) => name switch
+    {
+        IconName.Pause => IconArt.Pause,
+        IconName.Play => IconArt.Play,
+        IconName.Hint => IconArt.Bulb,
+        IconName.Settings => IconArt.Gear,
+        IconName.Star => IconArt.Star,
+        IconName.ArrowLeft => IconArt.ArrowLeft,
+        IconName.ArrowRight => IconArt.ArrowRight,
+        IconName.DailyPuzzle => IconArt.Calendar,
+        IconName.Themes => IconArt.Palette,
+        IconName.Quotes => IconArt.Quote,
+        IconName.Leaderboard => IconArt.Podium,
+        IconName.Lock => IconArt.Padlock,
+        IconName.Back => IconArt.BackArrow,
+        IconName.Home => IconArt.House,
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "No icon has this name."),
+    };
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Engine.UI;
+using Kor.Zelto.Art;
+using Kor.Zelto.UI;
+
+namespace Kor.Zelto.Scenes;
+
+/// <summary>
+/// The main menu: the title, the play and daily-puzzle buttons and a row of smaller buttons for the
+/// themes, the quotes, the leaderboard and the settings. The buttons carry no actions of their own;
+/// the screens and services they open bind to them.
+/// </summary>
+public static class MainMenuPanel
+{
+    public static UIScreen Build(GameObject canvas, Theme theme)
+    {
+        var panel = MenuParts.Stretched(UIName.MainMenu.ToString(), canvas);
+        var screen = panel.AddComponent<UIScreen>();
+        screen.screenName = UIName.MainMenu;
+        screen.type = UIType.FULL_SCREEN;
+        screen.isDefaultUI = true;
+
+        MenuParts.Title(panel, theme, new Vector2(0, 250));
+
+        var main = MenuParts.Placed("MainButtons", panel, new Vector2(0, 560), new Vector2(360, 236));
+        var column = main.AddComponent<VerticalLayoutGroup>();
+        column.childAlignment = TextAnchor.UpperCenter;
+        column.spacing = 12;
+        MenuParts.TextButton(main, "PlayButton", IconName.Play, "Play", theme.Accent, theme.OnAccent, new Vector2(360, 122));
+        MenuParts.TextButton(main, "DailyPuzzleButton", IconName.DailyPuzzle, "Daily Puzzle", theme.Surface, theme.Text, new Vector2(340, 102));
+
+        var more = MenuParts.Placed("MoreButtons", panel, new Vector2(0, 800), new Vector2(496, 136));
+        var row = more.AddComponent<HorizontalLayoutGroup>();
+        row.childAlignment = TextAnchor.MiddleCenter;
+        row.spacing = 16;
+        MenuParts.IconButton(more, "ThemesButton", IconName.Themes, "Themes", theme);
+        MenuParts.IconButton(more, "QuotesButton", IconName.Quotes, "Quotes", theme);
+        MenuParts.IconButton(more, "LeaderboardButton", IconName.Leaderboard, "Leaderboard", theme);
+        MenuParts.IconButton(more, "SettingsButton", IconName.Settings, "Settings", theme);
+        return screen;
+    }
+}

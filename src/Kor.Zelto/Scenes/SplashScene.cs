@@ -1,0 +1,17 @@
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Zelto.Art;
+
+namespace Kor.Zelto.Scenes;
+
+/// <summary>The opening picture: the title over the theme's background, until the splash timer opens the game.</summary>
+public static class SplashScene
+{
+    public static void Build(GameObject root)
+    {
+        var theme = Themes.All[0];
+        var canvas = MenuParts.Canvas(root, theme);
+        MenuParts.Title(canvas, theme, new Vector2(0, 440));
+        new GameObject("SplashScreen", root).AddComponent<SplashScreen>();
+    }
+}

@@ -1,0 +1,11 @@
+using Kor.Engine.Core;
+
+namespace Kor.Zelto.Scenes;
+
+/// <summary>Every scene of the game, by the names in <see cref="SceneNames"/>.</summary>
+public static class ZeltoScenes
+{
+    public static SceneRegistry Register(SceneRegistry registry) => registry
+        .Register(SceneNames.Splash, SplashScene.Build)
+        .Register(SceneNames.GamePlay, GamePlayScene.Build);
+}

@@ -1,0 +1,37 @@
+namespace Kor.Zelto.UI;
+
+/// <summary>The names of every screen; stored and exchanged as ints, and the value's name is its log text.</summary>
+public enum UIName
+{
+    None = 0,
+    Panel_LevelSelection = 1,
+    Panel_LevelCreation = 2,
+    Panel_SolutionSettings = 3,
+    Panel_LevelDisplay = 4,
+    Panel_LevelGeneration = 5,
+    Panel_LevelSolution = 6,
+    Panel_GridEditor = 7,
+    Panel_Grid = 8,
+    MainMenu = 9,
+    PackSelection = 10,
+    LevelSelection = 11,
+    GamePlay = 12,
+    LevelComplete = 13,
+    PauseMenu = 14,
+    Settings = 15,
+    ThemeSelection = 16,
+    ExtraTilePopup = 17,
+    DailyPuzzleSelection = 18,
+    DailyPuzzleCompletion = 19,
+    QuotesScreen = 20,
+    QuoteDisplay = 21,
+    PackComplete = 23,
+    PackLocked = 24,
+    PackUnlocked = 25,
+    FreeHint = 26,
+    GetFreeHint = 27,
+    NoVideo = 28,
+    NoDailyPuzzle = 29,
+    RateUS = 30,
+    GamePlayTips = 31,
+}

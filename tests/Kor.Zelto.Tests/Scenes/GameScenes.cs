@@ -1,0 +1,26 @@
+using Kor.Engine.Backends.Headless;
+using Kor.Engine.Core;
+using Kor.Zelto.Scenes;
+using Kor.Zelto.UI;
+
+namespace Kor.Zelto.Tests.Scenes;
+
+/// <summary>A headless host with the game's scenes, the process-wide default screen reset around it.</summary>
+internal sealed class GameScenes : IDisposable
+{
+    public GameScenes()
+    {
+        UIManager.DefaultScreen = UIName.None;
+        Host = new HeadlessHost(ZeltoScenes.Register(new SceneRegistry()));
+    }
+
+    public HeadlessHost Host { get; }
+
+    public string ActiveScene => Host.Engine.Scenes.ActiveSceneName;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        UIManager.DefaultScreen = UIName.None;
+    }
+}

@@ -1,0 +1,37 @@
+using Kor.Zelto.Scenes;
+
+namespace Kor.Zelto.Tests.Scenes;
+
+[Collection(ScreenStaticsCollection.Name)]
+public sealed class SplashSceneTests
+{
+    [Fact]
+    public void The_splash_opens_the_game_scene_after_three_seconds_of_game_time_and_not_before()
+    {
+        using var s = new GameScenes();
+        s.Host.Load(SceneNames.Splash);
+        Assert.Equal("Zelto", s.Host.Find("Canvas/Title").GetComponent<Kor.Engine.UI.Text>()!.text);
+
+        s.Host.StepSeconds(2.9);
+        Assert.Equal(SceneNames.Splash, s.ActiveScene);
+
+        s.Host.StepSeconds(0.2);
+        Assert.Equal(SceneNames.GamePlay, s.ActiveScene);
+        Assert.True(s.Host.Find("Canvas/MainMenu").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_splash_stands_still_while_game_time_is_stopped()
+    {
+        using var s = new GameScenes();
+        s.Host.Load(SceneNames.Splash);
+        s.Host.Time.timeScale = 0;
+
+        s.Host.StepSeconds(10);
+        Assert.Equal(SceneNames.Splash, s.ActiveScene);
+
+        s.Host.Time.timeScale = 1;
+        s.Host.StepSeconds(3.1);
+        Assert.Equal(SceneNames.GamePlay, s.ActiveScene);
+    }
+}
