@@ -1,8 +1,10 @@
+using System.Numerics;
 using Kor.Engine.Automation;
 using Kor.Engine.Backends.Raylib;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
+using Kor.Zelto.Scenes;
 using Zelto.CommandLine;
 
 namespace Zelto;
@@ -11,6 +13,9 @@ namespace Zelto;
 internal static class GameLauncher
 {
     public const string AppName = "Zelto";
+
+    /// <summary>The phone-shaped portrait canvas every scene is laid out on.</summary>
+    public static readonly Vector2 CanvasSize = new(540, 960);
 
     public static int Run(LaunchRequest request)
     {
@@ -24,7 +29,7 @@ internal static class GameLauncher
         var dataFolder = DataFolder.Resolve(AppName, request.DataDir);
         DebugLog.EchoToStandardError = true;
         DebugLog.OpenFile(Path.Combine(dataFolder, "logs", "zelto.log"));
-        DebugLog.Info($"Zelto starting; data folder {dataFolder}");
+        DebugLog.Info($"Zelto starting; data folder {dataFolder}{(request.Dev ? "; development mode" : "")}");
         var settings = FileKeyValueStore.InFolder(dataFolder);
         EngineServices.Settings.SetDefault(settings);
         try
@@ -46,9 +51,9 @@ internal static class GameLauncher
 
     private static int RunWindow(LaunchRequest request)
     {
-        using var backend = new RaylibBackend(GameScenes.CanvasSize, AppName);
-        using var host = new EngineHost(backend, GameScenes.Create(request.Dev));
-        host.Scenes.LoadSceneNow(GameScenes.First);
+        using var backend = new RaylibBackend(CanvasSize, AppName);
+        using var host = new EngineHost(backend, ZeltoScenes.Register(new SceneRegistry()));
+        host.Scenes.LoadSceneNow(SceneNames.First);
 
         AutomationServer? automation = null;
         if (request.AutomationSocket is { } socketPath)

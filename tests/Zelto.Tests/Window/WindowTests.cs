@@ -24,7 +24,7 @@ public sealed class WindowTests : IDisposable
         WaitForScene(client, "GamePlay");
         var tree = client.Ask("""{"cmd":"tree"}""");
         Assert.Equal("GamePlay", tree.GetProperty("scene").GetString());
-        var mainMenu = Objects(tree).Single(o => o.GetProperty("path").GetString() == "MainMenu");
+        var mainMenu = Objects(tree).Single(o => o.GetProperty("name").GetString() == "MainMenu");
         Assert.True(mainMenu.GetProperty("window").GetProperty("width").GetSingle() > 0);
 
         client.Ask("""{"cmd":"key","key":"Escape"}""");
