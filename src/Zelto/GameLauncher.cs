@@ -70,8 +70,9 @@ internal static class GameLauncher
         }
 
         using (automation)
+        using (var signals = new CloseSignals())
         {
-            var finished = new GameLoop(host, automation, request.Frames).Run();
+            var finished = new GameLoop(host, automation, signals, request.Frames).Run();
             if (request.Frames is { } frames && !finished)
             {
                 DebugLog.Error($"The window closed before frame {frames}");

@@ -4,17 +4,17 @@ using Kor.Engine.Core;
 namespace Zelto;
 
 /// <summary>
-/// Runs frames until the window closes, the game or a client quits, or the asked number of frames
-/// has run. Automation requests are handled between frames.
+/// Runs frames until the window closes, the game or a client quits, a close signal arrives, or the
+/// asked number of frames has run. Automation requests are handled between frames.
 /// </summary>
-internal sealed class GameLoop(EngineHost host, AutomationServer? automation, int? frames)
+internal sealed class GameLoop(EngineHost host, AutomationServer? automation, CloseSignals signals, int? frames)
 {
     /// <summary>True when the loop stopped after the asked number of frames.</summary>
     public bool Run()
     {
         var backend = host.Backend;
         var run = 0;
-        while (!host.QuitRequested && !backend.CloseRequested)
+        while (!host.QuitRequested && !backend.CloseRequested && !signals.Requested)
         {
             automation?.Pump();
             if (host.QuitRequested)

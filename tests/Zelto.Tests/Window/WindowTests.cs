@@ -51,6 +51,24 @@ public sealed class WindowTests : IDisposable
         AssertCanvasPicture(shot);
     }
 
+    [WindowFact]
+    public void ATerminationRequestClosesTheGameCleanly()
+    {
+        using var display = DisplayServer.Start();
+        var socket = Path.Combine(_folder.FullName, "automation.sock");
+        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket);
+        using (var client = AutomationClient.Connect(socket, game, StartTimeout))
+        {
+            client.Ask("""{"cmd":"frames","n":2}""");
+        }
+
+        game.Terminate();
+
+        Assert.Equal(0, game.WaitForExit(ExitTimeout));
+        Assert.EndsWith("Zelto closed", File.ReadAllLines(Path.Combine(DataDir, "logs", "zelto.log"))[^1]);
+        Assert.False(File.Exists(socket));
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
 
     private static void AssertCanvasPicture(string path)

@@ -73,6 +73,13 @@ internal sealed class ZeltoProcess : IDisposable
         return new ZeltoProcess(Process.Start(start)!);
     }
 
+    /// <summary>Asks the program to end, as a terminal's Ctrl+C or a service manager would.</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
     /// <summary>The exit code once the program ended; fails the test when it runs past the timeout.</summary>
     public int WaitForExit(TimeSpan timeout)
     {
