@@ -1,1 +1,27 @@
-namespace Zelto; internal static class Program { private static int Main(string[] args) => 0; }
+using Zelto.CommandLine;
+
+namespace Zelto;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var request = CommandLineParser.Parse(args);
+        switch (request.Kind)
+        {
+            case LaunchKind.Help:
+                Console.Out.WriteLine(CommandLineParser.Help);
+                return ExitCode.Success;
+            case LaunchKind.Invalid:
+                Console.Error.WriteLine(request.Error);
+                return ExitCode.CannotRun;
+            case LaunchKind.Editor:
+                Console.Error.WriteLine("--editor: the level-authoring tool is reserved for a later version of Zelto.");
+                return ExitCode.CannotRun;
+            case LaunchKind.Content:
+                return ContentEntry.Run(request.ContentArguments, Console.Out, Console.Error);
+            default:
+                return GameLauncher.Run(request);
+        }
+    }
+}

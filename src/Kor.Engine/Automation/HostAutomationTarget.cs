@@ -1,0 +1,48 @@
+using System.Numerics;
+using Kor.Engine.Core;
+
+namespace Kor.Engine.Automation;
+
+/// <summary>The automation channel's view of a running engine host.</summary>
+/// <param name="pressKey">Presses a key by name the way the backend's window would (false: no such key).</param>
+public sealed class HostAutomationTarget(EngineHost host, Func<string, bool> pressKey) : IAutomationTarget
+{
+    public long FrameCount => host.FrameCount;
+
+    public string? SceneName => host.Scenes.ActiveSceneName;
+
+    public IReadOnlyList<AutomationNode> ShownObjects()
+    {
+        var nodes = new List<AutomationNode>();
+        foreach (var root in host.Roots)
+        {
+            Collect(root, nodes);
+        }
+
+        return nodes;
+    }
+
+    public void Pointer(InputEventKind kind, Vector2 canvasPosition) => host.EnqueueInput(new InputEvent(kind, canvasPosition));
+
+    public bool PressKey(string name) => pressKey(name);
+
+    public void Screenshot(string path) => host.Backend.CaptureCanvasPng(path);
+
+    public void Quit() => host.Quit();
+
+    private void Collect(GameObject obj, List<AutomationNode> into)
+    {
+        if (!obj.ActiveSelf || !obj.IsAlive)
+        {
+            return;
+        }
+
+        var shows = WidgetDescription.Of(obj);
+        var canvas = obj.Rect.CanvasRect;
+        into.Add(new AutomationNode(obj.Path, obj.Name, host.Backend.CanvasToWindow(canvas), canvas, shows.Text, shows.Interactable, shows.Sprite));
+        foreach (var child in obj.Children)
+        {
+            Collect(child, into);
+        }
+    }
+}

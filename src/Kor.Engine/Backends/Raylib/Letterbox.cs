@@ -1,0 +1,25 @@
+using System.Numerics;
+using Kor.Engine.Geometry;
+
+namespace Kor.Engine.Backends.Raylib;
+
+/// <summary>Where the canvas lies in the window: scaled to fit, centred, offset on whole pixels.</summary>
+internal readonly record struct Letterbox(float Scale, int OffsetX, int OffsetY)
+{
+    public static Letterbox Fit(Vector2 canvas, int windowWidth, int windowHeight)
+    {
+        var scale = Math.Min(windowWidth / canvas.X, windowHeight / canvas.Y);
+        if (!(scale > 0))
+        {
+            return new Letterbox(1f, 0, 0);
+        }
+
+        return new Letterbox(
+            scale,
+            (int)MathF.Floor((windowWidth - (canvas.X * scale)) / 2),
+            (int)MathF.Floor((windowHeight - (canvas.Y * scale)) / 2));
+    }
+
+    public RectF ToWindow(RectF canvasRect) =>
+        new(OffsetX + (canvasRect.X * Scale), OffsetY + (canvasRect.Y * Scale), canvasRect.Width * Scale, canvasRect.Height * Scale);
+}

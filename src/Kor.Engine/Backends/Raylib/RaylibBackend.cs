@@ -1,0 +1,333 @@
+using System.Numerics;
+using Kor.Engine.Audio;
+using Kor.Engine.Core;
+using Kor.Engine.Geometry;
+using Kor.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Kor.Engine.Backends.Raylib;
+
+/// <summary>
+/// The desktop backend: a resizable window showing the canvas letterboxed, the mouse as the one
+/// pointer in canvas units, Esc as the back action, F11 for full screen, 60 frames a second.
+/// The canvas is drawn into a render texture of canvas size, which screenshots read back.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    public const int TargetFramesPerSecond = 60;
+    public const int MinimumWidth = 360;
+    public const int MinimumHeight = 640;
+
+    // OpenGL blend factors: colour blends as usual while alpha accumulates towards opaque, so the
+    // canvas stays opaque where translucent shapes cover an opaque background.
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly RenderTexture2D _canvas;
+    private readonly RaylibFonts _fonts;
+    private readonly RaylibAudioBackend _audio;
+    private readonly SpriteTextures _textures = new();
+    private readonly Stack<RectF> _clips = new();
+    private readonly Queue<KeyboardKey> _injectedKeys = new();
+    private Letterbox _letterbox;
+    private bool _firstFrame = true;
+    private bool _presented;
+    private bool? _foreground;
+    private bool _pointerDown;
+    private Vector2 _pointer = new(float.NaN);
+    private bool _disposed;
+
+    /// <param name="title">The window title, also the program name that font settings are read under.</param>
+    /// <exception cref="InvalidOperationException">No display can be used (see <see cref="DisplayProbe"/>).</exception>
+    public RaylibBackend(Vector2 canvasSize, string title)
+    {
+        if (DisplayProbe.FindProblem() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+
+        CanvasSize = canvasSize;
+        var fontFiles = Task.Run(() => (Regular: FontFileResolver.Resolve(title, FontStyle.Regular), Bold: FontFileResolver.Resolve(title, FontStyle.Bold)));
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow((int)canvasSize.X, (int)canvasSize.Y, title);
+        RL.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        FitWindowToMonitor();
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(TargetFramesPerSecond);
+
+        _canvas = RL.LoadRenderTexture((int)canvasSize.X, (int)canvasSize.Y);
+        RL.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
+        _letterbox = Letterbox.Fit(canvasSize, RL.GetScreenWidth(), RL.GetScreenHeight());
+
+        var (regular, bold) = fontFiles.GetAwaiter().GetResult();
+        _fonts = new RaylibFonts(regular, bold);
+        _audio = new RaylibAudioBackend();
+    }
+
+    public Vector2 CanvasSize { get; }
+
+    public bool CloseRequested => !_disposed && RL.WindowShouldClose();
+
+    public IFontMetrics Fonts => _fonts;
+
+    public IAudioBackend Audio => _audio;
+
+    public double BeginFrame()
+    {
+        if (_firstFrame)
+        {
+            _firstFrame = false;
+            return 1.0 / TargetFramesPerSecond;
+        }
+
+        return RL.GetFrameTime();
+    }
+
+    /// <summary>
+    /// Queues a key as if it had been pressed, handled with the next frame's input; false when the
+    /// name is not a key name.
+    /// </summary>
+    public bool PressKey(string name)
+    {
+        if (!KeyNames.TryParse(name, out var key))
+        {
+            return false;
+        }
+
+        _injectedKeys.Enqueue(key);
+        return true;
+    }
+
+    public void PollInput(List<InputEvent> into)
+    {
+        _letterbox = Letterbox.Fit(CanvasSize, RL.GetScreenWidth(), RL.GetScreenHeight());
+        RL.SetMouseOffset(-_letterbox.OffsetX, -_letterbox.OffsetY);
+        RL.SetMouseScale(1f / _letterbox.Scale, 1f / _letterbox.Scale);
+
+        // raylib reads window events when a frame is shown; before the first one the mouse is not known yet.
+        if (_presented)
+        {
+            PollForeground(into);
+            PollPointer(into);
+        }
+
+        for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
+        {
+            OnKey(key, into);
+        }
+
+        while (_injectedKeys.TryDequeue(out var key))
+        {
+            OnKey(key, into);
+        }
+    }
+
+    public void Present(DrawList frame)
+    {
+        RL.BeginTextureMode(_canvas);
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
+        // Mirrored quads (negative scale) wind the other way and must not be culled.
+        Rlgl.DisableBackfaceCulling();
+
+        foreach (ref readonly var command in frame.Commands)
+        {
+            switch (command.Kind)
+            {
+                case DrawCommandKind.Quad:
+                    DrawQuad(command);
+                    break;
+                case DrawCommandKind.Text when !string.IsNullOrEmpty(command.Text):
+                    _fonts.Draw(command.Text, command.P0, command.FontSize, command.FontStyle, ToRaylib(command.Color), command.Rotation);
+                    break;
+                case DrawCommandKind.PushClip:
+                    _clips.Push(_clips.TryPeek(out var outer) ? outer.Intersect(command.Clip) : command.Clip);
+                    Scissor(_clips.Peek());
+                    break;
+                case DrawCommandKind.PopClip when _clips.Count > 0:
+                    _clips.Pop();
+                    if (_clips.TryPeek(out var enclosing))
+                    {
+                        Scissor(enclosing);
+                    }
+                    else
+                    {
+                        RL.EndScissorMode();
+                    }
+
+                    break;
+            }
+        }
+
+        if (_clips.Count > 0)
+        {
+            _clips.Clear();
+            RL.EndScissorMode();
+        }
+
+        // GL state applies when the batch is drawn, so the batch goes out before culling returns.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        RL.EndBlendMode();
+        RL.EndTextureMode();
+
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        var size = CanvasSize;
+        RL.DrawTexturePro(
+            _canvas.Texture,
+            new Rectangle(0, 0, size.X, -size.Y),
+            new Rectangle(_letterbox.OffsetX, _letterbox.OffsetY, size.X * _letterbox.Scale, size.Y * _letterbox.Scale),
+            Vector2.Zero,
+            0f,
+            Raylib_cs.Color.White);
+        RL.EndDrawing();
+        _presented = true;
+    }
+
+    public void CaptureCanvasPng(string path)
+    {
+        if (!Path.GetExtension(path).Equals(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new ArgumentException($"A canvas capture is a PNG file; {path} does not end in .png", nameof(path));
+        }
+
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = RL.LoadImageFromTexture(_canvas.Texture);
+        try
+        {
+            // Render textures are stored bottom row first.
+            RL.ImageFlipVertical(ref image);
+            if (!RL.ExportImage(image, full))
+            {
+                throw new IOException($"The canvas capture {full} cannot be written");
+            }
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    public RectF CanvasToWindow(RectF canvasRect) => _letterbox.ToWindow(canvasRect);
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        _audio.Dispose();
+        _fonts.Dispose();
+        _textures.Dispose();
+        RL.UnloadRenderTexture(_canvas);
+        RL.CloseWindow();
+    }
+
+    private static Raylib_cs.Color ToRaylib(Geometry.Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
+
+    private static void Scissor(RectF clip)
+    {
+        // Inside texture mode raylib takes the scissor box in render texture pixels, which are canvas units.
+        var left = (int)MathF.Floor(clip.X);
+        var top = (int)MathF.Floor(clip.Y);
+        RL.BeginScissorMode(left, top, Math.Max(0, (int)MathF.Ceiling(clip.Right) - left), Math.Max(0, (int)MathF.Ceiling(clip.Bottom) - top));
+    }
+
+    private void DrawQuad(in DrawCommand quad)
+    {
+        var color = ToRaylib(quad.Color);
+        var uv = quad.Uv;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(_textures.IdOf(quad.Sprite));
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(quad.P0.X, quad.P0.Y);
+        Rlgl.TexCoord2f(uv.X, uv.W);
+        Rlgl.Vertex2f(quad.P3.X, quad.P3.Y);
+        Rlgl.TexCoord2f(uv.Z, uv.W);
+        Rlgl.Vertex2f(quad.P2.X, quad.P2.Y);
+        Rlgl.TexCoord2f(uv.Z, uv.Y);
+        Rlgl.Vertex2f(quad.P1.X, quad.P1.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void OnKey(KeyboardKey key, List<InputEvent> into)
+    {
+        switch (key)
+        {
+            case KeyboardKey.Escape:
+                into.Add(new InputEvent(InputEventKind.Back));
+                break;
+            case KeyboardKey.F11:
+                RL.ToggleBorderlessWindowed();
+                break;
+            default:
+                into.Add(new InputEvent(InputEventKind.Key, Key: KeyNames.NameOf(key)));
+                break;
+        }
+    }
+
+    private void PollForeground(List<InputEvent> into)
+    {
+        // Only changes count: a window that never had focus (a bare X server has no window manager
+        // to give it) is not sent to the background at start.
+        var foreground = RL.IsWindowFocused() && !RL.IsWindowMinimized();
+        if (_foreground is { } previous && previous != foreground)
+        {
+            into.Add(new InputEvent(foreground ? InputEventKind.Resume : InputEventKind.Pause));
+        }
+
+        _foreground = foreground;
+    }
+
+    private void PollPointer(List<InputEvent> into)
+    {
+        var position = RL.GetMousePosition();
+        if (RL.IsMouseButtonPressed(MouseButton.Left) && !_pointerDown)
+        {
+            _pointerDown = true;
+            _pointer = position;
+            into.Add(new InputEvent(InputEventKind.PointerDown, position));
+        }
+
+        if (position != _pointer)
+        {
+            _pointer = position;
+            into.Add(new InputEvent(InputEventKind.PointerMove, position));
+        }
+
+        if (_pointerDown && !RL.IsMouseButtonDown(MouseButton.Left))
+        {
+            _pointerDown = false;
+            into.Add(new InputEvent(InputEventKind.PointerUp, position));
+        }
+    }
+
+    private void FitWindowToMonitor()
+    {
+        var monitor = RL.GetCurrentMonitor();
+        var monitorHeight = RL.GetMonitorHeight(monitor);
+        var height = RL.GetScreenHeight();
+        if (monitorHeight <= 0 || height <= monitorHeight)
+        {
+            return;
+        }
+
+        var fitted = Math.Max(MinimumHeight, (int)(monitorHeight * 0.9f));
+        RL.SetWindowSize(Math.Max(MinimumWidth, RL.GetScreenWidth() * fitted / height), fitted);
+    }
+}

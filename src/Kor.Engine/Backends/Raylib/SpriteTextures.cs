@@ -1,0 +1,61 @@
+using Kor.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Kor.Engine.Backends.Raylib;
+
+/// <summary>GPU textures of sprites, uploaded on first use and kept until the window closes.</summary>
+internal sealed class SpriteTextures : IDisposable
+{
+    private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The texture id of a sprite; no sprite draws with raylib's 1 × 1 white texture.</summary>
+    public uint IdOf(Sprite? sprite)
+    {
+        if (sprite is null)
+        {
+            return Rlgl.GetTextureIdDefault();
+        }
+
+        if (!_textures.TryGetValue(sprite, out var texture))
+        {
+            texture = Upload(sprite);
+            _textures[sprite] = texture;
+        }
+
+        return texture.Id;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures.Values)
+        {
+            RL.UnloadTexture(texture);
+        }
+
+        _textures.Clear();
+    }
+
+    private static unsafe Texture2D Upload(Sprite sprite)
+    {
+        Texture2D texture;
+        fixed (byte* pixels = sprite.Pixels)
+        {
+            // The pixels are copied to the GPU during the call.
+            var image = new Image
+            {
+                Data = pixels,
+                Width = sprite.Width,
+                Height = sprite.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = RL.LoadTextureFromImage(image);
+        }
+
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Repeating would blend each edge with the opposite one under bilinear filtering.
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Globalization;
+
+namespace Zelto.CommandLine;
+
+/// <summary>Reads the program's arguments; every mistake gives one line naming it and the usage.</summary>
+internal static class CommandLineParser
+{
+    public const string Usage =
+        "Usage: Zelto [--data-dir PATH] [--automation PATH] [--frames N [--screenshot PATH]] [--dev] | --editor | content VERB ... | --help";
+
+    public const string Help =
+        Usage + "\n\n" +
+        "  --data-dir PATH     keep the stored settings and logs in PATH (default: ZELTO_DATA_DIR or the user's data folder)\n" +
+        "  --automation PATH   answer automation requests on a Unix domain socket at PATH (see README)\n" +
+        "  --frames N          run N frames at 60 frames a second, then exit\n" +
+        "  --screenshot PATH   with --frames: write the canvas after the last frame as a PNG to PATH\n" +
+        "  --dev               development mode\n" +
+        "  --editor            the level-authoring tool\n" +
+        "  content VERB ...    the content pipeline (tile set, packs, daily tiers)\n" +
+        "  --help              this text";
+
+    public static LaunchRequest Parse(IReadOnlyList<string> args)
+    {
+        if (args.Count > 0 && args[0] == "content")
+        {
+            return new LaunchRequest { Kind = LaunchKind.Content, ContentArguments = args.Skip(1).ToArray() };
+        }
+
+        var request = new LaunchRequest();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var option = args[i];
+            if (!seen.Add(option))
+            {
+                return Invalid($"{option} is given twice.");
+            }
+
+            if (option is "--help" or "-h")
+            {
+                return new LaunchRequest { Kind = LaunchKind.Help };
+            }
+
+            if (option is "--editor" or "--dev")
+            {
+                request = option == "--dev" ? request with { Dev = true } : request with { Kind = LaunchKind.Editor };
+                continue;
+            }
+
+            if (option is not ("--data-dir" or "--automation" or "--screenshot" or "--frames"))
+            {
+                return Invalid($"Unknown argument \"{option}\".");
+            }
+
+            if (++i >= args.Count || args[i].Length == 0)
+            {
+                return Invalid($"{option} needs a value.");
+            }
+
+            var value = args[i];
+            switch (option)
+            {
+                case "--data-dir":
+                    request = request with { DataDir = value };
+                    break;
+                case "--automation":
+                    request = request with { AutomationSocket = value };
+                    break;
+                case "--screenshot":
+                    if (!Path.GetExtension(value).Equals(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        return Invalid($"--screenshot writes a PNG; \"{value}\" does not end in .png.");
+                    }
+
+                    request = request with { Screenshot = value };
+                    break;
+                default:
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        return Invalid($"--frames needs a whole number of at least 1, not \"{value}\".");
+                    }
+
+                    request = request with { Frames = frames };
+                    break;
+            }
+        }
+
+        if (request.Screenshot is not null && request.Frames is null)
+        {
+            return Invalid("--screenshot needs --frames N (the frame to capture).");
+        }
+
+        return request;
+    }
+
+    private static LaunchRequest Invalid(string problem) => new() { Kind = LaunchKind.Invalid, Error = $"{problem} {Usage}" };
+}

@@ -1,0 +1,18 @@
+namespace Zelto.CommandLine;
+
+public enum LaunchKind
+{
+    /// <summary>Open the window and play.</summary>
+    Game,
+
+    Help,
+
+    /// <summary>The headless content pipeline: <c>content VERB ...</c>.</summary>
+    Content,
+
+    /// <summary>The level-authoring tool (<c>--editor</c>).</summary>
+    Editor,
+
+    /// <summary>The arguments make no sense; <see cref="LaunchRequest.Error"/> says why.</summary>
+    Invalid,
+}

@@ -1,0 +1,26 @@
+namespace Zelto.CommandLine;
+
+/// <summary>What the command line asks for.</summary>
+internal sealed record LaunchRequest
+{
+    public LaunchKind Kind { get; init; } = LaunchKind.Game;
+
+    /// <summary>The data folder given with --data-dir (null: the default one).</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The socket path of the automation channel (null: no channel).</summary>
+    public string? AutomationSocket { get; init; }
+
+    /// <summary>Run this many frames and exit (null: run until the window closes).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to write the canvas after the last of <see cref="Frames"/>.</summary>
+    public string? Screenshot { get; init; }
+
+    public bool Dev { get; init; }
+
+    /// <summary>The arguments after <c>content</c>.</summary>
+    public IReadOnlyList<string> ContentArguments { get; init; } = [];
+
+    public string? Error { get; init; }
+}

@@ -1,0 +1,35 @@
+using Kor.Engine.Automation;
+using Kor.Engine.Core;
+
+namespace Zelto;
+
+/// <summary>
+/// Runs frames until the window closes, the game or a client quits, a close signal arrives, or the
+/// asked number of frames has run. Automation requests are handled between frames.
+/// </summary>
+internal sealed class GameLoop(EngineHost host, AutomationServer? automation, CloseSignals signals, int? frames)
+{
+    /// <summary>True when the loop stopped after the asked number of frames.</summary>
+    public bool Run()
+    {
+        var backend = host.Backend;
+        var run = 0;
+        while (!host.QuitRequested && !backend.CloseRequested && !signals.Requested)
+        {
+            automation?.Pump();
+            if (host.QuitRequested)
+            {
+                break;
+            }
+
+            host.Step(backend.BeginFrame());
+            if (++run == frames)
+            {
+                automation?.Pump();
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

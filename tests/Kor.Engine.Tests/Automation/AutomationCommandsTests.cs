@@ -1,0 +1,155 @@
+using System.Numerics;
+using System.Text.Json;
+using Kor.Engine.Automation;
+using Kor.Engine.Core;
+using Kor.Engine.Geometry;
+using Kor.Engine.Platform;
+using Kor.Engine.Storage;
+
+namespace Kor.Engine.Tests.Automation;
+
+public class AutomationCommandsTests
+{
+    private readonly FakeAutomationTarget _target = new();
+    private readonly AutomationCommands _commands;
+    private readonly List<string> _answers = [];
+
+    public AutomationCommandsTests() => _commands = new AutomationCommands(_target);
+
+    [Theory]
+    [InlineData("not json", "bad JSON")]
+    [InlineData("[1,2]", "a request is a JSON object with \"cmd\"")]
+    [InlineData("{}", "\"cmd\" (a string) is missing")]
+    [InlineData("""{"cmd":5}""", "\"cmd\" (a string) is missing")]
+    [InlineData("""{"cmd":"fly"}""", "unknown command \"fly\"")]
+    [InlineData("""{"cmd":"frames"}""", "\"n\" (a whole number from 0 to 100000) is missing")]
+    [InlineData("""{"cmd":"frames","n":-1}""", "\"n\" (a whole number from 0 to 100000) is missing")]
+    [InlineData("""{"cmd":"frames","n":1.5}""", "\"n\" (a whole number from 0 to 100000) is missing")]
+    [InlineData("""{"cmd":"pointer","action":"tap","x":1,"y":2}""", "pointer action \"tap\" is not down, move or up")]
+    [InlineData("""{"cmd":"pointer","action":"down","x":1}""", "\"y\" (a canvas coordinate) is missing")]
+    [InlineData("""{"cmd":"pointer","action":"down","x":"1","y":2}""", "\"x\" (a canvas coordinate) is missing")]
+    [InlineData("""{"cmd":"key","key":"Hyper"}""", "unknown key \"Hyper\"")]
+    [InlineData("""{"cmd":"screenshot"}""", "\"path\" (a string) is missing")]
+    [InlineData("""{"cmd":"pref","key":null}""", "\"key\" (a string) is missing")]
+    public void BadRequestsGetAnErrorAnswer(string request, string error)
+    {
+        var answer = Run(request);
+
+        Assert.False(answer.GetProperty("ok").GetBoolean());
+        Assert.StartsWith(error, answer.GetProperty("error").GetString());
+        Assert.Empty(_target.Pointers);
+        Assert.Empty(_target.Keys);
+    }
+
+    [Fact]
+    public void AFailingCommandAnswersWithItsErrorAndTheChannelCarriesOn()
+    {
+        _target.ScreenshotFailure = new IOException("disk full");
+
+        Assert.Equal("disk full", Run("""{"cmd":"screenshot","path":"/x.png"}""").GetProperty("error").GetString());
+        Assert.Equal("GamePlay", Run("""{"cmd":"scene"}""").GetProperty("scene").GetString());
+    }
+
+    [Fact]
+    public void AFrameWaitIsAnsweredOnceThoseFramesHaveRun()
+    {
+        _target.FrameCount = 10;
+        _commands.Execute("""{"cmd":"frames","n":3}""", _answers.Add);
+
+        _target.FrameCount = 12;
+        _commands.CompleteDueWaits();
+        Assert.Empty(_answers);
+
+        _target.FrameCount = 13;
+        _commands.CompleteDueWaits();
+        var answer = JsonDocument.Parse(Assert.Single(_answers)).RootElement;
+        Assert.True(answer.GetProperty("ok").GetBoolean());
+        Assert.Equal(13, answer.GetProperty("frame").GetInt64());
+    }
+
+    [Fact]
+    public void WaitsStillOpenWhenTheProgramClosesAreAnsweredWithAnError()
+    {
+        _commands.Execute("""{"cmd":"frames","n":5}""", _answers.Add);
+
+        _commands.FailPending("the program is closing");
+
+        Assert.Contains("the program is closing", Assert.Single(_answers));
+    }
+
+    [Fact]
+    public void PointerAndKeyRequestsReachTheProgram()
+    {
+        Assert.True(Run("""{"cmd":"pointer","action":"down","x":270,"y":480.5}""").GetProperty("ok").GetBoolean());
+        Run("""{"cmd":"pointer","action":"move","x":280,"y":490}""");
+        Run("""{"cmd":"pointer","action":"up","x":280,"y":490}""");
+        Run("""{"cmd":"key","key":"Escape"}""");
+
+        Assert.Equal(
+            [(InputEventKind.PointerDown, new Vector2(270, 480.5f)), (InputEventKind.PointerMove, new Vector2(280, 490)), (InputEventKind.PointerUp, new Vector2(280, 490))],
+            _target.Pointers);
+        Assert.Equal(["Escape"], _target.Keys);
+    }
+
+    [Theory]
+    [InlineData("stars", "5")]
+    [InlineData("name", "\"Ada\"")]
+    [InlineData("empty", "\"\"")]
+    [InlineData("zero", "0")]
+    [InlineData("missing", "null")]
+    public void PrefAnswersTheStoredValueWithItsType(string key, string json)
+    {
+        var settings = new MemoryKeyValueStore();
+        settings.SetInt("stars", 5);
+        settings.SetString("name", "Ada");
+        settings.SetString("empty", "");
+        settings.SetInt("zero", 0);
+        using var _ = EngineServices.Settings.Override(settings);
+
+        var answer = Run($$"""{"cmd":"pref","key":"{{key}}"}""");
+
+        Assert.Equal(key, answer.GetProperty("key").GetString());
+        Assert.Equal(json, answer.GetProperty("value").GetRawText());
+    }
+
+    [Fact]
+    public void TreeListsTheShownObjectsWithBothRectanglesAndWhatTheyShow()
+    {
+        _target.Nodes.Add(new AutomationNode("MainMenu", "MainMenu", new RectF(0, 0, 1080, 1920), new RectF(0, 0, 540, 960), null, null, "Panel"));
+        _target.Nodes.Add(new AutomationNode("MainMenu/Play", "Play", new RectF(10, 20, 30, 40), new RectF(5, 10, 15, 20), "Play", true, null));
+
+        var answer = Run("""{"cmd":"tree"}""");
+
+        Assert.Equal("GamePlay", answer.GetProperty("scene").GetString());
+        var objects = answer.GetProperty("objects").EnumerateArray().ToArray();
+        Assert.Equal(["MainMenu", "MainMenu/Play"], objects.Select(o => o.GetProperty("path").GetString()));
+        var play = objects[1];
+        Assert.Equal("Play", play.GetProperty("name").GetString());
+        Assert.Equal("""{"x":10,"y":20,"width":30,"height":40}""", play.GetProperty("window").GetRawText());
+        Assert.Equal("""{"x":5,"y":10,"width":15,"height":20}""", play.GetProperty("canvas").GetRawText());
+        Assert.Equal("Play", play.GetProperty("text").GetString());
+        Assert.True(play.GetProperty("interactable").GetBoolean());
+        Assert.Equal(JsonValueKind.Null, play.GetProperty("sprite").ValueKind);
+        Assert.Equal(JsonValueKind.Null, objects[0].GetProperty("interactable").ValueKind);
+    }
+
+    [Fact]
+    public void QuitAnswersBeforeTheProgramStops()
+    {
+        _commands.Execute("""{"cmd":"quit"}""", a =>
+        {
+            Assert.False(_target.QuitCalled);
+            _answers.Add(a);
+        });
+
+        Assert.True(_target.QuitCalled);
+        Assert.Equal("""{"ok":true}""", Assert.Single(_answers));
+    }
+
+    private JsonElement Run(string request)
+    {
+        _answers.Clear();
+        _commands.Execute(request, _answers.Add);
+        return JsonDocument.Parse(Assert.Single(_answers)).RootElement;
+    }
+}

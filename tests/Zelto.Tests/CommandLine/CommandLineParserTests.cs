@@ -1,0 +1,67 @@
+using Zelto.CommandLine;
+
+namespace Zelto.Tests.CommandLine;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void NoArgumentsStartTheGameWithDefaults()
+    {
+        var request = CommandLineParser.Parse([]);
+
+        Assert.Equal(new LaunchRequest(), request);
+        Assert.Equal(LaunchKind.Game, request.Kind);
+    }
+
+    [Fact]
+    public void EveryGameOptionIsRead()
+    {
+        var request = CommandLineParser.Parse(["--data-dir", "d", "--automation", "/tmp/z.sock", "--frames", "240", "--screenshot", "out.png", "--dev"]);
+
+        Assert.Equal(LaunchKind.Game, request.Kind);
+        Assert.Equal("d", request.DataDir);
+        Assert.Equal("/tmp/z.sock", request.AutomationSocket);
+        Assert.Equal(240, request.Frames);
+        Assert.Equal("out.png", request.Screenshot);
+        Assert.True(request.Dev);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--help" }, LaunchKind.Help)]
+    [InlineData(new[] { "--dev", "-h" }, LaunchKind.Help)]
+    [InlineData(new[] { "--editor" }, LaunchKind.Editor)]
+    [InlineData(new[] { "--frames", "1" }, LaunchKind.Game)]
+    public void KindFollowsTheArguments(string[] args, LaunchKind expected) =>
+        Assert.Equal(expected, CommandLineParser.Parse(args).Kind);
+
+    [Fact]
+    public void ContentTakesEverythingAfterItAsItsOwnArguments()
+    {
+        var request = CommandLineParser.Parse(["content", "packs", "--frames", "x"]);
+
+        Assert.Equal(LaunchKind.Content, request.Kind);
+        Assert.Equal(["packs", "--frames", "x"], request.ContentArguments);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "Unknown argument \"--bogus\".")]
+    [InlineData(new[] { "play" }, "Unknown argument \"play\".")]
+    [InlineData(new[] { "--dev", "content" }, "Unknown argument \"content\".")]
+    [InlineData(new[] { "--data-dir" }, "--data-dir needs a value.")]
+    [InlineData(new[] { "--automation", "" }, "--automation needs a value.")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of at least 1, not \"0\".")]
+    [InlineData(new[] { "--frames", "-5" }, "--frames needs a whole number of at least 1, not \"-5\".")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames needs a whole number of at least 1, not \"ten\".")]
+    [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a whole number of at least 1, not \"99999999999\".")]
+    [InlineData(new[] { "--frames", "3", "--frames", "4" }, "--frames is given twice.")]
+    [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames N (the frame to capture).")]
+    [InlineData(new[] { "--frames", "3", "--screenshot", "a.jpg" }, "--screenshot writes a PNG; \"a.jpg\" does not end in .png.")]
+    public void MistakesGiveOneLineNamingTheProblemAndTheUsage(string[] args, string problem)
+    {
+        var request = CommandLineParser.Parse(args);
+
+        Assert.Equal(LaunchKind.Invalid, request.Kind);
+        Assert.Equal($"{problem} {CommandLineParser.Usage}", request.Error);
+        Assert.DoesNotContain("\n", request.Error!, StringComparison.Ordinal);
+    }
+}
