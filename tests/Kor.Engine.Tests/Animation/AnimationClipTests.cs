@@ -4,6 +4,8 @@ using Kor.Engine.Core;
 using Kor.Engine.Geometry;
 using Kor.Engine.Rendering;
 
+using Kor.Engine.UI;
+
 namespace Kor.Engine.Tests.Animation;
 
 public sealed class AnimationClipTests
@@ -59,8 +61,10 @@ public sealed class AnimationClipTests
     public void Colour_alpha_sprite_and_scale_tracks_reach_their_targets_by_path()
     {
         using var scene = new AnimationScene();
-        var face = new GameObject("Face", scene.Object).AddComponent<Paint>();
-        var glow = new GameObject("Glow", scene.Object).AddComponent<FadingPaint>();
+        var face = new GameObject("Face", scene.Object).AddComponent<Image>();
+        var glowObject = new GameObject("Glow", scene.Object);
+        var glowImage = glowObject.AddComponent<Image>();
+        var glow = glowObject.AddComponent<CanvasGroup>();
         var clip = new AnimationClip("Open", 1f);
         clip.AnimateScale().Key(0f, Vector2.One).Key(1f, new Vector2(3f, 2f));
         clip.AnimateColor("Face").Key(0f, Color.Black).Key(1f, Color.White);
@@ -74,7 +78,7 @@ public sealed class AnimationClipTests
         // The alpha track runs after the colour track and writes the colour's alpha where there is no group alpha.
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), face.color);
         Assert.Equal(0.5f, glow.alpha);
-        Assert.Equal(Color.White, glow.color);
+        Assert.Equal(Color.White, glowImage.color);
         Assert.Same(Closed, face.sprite);
 
         scene.Step(1, 0.1);

@@ -3,6 +3,8 @@ using Kor.Engine.Animation;
 using Kor.Engine.Core;
 using Kor.Engine.Geometry;
 
+using Kor.Engine.UI;
+
 namespace Kor.Engine.Tests.Animation;
 
 public sealed class TweenTests
@@ -62,7 +64,8 @@ public sealed class TweenTests
         var fade = panel.AddComponent<TweenAlpha>();
         fade.from = 0f;
         fade.duration = 0.5f;
-        var paint = panel.AddComponent<FadingPaint>();
+        panel.AddComponent<Image>();
+        var paint = panel.AddComponent<CanvasGroup>();
         panel.AddComponent<RestartOnShow>();
         var finished = 0;
         grow.Finished += _ => finished++;
@@ -110,13 +113,14 @@ public sealed class TweenTests
     public void A_fade_moves_the_group_alpha_or_else_the_colours_alpha(bool groupAlpha)
     {
         using var scene = new AnimationScene();
-        Paint paint = groupAlpha ? scene.Object.AddComponent<FadingPaint>() : scene.Object.AddComponent<Paint>();
+        var paint = scene.Object.AddComponent<Image>();
         paint.color = new Color(1f, 0f, 0f);
+        var group = groupAlpha ? scene.Object.AddComponent<CanvasGroup>() : null;
 
         TweenAlpha.Begin(scene.Object, 1f, 0f);
         scene.Step(1, 0.25);
 
-        var alpha = groupAlpha ? ((FadingPaint)paint).alpha : paint.color.a;
+        var alpha = group?.alpha ?? paint.color.a;
         Assert.Equal(0.75f, alpha, 1e-4f);
         Assert.Equal(groupAlpha ? 1f : 0.75f, paint.color.a, 1e-4f);
     }

@@ -1,3 +1,4 @@
+using Kor.Engine.Animation;
 using Kor.Engine.Core;
 using Kor.Engine.Events;
 using Kor.Engine.Geometry;
@@ -6,7 +7,7 @@ using Kor.Engine.Rendering;
 namespace Kor.Engine.UI;
 
 /// <summary>A drawn widget part: a colour, and whether the pointer can hit its rectangle.</summary>
-public abstract class Graphic : Component, IDrawable, IRaycastTarget
+public abstract class Graphic : Component, IDrawable, IRaycastTarget, IColorTarget
 {
     public Color color { get; set; } = Color.White;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kor.Engine.Animation;
 using Kor.Engine.Geometry;
 using Kor.Engine.Rendering;
 
@@ -8,7 +9,7 @@ namespace Kor.Engine.UI;
 /// A sprite (or, without one, a plain colour) over the rectangle: stretched or nine-sliced, optionally
 /// keeping the sprite's aspect, and filled in part horizontally, vertically or radially.
 /// </summary>
-public sealed class Image : Graphic, ILayoutElement
+public sealed class Image : Graphic, ILayoutElement, ISpriteTarget
 {
     private float _fillAmount = 1f;
 

@@ -1,10 +1,11 @@
+using Kor.Engine.Animation;
 using Kor.Engine.Core;
 using Kor.Engine.Rendering;
 
 namespace Kor.Engine.UI;
 
 /// <summary>Fades a subtree, and may take it out of pointer input or make its widgets unusable.</summary>
-public sealed class CanvasGroup : Component, IGroupAlpha
+public sealed class CanvasGroup : Component, IGroupAlpha, IAlphaTarget
 {
     private float _alpha = 1f;
 
