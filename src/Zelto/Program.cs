@@ -1,3 +1,4 @@
+using Kor.Zelto.Content;
 using Zelto.CommandLine;
 
 namespace Zelto;
@@ -19,7 +20,7 @@ internal static class Program
                 Console.Error.WriteLine("--editor: the level-authoring tool is reserved for a later version of Zelto.");
                 return ExitCode.CannotRun;
             case LaunchKind.Content:
-                return ContentEntry.Run(request.ContentArguments, Console.Out, Console.Error);
+                return ContentCommand.Run([.. request.ContentArguments], Console.Out);
             default:
                 return GameLauncher.Run(request);
         }
