@@ -146,7 +146,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
             return;
         }
 
-        DebugLog.Error($"{what}; the backup {BackupPath} cannot be used either ({backupProblem}); {SetAside(BackupPath)}; starting with empty stored settings");
+        var noBackup = backupProblem.Length == 0
+            ? "there is no backup"
+            : $"the backup {BackupPath} cannot be used either ({backupProblem}); {SetAside(BackupPath)}";
+        DebugLog.Error($"{what}; {noBackup}; starting with empty stored settings");
     }
 
     /// <summary>The file's values; null with an empty problem when it does not exist, else with the reason.</summary>

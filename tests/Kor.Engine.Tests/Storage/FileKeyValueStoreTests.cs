@@ -135,6 +135,21 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_file_without_a_backup_is_set_aside_and_the_store_starts_empty()
+    {
+        File.WriteAllText(MainFile, "{\"Stars\": ");
+
+        using var log = DebugLog.Capture();
+        var store = FileKeyValueStore.InFolder(_folder.Path);
+
+        Assert.False(store.HasKey("Stars"));
+        var error = Assert.Single(log.Errors);
+        Assert.Contains("there is no backup; starting with empty stored settings", error);
+        Assert.DoesNotContain(".bak", error);
+        Assert.Equal("{\"Stars\": ", File.ReadAllText(_folder.File(DamagedName(MainFile))));
+    }
+
+    [Fact]
     public void A_missing_file_beside_a_backup_is_restored_from_it()
     {
         var store = FileKeyValueStore.InFolder(_folder.Path);
