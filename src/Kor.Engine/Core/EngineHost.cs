@@ -112,7 +112,12 @@ public sealed class EngineHost : IDisposable
         LayoutTree(PersistentRoot);
     }
 
-    public void Dispose() => Lifecycle.DestroyNow(SceneRoot);
+    /// <summary>Destroys the scene, then the kept objects, so services hear of it before the backend closes.</summary>
+    public void Dispose()
+    {
+        Lifecycle.DestroyNow(SceneRoot);
+        Lifecycle.DestroyNow(PersistentRoot);
+    }
 
     internal bool IsRootContainer(GameObject obj) => obj == SceneRoot || obj == PersistentRoot;
 

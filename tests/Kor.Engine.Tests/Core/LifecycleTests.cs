@@ -145,6 +145,23 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Closing_the_host_destroys_the_kept_objects_as_well_as_the_scene()
+    {
+        var host = NewHost();
+        var kept = host.Engine.CreateObject("Kept");
+        kept.DontDestroyOnLoad();
+        var keptRecorder = kept.AddComponent<Recorder>();
+        var sceneRecorder = host.Engine.CreateObject("Board").AddComponent<Recorder>();
+        host.Step();
+
+        host.Dispose();
+
+        Assert.Equal(["disabled", "destroyed"], keptRecorder.Calls[^2..]);
+        Assert.Equal(["disabled", "destroyed"], sceneRecorder.Calls[^2..]);
+        Assert.False(kept.IsAlive);
+    }
+
+    [Fact]
     public void An_unknown_scene_name_is_logged_and_leaves_the_scene_in_place()
     {
         using var host = NewHost(root => new GameObject("Keep", root));
