@@ -65,6 +65,22 @@ public sealed class ShippedLevelTests : IClassFixture<ShippedContent>, IDisposab
         Assert.All(packs.Skip(2), p => Assert.Contains(p.levels, l => l.solution.solutionItems.Exists(i => i.type == SolutionItemType.RedHerring)));
     }
 
+    /// <summary>
+    /// The flip lesson runs at that index of any pack until it is done, and only the first pack's
+    /// level there teaches it: no pack may open on the stars of the levels before that index alone.
+    /// </summary>
+    [Fact]
+    public void No_pack_opens_before_the_first_packs_flip_lesson_can_have_been_played()
+    {
+        const int StarsPerLevel = 3;
+        var packs = _content.Packs;
+        for (var p = 1; p < packs.Count; p++)
+        {
+            var beforeFlipLessons = p * TutorialSlots.FlipLevelIndex * StarsPerLevel;
+            Assert.True(packs[p].StarsToUnlock > beforeFlipLessons, $"{packs[p].name} opens at {packs[p].StarsToUnlock} stars; {beforeFlipLessons} come from levels before the flip lesson");
+        }
+    }
+
     [Fact]
     public void Every_pack_level_is_solvable_with_the_changes_the_player_surely_has_at_its_index()
     {

@@ -14,8 +14,11 @@ public static class PackDesign
     public const int PackCount = 6;
     public const int LevelsPerPack = 25;
 
-    /// <summary>Total stars that open each pack; a pack holds at most 75.</summary>
-    private static readonly int[] StarsToUnlock = [0, 30, 70, 120, 175, 235];
+    /// <summary>
+    /// Total stars that open each pack; a pack holds at most 75. Each lies above what the open packs'
+    /// levels before the flip lesson can give, so that lesson is always met in the first pack.
+    /// </summary>
+    private static readonly int[] StarsToUnlock = [0, 33, 70, 120, 175, 235];
 
     private static readonly int[] TurnPercent = [40, 60, 70, 80, 90, 100];
     private static readonly int[] FlipPercent = [25, 35, 40, 45, 50, 50];
