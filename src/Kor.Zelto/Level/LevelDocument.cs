@@ -72,8 +72,37 @@ public static class LevelDocument
             return $"item type {badItem.type} is no item type";
         }
 
-        var outside = level.solution.solutionItems.Find(i =>
-            i.type == (int)SolutionItemType.Preplaced && (i.preplacedGridSlot < 0 || i.preplacedGridSlot >= size * size));
-        return outside is null ? null : $"a pre-placed item sits at slot {outside.preplacedGridSlot}, outside the board";
+        return PreplacedFault(level.puzzle.slots, level.solution.solutionItems, size);
+    }
+
+    /// <summary>Every pre-placed item needs an active slot of the board to itself.</summary>
+    private static string? PreplacedFault(List<PuzzleSlotJson> slots, List<SolutionItemJson> items, int size)
+    {
+        var taken = new HashSet<int>();
+        foreach (var item in items)
+        {
+            if (item.type != (int)SolutionItemType.Preplaced)
+            {
+                continue;
+            }
+
+            var slot = item.preplacedGridSlot;
+            if (slot < 0 || slot >= size * size)
+            {
+                return $"a pre-placed item sits at slot {slot}, outside the board";
+            }
+
+            if (slots[slot].state != (int)PuzzleSlotState.Active)
+            {
+                return $"a pre-placed item sits at slot {slot}, which is not active";
+            }
+
+            if (!taken.Add(slot))
+            {
+                return $"two pre-placed items sit at slot {slot}";
+            }
+        }
+
+        return null;
     }
 }

@@ -45,7 +45,7 @@ public sealed class LevelPack
     /// <summary>Index in <see cref="levels"/> of the furthest level the player has opened; 0 at first.</summary>
     public int LevelID
     {
-        get => EngineServices.Settings.Current.GetInt(LevelIDKey, 0);
+        get => StoredSettings.ReadInt(LevelIDKey, 0, 0, int.MaxValue);
         set => StoredSettings.Write(LevelIDKey, value);
     }
 

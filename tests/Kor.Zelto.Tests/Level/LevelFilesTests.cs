@@ -25,6 +25,8 @@ public class LevelFilesTests
         LevelFixture.Document(preplacedSlot: -1),
         LevelFixture.Document(state: 2),
         LevelFixture.Document().Replace("\"type\":2", "\"type\":3", StringComparison.Ordinal),
+        LevelFixture.Document(state: 1),
+        LevelFixture.Document().Replace("\"type\":2,\"preplacedGridSlot\":9", "\"type\":1,\"preplacedGridSlot\":1", StringComparison.Ordinal),
     };
 
     public static TheoryData<string> DamagedPacks => new()

@@ -100,6 +100,19 @@ public class LevelPackTests
         Assert.Single(log.Errors);
     }
 
+    [Fact]
+    public void ADamagedNegativeLevelIdIsReportedAndReadAsTheFirstLevel()
+    {
+        var settings = new MemoryKeyValueStore();
+        using var _ = EngineServices.Settings.Override(settings);
+        using var log = DebugLog.Capture();
+        var pack = new LevelPack { name = "P", packNo = 0 };
+        settings.SetInt(pack.LevelIDKey, -3);
+
+        Assert.Equal(0, pack.LevelID);
+        Assert.Contains(pack.LevelIDKey, Assert.Single(log.Errors));
+    }
+
     [Collection(StaticModelState.Name)]
     public class FromTheLevelLibrary
     {
