@@ -13,7 +13,7 @@ namespace Zelto.Bench;
 /// The hardest is picked by the work the solver itself does: among every shipped 5 x 5 level (packs
 /// and daily tiers, loaded through the game's own level store), the one whose count to two with
 /// turns and flips allowed visits the most search nodes, ties going to the first name. Turns and
-/// flips together are the widest search, and every 5 x 5 level is played with both open.
+/// flips together are the widest search the game allows.
 /// </summary>
 [MemoryDiagnoser]
 public class SolverBenchmarks
