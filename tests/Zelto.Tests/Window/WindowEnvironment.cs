@@ -12,9 +12,14 @@ internal static class WindowEnvironment
 
     public static string? XvfbPath { get; } = FindOnPath("Xvfb");
 
+    public static string? XDoToolPath { get; } = FindOnPath("xdotool");
+
     /// <summary>Null when a window can be opened, otherwise why not.</summary>
     public static string? Problem =>
         HasDisplay || XvfbPath is not null ? null : $"{DisplayProbe.FindProblem()} Xvfb is not installed either.";
+
+    /// <summary>Null when the real mouse can be driven in a window, otherwise why not.</summary>
+    public static string? MouseProblem => Problem ?? (XDoToolPath is null ? "xdotool is not installed to drive the mouse." : null);
 
     private static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")

@@ -6,7 +6,26 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (WindowEnvironment.Problem is { } problem && !WindowEnvironment.Required)
+        SkipUnlessUsable(WindowEnvironment.Problem);
+    }
+
+    /// <summary>The test drives the real mouse, so it needs xdotool as well.</summary>
+    public bool DrivesMouse
+    {
+        get;
+        init
+        {
+            field = value;
+            if (value)
+            {
+                SkipUnlessUsable(WindowEnvironment.MouseProblem);
+            }
+        }
+    }
+
+    private void SkipUnlessUsable(string? problem)
+    {
+        if (problem is not null && !WindowEnvironment.Required)
         {
             Skip = problem;
         }

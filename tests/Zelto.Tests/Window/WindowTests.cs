@@ -69,7 +69,93 @@ public sealed class WindowTests : IDisposable
         Assert.False(File.Exists(socket));
     }
 
+    [WindowFact(DrivesMouse = true)]
+    public void TheRealMouseInAResizedWindowPressesTheButtonUnderIt()
+    {
+        using var display = DisplayServer.Start();
+        var socket = Path.Combine(_folder.FullName, "automation.sock");
+        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket);
+        using var client = AutomationClient.Connect(socket, game, StartTimeout);
+        WaitForScene(client, "GamePlay");
+
+        // A wide window puts bars left and right, so window pixels and canvas units part ways; the
+        // canvas then fills the height and sits centred.
+        var mouse = new XDoTool(display);
+        var window = mouse.WindowOf(game);
+        mouse.Resize(window, 1000, 700);
+        var (width, height) = mouse.SizeOf(window);
+        Assert.NotEqual(width * 960, height * 540);
+        var menu = WaitForWindowRect(client, "MainMenu", rect => Math.Min(Math.Abs(rect.Width - width), Math.Abs(rect.Height - height)) < 1);
+        Assert.True(
+            Math.Abs(menu.X - ((width - menu.Width) / 2)) <= 1 && Math.Abs(menu.Y - ((height - menu.Height) / 2)) <= 1,
+            $"{menu} is not centred in {width}x{height}");
+
+        var play = Objects(client.Ask("""{"cmd":"tree"}""")).Single(o => o.GetProperty("name").GetString() == "PlayButton");
+        var target = Rect(play.GetProperty("window"));
+        mouse.MoveTo(window, (int)(target.X + (target.Width / 2)), (int)(target.Y + (target.Height / 2)));
+        var hovered = Screenshot(client, "hovered");
+        mouse.PressLeft();
+        var pressed = Screenshot(client, "pressed");
+        mouse.ReleaseLeft();
+        var released = Screenshot(client, "released");
+
+        // Only the pressed button's own tint changes, and the release takes it back.
+        var canvas = Rect(play.GetProperty("canvas"));
+        var changed = ChangedPixels(hovered, pressed).ToList();
+        Assert.True(changed.Count > canvas.Width * canvas.Height / 4, $"{changed.Count} pixels changed on pressing the Play button at {canvas}");
+        Assert.All(changed, p => Assert.True(
+            p.X >= canvas.X - 1 && p.X <= canvas.X + canvas.Width && p.Y >= canvas.Y - 1 && p.Y <= canvas.Y + canvas.Height,
+            $"pixel {p} changed outside the Play button at {canvas}"));
+        Assert.Empty(ChangedPixels(hovered, released));
+
+        client.Ask("""{"cmd":"quit"}""");
+        Assert.Equal(0, game.WaitForExit(ExitTimeout));
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
+
+    private static (float X, float Y, float Width, float Height) Rect(JsonElement rect) =>
+        (rect.GetProperty("x").GetSingle(), rect.GetProperty("y").GetSingle(), rect.GetProperty("width").GetSingle(), rect.GetProperty("height").GetSingle());
+
+    private static IEnumerable<(int X, int Y)> ChangedPixels(PngImage before, PngImage after)
+    {
+        Assert.Equal((before.Width, before.Height), (after.Width, after.Height));
+        for (var i = 0; i < before.Rgba.Length; i += 4)
+        {
+            if (!before.Rgba.AsSpan(i, 4).SequenceEqual(after.Rgba.AsSpan(i, 4)))
+            {
+                yield return (i / 4 % before.Width, i / 4 / before.Width);
+            }
+        }
+    }
+
+    private static (float X, float Y, float Width, float Height) WaitForWindowRect(
+        AutomationClient client, string name, Func<(float X, float Y, float Width, float Height), bool> done)
+    {
+        // The window's new size reaches the game with its next events; give it ample frames.
+        for (var i = 0; i < 60; i++)
+        {
+            var rect = Rect(Objects(client.Ask("""{"cmd":"tree"}""")).Single(o => o.GetProperty("name").GetString() == name).GetProperty("window"));
+            if (done(rect))
+            {
+                return rect;
+            }
+
+            client.Ask("""{"cmd":"frames","n":5}""");
+        }
+
+        Assert.Fail($"{name} did not take the resized window's size");
+        return default;
+    }
+
+    /// <summary>The canvas once the mouse's events are handled and a tint fade has run its course.</summary>
+    private PngImage Screenshot(AutomationClient client, string name)
+    {
+        client.Ask("""{"cmd":"frames","n":20}""");
+        var path = Path.Combine(_folder.FullName, name + ".png");
+        client.Ask($$"""{"cmd":"screenshot","path":{{JsonSerializer.Serialize(path)}}}""");
+        return PngDecoder.Read(path);
+    }
 
     private static void AssertCanvasPicture(string path)
     {

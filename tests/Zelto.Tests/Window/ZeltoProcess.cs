@@ -43,6 +43,8 @@ internal sealed class ZeltoProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    public int Id => _process.Id;
+
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
     public static ZeltoProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
@@ -76,7 +78,7 @@ internal sealed class ZeltoProcess : IDisposable
     /// <summary>Asks the program to end, as a terminal's Ctrl+C or a service manager would.</summary>
     public void Terminate()
     {
-        using var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        using var kill = Process.Start("kill", ["-TERM", Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         kill.WaitForExit();
     }
 

@@ -8,8 +8,9 @@ internal readonly record struct Letterbox(float Scale, int OffsetX, int OffsetY)
 {
     public static Letterbox Fit(Vector2 canvas, int windowWidth, int windowHeight)
     {
+        // A window or canvas without area has nothing to fit; the fallback keeps the mouse scale finite.
         var scale = Math.Min(windowWidth / canvas.X, windowHeight / canvas.Y);
-        if (!(scale > 0))
+        if (!(canvas.X > 0 && canvas.Y > 0 && scale > 0 && float.IsFinite(scale)))
         {
             return new Letterbox(1f, 0, 0);
         }

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Zelto.Tests.Window;
+
+/// <summary>Drives the real X pointer and windows of a display through xdotool, as a user's mouse would.</summary>
+internal sealed class XDoTool(DisplayServer display)
+{
+    private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(30);
+
+    /// <summary>The shown top-level window of a process.</summary>
+    public string WindowOf(ZeltoProcess program) =>
+        Run("search", "--onlyvisible", "--pid", program.Id.ToString(CultureInfo.InvariantCulture))
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[0];
+
+    public void Resize(string window, int width, int height) =>
+        Run("windowsize", window, Number(width), Number(height));
+
+    /// <summary>The window's inner size in pixels, as the X server has it now.</summary>
+    public (int Width, int Height) SizeOf(string window)
+    {
+        var shell = Run("getwindowgeometry", "--shell", window)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.Split('=', 2))
+            .ToDictionary(pair => pair[0], pair => pair[^1]);
+        return (int.Parse(shell["WIDTH"], CultureInfo.InvariantCulture), int.Parse(shell["HEIGHT"], CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Moves the pointer to a pixel of the window, counted from its top-left corner.</summary>
+    public void MoveTo(string window, int x, int y) => Run("mousemove", "--window", window, Number(x), Number(y));
+
+    public void PressLeft() => Run("mousedown", "1");
+
+    public void ReleaseLeft() => Run("mouseup", "1");
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private string Run(params string[] args)
+    {
+        var start = new ProcessStartInfo(WindowEnvironment.XDoToolPath ?? "xdotool")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = display.Display;
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(RunTimeout))
+        {
+            process.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} still runs after {RunTimeout.TotalSeconds} s");
+        }
+
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} exited with {process.ExitCode}: {error.Result}");
+        }
+
+        return output.Result;
+    }
+}
