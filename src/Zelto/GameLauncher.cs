@@ -53,7 +53,21 @@ internal static class GameLauncher
     {
         using var backend = new RaylibBackend(CanvasSize, AppName);
         using var host = new EngineHost(backend, ZeltoScenes.Register(new SceneRegistry()));
-        host.Scenes.LoadSceneNow(SceneNames.First);
+        // Building a scene only makes objects (text is measured by frames), so the first scene is
+        // built on a worker while the window opens, which mostly waits on the display and the driver.
+        var firstScene = Task.Run(() => host.Scenes.LoadSceneNow(SceneNames.First));
+        try
+        {
+            backend.Open();
+        }
+        catch
+        {
+            // The host is not disposed while the worker still builds in it.
+            ((IAsyncResult)firstScene).AsyncWaitHandle.WaitOne();
+            throw;
+        }
+
+        firstScene.GetAwaiter().GetResult();
 
         AutomationServer? automation = null;
         if (request.AutomationSocket is { } socketPath)

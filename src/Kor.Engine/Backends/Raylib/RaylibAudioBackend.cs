@@ -8,25 +8,18 @@ namespace Kor.Engine.Backends.Raylib;
 /// <summary>
 /// Audio through raylib. Each clip is loaded once as a sound; voices are aliases sharing its samples.
 /// Without a device (or when a clip cannot be loaded) voices are silent but keep their state.
+/// The device opens on a worker from construction, so the window and the first scene do not wait
+/// for it; the first use of audio waits for it instead, so no sound is asked for before it is known.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<RaylibAudioVoice> _voices = [];
     private readonly SilentAudioBackend _silent = new();
+    private readonly Task<bool> _opening = Task.Run(OpenDevice);
     private bool _disposed;
 
-    public RaylibAudioBackend()
-    {
-        RL.InitAudioDevice();
-        IsDeviceReady = RL.IsAudioDeviceReady();
-        if (!IsDeviceReady)
-        {
-            DebugLog.Info("No audio device: sounds stay silent");
-        }
-    }
-
-    public bool IsDeviceReady { get; }
+    public bool IsDeviceReady => _opening.GetAwaiter().GetResult();
 
     public IAudioVoice CreateVoice(AudioClip clip)
     {
@@ -65,6 +58,18 @@ public sealed class RaylibAudioBackend : IAudioBackend
         {
             RL.CloseAudioDevice();
         }
+    }
+
+    private static bool OpenDevice()
+    {
+        RL.InitAudioDevice();
+        var ready = RL.IsAudioDeviceReady();
+        if (!ready)
+        {
+            DebugLog.Info("No audio device: sounds stay silent");
+        }
+
+        return ready;
     }
 
     private unsafe bool TryGetSound(AudioClip clip, out Sound sound)

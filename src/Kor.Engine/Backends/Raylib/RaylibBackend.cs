@@ -12,6 +12,8 @@ namespace Kor.Engine.Backends.Raylib;
 /// The desktop backend: a resizable window showing the canvas letterboxed, the mouse as the one
 /// pointer in canvas units, Esc as the back action, F11 for full screen, 60 frames a second.
 /// The canvas is drawn into a render texture of canvas size, which screenshots read back.
+/// The window opens with <see cref="Open"/>; until then the backend shows nothing, but its fonts
+/// measure and its audio device opens in the background, so a scene can be built meanwhile.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -26,13 +28,15 @@ public sealed class RaylibBackend : IBackend
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
-    private readonly RenderTexture2D _canvas;
+    private readonly string _title;
     private readonly RaylibFonts _fonts;
     private readonly RaylibAudioBackend _audio;
     private readonly SpriteTextures _textures = new();
     private readonly Stack<RectF> _clips = new();
     private readonly Queue<KeyboardKey> _injectedKeys = new();
+    private RenderTexture2D _canvas;
     private Letterbox _letterbox;
+    private bool _open;
     private bool _firstFrame = true;
     private bool _presented;
     private bool? _foreground;
@@ -50,28 +54,37 @@ public sealed class RaylibBackend : IBackend
         }
 
         CanvasSize = canvasSize;
-        var fontFiles = Task.Run(() => (Regular: FontFileResolver.Resolve(title, FontStyle.Regular), Bold: FontFileResolver.Resolve(title, FontStyle.Bold)));
+        _title = title;
+        _fonts = new RaylibFonts(style => FontFileResolver.Resolve(title, style));
+        _audio = new RaylibAudioBackend();
+    }
+
+    /// <summary>Opens the window, on the thread that then runs the frames; text must not be measured meanwhile.</summary>
+    public void Open()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_open)
+        {
+            return;
+        }
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow((int)canvasSize.X, (int)canvasSize.Y, title);
+        RL.InitWindow((int)CanvasSize.X, (int)CanvasSize.Y, _title);
         RL.SetWindowMinSize(MinimumWidth, MinimumHeight);
         FitWindowToMonitor();
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(TargetFramesPerSecond);
 
-        _canvas = RL.LoadRenderTexture((int)canvasSize.X, (int)canvasSize.Y);
+        _canvas = RL.LoadRenderTexture((int)CanvasSize.X, (int)CanvasSize.Y);
         RL.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
-        _letterbox = Letterbox.Fit(canvasSize, RL.GetScreenWidth(), RL.GetScreenHeight());
-
-        var (regular, bold) = fontFiles.GetAwaiter().GetResult();
-        _fonts = new RaylibFonts(regular, bold);
-        _audio = new RaylibAudioBackend();
+        _letterbox = Letterbox.Fit(CanvasSize, RL.GetScreenWidth(), RL.GetScreenHeight());
+        _open = true;
     }
 
     public Vector2 CanvasSize { get; }
 
-    public bool CloseRequested => !_disposed && RL.WindowShouldClose();
+    public bool CloseRequested => _open && !_disposed && RL.WindowShouldClose();
 
     public IFontMetrics Fonts => _fonts;
 
@@ -79,6 +92,7 @@ public sealed class RaylibBackend : IBackend
 
     public double BeginFrame()
     {
+        RequireOpen();
         if (_firstFrame)
         {
             _firstFrame = false;
@@ -105,6 +119,7 @@ public sealed class RaylibBackend : IBackend
 
     public void PollInput(List<InputEvent> into)
     {
+        RequireOpen();
         _letterbox = Letterbox.Fit(CanvasSize, RL.GetScreenWidth(), RL.GetScreenHeight());
         RL.SetMouseOffset(-_letterbox.OffsetX, -_letterbox.OffsetY);
         RL.SetMouseScale(1f / _letterbox.Scale, 1f / _letterbox.Scale);
@@ -129,6 +144,7 @@ public sealed class RaylibBackend : IBackend
 
     public void Present(DrawList frame)
     {
+        RequireOpen();
         RL.BeginTextureMode(_canvas);
         RL.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -193,6 +209,7 @@ public sealed class RaylibBackend : IBackend
 
     public void CaptureCanvasPng(string path)
     {
+        RequireOpen();
         if (!Path.GetExtension(path).Equals(".png", StringComparison.OrdinalIgnoreCase))
         {
             throw new ArgumentException($"A canvas capture is a PNG file; {path} does not end in .png", nameof(path));
@@ -228,9 +245,21 @@ public sealed class RaylibBackend : IBackend
         _disposed = true;
         _audio.Dispose();
         _fonts.Dispose();
-        _textures.Dispose();
-        RL.UnloadRenderTexture(_canvas);
-        RL.CloseWindow();
+        if (_open)
+        {
+            _textures.Dispose();
+            RL.UnloadRenderTexture(_canvas);
+            RL.CloseWindow();
+        }
+    }
+
+    private void RequireOpen()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (!_open)
+        {
+            throw new InvalidOperationException("The window is not open yet; call Open first.");
+        }
     }
 
     private static Raylib_cs.Color ToRaylib(Geometry.Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));

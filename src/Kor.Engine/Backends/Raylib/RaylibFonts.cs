@@ -18,15 +18,23 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
 {
     private static readonly int[] AtlasSizes = [10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 44, 48, 56, 64, 72, 80, 96, 112, 128, 160, 192, 256];
 
-    private readonly byte[]?[] _faces = new byte[]?[2];
+    private readonly Task<byte[]?[]> _reading;
+    private byte[]?[]? _faces;
     private readonly Dictionary<(FontStyle Style, int Size), FontAtlas> _atlases = [];
     private byte[] _utf8 = new byte[256];
 
-    public RaylibFonts(string? regularPath, string? boldPath)
+    /// <param name="findFile">The font file of a style, null for raylib's built-in font.</param>
+    public RaylibFonts(Func<FontStyle, string?> findFile)
     {
-        _faces[(int)FontStyle.Regular] = ReadFace(regularPath, FontStyle.Regular);
-        _faces[(int)FontStyle.Bold] = ReadFace(boldPath, FontStyle.Bold) ?? _faces[(int)FontStyle.Regular];
+        // Finding and reading the files runs on a worker until text first needs a face.
+        _reading = Task.Run(() =>
+        {
+            var regular = ReadFace(findFile(FontStyle.Regular), FontStyle.Regular);
+            return new[] { regular, ReadFace(findFile(FontStyle.Bold), FontStyle.Bold) ?? regular };
+        });
     }
+
+    private byte[]?[] Faces => _faces ??= _reading.GetAwaiter().GetResult();
 
     public unsafe Vector2 Measure(ReadOnlySpan<char> text, float size, FontStyle style)
     {
@@ -99,7 +107,7 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
     private Font Font(ReadOnlySpan<char> text, float size, FontStyle style, out bool builtIn)
     {
         builtIn = false;
-        var face = _faces[(int)style];
+        var face = Faces[(int)style];
         if (face is not null)
         {
             var key = (style, AtlasSize(size));
@@ -116,7 +124,7 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
             }
 
             DebugLog.Error($"Font {style} is unusable; using raylib's built-in font");
-            _faces[(int)style] = null;
+            Faces[(int)style] = null;
         }
 
         builtIn = true;
