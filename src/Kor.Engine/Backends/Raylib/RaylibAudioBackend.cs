@@ -8,18 +8,22 @@ namespace Kor.Engine.Backends.Raylib;
 /// <summary>
 /// Audio through raylib. Each clip is loaded once as a sound; voices are aliases sharing its samples.
 /// Without a device (or when a clip cannot be loaded) voices are silent but keep their state.
-/// The device opens on a worker from construction, so the window and the first scene do not wait
-/// for it; the first use of audio waits for it instead, so no sound is asked for before it is known.
+/// The device opens on first use, or on a worker from <see cref="Preload"/> so that start-up does not
+/// wait for it; a use while it is opening waits for it, so no sound is asked for before it is known.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<RaylibAudioVoice> _voices = [];
     private readonly SilentAudioBackend _silent = new();
-    private readonly Task<bool> _opening = Task.Run(OpenDevice);
+    private readonly Lazy<bool> _device = new(OpenDevice);
+    private Task? _preloading;
     private bool _disposed;
 
-    public bool IsDeviceReady => _opening.GetAwaiter().GetResult();
+    public bool IsDeviceReady => _device.Value;
+
+    /// <summary>Starts opening the device on a worker.</summary>
+    public void Preload() => _preloading ??= Task.Run(() => _device.Value);
 
     public IAudioVoice CreateVoice(AudioClip clip)
     {
@@ -54,7 +58,10 @@ public sealed class RaylibAudioBackend : IAudioBackend
         }
 
         _sounds.Clear();
-        if (IsDeviceReady)
+
+        // A device still opening is waited for, so it is closed too.
+        _preloading?.Wait();
+        if (_device.IsValueCreated && _device.Value)
         {
             RL.CloseAudioDevice();
         }

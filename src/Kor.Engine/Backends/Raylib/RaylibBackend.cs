@@ -13,7 +13,8 @@ namespace Kor.Engine.Backends.Raylib;
 /// pointer in canvas units, Esc as the back action, F11 for full screen, 60 frames a second.
 /// The canvas is drawn into a render texture of canvas size, which screenshots read back.
 /// The window opens with <see cref="Open"/>; until then the backend shows nothing, but its fonts
-/// measure and its audio device opens in the background, so a scene can be built meanwhile.
+/// measure, so a scene can be built meanwhile, and <see cref="Preload"/> can start reading the fonts
+/// and opening the audio device in the background.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -57,6 +58,13 @@ public sealed class RaylibBackend : IBackend
         _title = title;
         _fonts = new RaylibFonts(style => FontFileResolver.Resolve(title, style));
         _audio = new RaylibAudioBackend();
+    }
+
+    /// <summary>Starts reading the font files and opening the audio device on workers.</summary>
+    public void Preload()
+    {
+        _fonts.Preload();
+        _audio.Preload();
     }
 
     /// <summary>Opens the window, on the thread that then runs the frames; text must not be measured meanwhile.</summary>

@@ -18,23 +18,24 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
 {
     private static readonly int[] AtlasSizes = [10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 44, 48, 56, 64, 72, 80, 96, 112, 128, 160, 192, 256];
 
-    private readonly Task<byte[]?[]> _reading;
-    private byte[]?[]? _faces;
+    private readonly Lazy<byte[]?[]> _faces;
     private readonly Dictionary<(FontStyle Style, int Size), FontAtlas> _atlases = [];
     private byte[] _utf8 = new byte[256];
 
     /// <param name="findFile">The font file of a style, null for raylib's built-in font.</param>
     public RaylibFonts(Func<FontStyle, string?> findFile)
     {
-        // Finding and reading the files runs on a worker until text first needs a face.
-        _reading = Task.Run(() =>
+        _faces = new(() =>
         {
             var regular = ReadFace(findFile(FontStyle.Regular), FontStyle.Regular);
-            return new[] { regular, ReadFace(findFile(FontStyle.Bold), FontStyle.Bold) ?? regular };
+            return [regular, ReadFace(findFile(FontStyle.Bold), FontStyle.Bold) ?? regular];
         });
     }
 
-    private byte[]?[] Faces => _faces ??= _reading.GetAwaiter().GetResult();
+    private byte[]?[] Faces => _faces.Value;
+
+    /// <summary>Starts finding and reading the font files on a worker; text needing a face meanwhile waits for them.</summary>
+    public void Preload() => Task.Run(() => _faces.Value);
 
     public unsafe Vector2 Measure(ReadOnlySpan<char> text, float size, FontStyle style)
     {
