@@ -5,7 +5,6 @@ using Kor.Engine.Backends.Raylib;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
-using Kor.Zelto.Scenes;
 using Zelto.CommandLine;
 
 namespace Zelto;
