@@ -14,7 +14,8 @@ public sealed class RaylibFontsTests
     [InlineData(new[] { "Zelto" }, 5)]
     [InlineData(new[] { "Zelto", "Zelt", "ottleZ" }, 5)]
     [InlineData(new[] { "Zelto", "Play" }, 8)]
-    [InlineData(new[] { "a\nb\tc" }, 3)]
+    [InlineData(new[] { "a\nb\tc" }, 4)]
+    [InlineData(new[] { "a?b", "\t\r" }, 3)]
     [InlineData(new[] { "", "\n" }, 0)]
     [InlineData(new[] { "★ “quoted” …", "é ß Ω" }, 14)]
     public void An_atlas_holds_exactly_the_characters_met(string[] texts, int glyphs)

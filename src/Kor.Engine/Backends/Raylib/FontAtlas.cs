@@ -14,6 +14,10 @@ namespace Kor.Engine.Backends.Raylib;
 internal sealed unsafe class FontAtlas : IDisposable
 {
     private const int GlyphPadding = 4;
+    private const int LineFeed = '\n';
+
+    /// <summary>raylib shows a character it has no glyph for, such as a control character, as this one.</summary>
+    private const int Fallback = '?';
 
     private readonly byte[] _face;
     private readonly string _name;
@@ -97,10 +101,11 @@ internal sealed unsafe class FontAtlas : IDisposable
         _missing.Clear();
         foreach (var rune in text.EnumerateRunes())
         {
-            // Control characters are never drawn; raylib reads a line feed as a line break.
-            if (rune.Value >= 0x20 && _codepoints.Add(rune.Value))
+            // A line feed breaks the line; other control characters have no glyph of their own.
+            var codepoint = rune.Value >= 0x20 ? rune.Value : Fallback;
+            if (rune.Value != LineFeed && _codepoints.Add(codepoint))
             {
-                _missing.Add(rune.Value);
+                _missing.Add(codepoint);
             }
         }
 
