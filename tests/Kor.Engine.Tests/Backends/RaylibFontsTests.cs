@@ -58,14 +58,16 @@ public sealed class RaylibFontsTests
     }
 
     [Fact]
-    public void A_damaged_face_fails_with_one_line_and_measures_with_the_built_in_font()
+    public void A_damaged_face_fails_with_one_line()
     {
         using var log = DebugLog.Capture();
         using var atlas = new FontAtlas(new byte[64], 32, "Regular");
 
         atlas.For("Zelto");
 
+        atlas.For("Zelto!");
+
         Assert.True(atlas.Failed);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("cannot be rasterised"));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("cannot be rasterised"));
     }
 }

@@ -8,8 +8,8 @@ namespace Kor.Engine.Backends.Raylib;
 /// <summary>
 /// One font face at one pixel size, holding only the characters text has asked for: a character met
 /// for the first time is rasterised then, the glyphs are packed anew on the CPU, and the texture is
-/// uploaded when text is next drawn. Rasterising a whole character set up front cost more than
-/// everything else on the way to the first frame.
+/// uploaded the next time text needs it with the window open. Rasterising a whole character set up
+/// front made the first frame wait on glyphs it never shows.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -45,7 +45,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The characters rasterised so far.</summary>
     public int GlyphCount => _count;
 
-    /// <summary>The face rasterises no glyphs at all (a damaged file); it stays unusable.</summary>
+    /// <summary>The face cannot be rasterised (a damaged file); the atlas stays unusable.</summary>
     public bool Failed { get; private set; }
 
     /// <summary>
@@ -117,8 +117,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         var added = Rasterise(_missing);
         if (added == null)
         {
-            Failed = _count == 0;
-            DebugLog.Error($"Font {_name} cannot be rasterised at {Size} px");
+            Failed = true;
+            DebugLog.Error($"Font {_name} cannot be rasterised at {Size} px; raylib's built-in font stands in");
             return;
         }
 

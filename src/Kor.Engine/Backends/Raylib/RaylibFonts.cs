@@ -124,7 +124,6 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
                 return font;
             }
 
-            DebugLog.Error($"Font {style} is unusable; using raylib's built-in font");
             Faces[(int)style] = null;
         }
 
