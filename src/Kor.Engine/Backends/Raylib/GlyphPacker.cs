@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Kor.Engine.Backends.Raylib;
@@ -30,10 +31,7 @@ internal static class GlyphPacker
         var pixels = new byte[width * height * 2];
 
         // White everywhere, so bilinear filtering at a glyph's rim does not blend towards black.
-        for (var i = 0; i < pixels.Length; i += 2)
-        {
-            pixels[i] = 255;
-        }
+        MemoryMarshal.Cast<byte, ushort>(pixels.AsSpan()).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
 
         for (var i = 0; i < count; i++)
         {
