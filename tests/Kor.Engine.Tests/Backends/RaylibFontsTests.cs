@@ -24,7 +24,7 @@ public sealed class RaylibFontsTests
 
         foreach (var text in texts)
         {
-            atlas.For(text);
+            atlas.For(text, upload: false);
         }
 
         Assert.Equal(glyphs, atlas.GlyphCount);
@@ -45,13 +45,26 @@ public sealed class RaylibFontsTests
     }
 
     [Fact]
+    public void Once_bound_to_the_window_thread_text_is_measured_nowhere_else()
+    {
+        using var fonts = new RaylibFonts(_ => Face);
+        fonts.Measure("Zelto", 30, FontStyle.Regular);
+
+        fonts.BindToWindowThread();
+
+        Assert.Equal(fonts.Measure("Zelto", 30, FontStyle.Regular), fonts.Measure("Zelto", 30, FontStyle.Regular));
+        var elsewhere = Task.Run(() => fonts.Measure("Zelto", 30, FontStyle.Regular));
+        Assert.Throws<InvalidOperationException>(() => elsewhere.GetAwaiter().GetResult());
+    }
+
+    [Fact]
     public void A_character_the_face_lacks_is_logged_once()
     {
         using var log = DebugLog.Capture();
         using var atlas = new FontAtlas(File.ReadAllBytes(Face), 32, "Regular");
 
-        atlas.For("a\uE000b");
-        atlas.For("\uE000");
+        atlas.For("a\uE000b", upload: false);
+        atlas.For("\uE000", upload: false);
 
         Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("U+E000"));
         Assert.Equal(3, atlas.GlyphCount);
@@ -63,9 +76,9 @@ public sealed class RaylibFontsTests
         using var log = DebugLog.Capture();
         using var atlas = new FontAtlas(new byte[64], 32, "Regular");
 
-        atlas.For("Zelto");
+        atlas.For("Zelto", upload: false);
 
-        atlas.For("Zelto!");
+        atlas.For("Zelto!", upload: false);
 
         Assert.True(atlas.Failed);
         Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("cannot be rasterised"));

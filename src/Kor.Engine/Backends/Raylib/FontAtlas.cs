@@ -49,10 +49,11 @@ internal sealed unsafe class FontAtlas : IDisposable
     public bool Failed { get; private set; }
 
     /// <summary>
-    /// The glyphs as a raylib font, after adding those of the text not held yet. Once the window is
-    /// open the texture is brought up to date too: raylib measures nothing with a font lacking one.
+    /// The glyphs as a raylib font, after adding those of the text not held yet. With
+    /// <paramref name="upload"/> (the window is open, on its thread) the texture is brought up to
+    /// date too: raylib measures nothing with a font lacking one once the window is open.
     /// </summary>
-    public Font For(ReadOnlySpan<char> text)
+    public Font For(ReadOnlySpan<char> text, bool upload)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (!Failed)
@@ -60,7 +61,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             Add(text);
         }
 
-        if (_pixels is not null && RL.IsWindowReady())
+        if (_pixels is not null && upload)
         {
             Upload();
         }

@@ -67,7 +67,7 @@ public sealed class RaylibBackend : IBackend
         _audio.Preload();
     }
 
-    /// <summary>Opens the window, on the thread that then runs the frames; text must not be measured meanwhile.</summary>
+    /// <summary>Opens the window, on the thread that then runs the frames and alone measures text from now on.</summary>
     public void Open()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
@@ -76,6 +76,7 @@ public sealed class RaylibBackend : IBackend
             return;
         }
 
+        _fonts.BindToWindowThread();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow((int)CanvasSize.X, (int)CanvasSize.Y, _title);

@@ -21,6 +21,7 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
     private readonly Lazy<byte[]?[]> _faces;
     private readonly Dictionary<(FontStyle Style, int Size), FontAtlas> _atlases = [];
     private byte[] _utf8 = new byte[256];
+    private volatile int _windowThread;
 
     /// <param name="findFile">The font file of a style, null for raylib's built-in font.</param>
     public RaylibFonts(Func<FontStyle, string?> findFile)
@@ -36,6 +37,12 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
 
     /// <summary>Starts finding and reading the font files on a worker; text needing a face meanwhile waits for them.</summary>
     public void Preload() => Task.Run(() => _faces.Value);
+
+    /// <summary>
+    /// Called as the window starts opening: from then on text is measured and drawn only on this
+    /// thread, the one that owns the window's textures. Before it, any one thread may measure.
+    /// </summary>
+    public void BindToWindowThread() => _windowThread = Environment.CurrentManagedThreadId;
 
     public unsafe Vector2 Measure(ReadOnlySpan<char> text, float size, FontStyle style)
     {
@@ -107,6 +114,12 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
     /// <summary>The font holding the text's characters for the style at the size, or raylib's built-in font.</summary>
     private Font Font(ReadOnlySpan<char> text, float size, FontStyle style, out bool builtIn)
     {
+        var thread = _windowThread;
+        if (thread != 0 && thread != Environment.CurrentManagedThreadId)
+        {
+            throw new InvalidOperationException("Text is measured and drawn only on the window's thread once it opens.");
+        }
+
         builtIn = false;
         var face = Faces[(int)style];
         if (face is not null)
@@ -118,7 +131,7 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
                 _atlases[key] = atlas;
             }
 
-            var font = atlas.For(text);
+            var font = atlas.For(text, upload: thread != 0 && RL.IsWindowReady());
             if (!atlas.Failed)
             {
                 return font;
