@@ -1,10 +1,10 @@
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 using Kor.Engine.Automation;
 using Kor.Engine.Backends.Raylib;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
-using Kor.Zelto.Scenes;
 using Zelto.CommandLine;
 
 namespace Zelto;
@@ -26,15 +26,27 @@ internal static class GameLauncher
             return ExitCode.CannotRun;
         }
 
-        var dataFolder = DataFolder.Resolve(AppName, request.DataDir);
-        DebugLog.EchoToStandardError = true;
-        DebugLog.OpenFile(Path.Combine(dataFolder, "logs", "zelto.log"));
-        DebugLog.Info($"Zelto starting; data folder {dataFolder}{(request.Dev ? "; development mode" : "")}");
-        var settings = FileKeyValueStore.InFolder(dataFolder);
-        EngineServices.Settings.SetDefault(settings);
+        // This thread opens the window and then runs the frames. Opening mostly waits on the display
+        // and the graphics driver, so meanwhile a worker opens the log and settings and builds the first scene.
+        var backend = new RaylibBackend(CanvasSize, AppName);
+        var settingsReady = Task.Run(() => GameStart.OpenLogAndSettings(request, backend));
+        var hostReady = settingsReady.ContinueWith(
+            _ => GameStart.BuildFirstScene(backend), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        var windowError = OpenWindow(backend);
+        FileKeyValueStore settings;
         try
         {
-            return RunWindow(request);
+            settings = settingsReady.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            backend.Dispose();
+            throw;
+        }
+
+        try
+        {
+            return RunWindow(request, backend, hostReady, windowError);
         }
         catch (Exception e)
         {
@@ -43,17 +55,31 @@ internal static class GameLauncher
         }
         finally
         {
+            backend.Dispose();
             settings.Save();
             DebugLog.Info("Zelto closed");
             DebugLog.CloseFile();
         }
     }
 
-    private static int RunWindow(LaunchRequest request)
+    /// <summary>Opens the window; a failure is kept to be reported once the log is open.</summary>
+    private static ExceptionDispatchInfo? OpenWindow(RaylibBackend backend)
     {
-        using var backend = new RaylibBackend(CanvasSize, AppName);
-        using var host = new EngineHost(backend, ZeltoScenes.Register(new SceneRegistry()));
-        host.Scenes.LoadSceneNow(SceneNames.First);
+        try
+        {
+            backend.Open();
+            return null;
+        }
+        catch (Exception e)
+        {
+            return ExceptionDispatchInfo.Capture(e);
+        }
+    }
+
+    private static int RunWindow(LaunchRequest request, RaylibBackend backend, Task<EngineHost> hostReady, ExceptionDispatchInfo? windowError)
+    {
+        using var host = hostReady.GetAwaiter().GetResult();
+        windowError?.Throw();
 
         AutomationServer? automation = null;
         if (request.AutomationSocket is { } socketPath)

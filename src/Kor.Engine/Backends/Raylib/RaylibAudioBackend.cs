@@ -8,25 +8,22 @@ namespace Kor.Engine.Backends.Raylib;
 /// <summary>
 /// Audio through raylib. Each clip is loaded once as a sound; voices are aliases sharing its samples.
 /// Without a device (or when a clip cannot be loaded) voices are silent but keep their state.
+/// The device opens on first use, or on a worker from <see cref="Preload"/> so that start-up does not
+/// wait for it; a use while it is opening waits for it, so no sound is asked for before it is known.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<RaylibAudioVoice> _voices = [];
     private readonly SilentAudioBackend _silent = new();
+    private readonly Lazy<bool> _device = new(OpenDevice);
+    private Task? _preloading;
     private bool _disposed;
 
-    public RaylibAudioBackend()
-    {
-        RL.InitAudioDevice();
-        IsDeviceReady = RL.IsAudioDeviceReady();
-        if (!IsDeviceReady)
-        {
-            DebugLog.Info("No audio device: sounds stay silent");
-        }
-    }
+    public bool IsDeviceReady => _device.Value;
 
-    public bool IsDeviceReady { get; }
+    /// <summary>Starts opening the device on a worker.</summary>
+    public void Preload() => _preloading ??= Task.Run(() => _device.Value);
 
     public IAudioVoice CreateVoice(AudioClip clip)
     {
@@ -61,10 +58,25 @@ public sealed class RaylibAudioBackend : IAudioBackend
         }
 
         _sounds.Clear();
-        if (IsDeviceReady)
+
+        // A device still opening is waited for, so it is closed too.
+        _preloading?.Wait();
+        if (_device.IsValueCreated && _device.Value)
         {
             RL.CloseAudioDevice();
         }
+    }
+
+    private static bool OpenDevice()
+    {
+        RL.InitAudioDevice();
+        var ready = RL.IsAudioDeviceReady();
+        if (!ready)
+        {
+            DebugLog.Info("No audio device: sounds stay silent");
+        }
+
+        return ready;
     }
 
     private unsafe bool TryGetSound(AudioClip clip, out Sound sound)

@@ -12,6 +12,9 @@ namespace Kor.Engine.Backends.Raylib;
 /// The desktop backend: a resizable window showing the canvas letterboxed, the mouse as the one
 /// pointer in canvas units, Esc as the back action, F11 for full screen, 60 frames a second.
 /// The canvas is drawn into a render texture of canvas size, which screenshots read back.
+/// The window opens with <see cref="Open"/>; until then the backend shows nothing, but its fonts
+/// measure, so a scene can be built meanwhile, and <see cref="Preload"/> can start reading the fonts
+/// and opening the audio device in the background.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -26,13 +29,15 @@ public sealed class RaylibBackend : IBackend
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
-    private readonly RenderTexture2D _canvas;
+    private readonly string _title;
     private readonly RaylibFonts _fonts;
     private readonly RaylibAudioBackend _audio;
     private readonly SpriteTextures _textures = new();
     private readonly Stack<RectF> _clips = new();
     private readonly Queue<KeyboardKey> _injectedKeys = new();
+    private RenderTexture2D _canvas;
     private Letterbox _letterbox;
+    private bool _open;
     private bool _firstFrame = true;
     private bool _presented;
     private bool? _foreground;
@@ -50,28 +55,45 @@ public sealed class RaylibBackend : IBackend
         }
 
         CanvasSize = canvasSize;
-        var fontFiles = Task.Run(() => (Regular: FontFileResolver.Resolve(title, FontStyle.Regular), Bold: FontFileResolver.Resolve(title, FontStyle.Bold)));
+        _title = title;
+        _fonts = new RaylibFonts(style => FontFileResolver.Resolve(title, style));
+        _audio = new RaylibAudioBackend();
+    }
 
+    /// <summary>Starts reading the font files and opening the audio device on workers.</summary>
+    public void Preload()
+    {
+        _fonts.Preload();
+        _audio.Preload();
+    }
+
+    /// <summary>Opens the window, on the thread that then runs the frames and alone measures text from now on.</summary>
+    public void Open()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_open)
+        {
+            return;
+        }
+
+        _fonts.BindToWindowThread();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow((int)canvasSize.X, (int)canvasSize.Y, title);
+        RL.InitWindow((int)CanvasSize.X, (int)CanvasSize.Y, _title);
         RL.SetWindowMinSize(MinimumWidth, MinimumHeight);
         FitWindowToMonitor();
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(TargetFramesPerSecond);
 
-        _canvas = RL.LoadRenderTexture((int)canvasSize.X, (int)canvasSize.Y);
+        _canvas = RL.LoadRenderTexture((int)CanvasSize.X, (int)CanvasSize.Y);
         RL.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
-        _letterbox = Letterbox.Fit(canvasSize, RL.GetScreenWidth(), RL.GetScreenHeight());
-
-        var (regular, bold) = fontFiles.GetAwaiter().GetResult();
-        _fonts = new RaylibFonts(regular, bold);
-        _audio = new RaylibAudioBackend();
+        _letterbox = Letterbox.Fit(CanvasSize, RL.GetScreenWidth(), RL.GetScreenHeight());
+        _open = true;
     }
 
     public Vector2 CanvasSize { get; }
 
-    public bool CloseRequested => !_disposed && RL.WindowShouldClose();
+    public bool CloseRequested => _open && !_disposed && RL.WindowShouldClose();
 
     public IFontMetrics Fonts => _fonts;
 
@@ -79,6 +101,7 @@ public sealed class RaylibBackend : IBackend
 
     public double BeginFrame()
     {
+        RequireOpen();
         if (_firstFrame)
         {
             _firstFrame = false;
@@ -105,6 +128,7 @@ public sealed class RaylibBackend : IBackend
 
     public void PollInput(List<InputEvent> into)
     {
+        RequireOpen();
         _letterbox = Letterbox.Fit(CanvasSize, RL.GetScreenWidth(), RL.GetScreenHeight());
         RL.SetMouseOffset(-_letterbox.OffsetX, -_letterbox.OffsetY);
         RL.SetMouseScale(1f / _letterbox.Scale, 1f / _letterbox.Scale);
@@ -129,6 +153,7 @@ public sealed class RaylibBackend : IBackend
 
     public void Present(DrawList frame)
     {
+        RequireOpen();
         RL.BeginTextureMode(_canvas);
         RL.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -193,6 +218,7 @@ public sealed class RaylibBackend : IBackend
 
     public void CaptureCanvasPng(string path)
     {
+        RequireOpen();
         if (!Path.GetExtension(path).Equals(".png", StringComparison.OrdinalIgnoreCase))
         {
             throw new ArgumentException($"A canvas capture is a PNG file; {path} does not end in .png", nameof(path));
@@ -228,9 +254,21 @@ public sealed class RaylibBackend : IBackend
         _disposed = true;
         _audio.Dispose();
         _fonts.Dispose();
-        _textures.Dispose();
-        RL.UnloadRenderTexture(_canvas);
-        RL.CloseWindow();
+        if (_open)
+        {
+            _textures.Dispose();
+            RL.UnloadRenderTexture(_canvas);
+            RL.CloseWindow();
+        }
+    }
+
+    private void RequireOpen()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (!_open)
+        {
+            throw new InvalidOperationException("The window is not open yet; call Open first.");
+        }
     }
 
     private static Raylib_cs.Color ToRaylib(Geometry.Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));

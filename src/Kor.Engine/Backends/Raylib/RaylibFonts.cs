@@ -10,37 +10,46 @@ namespace Kor.Engine.Backends.Raylib;
 /// <summary>
 /// The text faces of the window: one font file per style, rasterised on first use at a few fixed
 /// sizes (the next one up from the size asked for) and drawn scaled down with bilinear filtering, so
-/// text stays sharp while animated sizes never load more than a handful of atlases. Measuring uses the
-/// same atlases as drawing, so layout and pixels agree.
+/// text stays sharp while animated sizes never load more than a handful of atlases. Each atlas holds
+/// the characters met so far and grows when text brings a new one. Measuring uses the same atlases
+/// as drawing, so layout and pixels agree; it needs no window.
 /// </summary>
 internal sealed class RaylibFonts : IFontMetrics, IDisposable
 {
     private static readonly int[] AtlasSizes = [10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 44, 48, 56, 64, 72, 80, 96, 112, 128, 160, 192, 256];
 
-    /// <summary>Printable ASCII, Latin-1 and the typographic marks game texts use.</summary>
-    private static readonly int[] Codepoints =
-    [
-        .. Enumerable.Range(0x20, 0x7F - 0x20),
-        .. Enumerable.Range(0xA0, 0x100 - 0xA0),
-        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606,
-    ];
-
-    private readonly byte[]?[] _faces = new byte[]?[2];
-    private readonly Dictionary<(FontStyle Style, int Size), Font> _atlases = [];
+    private readonly Lazy<byte[]?[]> _faces;
+    private readonly Dictionary<(FontStyle Style, int Size), FontAtlas> _atlases = [];
     private byte[] _utf8 = new byte[256];
+    private volatile int _windowThread;
 
-    public RaylibFonts(string? regularPath, string? boldPath)
+    /// <param name="findFile">The font file of a style, null for raylib's built-in font.</param>
+    public RaylibFonts(Func<FontStyle, string?> findFile)
     {
-        _faces[(int)FontStyle.Regular] = ReadFace(regularPath, FontStyle.Regular);
-        _faces[(int)FontStyle.Bold] = ReadFace(boldPath, FontStyle.Bold) ?? _faces[(int)FontStyle.Regular];
+        _faces = new(() =>
+        {
+            var regular = ReadFace(findFile(FontStyle.Regular), FontStyle.Regular);
+            return [regular, ReadFace(findFile(FontStyle.Bold), FontStyle.Bold) ?? regular];
+        });
     }
+
+    private byte[]?[] Faces => _faces.Value;
+
+    /// <summary>Starts finding and reading the font files on a worker; text needing a face meanwhile waits for them.</summary>
+    public void Preload() => Task.Run(() => _faces.Value);
+
+    /// <summary>
+    /// Called as the window starts opening: from then on text is measured and drawn only on this
+    /// thread, the one that owns the window's textures. Before it, any one thread may measure.
+    /// </summary>
+    public void BindToWindowThread() => _windowThread = Environment.CurrentManagedThreadId;
 
     public unsafe Vector2 Measure(ReadOnlySpan<char> text, float size, FontStyle style)
     {
-        var font = Atlas(size, style);
+        var font = Font(text, size, style, out var builtIn);
         fixed (byte* utf8 = Encode(text))
         {
-            return RL.MeasureTextEx(font, (sbyte*)utf8, size, Spacing(font, size));
+            return RL.MeasureTextEx(font, (sbyte*)utf8, size, Spacing(builtIn, size));
         }
     }
 
@@ -48,29 +57,25 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
 
     public unsafe void Draw(string text, Vector2 topLeft, float size, FontStyle style, Raylib_cs.Color color, float rotation)
     {
-        var font = Atlas(size, style);
+        var font = Font(text, size, style, out var builtIn);
         fixed (byte* utf8 = Encode(text))
         {
-            RL.DrawTextPro(font, (sbyte*)utf8, topLeft, Vector2.Zero, rotation, size, Spacing(font, size), color);
+            RL.DrawTextPro(font, (sbyte*)utf8, topLeft, Vector2.Zero, rotation, size, Spacing(builtIn, size), color);
         }
     }
 
     public void Dispose()
     {
-        foreach (var font in _atlases.Values)
+        foreach (var atlas in _atlases.Values)
         {
-            // raylib's built-in font belongs to raylib.
-            if (font.Texture.Id != RL.GetFontDefault().Texture.Id)
-            {
-                RL.UnloadFont(font);
-            }
+            atlas.Dispose();
         }
 
         _atlases.Clear();
     }
 
     /// <summary>The built-in font is a 10-pixel bitmap that raylib spaces by a tenth of the size.</summary>
-    private static float Spacing(Font font, float size) => font.Texture.Id == RL.GetFontDefault().Texture.Id ? size / 10f : 0f;
+    private static float Spacing(bool builtIn, float size) => builtIn ? size / 10f : 0f;
 
     private static byte[]? ReadFace(string? path, FontStyle style)
     {
@@ -106,31 +111,37 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
         return AtlasSizes[^1];
     }
 
-    private Font Atlas(float size, FontStyle style)
+    /// <summary>The font holding the text's characters for the style at the size, or raylib's built-in font.</summary>
+    private Font Font(ReadOnlySpan<char> text, float size, FontStyle style, out bool builtIn)
     {
-        var face = _faces[(int)style];
-        if (face is null)
+        var thread = _windowThread;
+        if (thread != 0 && thread != Environment.CurrentManagedThreadId)
         {
-            return RL.GetFontDefault();
+            throw new InvalidOperationException("Text is measured and drawn only on the window's thread once it opens.");
         }
 
-        var key = (style, AtlasSize(size));
-        if (_atlases.TryGetValue(key, out var font))
+        builtIn = false;
+        var face = Faces[(int)style];
+        if (face is not null)
         {
-            return font;
+            var key = (style, AtlasSize(size));
+            if (!_atlases.TryGetValue(key, out var atlas))
+            {
+                atlas = new FontAtlas(face, key.Item2, style.ToString());
+                _atlases[key] = atlas;
+            }
+
+            var font = atlas.For(text, upload: thread != 0 && RL.IsWindowReady());
+            if (!atlas.Failed)
+            {
+                return font;
+            }
+
+            Faces[(int)style] = null;
         }
 
-        font = RL.LoadFontFromMemory(".ttf", face, key.Item2, Codepoints, Codepoints.Length);
-        if (!RL.IsFontValid(font) || font.Texture.Id == RL.GetFontDefault().Texture.Id)
-        {
-            DebugLog.Error($"Font {style} cannot be rasterised at {key.Item2}; using raylib's built-in font");
-            _faces[(int)style] = null;
-            return RL.GetFontDefault();
-        }
-
-        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _atlases[key] = font;
-        return font;
+        builtIn = true;
+        return RL.GetFontDefault();
     }
 
     /// <summary>The text as NUL-terminated UTF-8 in a reused buffer (drawing happens on one thread).</summary>
