@@ -53,8 +53,12 @@ public sealed class RaylibFontsTests
         fonts.BindToWindowThread();
 
         Assert.Equal(fonts.Measure("Zelto", 30, FontStyle.Regular), fonts.Measure("Zelto", 30, FontStyle.Regular));
-        var elsewhere = Task.Run(() => fonts.Measure("Zelto", 30, FontStyle.Regular));
-        Assert.Throws<InvalidOperationException>(() => elsewhere.GetAwaiter().GetResult());
+        // A thread of its own: a waited-on pool task may be run inline on this very thread.
+        Exception? thrown = null;
+        var elsewhere = new Thread(() => thrown = Record.Exception(() => fonts.Measure("Zelto", 30, FontStyle.Regular)));
+        elsewhere.Start();
+        elsewhere.Join();
+        Assert.IsType<InvalidOperationException>(thrown);
     }
 
     [Fact]
