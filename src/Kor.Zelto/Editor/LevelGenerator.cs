@@ -1,5 +1,6 @@
 namespace Kor.Zelto.Editor;
 
+using System.Collections.Immutable;
 using Kor.Engine.Platform;
 using Kor.Zelto.Grid;
 using Kor.Zelto.Tile;
@@ -18,16 +19,6 @@ public static class LevelGenerator
     public const int MaxRetries = 10;
 
     private const int NeighbourCount = 8;
-
-    // Pairs of (cell of the slot's tile, cell of the neighbour) that must agree, per neighbour.
-    private static readonly (int Own, int Theirs)[] RightCells = [(2, 0), (5, 3), (8, 6)];
-    private static readonly (int Own, int Theirs)[] LeftCells = [(0, 2), (3, 5), (6, 8)];
-    private static readonly (int Own, int Theirs)[] UpCells = [(0, 6), (1, 7), (2, 8)];
-    private static readonly (int Own, int Theirs)[] DownCells = [(6, 0), (7, 1), (8, 2)];
-    private static readonly (int Own, int Theirs)[] UpLeftCells = [(0, 8)];
-    private static readonly (int Own, int Theirs)[] UpRightCells = [(2, 6)];
-    private static readonly (int Own, int Theirs)[] DownLeftCells = [(6, 2)];
-    private static readonly (int Own, int Theirs)[] DownRightCells = [(8, 0)];
 
     private static TileMatchIndex? m_tiles;
 
@@ -220,17 +211,17 @@ public static class LevelGenerator
         var up = Up(slotID, size);
         var down = Down(slotID, size);
         var count = 0;
-        count = Add(GetTileOnGridIndex(right, gridData), patterns, count, ref demand, RightCells);
-        count = Add(GetTileOnGridIndex(left, gridData), patterns, count, ref demand, LeftCells);
-        count = Add(GetTileOnGridIndex(up, gridData), patterns, count, ref demand, UpCells);
-        count = Add(GetTileOnGridIndex(down, gridData), patterns, count, ref demand, DownCells);
-        count = Add(GetTileOnGridIndex(Left(up, size), gridData), patterns, count, ref demand, UpLeftCells);
-        count = Add(GetTileOnGridIndex(Right(up, size), gridData), patterns, count, ref demand, UpRightCells);
-        count = Add(GetTileOnGridIndex(Left(down, size), gridData), patterns, count, ref demand, DownLeftCells);
-        return Add(GetTileOnGridIndex(Right(down, size), gridData), patterns, count, ref demand, DownRightCells);
+        count = Add(GetTileOnGridIndex(right, gridData), patterns, count, ref demand, Tile.RightCells);
+        count = Add(GetTileOnGridIndex(left, gridData), patterns, count, ref demand, Tile.LeftCells);
+        count = Add(GetTileOnGridIndex(up, gridData), patterns, count, ref demand, Tile.UpCells);
+        count = Add(GetTileOnGridIndex(down, gridData), patterns, count, ref demand, Tile.DownCells);
+        count = Add(GetTileOnGridIndex(Left(up, size), gridData), patterns, count, ref demand, Tile.TopLeftCells);
+        count = Add(GetTileOnGridIndex(Right(up, size), gridData), patterns, count, ref demand, Tile.TopRightCells);
+        count = Add(GetTileOnGridIndex(Left(down, size), gridData), patterns, count, ref demand, Tile.BottomLeftCells);
+        return Add(GetTileOnGridIndex(Right(down, size), gridData), patterns, count, ref demand, Tile.BottomRightCells);
     }
 
-    private static int Add(Tile? neighbour, Span<int> patterns, int count, ref Demand demand, ReadOnlySpan<(int Own, int Theirs)> cells)
+    private static int Add(Tile? neighbour, Span<int> patterns, int count, ref Demand demand, ImmutableArray<(int Own, int Theirs)> cells)
     {
         if (neighbour is null)
         {

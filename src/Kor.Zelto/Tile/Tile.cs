@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Kor.Zelto.Tile;
@@ -13,6 +14,17 @@ public sealed class Tile
 
     private const int PlainNameLength = 4;
     private const int RotationDigit = 3;
+
+    // Per neighbour: pairs of (cell of this tile, cell of the neighbour) that must agree. The side
+    // tests compare the shared edge's three cells, the corner tests the one cell touching the corner.
+    public static readonly ImmutableArray<(int Own, int Theirs)> RightCells = [(2, 0), (5, 3), (8, 6)];
+    public static readonly ImmutableArray<(int Own, int Theirs)> LeftCells = [(0, 2), (3, 5), (6, 8)];
+    public static readonly ImmutableArray<(int Own, int Theirs)> UpCells = [(0, 6), (1, 7), (2, 8)];
+    public static readonly ImmutableArray<(int Own, int Theirs)> DownCells = [(6, 0), (7, 1), (8, 2)];
+    public static readonly ImmutableArray<(int Own, int Theirs)> TopLeftCells = [(0, 8)];
+    public static readonly ImmutableArray<(int Own, int Theirs)> TopRightCells = [(2, 6)];
+    public static readonly ImmutableArray<(int Own, int Theirs)> BottomLeftCells = [(6, 2)];
+    public static readonly ImmutableArray<(int Own, int Theirs)> BottomRightCells = [(8, 0)];
 
     public string name;
     public bool[] data;
@@ -35,21 +47,21 @@ public sealed class Tile
         this.difficulty = difficulty;
     }
 
-    public bool IsMatchForRight(Tile? a_tile) => SideTest(ref rightMatch, a_tile, 2, 5, 8, 0, 3, 6);
+    public bool IsMatchForRight(Tile? a_tile) => SideTest(ref rightMatch, a_tile, RightCells);
 
-    public bool IsMatchForLeft(Tile? a_tile) => SideTest(ref leftMatch, a_tile, 0, 3, 6, 2, 5, 8);
+    public bool IsMatchForLeft(Tile? a_tile) => SideTest(ref leftMatch, a_tile, LeftCells);
 
-    public bool IsMatchForUp(Tile? a_tile) => SideTest(ref topMatch, a_tile, 0, 1, 2, 6, 7, 8);
+    public bool IsMatchForUp(Tile? a_tile) => SideTest(ref topMatch, a_tile, UpCells);
 
-    public bool IsMatchForDown(Tile? a_tile) => SideTest(ref bottomMatch, a_tile, 6, 7, 8, 0, 1, 2);
+    public bool IsMatchForDown(Tile? a_tile) => SideTest(ref bottomMatch, a_tile, DownCells);
 
-    public bool IsMatchForTopLeft(Tile? a_tile) => a_tile is null || data[0] == a_tile.data[8];
+    public bool IsMatchForTopLeft(Tile? a_tile) => a_tile is null || Agrees(a_tile, TopLeftCells);
 
-    public bool IsMatchForTopRight(Tile? a_tile) => a_tile is null || data[2] == a_tile.data[6];
+    public bool IsMatchForTopRight(Tile? a_tile) => a_tile is null || Agrees(a_tile, TopRightCells);
 
-    public bool IsMatchForBottomLeft(Tile? a_tile) => a_tile is null || data[6] == a_tile.data[2];
+    public bool IsMatchForBottomLeft(Tile? a_tile) => a_tile is null || Agrees(a_tile, BottomLeftCells);
 
-    public bool IsMatchForBottomRight(Tile? a_tile) => a_tile is null || data[8] == a_tile.data[0];
+    public bool IsMatchForBottomRight(Tile? a_tile) => a_tile is null || Agrees(a_tile, BottomRightCells);
 
     public int GetTopSideScore() => SideScore(0, 1, 2);
 
@@ -155,7 +167,7 @@ public sealed class Tile
     private int SideScore(int first, int middle, int last) =>
         1 + (data[first] != data[middle] ? 1 : 0) + (data[middle] != data[last] ? 1 : 0);
 
-    private bool SideTest(ref bool flag, Tile? a_tile, int own0, int own1, int own2, int other0, int other1, int other2)
+    private bool SideTest(ref bool flag, Tile? a_tile, ImmutableArray<(int Own, int Theirs)> cells)
     {
         flag = false;
         if (a_tile is null)
@@ -163,12 +175,21 @@ public sealed class Tile
             return true;
         }
 
-        if (data[own0] != a_tile.data[other0] || data[own1] != a_tile.data[other1] || data[own2] != a_tile.data[other2])
+        flag = Agrees(a_tile, cells);
+        return flag;
+    }
+
+    /// <summary>Compares the pairs in order and stops at the first that disagrees.</summary>
+    private bool Agrees(Tile a_tile, ImmutableArray<(int Own, int Theirs)> cells)
+    {
+        foreach (var (own, theirs) in cells)
         {
-            return false;
+            if (data[own] != a_tile.data[theirs])
+            {
+                return false;
+            }
         }
 
-        flag = true;
         return true;
     }
 }
