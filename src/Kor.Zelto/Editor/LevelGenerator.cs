@@ -79,42 +79,38 @@ public static class LevelGenerator
     public static List<TileDifficulty> GetRangeValues(int size, IReadOnlyList<bool> toggles, IReadOnlyList<float> values)
     {
         var n = size * size;
-        var counts = new int[3];
-        for (var i = 0; i < counts.Length; i++)
+        if (!toggles[0] && !toggles[1] && !toggles[2])
         {
-            counts[i] = ConvertToIndex((toggles[i] ? values[i] : 0f) * n);
+            return [.. Enumerable.Repeat(TileDifficulty.All, n)];
         }
 
-        var (b, c, d) = (counts[0], counts[1], counts[2]);
+        var b = Count(0);
+        var c = Count(1);
+        var d = Count(2);
         if (b + c + d < n)
         {
             if (c > b && c > d)
             {
-                counts[1] = n - b - d;
+                c = n - b - d;
             }
             else if (d > b && d > c)
             {
-                counts[2] = n - b - c;
+                d = n - b - c;
             }
             else
             {
-                counts[0] = n - c - d;
+                b = n - c - d;
             }
         }
 
-        var result = new List<TileDifficulty>(Math.Max(n, counts[0] + counts[1] + counts[2]));
-        if (!toggles[0] && !toggles[1] && !toggles[2])
-        {
-            result.AddRange(Enumerable.Repeat(TileDifficulty.All, n));
-            return result;
-        }
+        return
+        [
+            .. Enumerable.Repeat(TileDifficulty.Easy, Math.Max(0, b)),
+            .. Enumerable.Repeat(TileDifficulty.Medium, Math.Max(0, c)),
+            .. Enumerable.Repeat(TileDifficulty.Hard, Math.Max(0, d)),
+        ];
 
-        for (var category = 0; category < counts.Length; category++)
-        {
-            result.AddRange(Enumerable.Repeat((TileDifficulty)category, Math.Max(0, counts[category])));
-        }
-
-        return result;
+        int Count(int row) => ConvertToIndex((toggles[row] ? values[row] : 0f) * n);
     }
 
     /// <summary>Rounds to a whole number: fractions above one half go up, one half or less go down.</summary>
@@ -175,10 +171,11 @@ public static class LevelGenerator
                 continue;
             }
 
-            var k = random.Range(0, difficulties.Count);
-            var difficulty = difficulties.Count > 0 ? difficulties[k] : TileDifficulty.All;
+            var difficulty = TileDifficulty.All;
             if (difficulties.Count > 0)
             {
+                var k = random.Range(0, difficulties.Count);
+                difficulty = difficulties[k];
                 difficulties.RemoveAt(k);
             }
 
