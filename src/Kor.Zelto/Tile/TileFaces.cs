@@ -29,7 +29,7 @@ public static class TileFaces
     }
 
     /// <summary>The new cell (row, column) is the old cell (2 - column, row).</summary>
-    public static bool[] RotateClockwise(bool[] pattern)
+    private static bool[] RotateClockwise(bool[] pattern)
     {
         var turned = new bool[Tile.CellCount];
         for (var row = 0; row < 3; row++)
@@ -43,5 +43,5 @@ public static class TileFaces
         return turned;
     }
 
-    public static bool[] Invert(bool[] pattern) => [.. pattern.Select(cell => !cell)];
+    private static bool[] Invert(bool[] pattern) => [.. pattern.Select(cell => !cell)];
 }
