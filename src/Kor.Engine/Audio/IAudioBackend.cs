@@ -3,7 +3,5 @@ namespace Kor.Engine.Audio;
 /// <summary>The audio device. Without a device every voice is silent but keeps its state.</summary>
 public interface IAudioBackend : IDisposable
 {
-    bool IsDeviceReady { get; }
-
     IAudioVoice CreateVoice(AudioClip clip);
 }

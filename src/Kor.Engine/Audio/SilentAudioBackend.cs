@@ -8,8 +8,6 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly List<AudioCall> _calls = [];
 
-    public bool IsDeviceReady => false;
-
     public IReadOnlyList<AudioCall> Calls => _calls;
 
     /// <summary>Seconds advanced per voice update (the host steps voices once a frame).</summary>

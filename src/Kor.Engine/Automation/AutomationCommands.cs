@@ -140,21 +140,26 @@ public sealed class AutomationCommands(IAutomationTarget target)
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    /// <summary>The store keeps ints and strings apart; a key holds an int when reading it ignores the default.</summary>
+    /// <summary>
+    /// A present key holds either an int or a string; it holds an int when reading it as one ignores the default.
+    /// </summary>
     private static void WritePref(Utf8JsonWriter w, string key, IKeyValueStore settings)
     {
         w.WriteString("key", key);
-        if (settings.HasKey(key) && settings.GetInt(key, 0) == settings.GetInt(key, 1))
+        if (!settings.HasKey(key))
         {
-            w.WriteNumber("value", settings.GetInt(key));
+            w.WriteNull("value");
+            return;
         }
-        else if (settings.HasKey(key) && settings.GetString(key, "a") == settings.GetString(key, "b"))
+
+        var number = settings.GetInt(key, 0);
+        if (number == settings.GetInt(key, 1))
         {
-            w.WriteString("value", settings.GetString(key));
+            w.WriteNumber("value", number);
         }
         else
         {
-            w.WriteNull("value");
+            w.WriteString("value", settings.GetString(key));
         }
     }
 

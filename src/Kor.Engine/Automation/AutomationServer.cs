@@ -11,6 +11,8 @@ namespace Kor.Engine.Automation;
 /// </summary>
 public sealed class AutomationServer : IDisposable
 {
+    private const string Closing = "the program is closing";
+
     private readonly string _path;
     private readonly Socket _listener;
     private readonly AutomationCommands _commands;
@@ -89,10 +91,10 @@ public sealed class AutomationServer : IDisposable
 
         while (_requests.TryDequeue(out var item))
         {
-            item.Answer(AutomationCommands.Error("the program is closing"));
+            item.Answer(AutomationCommands.Error(Closing));
         }
 
-        _commands.FailPending("the program is closing");
+        _commands.FailPending(Closing);
 
         AutomationConnection[] connections;
         lock (_connections)
@@ -149,7 +151,7 @@ public sealed class AutomationServer : IDisposable
     {
         if (_stopping)
         {
-            answer(AutomationCommands.Error("the program is closing"));
+            answer(AutomationCommands.Error(Closing));
             return;
         }
 

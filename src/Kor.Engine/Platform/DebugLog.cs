@@ -59,7 +59,7 @@ public static class DebugLog
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"Log file {path} cannot be opened: {e.Message}");
+                Error($"Log file {path} cannot be opened: {e.Message}");
             }
         }
     }

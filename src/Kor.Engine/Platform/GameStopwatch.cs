@@ -11,8 +11,6 @@ public sealed class GameStopwatch
 
     public bool IsRunning { get; private set; }
 
-    public TimeSpan Elapsed => TimeSpan.FromMilliseconds(ElapsedMilliseconds);
-
     /// <summary>Whole milliseconds, rounded to the microsecond first so 4.35 s reads 4350 and not 4349.</summary>
     public long ElapsedMilliseconds => (long)(Math.Round(ElapsedSeconds * 1_000_000) / 1000);
 

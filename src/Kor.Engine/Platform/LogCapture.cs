@@ -29,8 +29,6 @@ public sealed class LogCapture : IDisposable
 
     public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
 
-    public bool Contains(string text) => Lines.Any(l => l.Text == text);
-
     public void Clear()
     {
         lock (_lines)

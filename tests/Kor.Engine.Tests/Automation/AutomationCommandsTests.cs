@@ -51,6 +51,15 @@ public class AutomationCommandsTests
     }
 
     [Fact]
+    public void AScreenshotIsWrittenWhereTheRequestSays()
+    {
+        var answer = Run("""{"cmd":"screenshot","path":"shots/menu.png"}""");
+
+        Assert.Equal("shots/menu.png", answer.GetProperty("path").GetString());
+        Assert.Equal(["shots/menu.png"], _target.Screenshots);
+    }
+
+    [Fact]
     public void AFrameWaitIsAnsweredOnceThoseFramesHaveRun()
     {
         _target.FrameCount = 10;

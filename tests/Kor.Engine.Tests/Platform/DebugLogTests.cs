@@ -32,6 +32,23 @@ public sealed class DebugLogTests
     }
 
     [Fact]
+    public void A_log_file_that_cannot_be_opened_is_an_error_line_and_logging_carries_on()
+    {
+        using var folder = new TempFolder();
+        var blocker = folder.File("blocker");
+        File.WriteAllText(blocker, "a file where the log folder should be");
+        var file = Path.Combine(blocker, "engine.log");
+        using var log = DebugLog.Capture();
+
+        DebugLog.OpenFile(file);
+        DebugLog.Info("still logged");
+        DebugLog.CloseFile();
+
+        Assert.Contains(file, Assert.Single(log.Errors));
+        Assert.Contains("still logged", log.Texts);
+    }
+
+    [Fact]
     public void A_log_file_grown_past_the_limit_is_moved_aside_when_opened()
     {
         using var folder = new TempFolder();
