@@ -79,16 +79,5 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
         return CalculateSize(axis, kind);
     }
 
-    private void CollectChildren()
-    {
-        _children.Clear();
-        var children = gameObject.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (LayoutUtility.TakesPart(children[i]))
-            {
-                _children.Add(children[i].Rect);
-            }
-        }
-    }
+    private void CollectChildren() => LayoutUtility.CollectParts(gameObject, _children);
 }

@@ -59,7 +59,15 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
     {
         get
         {
-            CollectItems();
+            if (_content is null)
+            {
+                _items.Clear();
+            }
+            else
+            {
+                LayoutUtility.CollectParts(_content.gameObject, _items);
+            }
+
             return _items;
         }
     }
@@ -181,11 +189,14 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
 
         IsDragging = false;
         var nearest = 0;
+        var nearestDistance = MathF.Abs(_scrolled);
         for (var page = 1; page < PageCount; page++)
         {
-            if (MathF.Abs(PageOffset(page) - _scrolled) < MathF.Abs(PageOffset(nearest) - _scrolled))
+            var distance = MathF.Abs(PageOffset(page) - _scrolled);
+            if (distance < nearestDistance)
             {
                 nearest = page;
+                nearestDistance = distance;
             }
         }
 
@@ -240,23 +251,5 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
 
         CurrentPage = page;
         onPageChanged.Invoke(page);
-    }
-
-    private void CollectItems()
-    {
-        _items.Clear();
-        if (_content is null)
-        {
-            return;
-        }
-
-        var children = _content.gameObject.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (LayoutUtility.TakesPart(children[i]))
-            {
-                _items.Add(children[i].Rect);
-            }
-        }
     }
 }
