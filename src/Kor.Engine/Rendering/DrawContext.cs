@@ -28,13 +28,24 @@ public sealed class DrawContext
     /// <summary>Adds a quad covering a local rectangle, sampling <paramref name="uv"/> of the sprite.</summary>
     public void Quad(Sprite? sprite, RectF local, Vector4 uv, Color color)
     {
-        if (color.a * Alpha <= 0f || local.Width == 0 || local.Height == 0)
+        if (local.Width == 0 || local.Height == 0)
         {
             return;
         }
 
-        List.Quad(sprite, ToCanvas(new Vector2(local.X, local.Y)), ToCanvas(new Vector2(local.Right, local.Y)),
-            ToCanvas(new Vector2(local.Right, local.Bottom)), ToCanvas(new Vector2(local.X, local.Bottom)), uv, color.WithAlpha(color.a * Alpha));
+        Quad(sprite, new Vector2(local.X, local.Y), new Vector2(local.Right, local.Y), new Vector2(local.Right, local.Bottom), new Vector2(local.X, local.Bottom), uv, color);
+    }
+
+    /// <summary>Adds a quad of four local corners, in the order of <see cref="DrawList.Quad"/>.</summary>
+    public void Quad(Sprite? sprite, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector4 uv, Color color)
+    {
+        var alpha = color.a * Alpha;
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        List.Quad(sprite, ToCanvas(p0), ToCanvas(p1), ToCanvas(p2), ToCanvas(p3), uv, color.WithAlpha(alpha));
     }
 
     /// <summary>Scale of the transform along x (texts are sized by it).</summary>

@@ -98,7 +98,8 @@ public static class PngEncoder
         return sum;
     }
 
-    private static void WriteChunk(Stream png, string type, ReadOnlySpan<byte> data)
+    /// <summary>Writes one chunk: its length, type, data and the checksum over type and data.</summary>
+    internal static void WriteChunk(Stream png, string type, ReadOnlySpan<byte> data)
     {
         Span<byte> word = stackalloc byte[4];
         BinaryPrimitives.WriteInt32BigEndian(word, data.Length);

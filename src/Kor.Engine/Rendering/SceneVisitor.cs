@@ -7,7 +7,7 @@ namespace Kor.Engine.Rendering;
 /// <summary>
 /// Walks shown objects in drawing order: hierarchy order, parents before children; a subtree whose
 /// object overrides the drawing order is drawn after the normal tree, by ascending order value.
-/// Each visit gets the object's transform, rectangle, inherited alpha, clip and input state.
+/// Each visit gets the object's transform, rectangle, inherited alpha, clip and whether it takes the pointer.
 /// </summary>
 public sealed class SceneVisitor
 {
@@ -23,7 +23,7 @@ public sealed class SceneVisitor
         _deferred.Clear();
         var canvas = new RectF(0, 0, canvasSize.X, canvasSize.Y);
         _canvas = canvas;
-        var start = new VisitState(Matrix3x2.Identity, canvas, 1f, canvas, true, true);
+        var start = new VisitState(Matrix3x2.Identity, canvas, 1f, canvas, true);
         foreach (var root in roots)
         {
             WalkObject(root, canvas, start, visit, pushClip, popClip, null);
@@ -76,7 +76,6 @@ public sealed class SceneVisitor
         var rect = rt.LocalRect;
         var alpha = parent.Alpha;
         var blocks = parent.BlocksRaycasts;
-        var interactable = parent.Interactable;
         var clips = false;
         for (var i = 0; i < components.Count; i++)
         {
@@ -90,7 +89,6 @@ public sealed class SceneVisitor
             {
                 alpha *= g.Alpha;
                 blocks &= g.BlocksRaycasts;
-                interactable &= g.Interactable;
             }
 
             if (c is IClipper { ClipsChildren: true })
@@ -99,7 +97,7 @@ public sealed class SceneVisitor
             }
         }
 
-        var state = new VisitState(matrix, rect, alpha, parent.Clip, blocks, interactable);
+        var state = new VisitState(matrix, rect, alpha, parent.Clip, blocks);
         visit(obj, state);
 
         var children = obj.Children;

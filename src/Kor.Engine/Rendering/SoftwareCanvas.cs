@@ -76,8 +76,6 @@ public sealed class SoftwareCanvas
         }
     }
 
-    public byte[] EncodePng() => PngEncoder.Encode(Width, Height, Pixels);
-
     private PixelRect CurrentClip => _clips.Count > 0 ? _clips[^1] : new PixelRect(0, 0, Width, Height);
 
     private void Clear(Color background)

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Text;
 using Kor.Engine.Rendering;
 using Kor.Engine.Tests.Storage;
 
@@ -93,33 +92,21 @@ public sealed class PngTests
     private static byte[] HandMadePng(int width, int height, byte colourType, byte[] scanlines)
     {
         using var png = new MemoryStream();
-        png.Write([0x89, .. "PNG"u8, 0x0D, 0x0A, 0x1A, 0x0A]);
+        png.Write(PngEncoder.Signature);
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8;
         header[9] = colourType;
-        Chunk(png, "IHDR", header);
+        PngEncoder.WriteChunk(png, "IHDR", header);
         using var compressed = new MemoryStream();
         using (var zlib = new ZLibStream(compressed, CompressionLevel.Fastest, leaveOpen: true))
         {
             zlib.Write(scanlines);
         }
 
-        Chunk(png, "IDAT", compressed.ToArray());
-        Chunk(png, "IEND", []);
+        PngEncoder.WriteChunk(png, "IDAT", compressed.ToArray());
+        PngEncoder.WriteChunk(png, "IEND", []);
         return png.ToArray();
-    }
-
-    private static void Chunk(Stream png, string type, byte[] data)
-    {
-        var word = new byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
-        png.Write(word);
-        var name = Encoding.ASCII.GetBytes(type);
-        png.Write(name);
-        png.Write(data);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.Compute(name, data));
-        png.Write(word);
     }
 }

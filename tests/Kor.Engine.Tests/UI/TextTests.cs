@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kor.Engine.Backends.Headless;
+using Kor.Engine.Core;
 using Kor.Engine.Geometry;
 using Kor.Engine.Rendering;
 using Kor.Engine.UI;
@@ -89,5 +90,26 @@ public sealed class TextTests
 
         text.text = "hello world, and a great deal more than fits";
         Assert.Equal(8f, text.ResolvedFontSize);
+    }
+
+    [Fact]
+    public void A_row_that_sizes_its_text_follows_each_change_of_the_text_and_its_size()
+    {
+        using var host = UiScene.Create();
+        var row = UiScene.Place(host, "Row", new RectF(0, 0, 500, 40));
+        row.AddComponent<HorizontalLayoutGroup>().childControlWidth = true;
+        var text = new GameObject("Label", row).AddComponent<Text>();
+        text.fontSize = 20;
+        text.text = "hello";
+        host.Step();
+        Assert.Equal(55f, text.rectTransform.Size.X);
+
+        text.text = "hello\nworld wide";
+        host.Step();
+        Assert.Equal(110f, text.rectTransform.Size.X);
+
+        text.fontSize = 10;
+        host.Step();
+        Assert.Equal(55f, text.rectTransform.Size.X);
     }
 }

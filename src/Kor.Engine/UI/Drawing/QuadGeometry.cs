@@ -31,8 +31,7 @@ internal static class QuadGeometry
     /// </summary>
     public static void RightTriangle(DrawContext context, Sprite? sprite, RectF rect, Vector4 uv, Vector2 corner, Vector2 a, Vector2 b, Color color)
     {
-        var alpha = color.a * context.Alpha;
-        if (alpha <= 0f || corner == a || corner == b)
+        if (corner == a || corner == b)
         {
             return;
         }
@@ -40,8 +39,7 @@ internal static class QuadGeometry
         // P0-P1 must run along x (shared v) and P1-P2 along y (shared u).
         var (alongX, alongY) = MathF.Abs(a.X - corner.X) <= MathF.Abs(b.X - corner.X) ? (b, a) : (a, b);
         var triangleUv = new Vector4(U(rect, uv, alongX.X), V(rect, uv, corner.Y), U(rect, uv, corner.X), V(rect, uv, alongY.Y));
-        var last = context.ToCanvas(alongY);
-        context.List.Quad(sprite, context.ToCanvas(alongX), context.ToCanvas(corner), last, last, triangleUv, color.WithAlpha(alpha));
+        context.Quad(sprite, alongX, corner, alongY, alongY, triangleUv, color);
     }
 
     /// <summary>The texture coordinates of a sub-rectangle of <paramref name="rect"/>.</summary>

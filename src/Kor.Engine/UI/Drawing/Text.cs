@@ -25,6 +25,8 @@ public sealed class Text : Graphic, ILayoutElement
     private Vector2 _laidOutSize;
     private IFontMetrics? _laidOutFonts;
     private float _resolvedFontSize;
+    private float _widestParagraph = float.NaN;
+    private IFontMetrics? _widestParagraphFonts;
 
     public Text() => raycastTarget = false;
 
@@ -104,8 +106,21 @@ public sealed class Text : Graphic, ILayoutElement
 
     public float minWidth => -1;
 
-    /// <summary>The widest paragraph at <see cref="fontSize"/>, unwrapped.</summary>
-    public float preferredWidth => TextLayout.WidestParagraph(Host.Backend.Fonts, _text, _fontSize, _fontStyle);
+    /// <summary>The widest paragraph at <see cref="fontSize"/>, unwrapped; measured again only when the text or its font changes.</summary>
+    public float preferredWidth
+    {
+        get
+        {
+            var fonts = Host.Backend.Fonts;
+            if (float.IsNaN(_widestParagraph) || !ReferenceEquals(fonts, _widestParagraphFonts))
+            {
+                _widestParagraph = TextLayout.WidestParagraph(fonts, _text, _fontSize, _fontStyle);
+                _widestParagraphFonts = fonts;
+            }
+
+            return _widestParagraph;
+        }
+    }
 
     public float flexibleWidth => -1;
 
@@ -217,6 +232,7 @@ public sealed class Text : Graphic, ILayoutElement
         {
             field = value;
             _dirty = true;
+            _widestParagraph = float.NaN;
         }
     }
 }

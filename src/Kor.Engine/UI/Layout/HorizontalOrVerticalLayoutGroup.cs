@@ -57,7 +57,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             total += spacing * (children.Count - 1);
         }
 
-        return total + Padding(axis);
+        return total + padding.Total(axis);
     }
 
     private void ArrangeAlongMain(float size)
@@ -75,8 +75,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
 
         var gaps = spacing * Math.Max(0, children.Count - 1);
-        var inner = size - Padding(axis) - gaps;
-        var position = axis == 0 ? padding.left : padding.top;
+        var inner = size - padding.Total(axis) - gaps;
+        var position = padding.Leading(axis);
         var perFlexible = 0f;
         if (inner > sumPreferred)
         {
@@ -106,7 +106,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var axis = 1 - MainAxis;
         var children = RectChildren;
         var controls = Controls(axis);
-        var inner = size - Padding(axis);
+        var inner = size - padding.Total(axis);
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
@@ -153,6 +153,4 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     }
 
     private bool Controls(int axis) => axis == 0 ? childControlWidth : childControlHeight;
-
-    private float Padding(int axis) => axis == 0 ? padding.horizontal : padding.vertical;
 }

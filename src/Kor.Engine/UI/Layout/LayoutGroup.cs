@@ -54,9 +54,8 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
     protected float StartOffset(int axis, float contentSize)
     {
         var size = Axis.Of(rectTransform.Size, axis);
-        var before = axis == 0 ? padding.left : padding.top;
-        var inner = size - (axis == 0 ? padding.horizontal : padding.vertical);
-        return before + ((inner - contentSize) * Axis.Of(childAlignment.Factors(), axis));
+        var inner = size - padding.Total(axis);
+        return padding.Leading(axis) + ((inner - contentSize) * Axis.Of(childAlignment.Factors(), axis));
     }
 
     /// <summary>Puts a child's near edge at <paramref name="position"/> from the top-left, sized when a size is given.</summary>
@@ -79,16 +78,5 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
         return CalculateSize(axis, kind);
     }
 
-    private void CollectChildren()
-    {
-        _children.Clear();
-        var children = gameObject.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (LayoutUtility.TakesPart(children[i]))
-            {
-                _children.Add(children[i].Rect);
-            }
-        }
-    }
+    private void CollectChildren() => LayoutUtility.CollectParts(gameObject, _children);
 }

@@ -35,6 +35,20 @@ public static class LayoutUtility
     public static bool TakesPart(GameObject child) =>
         child.ActiveSelf && child.IsAlive && !child.IsDestroyPending && !child.IsTemplate && !IgnoresLayout(child);
 
+    /// <summary>Fills <paramref name="into"/> with the rectangles of the children of <paramref name="parent"/> that take part, in sibling order.</summary>
+    internal static void CollectParts(GameObject parent, List<RectTransform> into)
+    {
+        into.Clear();
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (TakesPart(children[i]))
+            {
+                into.Add(children[i].Rect);
+            }
+        }
+    }
+
     private static float Get(RectTransform rect, int axis, LayoutSize kind, float fallback)
     {
         var components = rect.gameObject.Components;

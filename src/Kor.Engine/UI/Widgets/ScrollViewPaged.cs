@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kor.Engine.Core;
 using Kor.Engine.Events;
 using Kor.Engine.Rendering;
@@ -59,7 +58,15 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
     {
         get
         {
-            CollectItems();
+            if (_content is null)
+            {
+                _items.Clear();
+            }
+            else
+            {
+                LayoutUtility.CollectParts(_content.gameObject, _items);
+            }
+
             return _items;
         }
     }
@@ -71,15 +78,14 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
         get
         {
             var beyond = ItemCount - Math.Max(1, itemsPerPage);
-            var stride = Math.Max(1, step);
-            return beyond <= 0 ? 1 : ((beyond + stride - 1) / stride) + 1;
+            return beyond <= 0 ? 1 : ((beyond + Stride - 1) / Stride) + 1;
         }
     }
 
     public int CurrentPage { get; private set; }
 
     /// <summary>The index of the first item shown on the current page.</summary>
-    public int FirstVisibleItem => CurrentPage * Math.Max(1, step);
+    public int FirstVisibleItem => CurrentPage * Stride;
 
     public bool IsSliding { get; private set; }
 
@@ -100,32 +106,9 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
         return true;
     }
 
-    /// <summary>Moves by <paramref name="delta"/> pages, stopping at the first and the last page.</summary>
-    public bool ChangePageBy(int delta) => ChangePage(Math.Clamp(CurrentPage + delta, 0, PageCount - 1));
-
     public bool NextPage() => ChangePage(CurrentPage + 1);
 
     public bool PreviousPage() => ChangePage(CurrentPage - 1);
-
-    /// <summary>The index of the item under a canvas point inside the view, or -1.</summary>
-    public int ItemIndexAt(Vector2 canvasPoint)
-    {
-        if (!rectTransform.ContainsCanvasPoint(canvasPoint))
-        {
-            return -1;
-        }
-
-        var items = Items;
-        for (var i = 0; i < items.Count; i++)
-        {
-            if (items[i].ContainsCanvasPoint(canvasPoint))
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
 
     /// <summary>How far the row is moved for <paramref name="page"/>: from the first item's near edge to the page's first item's.</summary>
     public float PageOffset(int page)
@@ -136,7 +119,7 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
             return 0f;
         }
 
-        var index = page * Math.Max(1, step);
+        var index = page * Stride;
         var first = ScrollGeometry.ExtentInParent(items[0], row, 0).Min;
         if (index < items.Count)
         {
@@ -181,11 +164,14 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
 
         IsDragging = false;
         var nearest = 0;
+        var nearestDistance = MathF.Abs(_scrolled);
         for (var page = 1; page < PageCount; page++)
         {
-            if (MathF.Abs(PageOffset(page) - _scrolled) < MathF.Abs(PageOffset(nearest) - _scrolled))
+            var distance = MathF.Abs(PageOffset(page) - _scrolled);
+            if (distance < nearestDistance)
             {
                 nearest = page;
+                nearestDistance = distance;
             }
         }
 
@@ -193,6 +179,9 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
     }
 
     public bool IsDragging { get; private set; }
+
+    /// <summary>Items a page change moves, at least one.</summary>
+    private int Stride => Math.Max(1, step);
 
     public void ApplyLayout()
     {
@@ -240,23 +229,5 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
 
         CurrentPage = page;
         onPageChanged.Invoke(page);
-    }
-
-    private void CollectItems()
-    {
-        _items.Clear();
-        if (_content is null)
-        {
-            return;
-        }
-
-        var children = _content.gameObject.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (LayoutUtility.TakesPart(children[i]))
-            {
-                _items.Add(children[i].Rect);
-            }
-        }
     }
 }

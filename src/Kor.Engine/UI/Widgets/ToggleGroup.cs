@@ -10,8 +10,6 @@ public sealed class ToggleGroup : Component
     /// <summary>Whether clicking the toggle that is on may turn it off, leaving none on.</summary>
     public bool allowSwitchOff { get; set; }
 
-    public IReadOnlyList<Toggle> Toggles => _toggles;
-
     public Toggle? ActiveToggle
     {
         get
@@ -25,14 +23,6 @@ public sealed class ToggleGroup : Component
             }
 
             return null;
-        }
-    }
-
-    public void SetAllTogglesOff()
-    {
-        foreach (var t in _toggles.ToArray())
-        {
-            t.isOn = false;
         }
     }
 
