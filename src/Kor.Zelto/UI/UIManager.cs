@@ -58,10 +58,12 @@ public sealed class UIManager : Component
         }
     }
 
+    /// <summary>Hides a panel and takes its lowest entry off the stack; an unknown name is logged as in <see cref="ShowUI(UIName)"/>.</summary>
     public void HideUI(UIName menuLoc)
     {
         if (GetScreen(menuLoc) is not { } screen)
         {
+            DebugLog.Info(menuLoc + "was not found");
             return;
         }
 

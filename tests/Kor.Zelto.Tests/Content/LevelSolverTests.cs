@@ -67,7 +67,7 @@ public sealed class LevelSolverTests : IDisposable
     private static TileFace FaceOf(string rows)
     {
         var pattern = PatternText.Parse(rows);
-        return TileUtils.TilePool.First(t => TilePattern.FromCells(t.data) == pattern);
+        return TileUtils.TilePool.First(t => t.GetPatternBits() == pattern);
     }
 
     private static SolutionItem Item(SolutionItemType type, TileFace? tile, int slot = 0) =>

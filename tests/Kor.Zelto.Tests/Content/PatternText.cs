@@ -1,4 +1,4 @@
-using Kor.Zelto.Content.Patterns;
+using TileFace = Kor.Zelto.Tile.Tile;
 
 namespace Kor.Zelto.Tests.Content;
 
@@ -8,6 +8,6 @@ internal static class PatternText
     public static int Parse(string rows)
     {
         var cells = rows.Replace("/", "", StringComparison.Ordinal).Select(c => c == 'W').ToArray();
-        return TilePattern.FromCells(cells);
+        return new TileFace("00_0", cells, default).GetPatternBits();
     }
 }

@@ -13,7 +13,7 @@ public sealed class ShippedTileSetTests
     {
         Assert.Equal(70 * 8, Faces.Count);
         Assert.Equal(Faces.Count, Faces.Select(f => f.name).Distinct().Count());
-        Assert.Equal(Enumerable.Range(0, 512), Faces.Select(f => TilePattern.FromCells(f.data)).Distinct().Order());
+        Assert.Equal(Enumerable.Range(0, 512), Faces.Select(f => f.GetPatternBits()).Distinct().Order());
         var expectedNames = Enumerable.Range(0, 70).SelectMany(i => Enumerable.Range(0, 4).SelectMany(r => new[] { TileFaces.FaceName(i, r, false), TileFaces.FaceName(i, r, true) }));
         Assert.Equal(expectedNames.Order(StringComparer.Ordinal), Faces.Select(f => f.name).Order(StringComparer.Ordinal));
     }
@@ -24,7 +24,7 @@ public sealed class ShippedTileSetTests
         var byName = Faces.ToDictionary(f => f.name);
         foreach (var face in Faces)
         {
-            Assert.Equal(TilePattern.RotateClockwise(TilePattern.FromCells(face.data)), TilePattern.FromCells(byName[face.GetClockWiseTileName()].data));
+            Assert.Equal(TilePattern.RotateClockwise(face.GetPatternBits()), byName[face.GetClockWiseTileName()].GetPatternBits());
             Assert.Equal(face.data.Select(c => !c), byName[face.GetFlippedTileName()].data);
         }
     }

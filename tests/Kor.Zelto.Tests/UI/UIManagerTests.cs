@@ -76,13 +76,22 @@ public sealed class UIManagerTests
         Assert.Empty(s.Host.Log.Texts);
     }
 
-    [Fact]
-    public void An_unknown_name_logs_its_name_joined_to_the_text_and_changes_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_unknown_name_shown_or_hidden_logs_its_name_joined_to_the_text_and_changes_nothing(bool hide)
     {
         using var s = GameScreens();
         s.Manager.ShowUI(UIName.MainMenu);
 
-        s.Manager.ShowUI(UIName.Settings);
+        if (hide)
+        {
+            s.Manager.HideUI(UIName.Settings);
+        }
+        else
+        {
+            s.Manager.ShowUI(UIName.Settings);
+        }
 
         Assert.Contains("Settingswas not found", s.Host.Log.Texts);
         Assert.Equal([UIName.MainMenu], s.Stack);

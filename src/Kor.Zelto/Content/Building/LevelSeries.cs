@@ -20,12 +20,18 @@ public sealed class LevelSeries(long seed, IReadOnlyList<Tile.Tile> catalogue, F
         {
             var random = new SeededRandom(SeedOf(stream, attempt));
             var level = LevelBuilder.Build(plan, identity, catalogue, random);
-            if (level is null || isStoredAlready(level) || !plan.Rule.Holds(level))
+            if (level is null || isStoredAlready(level))
             {
                 continue;
             }
 
+            // One run both proves the rule and counts the fillings: counting to two finds the same first filling.
             var fillings = LevelSolver.Solve(level, plan.Rule.Changes, limit: 2);
+            if (!plan.Rule.Holds(level, fillings))
+            {
+                continue;
+            }
+
             var changes = fillings.Filling.Count(p => p.Face is not null && !p.Face.IsSame(p.Item.tile));
             return new BuiltLevel(level, attempt + 1, fillings.Count, fillings.Nodes, changes);
         }

@@ -47,8 +47,6 @@ public static class PackDesign
 
     public static int LevelNo(int packNo, int index) => (packNo * LevelsPerPack) + index;
 
-    public static string LevelName(int packNo, int index) => LevelStore.LevelName(LevelNo(packNo, index));
-
     public static LevelPack Pack(int packNo) => new()
     {
         name = LevelPackStore.PackName(packNo),

@@ -1,32 +1,14 @@
 namespace Kor.Zelto.Content.Patterns;
 
 /// <summary>
-/// A tile face packed into nine bits: bit i is cell i of the row-major 3 x 3 pattern, set for white.
+/// A tile face packed into nine bits as <see cref="Tile.Tile.GetPatternBits"/> packs it: bit i is cell i
+/// of the row-major 3 x 3 pattern, set for white.
 /// Content generation and the solver work on these instead of boolean arrays.
 /// </summary>
 public static class TilePattern
 {
     public const int Count = 512;
     public const int Mask = Count - 1;
-
-    public static int FromCells(IReadOnlyList<bool> cells)
-    {
-        if (cells.Count != 9)
-        {
-            throw new ArgumentException($"a tile pattern has 9 cells, not {cells.Count}", nameof(cells));
-        }
-
-        var pattern = 0;
-        for (var i = 0; i < 9; i++)
-        {
-            if (cells[i])
-            {
-                pattern |= 1 << i;
-            }
-        }
-
-        return pattern;
-    }
 
     public static bool[] ToCells(int pattern)
     {

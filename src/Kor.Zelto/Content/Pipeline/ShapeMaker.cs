@@ -1,4 +1,5 @@
 using Kor.Engine.Platform;
+using Kor.Zelto.Editor;
 
 namespace Kor.Zelto.Content.Pipeline;
 
@@ -66,10 +67,10 @@ public static class ShapeMaker
         while (stack.Count > 0)
         {
             var s = stack.Pop();
-            int[] next = [s % size > 0 ? s - 1 : -1, s % size < size - 1 ? s + 1 : -1, s - size, s + size];
+            int[] next = [LevelGenerator.Left(s, size), LevelGenerator.Right(s, size), LevelGenerator.Up(s, size), LevelGenerator.Down(s, size)];
             foreach (var q in next)
             {
-                if (q >= 0 && q < active.Length && active[q] && !seen[q])
+                if (q >= 0 && active[q] && !seen[q])
                 {
                     seen[q] = true;
                     reached++;

@@ -43,11 +43,11 @@ public static class LevelSolver
         {
             if (item is { type: SolutionItemType.Preplaced, tile: not null } && item.prePlacedGridSlot >= 0 && item.prePlacedGridSlot < slots)
             {
-                fixedPatterns[item.prePlacedGridSlot] = TilePattern.FromCells(item.tile.data);
+                fixedPatterns[item.prePlacedGridSlot] = item.tile.GetPatternBits();
             }
         }
 
-        return new SolverPuzzle(puzzle.Size, active, fixedPatterns, [.. tray.Select(t => TilePattern.FromCells(t.Item.tile!.data))]);
+        return new SolverPuzzle(puzzle.Size, active, fixedPatterns, [.. tray.Select(t => t.Item.tile!.GetPatternBits())]);
     }
 
     /// <summary>The tray: every item that is not pre-placed, at its position among them.</summary>
@@ -67,7 +67,7 @@ public static class LevelSolver
             var face = side;
             for (var turn = 0; turn < 4 && face is not null; turn++)
             {
-                if (TilePattern.FromCells(face.data) == pattern)
+                if (face.GetPatternBits() == pattern)
                 {
                     return face;
                 }

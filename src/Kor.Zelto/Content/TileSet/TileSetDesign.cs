@@ -11,8 +11,6 @@ namespace Kor.Zelto.Content.TileSet;
 /// </summary>
 public static class TileSetDesign
 {
-    public const int ClassCount = 70;
-
     private static readonly Lazy<IReadOnlyList<TileClass>> Built = new(Build);
 
     public static IReadOnlyList<TileClass> Classes => Built.Value;

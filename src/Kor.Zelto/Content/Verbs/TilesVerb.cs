@@ -1,4 +1,3 @@
-using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Pipeline;
 using Kor.Zelto.Content.Reporting;
 using Kor.Zelto.Content.TileSet;
@@ -37,6 +36,6 @@ public static class TilesVerb
     {
         var faces = classes.SelectMany(TileSetDesign.Faces).ToList();
         var changes = string.Join(",", classes.Select(c => c.BorderColourChanges).Distinct().Order());
-        table.Add(label, changes, classes.Count, faces.Count, faces.Select(f => TilePattern.FromCells(f.data)).Distinct().Count());
+        table.Add(label, changes, classes.Count, faces.Count, faces.Select(f => f.GetPatternBits()).Distinct().Count());
     }
 }
