@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Kor.Zelto.Content.Patterns;
 
@@ -19,17 +20,11 @@ internal static class MatchMasks
         (0, 1), (0, -1), (-1, 0), (1, 0), (-1, -1), (-1, 1), (1, -1), (1, 1),
     ];
 
-    // Per direction: the cells of the tile under test and the cells of the neighbour they must equal.
-    private static readonly (int[] Own, int[] Other)[] Rules =
+    // Per direction, in the order of the slot test: the cell pairs of the tile under test and its neighbour.
+    private static readonly ImmutableArray<(int Own, int Theirs)>[] Rules =
     [
-        ([2, 5, 8], [0, 3, 6]),
-        ([0, 3, 6], [2, 5, 8]),
-        ([0, 1, 2], [6, 7, 8]),
-        ([6, 7, 8], [0, 1, 2]),
-        ([0], [8]),
-        ([2], [6]),
-        ([6], [2]),
-        ([8], [0]),
+        Tile.Tile.RightCells, Tile.Tile.LeftCells, Tile.Tile.UpCells, Tile.Tile.DownCells,
+        Tile.Tile.TopLeftCells, Tile.Tile.TopRightCells, Tile.Tile.BottomLeftCells, Tile.Tile.BottomRightCells,
     ];
 
     private static readonly ulong[] Sets;
@@ -41,7 +36,8 @@ internal static class MatchMasks
         SetOffsets = new int[Directions * TilePattern.Count];
         for (var d = 0; d < Directions; d++)
         {
-            var (own, other) = Rules[d];
+            var own = Rules[d].Select(pair => pair.Own).ToArray();
+            var other = Rules[d].Select(pair => pair.Theirs).ToArray();
             var firstSet = sets.Count;
             for (var value = 0; value < 1 << own.Length; value++)
             {
