@@ -141,7 +141,8 @@ public sealed class RectTransform
         return Vector2.Lerp(min, max, pivot);
     }
 
-    private Vector2 ParentSize => ParentRect.rect.Size;
+    /// <summary>Only the parent's size, not its transform: sizes nest once per level, so this stays linear in depth.</summary>
+    private Vector2 ParentSize => _owner.Parent is { } parent ? parent.Rect.Size : _owner.Host.CanvasSize;
 
     /// <summary>The parent's local rectangle and its transform to the canvas; the canvas itself above the top.</summary>
     private (RectF rect, Matrix3x2? toCanvas) ParentRect
