@@ -67,30 +67,21 @@ public sealed class RectTransform
         }
     }
 
-    /// <summary>The four corners in canvas units: top-left, top-right, bottom-right, bottom-left.</summary>
-    public (Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight, Vector2 BottomLeft) CanvasCorners
+    /// <summary>The axis-aligned bounds of the corners in canvas units.</summary>
+    public RectF CanvasRect
     {
         get
         {
-            var m = LocalToCanvas;
-            var r = LocalRect;
-            return (Vector2.Transform(new Vector2(r.X, r.Y), m), Vector2.Transform(new Vector2(r.Right, r.Y), m),
-                Vector2.Transform(new Vector2(r.Right, r.Bottom), m), Vector2.Transform(new Vector2(r.X, r.Bottom), m));
+            var (rect, toCanvas) = Frame;
+            return rect.Transformed(toCanvas);
         }
     }
-
-    /// <summary>The axis-aligned bounds of the corners in canvas units.</summary>
-    public RectF CanvasRect => LocalRect.Transformed(LocalToCanvas);
 
     /// <summary>Whether a canvas point lies inside the (possibly turned) rectangle.</summary>
     public bool ContainsCanvasPoint(Vector2 point)
     {
-        if (!Matrix3x2.Invert(LocalToCanvas, out var inverse))
-        {
-            return false;
-        }
-
-        return LocalRect.Contains(Vector2.Transform(point, inverse));
+        var (rect, toCanvas) = Frame;
+        return Matrix3x2.Invert(toCanvas, out var inverse) && rect.Contains(Vector2.Transform(point, inverse));
     }
 
     /// <summary>Anchors stretched over the whole parent with no offsets.</summary>
