@@ -62,18 +62,7 @@ public abstract class Component
 
     public void StopSequence(Sequence? sequence) => sequence?.Stop();
 
-    public void StopAllSequences()
-    {
-        if (Sequences is null)
-        {
-            return;
-        }
-
-        foreach (var s in Sequences.ToArray())
-        {
-            s.Stop();
-        }
-    }
+    public void StopAllSequences() => SequenceRunner.StopAll(this);
 
     /// <summary>Removes this component at the end of the frame's updates.</summary>
     public void DestroyComponent() => Host.Lifecycle.QueueDestroy(this);

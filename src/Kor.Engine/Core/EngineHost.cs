@@ -30,7 +30,7 @@ public sealed class EngineHost : IDisposable
     public EngineHost(IBackend backend, SceneRegistry scenes)
     {
         Backend = backend;
-        Lifecycle = new Lifecycle(this);
+        Lifecycle = new Lifecycle();
         Sequences = new SequenceRunner(this);
         Scenes = new SceneManager(this, scenes);
         Events = new EventSystem(this);

@@ -9,13 +9,14 @@ namespace Kor.Engine.Core;
 /// </summary>
 public sealed class Lifecycle
 {
-    private readonly EngineHost _host;
     private readonly List<GameObject> _destroyObjects = [];
     private readonly List<Component> _destroyComponents = [];
     private readonly List<GameObject> _deferredSync = [];
     private int _buildDepth;
 
-    internal Lifecycle(EngineHost host) => _host = host;
+    internal Lifecycle()
+    {
+    }
 
     public bool IsBuilding => _buildDepth > 0;
 
@@ -110,7 +111,7 @@ public sealed class Lifecycle
         else if (c.EnabledCalled)
         {
             c.EnabledCalled = false;
-            c.Host.Sequences.StopAll(c);
+            SequenceRunner.StopAll(c);
             Guard(c, "OnDisabled", c.OnDisabled);
         }
     }
@@ -188,7 +189,7 @@ public sealed class Lifecycle
         }
     }
 
-    private void DestroyTree(GameObject obj)
+    private static void DestroyTree(GameObject obj)
     {
         for (var i = 0; i < obj.Children.Count; i++)
         {
@@ -203,7 +204,7 @@ public sealed class Lifecycle
         obj.MarkDead();
     }
 
-    private void DestroyComponentNow(Component c)
+    private static void DestroyComponentNow(Component c)
     {
         if (c.IsDestroyed)
         {
@@ -220,14 +221,14 @@ public sealed class Lifecycle
         c.gameObject.RemoveComponent(c);
     }
 
-    private void FinishComponent(Component c)
+    private static void FinishComponent(Component c)
     {
         if (c.IsDestroyed)
         {
             return;
         }
 
-        _host.Sequences.StopAll(c);
+        SequenceRunner.StopAll(c);
         if (c.Created)
         {
             Guard(c, "OnDestroyed", c.OnDestroyed);

@@ -32,7 +32,7 @@ public sealed class SequenceRunner
         return sequence;
     }
 
-    internal void StopAll(Component owner)
+    internal static void StopAll(Component owner)
     {
         if (owner.Sequences is not { Count: > 0 } list)
         {
