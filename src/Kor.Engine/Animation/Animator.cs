@@ -89,10 +89,9 @@ public sealed class Animator : Component
         }
     }
 
-    protected internal override void OnUpdate() => Step(Time.Delta(useUnscaledTime));
-
-    internal void Step(float deltaTime)
+    protected internal override void OnUpdate()
     {
+        var deltaTime = Time.Delta(useUnscaledTime);
         if (_state is null || !(deltaTime > 0f))
         {
             return;
