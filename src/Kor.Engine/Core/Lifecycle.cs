@@ -174,8 +174,11 @@ public sealed class Lifecycle
 
     private static void DisableTree(GameObject obj)
     {
-        foreach (var c in obj.Components)
+        // By index: a disable callback may add a component, which is then disabled in turn.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.EnabledCalled)
             {
                 c.EnabledCalled = false;
