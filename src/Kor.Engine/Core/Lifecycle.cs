@@ -18,8 +18,6 @@ public sealed class Lifecycle
     {
     }
 
-    public bool IsBuilding => _buildDepth > 0;
-
     /// <summary>Suspends lifecycle calls until the returned scope ends; then the built objects are brought up.</summary>
     public BuildScope Build() => new(this);
 

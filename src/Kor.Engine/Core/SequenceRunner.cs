@@ -14,8 +14,6 @@ public sealed class SequenceRunner
 
     internal SequenceRunner(EngineHost host) => _host = host;
 
-    public int RunningCount => _running.Count;
-
     internal Sequence Start(Component owner, IEnumerator routine)
     {
         var sequence = new Sequence(owner, routine);
