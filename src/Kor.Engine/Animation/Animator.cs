@@ -52,9 +52,6 @@ public sealed class Animator : Component
     /// <summary>Seconds the current state has played.</summary>
     public float StateTime => (float)_time;
 
-    /// <summary>Clip lengths the current state has played (a clip of no length counts as played).</summary>
-    public float NormalizedTime => _state is { Clip.Duration: > 0f } s ? (float)(_time / s.Clip.Duration) : 1f;
-
     public bool IsInState(string stateName) => _state?.Name == stateName;
 
     public void SetInteger(string name, int value) => _integers[name] = value;
@@ -89,10 +86,9 @@ public sealed class Animator : Component
         }
     }
 
-    protected internal override void OnUpdate() => Step(Time.Delta(useUnscaledTime));
-
-    internal void Step(float deltaTime)
+    protected internal override void OnUpdate()
     {
+        var deltaTime = Time.Delta(useUnscaledTime);
         if (_state is null || !(deltaTime > 0f))
         {
             return;
@@ -200,7 +196,7 @@ public sealed class Animator : Component
     private void TryTransition()
     {
         var state = _state!;
-        foreach (var t in state.Controller.AnyStateList)
+        foreach (var t in state.Controller.AnyStateTransitions)
         {
             if ((t.CanTransitionToSelf || t.Destination != state) && Holds(t))
             {
@@ -209,7 +205,7 @@ public sealed class Animator : Component
             }
         }
 
-        foreach (var t in state.TransitionList)
+        foreach (var t in state.Transitions)
         {
             if (Holds(t))
             {

@@ -9,13 +9,9 @@ public sealed class AnimatorController
 {
     private readonly List<AnimatorState> _states = [];
 
-    public IReadOnlyList<AnimatorState> States => _states;
-
     public AnimatorState? DefaultState { get; set; }
 
-    public IReadOnlyList<AnimatorTransition> AnyStateTransitions => AnyStateList;
-
-    internal List<AnimatorTransition> AnyStateList { get; } = [];
+    internal List<AnimatorTransition> AnyStateTransitions { get; } = [];
 
     public AnimatorState AddState(string name, AnimationClip clip)
     {
@@ -43,7 +39,7 @@ public sealed class AnimatorController
         return null;
     }
 
-    public AnimatorTransition AddAnyStateTransition(AnimatorState to) => AddTransition(AnyStateList, to);
+    public AnimatorTransition AddAnyStateTransition(AnimatorState to) => AddTransition(AnyStateTransitions, to);
 
     internal AnimatorTransition AddTransition(List<AnimatorTransition> into, AnimatorState to)
     {

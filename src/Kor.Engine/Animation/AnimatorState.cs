@@ -16,9 +16,7 @@ public sealed class AnimatorState
 
     public AnimationClip Clip { get; }
 
-    public IReadOnlyList<AnimatorTransition> Transitions => TransitionList;
+    internal List<AnimatorTransition> Transitions { get; } = [];
 
-    internal List<AnimatorTransition> TransitionList { get; } = [];
-
-    public AnimatorTransition AddTransition(AnimatorState to) => Controller.AddTransition(TransitionList, to);
+    public AnimatorTransition AddTransition(AnimatorState to) => Controller.AddTransition(Transitions, to);
 }

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Kor.Engine.Core;
 
@@ -11,8 +13,14 @@ namespace Kor.Engine.Core;
 /// </summary>
 public abstract class Component
 {
+    private static readonly ConcurrentDictionary<Type, bool> UpdatesByType = new();
+
     private GameObject? _gameObject;
     private bool _enabled = true;
+
+    protected Component() =>
+        HasUpdate = UpdatesByType.GetOrAdd(GetType(), static t =>
+            t.GetMethod(nameof(OnUpdate), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)?.DeclaringType != typeof(Component));
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
@@ -57,23 +65,15 @@ public abstract class Component
 
     internal List<Sequence>? Sequences { get; set; }
 
+    /// <summary>Whether the type overrides <see cref="OnUpdate"/>; settled when the component is made, so the frame loop reads a flag instead of a type table.</summary>
+    internal bool HasUpdate { get; }
+
     /// <summary>Starts a multi-frame sequence: runs now up to its first wait, then resumes as its waits allow.</summary>
     public Sequence StartSequence(IEnumerator routine) => Host.Sequences.Start(this, routine);
 
     public void StopSequence(Sequence? sequence) => sequence?.Stop();
 
-    public void StopAllSequences()
-    {
-        if (Sequences is null)
-        {
-            return;
-        }
-
-        foreach (var s in Sequences.ToArray())
-        {
-            s.Stop();
-        }
-    }
+    public void StopAllSequences() => SequenceRunner.StopAll(this);
 
     /// <summary>Removes this component at the end of the frame's updates.</summary>
     public void DestroyComponent() => Host.Lifecycle.QueueDestroy(this);

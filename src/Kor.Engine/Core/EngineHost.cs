@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Kor.Engine.Events;
 using Kor.Engine.Rendering;
@@ -18,8 +17,6 @@ namespace Kor.Engine.Core;
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
-    private static readonly ConcurrentDictionary<Type, bool> UpdatesByType = new();
-
     private readonly GameObject[] _topLevel = new GameObject[2];
     private readonly List<InputEvent> _events = [];
     private readonly List<InputEvent> _injected = [];
@@ -30,7 +27,7 @@ public sealed class EngineHost : IDisposable
     public EngineHost(IBackend backend, SceneRegistry scenes)
     {
         Backend = backend;
-        Lifecycle = new Lifecycle(this);
+        Lifecycle = new Lifecycle();
         Sequences = new SequenceRunner(this);
         Scenes = new SceneManager(this, scenes);
         Events = new EventSystem(this);
@@ -218,7 +215,7 @@ public sealed class EngineHost : IDisposable
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.Started && c.enabled && !c.IsDestroyed && HasUpdate(c.GetType()))
+            if (c.Started && c.enabled && !c.IsDestroyed && c.HasUpdate)
             {
                 try
                 {
@@ -237,10 +234,6 @@ public sealed class EngineHost : IDisposable
             UpdateTree(children[i]);
         }
     }
-
-    private static bool HasUpdate(Type type) =>
-        UpdatesByType.GetOrAdd(type, static t =>
-            t.GetMethod(nameof(Component.OnUpdate), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public)?.DeclaringType != typeof(Component));
 
     private static void LayoutTree(GameObject obj)
     {

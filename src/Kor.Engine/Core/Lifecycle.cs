@@ -9,15 +9,14 @@ namespace Kor.Engine.Core;
 /// </summary>
 public sealed class Lifecycle
 {
-    private readonly EngineHost _host;
     private readonly List<GameObject> _destroyObjects = [];
     private readonly List<Component> _destroyComponents = [];
     private readonly List<GameObject> _deferredSync = [];
     private int _buildDepth;
 
-    internal Lifecycle(EngineHost host) => _host = host;
-
-    public bool IsBuilding => _buildDepth > 0;
+    internal Lifecycle()
+    {
+    }
 
     /// <summary>Suspends lifecycle calls until the returned scope ends; then the built objects are brought up.</summary>
     public BuildScope Build() => new(this);
@@ -110,7 +109,7 @@ public sealed class Lifecycle
         else if (c.EnabledCalled)
         {
             c.EnabledCalled = false;
-            c.Host.Sequences.StopAll(c);
+            SequenceRunner.StopAll(c);
             Guard(c, "OnDisabled", c.OnDisabled);
         }
     }
@@ -173,8 +172,11 @@ public sealed class Lifecycle
 
     private static void DisableTree(GameObject obj)
     {
-        foreach (var c in obj.Components)
+        // By index: a disable callback may add a component, which is then disabled in turn.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.EnabledCalled)
             {
                 c.EnabledCalled = false;
@@ -188,7 +190,7 @@ public sealed class Lifecycle
         }
     }
 
-    private void DestroyTree(GameObject obj)
+    private static void DestroyTree(GameObject obj)
     {
         for (var i = 0; i < obj.Children.Count; i++)
         {
@@ -203,7 +205,7 @@ public sealed class Lifecycle
         obj.MarkDead();
     }
 
-    private void DestroyComponentNow(Component c)
+    private static void DestroyComponentNow(Component c)
     {
         if (c.IsDestroyed)
         {
@@ -220,14 +222,14 @@ public sealed class Lifecycle
         c.gameObject.RemoveComponent(c);
     }
 
-    private void FinishComponent(Component c)
+    private static void FinishComponent(Component c)
     {
         if (c.IsDestroyed)
         {
             return;
         }
 
-        _host.Sequences.StopAll(c);
+        SequenceRunner.StopAll(c);
         if (c.Created)
         {
             Guard(c, "OnDestroyed", c.OnDestroyed);

@@ -40,25 +40,10 @@ public sealed class RectTransform
     public Vector2 Size => sizeDelta + ((anchorMax - anchorMin) * ParentSize);
 
     /// <summary>The own rectangle in local coordinates (pivot at the origin).</summary>
-    public RectF LocalRect
-    {
-        get
-        {
-            var size = Size;
-            return new RectF(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public RectF LocalRect => RectOfSize(Size);
 
     /// <summary>Local to canvas transform.</summary>
-    public Matrix3x2 LocalToCanvas
-    {
-        get
-        {
-            var parent = ParentRect;
-            var local = LocalMatrix(parent.rect);
-            return parent.toCanvas is { } m ? local * m : local;
-        }
-    }
+    public Matrix3x2 LocalToCanvas => Frame.toCanvas;
 
     /// <summary>The pivot in canvas units, with <see cref="depth"/> as third coordinate.</summary>
     public Vector3 position
@@ -70,7 +55,7 @@ public sealed class RectTransform
         }
         set
         {
-            var parent = ParentRect;
+            var parent = ParentFrame;
             var target = new Vector2(value.X, value.Y);
             if (parent.toCanvas is { } m && Matrix3x2.Invert(m, out var inverse))
             {
@@ -82,30 +67,21 @@ public sealed class RectTransform
         }
     }
 
-    /// <summary>The four corners in canvas units: top-left, top-right, bottom-right, bottom-left.</summary>
-    public (Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight, Vector2 BottomLeft) CanvasCorners
+    /// <summary>The axis-aligned bounds of the corners in canvas units.</summary>
+    public RectF CanvasRect
     {
         get
         {
-            var m = LocalToCanvas;
-            var r = LocalRect;
-            return (Vector2.Transform(new Vector2(r.X, r.Y), m), Vector2.Transform(new Vector2(r.Right, r.Y), m),
-                Vector2.Transform(new Vector2(r.Right, r.Bottom), m), Vector2.Transform(new Vector2(r.X, r.Bottom), m));
+            var (rect, toCanvas) = Frame;
+            return rect.Transformed(toCanvas);
         }
     }
-
-    /// <summary>The axis-aligned bounds of the corners in canvas units.</summary>
-    public RectF CanvasRect => LocalRect.Transformed(LocalToCanvas);
 
     /// <summary>Whether a canvas point lies inside the (possibly turned) rectangle.</summary>
     public bool ContainsCanvasPoint(Vector2 point)
     {
-        if (!Matrix3x2.Invert(LocalToCanvas, out var inverse))
-        {
-            return false;
-        }
-
-        return LocalRect.Contains(Vector2.Transform(point, inverse));
+        var (rect, toCanvas) = Frame;
+        return Matrix3x2.Invert(toCanvas, out var inverse) && rect.Contains(Vector2.Transform(point, inverse));
     }
 
     /// <summary>Anchors stretched over the whole parent with no offsets.</summary>
@@ -141,21 +117,35 @@ public sealed class RectTransform
         return Vector2.Lerp(min, max, pivot);
     }
 
-    private Vector2 ParentSize => ParentRect.rect.Size;
+    /// <summary>Only the parent's size, not its transform: sizes nest once per level, so this stays linear in depth.</summary>
+    private Vector2 ParentSize => _owner.Parent is { } parent ? parent.Rect.Size : _owner.Host.CanvasSize;
 
-    /// <summary>The parent's local rectangle and its transform to the canvas; the canvas itself above the top.</summary>
-    private (RectF rect, Matrix3x2? toCanvas) ParentRect
+    /// <summary>The own local rectangle and transform to the canvas, built on the parent's in one pass up the tree.</summary>
+    private (RectF rect, Matrix3x2 toCanvas) Frame
     {
         get
         {
-            var parent = _owner.Parent;
-            if (parent is null)
-            {
-                var canvas = _owner.Host.CanvasSize;
-                return (new RectF(0, 0, canvas.X, canvas.Y), null);
-            }
-
-            return (parent.Rect.LocalRect, parent.Rect.LocalToCanvas);
+            var parent = ParentFrame;
+            var local = LocalMatrix(parent.rect);
+            var size = sizeDelta + ((anchorMax - anchorMin) * parent.rect.Size);
+            return (RectOfSize(size), parent.toCanvas is { } m ? local * m : local);
         }
     }
+
+    /// <summary>The parent's local rectangle and its transform to the canvas; the canvas itself above the top.</summary>
+    private (RectF rect, Matrix3x2? toCanvas) ParentFrame
+    {
+        get
+        {
+            if (_owner.Parent is { } parent)
+            {
+                return parent.Rect.Frame;
+            }
+
+            var canvas = _owner.Host.CanvasSize;
+            return (new RectF(0, 0, canvas.X, canvas.Y), null);
+        }
+    }
+
+    private RectF RectOfSize(Vector2 size) => new(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
 }

@@ -14,8 +14,6 @@ public sealed class SequenceRunner
 
     internal SequenceRunner(EngineHost host) => _host = host;
 
-    public int RunningCount => _running.Count;
-
     internal Sequence Start(Component owner, IEnumerator routine)
     {
         var sequence = new Sequence(owner, routine);
@@ -32,7 +30,7 @@ public sealed class SequenceRunner
         return sequence;
     }
 
-    internal void StopAll(Component owner)
+    internal static void StopAll(Component owner)
     {
         if (owner.Sequences is not { Count: > 0 } list)
         {

@@ -196,10 +196,20 @@ public sealed class EventSystem
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is T handler && components[i].isActiveAndEnabled)
+            var component = components[i];
+            if (component is not T handler || !component.isActiveAndEnabled)
             {
-                var component = components[i];
-                Lifecycle.Guard(component, typeof(T).Name, () => call(handler, Pointer));
+                continue;
+            }
+
+            // Guarded here rather than through a closure: drags send an event every frame.
+            try
+            {
+                call(handler, Pointer);
+            }
+            catch (Exception e)
+            {
+                Lifecycle.Report(component, typeof(T).Name, e);
             }
         }
     }

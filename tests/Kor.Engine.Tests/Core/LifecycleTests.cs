@@ -162,6 +162,26 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_component_that_adds_another_as_it_is_disabled_does_not_stop_the_scene_unloading()
+    {
+        using var host = NewHost(root => new GameObject("Leaving", root).AddComponent<AddsOnDisable>());
+        host.Step();
+        var leaving = host.Find("Leaving");
+
+        host.Engine.Scenes.LoadScene("Other");
+        host.Step();
+
+        Assert.Equal("Other", host.Engine.Scenes.ActiveSceneName);
+        Assert.False(leaving.IsAlive);
+        Assert.All(leaving.Components, c => Assert.True(c.IsDestroyed));
+    }
+
+    private sealed class AddsOnDisable : Component
+    {
+        protected internal override void OnDisabled() => gameObject.AddComponent<Recorder>();
+    }
+
+    [Fact]
     public void An_unknown_scene_name_is_logged_and_leaves_the_scene_in_place()
     {
         using var host = NewHost(root => new GameObject("Keep", root));

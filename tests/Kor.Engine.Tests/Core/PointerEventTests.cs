@@ -36,6 +36,11 @@ public sealed class PointerEventTests
         public void OnPointerClick(PointerEventData eventData) => Clicks++;
     }
 
+    private sealed class FailingPress : Component, IPointerDownHandler
+    {
+        public void OnPointerDown(PointerEventData eventData) => throw new InvalidOperationException("pressed wrong");
+    }
+
     private static (HeadlessHost Host, Handler Target) Scene()
     {
         var host = new HeadlessHost(new SceneRegistry().Register("Test", _ => { }));
@@ -94,5 +99,20 @@ public sealed class PointerEventTests
         Assert.DoesNotContain("click", target.Events);
         host.Click(new Vector2(350, 350));
         Assert.Equal(1, clicks.Clicks);
+    }
+
+    [Fact]
+    public void A_failing_handler_is_logged_and_the_next_one_on_its_object_still_hears_the_pointer()
+    {
+        var (host, _) = Scene();
+        using var __ = host;
+        var both = TestBox.Create(host.Engine.SceneRoot, "Both", new RectF(100, 500, 100, 100));
+        both.AddComponent<FailingPress>();
+        var after = both.AddComponent<Handler>();
+
+        host.Click(new Vector2(150, 550));
+
+        Assert.Equal(["enter", "down", "up", "click"], after.Events);
+        Assert.Contains(host.Log.Errors, e => e.Contains("IPointerDownHandler") && e.Contains("Both") && e.Contains("pressed wrong"));
     }
 }

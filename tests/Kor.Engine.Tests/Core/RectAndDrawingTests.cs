@@ -61,6 +61,25 @@ public sealed class RectAndDrawingTests
     }
 
     [Fact]
+    public void A_deeply_nested_rectangle_is_placed_through_every_level()
+    {
+        using var host = NewHost();
+        // Each level is inset by one unit on every side; a rectangle's size nests through its parents only,
+        // so forty levels cost forty steps rather than doubling at each one.
+        var obj = host.Engine.SceneRoot;
+        for (var i = 0; i < 40; i++)
+        {
+            obj = new GameObject("Level" + i, obj);
+            obj.Rect.StretchToParent();
+            obj.Rect.sizeDelta = new Vector2(-2, -2);
+        }
+
+        var canvas = host.Engine.CanvasSize;
+        AssertRect(new RectF(40, 40, canvas.X - 80, canvas.Y - 80), obj.Rect.CanvasRect);
+        host.Step();
+    }
+
+    [Fact]
     public void Drawing_follows_the_hierarchy_and_an_override_draws_its_subtree_on_top_by_order()
     {
         using var host = NewHost();

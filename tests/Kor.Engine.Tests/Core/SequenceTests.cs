@@ -128,6 +128,23 @@ public sealed class SequenceTests
     }
 
     [Fact]
+    public void Stopping_all_of_a_components_sequences_ends_every_one_of_them()
+    {
+        var (host, runner) = NewHost();
+        using var _ = host;
+        var resumed = 0;
+        var first = runner.StartSequence(Wait(null, () => resumed++));
+        var second = runner.StartSequence(Wait(new WaitForSeconds(0.1), () => resumed++));
+
+        runner.StopAllSequences();
+        host.Step(10);
+
+        Assert.True(first.IsDone);
+        Assert.True(second.IsDone);
+        Assert.Equal(0, resumed);
+    }
+
+    [Fact]
     public void A_failing_sequence_is_logged_and_ends()
     {
         var (host, runner) = NewHost();
@@ -144,7 +161,7 @@ public sealed class SequenceTests
         }
     }
 
-    private static IEnumerator Wait(object wait, Action done)
+    private static IEnumerator Wait(object? wait, Action done)
     {
         yield return wait;
         done();
