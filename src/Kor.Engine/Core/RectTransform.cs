@@ -96,6 +96,9 @@ public sealed class RectTransform
     /// <summary>Sets size along one axis as the layout sees it (the anchors' spread is kept).</summary>
     public void SetSize(Vector2 size) => sizeDelta = size - ((anchorMax - anchorMin) * ParentSize);
 
+    /// <summary>The own local rectangle, given the parent's own rectangle.</summary>
+    public RectF LocalRectIn(RectF parentRect) => RectOfSize(sizeDelta + ((anchorMax - anchorMin) * parentRect.Size));
+
     /// <summary>The parent-local transform, given the parent's own rectangle.</summary>
     public Matrix3x2 LocalMatrix(RectF parentRect)
     {
@@ -127,8 +130,7 @@ public sealed class RectTransform
         {
             var parent = ParentFrame;
             var local = LocalMatrix(parent.rect);
-            var size = sizeDelta + ((anchorMax - anchorMin) * parent.rect.Size);
-            return (RectOfSize(size), parent.toCanvas is { } m ? local * m : local);
+            return (LocalRectIn(parent.rect), parent.toCanvas is { } m ? local * m : local);
         }
     }
 

@@ -73,7 +73,7 @@ public sealed class SceneVisitor
 
         var rt = obj.Rect;
         var matrix = rt.LocalMatrix(parentRect) * parent.LocalToCanvas;
-        var rect = rt.LocalRect;
+        var rect = rt.LocalRectIn(parentRect);
         var alpha = parent.Alpha;
         var blocks = parent.BlocksRaycasts;
         var clips = false;
