@@ -42,7 +42,14 @@ public sealed class AutomationServer : IDisposable
                 throw new IOException($"Automation socket {full} is in use by a running program");
             }
 
-            File.Delete(full);
+            try
+            {
+                File.Delete(full);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw CannotOpen(full, e);
+            }
         }
 
         var listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
@@ -61,12 +68,14 @@ public sealed class AutomationServer : IDisposable
         catch (Exception e) when (e is SocketException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             listener.Dispose();
-            throw new IOException($"Automation socket {full} cannot be opened: {e.Message}", e);
+            throw CannotOpen(full, e);
         }
 
         DebugLog.Info($"Automation channel listening on {full}");
         return new AutomationServer(full, listener, target);
     }
+
+    private static IOException CannotOpen(string path, Exception e) => new($"Automation socket {path} cannot be opened: {e.Message}", e);
 
     /// <summary>Runs the requests that arrived and answers finished frame waits; main thread, between frames.</summary>
     public void Pump()
