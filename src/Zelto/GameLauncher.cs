@@ -115,9 +115,9 @@ internal static class GameLauncher
                 {
                     backend.CaptureCanvasPng(screenshot);
                 }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+                catch (IOException)
                 {
-                    DebugLog.Error($"The canvas cannot be written to {screenshot}: {e.Message}");
+                    // The capture has logged why.
                     return ExitCode.Failure;
                 }
 

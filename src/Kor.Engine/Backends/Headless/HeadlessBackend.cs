@@ -38,13 +38,13 @@ public sealed class HeadlessBackend(Vector2 canvasSize) : IBackend
 
     /// <summary>
     /// Rasterises the last presented frame (the background alone before the first one) at one pixel
-    /// per canvas unit and writes it as a PNG; a file that cannot be written gives an error line.
+    /// per canvas unit and writes it as a PNG.
     /// </summary>
     public void CaptureCanvasPng(string path)
     {
         _canvas ??= new SoftwareCanvas(PixelSize(CanvasSize.X), PixelSize(CanvasSize.Y), CanvasSize);
         _canvas.Render(_last ?? new DrawList(), Fonts, Background);
-        PngEncoder.Write(path, _canvas.Width, _canvas.Height, _canvas.Pixels);
+        CanvasCapture.WritePng(path, _canvas.Width, _canvas.Height, _canvas.Pixels);
     }
 
     public RectF CanvasToWindow(RectF canvasRect) => canvasRect;

@@ -216,25 +216,15 @@ public sealed class RaylibBackend : IBackend
         _presented = true;
     }
 
-    public void CaptureCanvasPng(string path)
+    public unsafe void CaptureCanvasPng(string path)
     {
         RequireOpen();
-        if (!Path.GetExtension(path).Equals(".png", StringComparison.OrdinalIgnoreCase))
-        {
-            throw new ArgumentException($"A canvas capture is a PNG file; {path} does not end in .png", nameof(path));
-        }
-
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = RL.LoadImageFromTexture(_canvas.Texture);
         try
         {
-            // Render textures are stored bottom row first.
+            // Render textures are stored bottom row first, as RGBA8.
             RL.ImageFlipVertical(ref image);
-            if (!RL.ExportImage(image, full))
-            {
-                throw new IOException($"The canvas capture {full} cannot be written");
-            }
+            CanvasCapture.WritePng(path, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
         }
         finally
         {
