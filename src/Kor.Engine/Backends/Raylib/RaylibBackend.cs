@@ -261,9 +261,9 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    private static Raylib_cs.Color ToRaylib(Geometry.Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
-
-    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
+    // The software canvas's conversion, so a window and a headless capture agree to the byte.
+    private static Raylib_cs.Color ToRaylib(Geometry.Color c) =>
+        new(TriangleRasterizer.ToByte(c.r), TriangleRasterizer.ToByte(c.g), TriangleRasterizer.ToByte(c.b), TriangleRasterizer.ToByte(c.a));
 
     private static void Scissor(RectF clip)
     {
