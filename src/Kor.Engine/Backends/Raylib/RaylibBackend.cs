@@ -54,6 +54,8 @@ public sealed class RaylibBackend : IBackend
             throw new InvalidOperationException(problem);
         }
 
+        // Before any worker can call into raylib: the audio device may open while the window does.
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         CanvasSize = canvasSize;
         _title = title;
         _fonts = new RaylibFonts(style => FontFileResolver.Resolve(title, style));
@@ -77,7 +79,6 @@ public sealed class RaylibBackend : IBackend
         }
 
         _fonts.BindToWindowThread();
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow((int)CanvasSize.X, (int)CanvasSize.Y, _title);
         RL.SetWindowMinSize(MinimumWidth, MinimumHeight);
