@@ -38,7 +38,6 @@ public sealed class RaylibBackend : IBackend
     private RenderTexture2D _canvas;
     private Letterbox _letterbox;
     private bool _open;
-    private bool _firstFrame = true;
     private bool _presented;
     private bool? _foreground;
     private bool _pointerDown;
@@ -103,13 +102,9 @@ public sealed class RaylibBackend : IBackend
     public double BeginFrame()
     {
         RequireOpen();
-        if (_firstFrame)
-        {
-            _firstFrame = false;
-            return 1.0 / TargetFramesPerSecond;
-        }
 
-        return RL.GetFrameTime();
+        // raylib times a frame as it is shown; until one has been, the first frame takes a nominal length.
+        return _presented ? RL.GetFrameTime() : 1.0 / TargetFramesPerSecond;
     }
 
     /// <summary>
