@@ -19,16 +19,20 @@ internal static class GameLauncher
 
     public static int Run(LaunchRequest request)
     {
-        // Opening a window without a display kills the process inside raylib, so ask first.
-        if (DisplayProbe.FindProblem() is { } problem)
+        // Opening a window without a display kills the process inside raylib, so the backend refuses first.
+        RaylibBackend backend;
+        try
         {
-            Console.Error.WriteLine(problem);
+            backend = new RaylibBackend(CanvasSize, AppName);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
             return ExitCode.CannotRun;
         }
 
         // This thread opens the window and then runs the frames. Opening mostly waits on the display
         // and the graphics driver, so meanwhile a worker opens the log and settings and builds the first scene.
-        var backend = new RaylibBackend(CanvasSize, AppName);
         var settingsReady = Task.Run(() => GameStart.OpenLogAndSettings(request, backend));
         var hostReady = settingsReady.ContinueWith(
             _ => GameStart.BuildFirstScene(backend), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
@@ -111,9 +115,9 @@ internal static class GameLauncher
                 {
                     backend.CaptureCanvasPng(screenshot);
                 }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+                catch (IOException)
                 {
-                    DebugLog.Error($"The canvas cannot be written to {screenshot}: {e.Message}");
+                    // The capture has logged why.
                     return ExitCode.Failure;
                 }
 

@@ -46,14 +46,14 @@ public sealed class HeadlessCaptureTests
     }
 
     [Fact]
-    public void A_capture_that_cannot_be_written_is_an_error_line()
+    public void A_capture_that_cannot_be_written_is_an_error_line_and_fails()
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("taken"), "a file, not a folder");
         using var host = HostWithBox();
         host.Load("Box");
 
-        host.Backend.CaptureCanvasPng(Path.Combine(folder.File("taken"), "shot.png"));
+        Assert.Throws<IOException>(() => host.Backend.CaptureCanvasPng(Path.Combine(folder.File("taken"), "shot.png")));
 
         Assert.Contains("cannot be written", Assert.Single(host.Log.Errors));
     }

@@ -52,6 +52,20 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void FramesWithAScreenshotThatCannotBeWrittenSaysWhyAndFails()
+    {
+        using var display = DisplayServer.Start();
+        var taken = Path.Combine(_folder.FullName, "taken");
+        File.WriteAllText(taken, "a file, not a folder");
+        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--frames", "2", "--screenshot", Path.Combine(taken, "shot.png"));
+
+        Assert.Equal(1, game.WaitForExit(StartTimeout));
+        var log = File.ReadAllLines(Path.Combine(DataDir, "logs", "zelto.log"));
+        Assert.Single(log, line => line.Contains("ERROR") && line.Contains("cannot be written"));
+        Assert.EndsWith("Zelto closed", log[^1]);
+    }
+
+    [WindowFact]
     public void ATerminationRequestClosesTheGameCleanly()
     {
         using var display = DisplayServer.Start();

@@ -12,6 +12,9 @@ namespace Kor.Engine.Backends.Headless;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    /// <summary>The frame duration steps take unless told otherwise: a 60 Hz display's.</summary>
+    public const double FrameSeconds = 1.0 / 60.0;
+
     private readonly List<IDisposable> _scopes = [];
 
     public HeadlessHost(SceneRegistry scenes, Vector2? canvasSize = null, IKeyValueStore? settings = null)
@@ -35,12 +38,12 @@ public sealed class HeadlessHost : IDisposable
 
     public IKeyValueStore Settings { get; }
 
-    public SilentAudioBackend Audio => Backend.SilentAudio;
+    public SilentAudioBackend Audio => Backend.Audio;
 
     public GameTime Time => Engine.Time;
 
     /// <summary>Loads a scene now and runs one frame so it has started, been laid out and drawn.</summary>
-    public void Load(string scene, double frameSeconds = 1.0 / 60.0)
+    public void Load(string scene, double frameSeconds = FrameSeconds)
     {
         if (!Engine.Scenes.LoadSceneNow(scene))
         {
@@ -50,7 +53,7 @@ public sealed class HeadlessHost : IDisposable
         Step(1, frameSeconds);
     }
 
-    public void Step(int frames = 1, double frameSeconds = 1.0 / 60.0)
+    public void Step(int frames = 1, double frameSeconds = FrameSeconds)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -60,7 +63,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Runs frames of the given duration until at least <paramref name="seconds"/> of real time passed.</summary>
-    public void StepSeconds(double seconds, double frameSeconds = 1.0 / 60.0)
+    public void StepSeconds(double seconds, double frameSeconds = FrameSeconds)
     {
         var frames = (int)Math.Ceiling((seconds / frameSeconds) - 1e-9);
         Step(Math.Max(1, frames), frameSeconds);

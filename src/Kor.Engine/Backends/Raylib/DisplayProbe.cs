@@ -8,10 +8,6 @@ namespace Kor.Engine.Backends.Raylib;
 /// </summary>
 public static partial class DisplayProbe
 {
-    // Opening an X connection costs a round of setup with the server, and start-up probes twice
-    // (the launcher, then the window); a display that opened once in this process is not asked again.
-    private static string? _opened;
-
     /// <summary>Null when a display can be used, otherwise one line saying why not.</summary>
     public static string? FindProblem()
     {
@@ -29,11 +25,6 @@ public static partial class DisplayProbe
                 : "No X display: WAYLAND_DISPLAY is set but DISPLAY is not; the program needs X11 or XWayland.";
         }
 
-        if (display == _opened)
-        {
-            return null;
-        }
-
         try
         {
             var handle = XOpenDisplay(display);
@@ -43,7 +34,6 @@ public static partial class DisplayProbe
             }
 
             _ = XCloseDisplay(handle);
-            _opened = display;
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

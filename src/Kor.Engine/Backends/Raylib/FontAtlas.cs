@@ -20,6 +20,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     private const int Fallback = '?';
 
     private readonly byte[] _face;
+    private readonly int _size;
     private readonly string _name;
     private readonly HashSet<int> _codepoints = [];
     private readonly List<int> _missing = [];
@@ -36,11 +37,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     public FontAtlas(byte[] face, int size, string name)
     {
         _face = face;
+        _size = size;
         _name = name;
-        Size = size;
     }
-
-    public int Size { get; }
 
     /// <summary>The characters rasterised so far.</summary>
     public int GlyphCount => _count;
@@ -68,7 +67,7 @@ internal sealed unsafe class FontAtlas : IDisposable
 
         return new Font
         {
-            BaseSize = Size,
+            BaseSize = _size,
             GlyphCount = _count,
             GlyphPadding = GlyphPadding,
             Texture = _texture,
@@ -119,7 +118,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (added == null)
         {
             Failed = true;
-            DebugLog.Error($"Font {_name} cannot be rasterised at {Size} px; raylib's built-in font stands in");
+            DebugLog.Error($"Font {_name} cannot be rasterised at {_size} px; raylib's built-in font stands in");
             return;
         }
 
@@ -172,7 +171,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         fixed (int* points = list)
         {
             // raylib reads the face only during the call.
-            return RL.LoadFontData(face, _face.Length, Size, points, list.Length, FontType.Default);
+            return RL.LoadFontData(face, _face.Length, _size, points, list.Length, FontType.Default);
         }
     }
 

@@ -13,9 +13,6 @@ public static class FontFileResolver
 {
     private static readonly TimeSpan FontconfigTimeout = TimeSpan.FromSeconds(3);
 
-    public static string EnvironmentVariable(string appName, FontStyle style) =>
-        appName.ToUpperInvariant() + (style == FontStyle.Bold ? "_FONT_BOLD" : "_FONT");
-
     public static string? Resolve(string appName, FontStyle style)
     {
         var variable = EnvironmentVariable(appName, style);
@@ -33,8 +30,11 @@ public static class FontFileResolver
         return FromFontconfig(style) ?? SystemFolderCandidates(style).FirstOrDefault(IsUsable);
     }
 
+    private static string EnvironmentVariable(string appName, FontStyle style) =>
+        appName.ToUpperInvariant() + (style == FontStyle.Bold ? "_FONT_BOLD" : "_FONT");
+
     /// <summary>Only TrueType and OpenType files load; anything else silently gives raylib's built-in font.</summary>
-    public static bool IsUsable(string path)
+    private static bool IsUsable(string path)
     {
         var extension = Path.GetExtension(path);
         return (extension.Equals(".ttf", StringComparison.OrdinalIgnoreCase) || extension.Equals(".otf", StringComparison.OrdinalIgnoreCase))

@@ -20,15 +20,13 @@ public sealed class RaylibAudioBackend : IAudioBackend
     private Task? _preloading;
     private bool _disposed;
 
-    public bool IsDeviceReady => _device.Value;
-
     /// <summary>Starts opening the device on a worker.</summary>
     public void Preload() => _preloading ??= Task.Run(() => _device.Value);
 
     public IAudioVoice CreateVoice(AudioClip clip)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (!IsDeviceReady || !TryGetSound(clip, out var sound))
+        if (!_device.Value || !TryGetSound(clip, out var sound))
         {
             return _silent.CreateVoice(clip);
         }

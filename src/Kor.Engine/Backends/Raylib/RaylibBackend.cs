@@ -38,7 +38,6 @@ public sealed class RaylibBackend : IBackend
     private RenderTexture2D _canvas;
     private Letterbox _letterbox;
     private bool _open;
-    private bool _firstFrame = true;
     private bool _presented;
     private bool? _foreground;
     private bool _pointerDown;
@@ -54,6 +53,8 @@ public sealed class RaylibBackend : IBackend
             throw new InvalidOperationException(problem);
         }
 
+        // Before any worker can call into raylib: the audio device may open while the window does.
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         CanvasSize = canvasSize;
         _title = title;
         _fonts = new RaylibFonts(style => FontFileResolver.Resolve(title, style));
@@ -77,7 +78,6 @@ public sealed class RaylibBackend : IBackend
         }
 
         _fonts.BindToWindowThread();
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow((int)CanvasSize.X, (int)CanvasSize.Y, _title);
         RL.SetWindowMinSize(MinimumWidth, MinimumHeight);
@@ -102,13 +102,9 @@ public sealed class RaylibBackend : IBackend
     public double BeginFrame()
     {
         RequireOpen();
-        if (_firstFrame)
-        {
-            _firstFrame = false;
-            return 1.0 / TargetFramesPerSecond;
-        }
 
-        return RL.GetFrameTime();
+        // raylib times a frame as it is shown; until one has been, the first frame takes a nominal length.
+        return _presented ? RL.GetFrameTime() : 1.0 / TargetFramesPerSecond;
     }
 
     /// <summary>
@@ -216,25 +212,15 @@ public sealed class RaylibBackend : IBackend
         _presented = true;
     }
 
-    public void CaptureCanvasPng(string path)
+    public unsafe void CaptureCanvasPng(string path)
     {
         RequireOpen();
-        if (!Path.GetExtension(path).Equals(".png", StringComparison.OrdinalIgnoreCase))
-        {
-            throw new ArgumentException($"A canvas capture is a PNG file; {path} does not end in .png", nameof(path));
-        }
-
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = RL.LoadImageFromTexture(_canvas.Texture);
         try
         {
-            // Render textures are stored bottom row first.
+            // Render textures are stored bottom row first, as RGBA8.
             RL.ImageFlipVertical(ref image);
-            if (!RL.ExportImage(image, full))
-            {
-                throw new IOException($"The canvas capture {full} cannot be written");
-            }
+            CanvasCapture.WritePng(path, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
         }
         finally
         {
@@ -271,9 +257,9 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    private static Raylib_cs.Color ToRaylib(Geometry.Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
-
-    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
+    // The software canvas's conversion, so a window and a headless capture agree to the byte.
+    private static Raylib_cs.Color ToRaylib(Geometry.Color c) =>
+        new(TriangleRasterizer.ToByte(c.r), TriangleRasterizer.ToByte(c.g), TriangleRasterizer.ToByte(c.b), TriangleRasterizer.ToByte(c.a));
 
     private static void Scissor(RectF clip)
     {
