@@ -94,7 +94,7 @@ internal static class GameLauncher
             }
             catch (IOException e)
             {
-                Console.Error.WriteLine(e.Message);
+                DebugLog.Error(e.Message);
                 return ExitCode.CannotRun;
             }
         }

@@ -12,5 +12,5 @@ public sealed class HeadlessFontMetrics : IFontMetrics
         return new Vector2(text.Length * advance, LineHeight(size, style));
     }
 
-    public float LineHeight(float size, FontStyle style) => size * 1.2f;
+    public float LineHeight(float size, FontStyle style) => size * IFontMetrics.LineSpacing;
 }

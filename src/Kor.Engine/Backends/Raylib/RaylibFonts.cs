@@ -53,7 +53,7 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
         }
     }
 
-    public float LineHeight(float size, FontStyle style) => size * 1.2f;
+    public float LineHeight(float size, FontStyle style) => size * IFontMetrics.LineSpacing;
 
     public unsafe void Draw(string text, Vector2 topLeft, float size, FontStyle style, Raylib_cs.Color color, float rotation)
     {
