@@ -2,6 +2,7 @@ using Kor.Engine.Backends.Raylib;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
+using Kor.Zelto.Core;
 using Kor.Zelto.Scenes;
 using Zelto.CommandLine;
 
@@ -28,6 +29,7 @@ internal static class GameStart
 
     public static EngineHost BuildFirstScene(RaylibBackend backend)
     {
+        ProcessState.Reset();
         var host = new EngineHost(backend, ZeltoScenes.Register(new SceneRegistry()));
         try
         {

@@ -4,7 +4,7 @@ using Kor.Zelto.Tests.Tile;
 
 namespace Kor.Zelto.Tests.Content;
 
-[Collection(StaticModelState.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class ContentCommandTests : IDisposable
 {
     private readonly string _folder = ShippedResources.TemporaryFolder();

@@ -2,7 +2,7 @@ using Kor.Zelto.Scenes;
 
 namespace Kor.Zelto.Tests.Scenes;
 
-[Collection(ScreenStaticsCollection.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class SplashSceneTests
 {
     [Fact]
