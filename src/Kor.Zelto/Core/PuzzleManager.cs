@@ -4,11 +4,12 @@ using Kor.Engine.Geometry;
 using Kor.Engine.UI;
 using Kor.Zelto.GamePlay;
 using Kor.Zelto.Level;
+using Kor.Zelto.Tile;
 
 namespace Kor.Zelto.Core;
 
 /// <summary>The on-screen board: lays out the slots of a level, finds drop targets and tests fits.</summary>
-public sealed class PuzzleManager : Component
+public sealed class PuzzleManager : Component, ITileGridView
 {
     public float maxTargetAquireDistance = 120;
     public Animator? gamePlayAnimator;
@@ -21,6 +22,8 @@ public sealed class PuzzleManager : Component
     public GridLayoutGroup? m_layoutGroup;
     public int puzzleSize = 2;
     public int matchingSides;
+
+    public int Size => puzzleSize;
 
     public void Init() => puzzleSlotEntityTemplate?.SetActive(false);
 
@@ -46,7 +49,7 @@ public sealed class PuzzleManager : Component
         }
     }
 
-    public Tile.Tile? GetTileOnPuzzleIndex(int a_index) => null;
+    public Tile.Tile? GetTileOnPuzzleIndex(int a_index) => SlotFit.Neighbour(this, a_index);
 
     public void OnTilePlacedOnGridSlot()
     {
@@ -59,4 +62,9 @@ public sealed class PuzzleManager : Component
     public int GetPerfectMoves() => 0;
 
     public int GetTotalTileScore() => 0;
+
+    public bool IsActive(int index) =>
+        index < puzzleSlotEntities.Count && puzzleSlotEntities[index].puzzleSlotState == PuzzleSlotState.Active;
+
+    public Tile.Tile? FaceAt(int index) => index < puzzleSlotEntities.Count ? puzzleSlotEntities[index].tileEntity?.tile : null;
 }
