@@ -14,9 +14,8 @@ namespace Zelto;
 internal static class GameStart
 {
     /// <summary>Opens the log (its first line says the game starts) and the stored settings, then starts the backend's loading.</summary>
-    public static FileKeyValueStore OpenLogAndSettings(LaunchRequest request, RaylibBackend backend)
+    public static FileKeyValueStore OpenLogAndSettings(LaunchRequest request, string dataFolder, RaylibBackend backend)
     {
-        var dataFolder = DataFolder.Resolve(GameLauncher.AppName, request.DataDir);
         DebugLog.EchoToStandardError = true;
         DebugLog.OpenFile(Path.Combine(dataFolder, "logs", "zelto.log"));
         DebugLog.Info($"Zelto starting; data folder {dataFolder}{(request.Dev ? "; development mode" : "")}");
