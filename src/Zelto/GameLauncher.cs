@@ -19,6 +19,12 @@ internal static class GameLauncher
 
     public static int Run(LaunchRequest request)
     {
+        if (!DataFolder.TryResolve(AppName, request.DataDir, out var dataFolder, out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return ExitCode.CannotRun;
+        }
+
         // Opening a window without a display kills the process inside raylib, so the backend refuses first.
         RaylibBackend backend;
         try
@@ -33,7 +39,7 @@ internal static class GameLauncher
 
         // This thread opens the window and then runs the frames. Opening mostly waits on the display
         // and the graphics driver, so meanwhile a worker opens the log and settings and builds the first scene.
-        var settingsReady = Task.Run(() => GameStart.OpenLogAndSettings(request, backend));
+        var settingsReady = Task.Run(() => GameStart.OpenLogAndSettings(request, dataFolder, backend));
         var hostReady = settingsReady.ContinueWith(
             _ => GameStart.BuildFirstScene(backend), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         var windowError = OpenWindow(backend);
