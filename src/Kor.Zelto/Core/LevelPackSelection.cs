@@ -49,7 +49,7 @@ public sealed class LevelPackSelection : Component
         if (levelPack.PackStatus == PackStatus.Locked)
         {
             UIManager.Instance?.ShowUI(UIName.PackLocked);
-            UIManager.Instance?.getCurrentScreenObj()?.GetComponent<PackLocked>()?.ShowLock(levelPack);
+            UIManager.Instance?.getCurrentScreenObj()?.GetComponentInChildren<PackLocked>(true)?.ShowLock(levelPack);
             return;
         }
 
@@ -65,7 +65,7 @@ public sealed class LevelPackSelection : Component
     public void UnlockLevelPack(LevelPack levelPack)
     {
         UIManager.Instance?.ShowUI(UIName.PackUnlocked);
-        UIManager.Instance?.getCurrentScreenObj()?.GetComponentInChildren<PackUnlocked>()?.Unlock(levelPack.packNo + 1);
+        UIManager.Instance?.getCurrentScreenObj()?.GetComponentInChildren<PackUnlocked>(true)?.Unlock(levelPack.packNo + 1);
         levelPack.PackStatus = PackStatus.Unlocked;
         DebugLog.Info(levelPack.packNo.ToString(CultureInfo.InvariantCulture) + " : " + levelPack.PackStatus);
         UpdateSelectionUI();
