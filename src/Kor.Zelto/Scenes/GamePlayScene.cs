@@ -106,6 +106,7 @@ public static class GamePlayScene
         board.puzzleSlotEntityTemplate = play.PuzzleSlotTemplate;
         board.m_layoutGroup = play.BoardLayout;
         board.gamePlayAnimator = play.BackgroundAnimator;
+        board.puzzleDisplaySettings = BoardDisplaySettings.All();
 
         var tray = zelto.gameObject.GetComponentInChildren<TileBag>(true)!;
         tray.trayScrollView = play.TrayScrollView;
