@@ -25,6 +25,9 @@ public sealed class PressScale : Component, IPointerDownHandler, IPointerUpHandl
 
     public void OnPointerExit(PointerEventData eventData) => Release();
 
+    /// <summary>A button hidden mid-press (its screen closed by the click) comes back at rest.</summary>
+    protected override void OnDisabled() => rectTransform.localScale = Vector2.One;
+
     private void Release()
     {
         if (rectTransform.localScale != Vector2.One)
