@@ -77,7 +77,18 @@ public static class FontFileResolver
             }
 
             var path = output.Result.Trim();
-            return process.ExitCode == 0 && Problem(path) is null ? path : null;
+            if (process.ExitCode != 0 || path.Length == 0)
+            {
+                return null;
+            }
+
+            if (Problem(path) is { } problem)
+            {
+                DebugLog.Error($"fontconfig's {style} face {path} is not a usable font: {problem}");
+                return null;
+            }
+
+            return path;
         }
         catch (Win32Exception)
         {
