@@ -72,6 +72,12 @@ public sealed class TextDownloader(TimeSpan timeout, long maxBytes)
                     return Fail(shown, $"redirected to an address that is not http or https ({WebAddress.ForLog(location)})");
                 }
 
+                // As HttpClient's own redirects do, https is never given up for plain http.
+                if (uri.Scheme == Uri.UriSchemeHttps && next.Scheme != Uri.UriSchemeHttps)
+                {
+                    return Fail(shown, "redirected from https to plain http");
+                }
+
                 uri = next;
             }
         }
