@@ -24,8 +24,12 @@ public sealed class WindowTests : IDisposable
         WaitForScene(client, "GamePlay");
         var tree = client.Ask("""{"cmd":"tree"}""");
         Assert.Equal("GamePlay", tree.GetProperty("scene").GetString());
-        var mainMenu = Objects(tree).Single(o => o.GetProperty("name").GetString() == "MainMenu");
-        Assert.True(mainMenu.GetProperty("window").GetProperty("width").GetSingle() > 0);
+        var background = Objects(tree).Single(o => o.GetProperty("path").GetString() == "Canvas/Background");
+        Assert.True(background.GetProperty("window").GetProperty("width").GetSingle() > 0);
+        var paths = Objects(tree).Select(o => o.GetProperty("path").GetString()).ToList();
+        Assert.Contains("Canvas/MainMenu/MainButtons/PlayButton", paths);
+        Assert.DoesNotContain("UIManager", paths);
+        Assert.DoesNotContain("Canvas/MainMenu", paths);
 
         client.Ask("""{"cmd":"key","key":"Escape"}""");
         client.Ask("""{"cmd":"frames","n":3}""");
@@ -99,7 +103,7 @@ public sealed class WindowTests : IDisposable
         mouse.Resize(window, 1000, 700);
         var (width, height) = mouse.SizeOf(window);
         Assert.NotEqual(width * 960, height * 540);
-        var menu = WaitForWindowRect(client, "MainMenu", rect => Math.Min(Math.Abs(rect.Width - width), Math.Abs(rect.Height - height)) < 1);
+        var menu = WaitForWindowRect(client, "Background", rect => Math.Min(Math.Abs(rect.Width - width), Math.Abs(rect.Height - height)) < 1);
         Assert.True(
             Math.Abs(menu.X - ((width - menu.Width) / 2)) <= 1 && Math.Abs(menu.Y - ((height - menu.Height) / 2)) <= 1,
             $"{menu} is not centred in {width}x{height}");
