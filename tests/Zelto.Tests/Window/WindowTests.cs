@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+using System.Text;
 using System.Text.Json;
 using Kor.Engine.Rendering;
 
@@ -39,8 +41,64 @@ public sealed class WindowTests : IDisposable
         client.Ask($$"""{"cmd":"screenshot","path":{{JsonSerializer.Serialize(shot)}}}""");
         AssertCanvasPicture(shot);
 
+        // A one-shot client, as a shell one-liner is: one request, its sending side shut, then the answer and the end.
+        Assert.Equal(["""{"ok":true,"scene":"GamePlay"}"""], AskOnce(socket, """{"cmd":"scene"}"""));
+
         client.Ask("""{"cmd":"quit"}""");
         Assert.Equal(0, game.WaitForExit(ExitTimeout));
+        Assert.False(File.Exists(socket));
+    }
+
+    [WindowFact]
+    public void TheSameFrameCountShowsTheSameMomentUnderHeavyLoad()
+    {
+        // Shortly before the splash screen hands over to the menu, so frames that counted for more
+        // than their step would show the menu.
+        const string frames = "160";
+        using var display = DisplayServer.Start();
+        var idle = Path.Combine(_folder.FullName, "idle.png");
+        using (var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--frames", frames, "--screenshot", idle))
+        {
+            Assert.Equal(0, game.WaitForExit(StartTimeout));
+        }
+
+        var loaded = Path.Combine(_folder.FullName, "loaded.png");
+        using (new CpuLoad())
+        using (var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--frames", frames, "--screenshot", loaded))
+        {
+            Assert.Equal(0, game.WaitForExit(StartTimeout));
+        }
+
+        var expected = PngDecoder.Read(idle);
+        var actual = PngDecoder.Read(loaded);
+        Assert.Equal((expected.Width, expected.Height), (actual.Width, actual.Height));
+        Assert.Empty(ChangedPixels(expected, actual));
+    }
+
+    [WindowFact]
+    public void OfTwoGamesStartedOverAStaleSocketOneOwnsItAndTheOtherExitsWith2()
+    {
+        using var display = DisplayServer.Start();
+        var socket = Path.Combine(_folder.FullName, "automation.sock");
+        using (var stale = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
+        {
+            stale.Bind(new UnixDomainSocketEndPoint(socket));
+        }
+
+        using var first = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir + "1", "--automation", socket);
+        using var second = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir + "2", "--automation", socket);
+        var deadline = DateTime.UtcNow + StartTimeout;
+        while (!first.HasExited && !second.HasExited && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(100);
+        }
+
+        var (loser, winner) = first.HasExited ? (first, second) : (second, first);
+        Assert.Equal(2, loser.WaitForExit(ExitTimeout));
+        Assert.Contains($"Automation socket {socket} is in use by a running program", loser.StandardError);
+        using var client = AutomationClient.Connect(socket, winner, StartTimeout);
+        client.Ask("""{"cmd":"quit"}""");
+        Assert.Equal(0, winner.WaitForExit(ExitTimeout));
         Assert.False(File.Exists(socket));
     }
 
@@ -131,6 +189,23 @@ public sealed class WindowTests : IDisposable
     }
 
     public void Dispose() => _folder.Delete(recursive: true);
+
+    /// <summary>Sends one request, shuts the sending side and reads every line until the program closes its end.</summary>
+    private static List<string> AskOnce(string socketPath, string request)
+    {
+        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) { ReceiveTimeout = (int)ExitTimeout.TotalMilliseconds };
+        socket.Connect(new UnixDomainSocketEndPoint(socketPath));
+        socket.Send(Encoding.UTF8.GetBytes(request + "\n"));
+        socket.Shutdown(SocketShutdown.Send);
+        var received = new MemoryStream();
+        var buffer = new byte[4096];
+        for (var read = socket.Receive(buffer); read > 0; read = socket.Receive(buffer))
+        {
+            received.Write(buffer, 0, read);
+        }
+
+        return [.. Encoding.UTF8.GetString(received.ToArray()).Split('\n', StringSplitOptions.RemoveEmptyEntries)];
+    }
 
     private static (float X, float Y, float Width, float Height) Rect(JsonElement rect) =>
         (rect.GetProperty("x").GetSingle(), rect.GetProperty("y").GetSingle(), rect.GetProperty("width").GetSingle(), rect.GetProperty("height").GetSingle());
