@@ -94,8 +94,10 @@ public sealed class WindowTests : IDisposable
         }
 
         var (loser, winner) = first.HasExited ? (first, second) : (second, first);
-        Assert.Equal(2, loser.WaitForExit(ExitTimeout));
-        Assert.Contains($"Automation socket {socket} is in use by a running program", loser.StandardError);
+        var code = loser.WaitForExit(ExitTimeout);
+        Assert.True(
+            code == 2 && loser.StandardError.Contains($"Automation socket {socket} is in use by a running program"),
+            $"The game that did not get the socket exited with {code}:\n{loser.StandardError}\nThe other one said:\n{winner.StandardError}");
         using var client = AutomationClient.Connect(socket, winner, StartTimeout);
         client.Ask("""{"cmd":"quit"}""");
         Assert.Equal(0, winner.WaitForExit(ExitTimeout));
