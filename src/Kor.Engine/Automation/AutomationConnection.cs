@@ -36,6 +36,9 @@ internal sealed class AutomationConnection
     private Task _reading = Task.CompletedTask;
     private Task _writing = Task.CompletedTask;
 
+    // When the client last sent something or was last answered (Environment.TickCount64).
+    private long _lastActive = Environment.TickCount64;
+
     // Main thread only: a request has run and its answer has not come yet.
     private bool _awaitingAnswer;
 
@@ -165,24 +168,37 @@ internal sealed class AutomationConnection
         }
     }
 
-    /// <summary>The next bytes; 0 at the client's end, or once it has been silent with nothing asked for the idle timeout.</summary>
+    /// <summary>
+    /// The next bytes; 0 at the client's end, or once it has been quiet for the idle timeout (nothing
+    /// received, nothing answered) with nothing asked.
+    /// </summary>
     private async Task<int> ReceiveAsync(byte[] buffer)
     {
         while (true)
         {
-            using var idle = CancellationTokenSource.CreateLinkedTokenSource(_stopReading.Token);
-            idle.CancelAfter(_idleTimeout);
-            try
-            {
-                return await _stream.ReadAsync(buffer, idle.Token);
-            }
-            catch (OperationCanceledException) when (!_stopReading.IsCancellationRequested)
+            var left = _idleTimeout - TimeSpan.FromMilliseconds(Environment.TickCount64 - Interlocked.Read(ref _lastActive));
+            if (left <= TimeSpan.Zero)
             {
                 if (_inFlight.CurrentCount == MaxInFlight)
                 {
                     DebugLog.Info($"Automation client closed after {_idleTimeout.TotalSeconds:0} s without a request");
                     return 0;
                 }
+
+                left = _idleTimeout;
+            }
+
+            using var idle = CancellationTokenSource.CreateLinkedTokenSource(_stopReading.Token);
+            idle.CancelAfter(left);
+            try
+            {
+                var read = await _stream.ReadAsync(buffer, idle.Token);
+                Interlocked.Exchange(ref _lastActive, Environment.TickCount64);
+                return read;
+            }
+            catch (OperationCanceledException) when (!_stopReading.IsCancellationRequested)
+            {
+                // Quiet for a while: closed above if it has been quiet for long enough with nothing asked.
             }
         }
     }
@@ -212,6 +228,7 @@ internal sealed class AutomationConnection
                 }
 
                 await _stream.WriteAsync(bytes.WrittenMemory);
+                Interlocked.Exchange(ref _lastActive, Environment.TickCount64);
                 bytes.ResetWrittenCount();
                 if (count > 0)
                 {

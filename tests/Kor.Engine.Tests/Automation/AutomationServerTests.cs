@@ -172,7 +172,7 @@ public sealed class AutomationServerTests : IDisposable
     [Fact]
     public async Task ASilentClientIsClosedButOneWaitingForFramesIsNot()
     {
-        using var server = AutomationServer.Start(SocketPath, _target, new AutomationLimits { IdleTimeout = TimeSpan.FromMilliseconds(200) });
+        using var server = AutomationServer.Start(SocketPath, _target, new AutomationLimits { IdleTimeout = TimeSpan.FromSeconds(1) });
         using var silent = Client.Connect(SocketPath);
         using var waiting = Client.Connect(SocketPath);
         var frames = waiting.SendAll(["""{"cmd":"frames","n":1}"""]);
@@ -185,6 +185,7 @@ public sealed class AutomationServerTests : IDisposable
         _target.FrameCount = 1;
         await PumpUntil(server, frames);
         Assert.Equal(["""{"ok":true,"frame":1}"""], await frames);
+        Assert.Equal("""{"ok":true,"scene":"GamePlay"}""", waiting.Ask("""{"cmd":"scene"}""", server));
     }
 
     [Fact]
