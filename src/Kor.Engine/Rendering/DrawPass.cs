@@ -23,9 +23,11 @@ public sealed class DrawPass
 
     public DrawList List { get; }
 
-    public void Run(ReadOnlySpan<GameObject> roots, System.Numerics.Vector2 canvasSize)
+    public void Run(ReadOnlySpan<GameObject> roots, System.Numerics.Vector2 canvasSize, Color backdrop)
     {
         List.Clear();
+        List.CanvasSize = canvasSize;
+        List.Backdrop = backdrop;
         _visitor.Walk(roots, canvasSize, _visit, _pushClip, _popClip);
     }
 
