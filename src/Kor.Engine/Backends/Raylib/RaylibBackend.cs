@@ -284,6 +284,14 @@ public sealed class RaylibBackend : IBackend
     private void Draw(DrawList frame, Letterbox letterbox, bool forWindow)
     {
         var pixelsPerUnit = forWindow ? letterbox.Scale : 1f;
+        foreach (ref readonly var command in frame.Commands)
+        {
+            if (command is { Kind: DrawCommandKind.Text, Text: { Length: > 0 } text })
+            {
+                _fonts.Prepare(text, command.FontSize, command.FontStyle, pixelsPerUnit);
+            }
+        }
+
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         RL.BeginBlendMode(BlendMode.CustomSeparate);
         // Mirrored quads (negative scale) wind the other way and must not be culled.

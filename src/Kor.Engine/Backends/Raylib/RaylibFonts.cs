@@ -56,6 +56,13 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
 
     public float LineHeight(float size, FontStyle style) => size * IFontMetrics.LineSpacing;
 
+    /// <summary>
+    /// Brings the atlas text is drawn from up to date with its characters. Growing an atlas replaces
+    /// its texture, which text already queued in the frame's batch still samples, so a frame prepares
+    /// all its text before drawing any.
+    /// </summary>
+    public void Prepare(string text, float size, FontStyle style, float pixelsPerUnit) => Font(text, size * pixelsPerUnit, style, out _);
+
     /// <summary>Draws text sized in canvas units, rasterised for <paramref name="pixelsPerUnit"/> window pixels per unit.</summary>
     public unsafe void Draw(string text, Vector2 topLeft, float size, FontStyle style, Raylib_cs.Color color, float rotation, float pixelsPerUnit)
     {
