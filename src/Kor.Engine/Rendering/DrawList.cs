@@ -17,7 +17,7 @@ public sealed class DrawList
     public Vector2 CanvasSize { get; set; }
 
     /// <summary>What a window shows around the canvas (the letterbox bars).</summary>
-    public Color Backdrop { get; set; } = Color.Black;
+    public Color LetterboxColor { get; set; } = Color.Black;
 
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);
 
@@ -37,7 +37,7 @@ public sealed class DrawList
     /// <summary>True when the other list would draw the same picture.</summary>
     public bool Matches(DrawList other)
     {
-        if (Count != other.Count || CanvasSize != other.CanvasSize || Backdrop != other.Backdrop)
+        if (Count != other.Count || CanvasSize != other.CanvasSize || LetterboxColor != other.LetterboxColor)
         {
             return false;
         }
@@ -67,7 +67,7 @@ public sealed class DrawList
         other.Commands.CopyTo(_commands);
         Count = other.Count;
         CanvasSize = other.CanvasSize;
-        Backdrop = other.Backdrop;
+        LetterboxColor = other.LetterboxColor;
     }
 
     public void PushClip(RectF clip) => Add(new DrawCommand { Kind = DrawCommandKind.PushClip, Clip = clip });

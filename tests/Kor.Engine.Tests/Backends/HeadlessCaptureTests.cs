@@ -78,6 +78,6 @@ public sealed class HeadlessCaptureTests
         Assert.Equal((200, 100), (image.Width, image.Height));
         Assert.Equal((255, 0, 0, 255), image[199, 99]);
         Assert.Equal(new Vector2(200, 100), host.Engine.LastFrame.CanvasSize);
-        Assert.Equal(new Color(0, 0, 1), host.Engine.LastFrame.Backdrop);
+        Assert.Equal(new Color(0, 0, 1), host.Engine.LastFrame.LetterboxColor);
     }
 }

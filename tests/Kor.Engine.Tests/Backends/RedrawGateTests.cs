@@ -11,7 +11,7 @@ public sealed class RedrawGateTests
     private const double Frame = 1.0 / 60;
     private static readonly Sprite Dot = new("Dot", 1, 1, [255, 255, 255, 255]);
 
-    public static TheoryData<string> Changes => ["moved", "recoloured", "resprited", "retexted", "clipped", "added", "canvas", "backdrop"];
+    public static TheoryData<string> Changes => ["moved", "recoloured", "resprited", "retexted", "clipped", "added", "canvas", "letterbox"];
 
     [Fact]
     public void An_unchanged_frame_is_drawn_once_and_then_skipped_until_the_heartbeat()
@@ -68,7 +68,7 @@ public sealed class RedrawGateTests
     private static DrawList Scene(string? change = null)
     {
         var list = new DrawList { CanvasSize = change == "canvas" ? new Vector2(1280, 800) : new Vector2(540, 960) };
-        list.Backdrop = change == "backdrop" ? new Color(0.1f, 0.1f, 0.2f) : Color.Black;
+        list.LetterboxColor = change == "letterbox" ? new Color(0.1f, 0.1f, 0.2f) : Color.Black;
         var x = change == "moved" ? 10.5f : 10f;
         list.Quad(
             change == "resprited" ? Dot : null,

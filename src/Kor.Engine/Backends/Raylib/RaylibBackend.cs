@@ -175,7 +175,7 @@ public sealed class RaylibBackend : IBackend
             _letterbox = Letterbox.Fit(frame.CanvasSize, width, height);
             _repaints.SetScale(_letterbox.Scale, _textures.Release);
             RL.BeginDrawing();
-            RL.ClearBackground(ToRaylib(frame.Backdrop));
+            RL.ClearBackground(ToRaylib(frame.LetterboxColor));
             Rlgl.PushMatrix();
             Rlgl.Translatef(_letterbox.OffsetX, _letterbox.OffsetY, 0f);
             Rlgl.Scalef(_letterbox.Scale, _letterbox.Scale, 1f);
