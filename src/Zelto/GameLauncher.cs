@@ -29,7 +29,7 @@ internal static class GameLauncher
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(CanvasSize, AppName);
+            backend = new RaylibBackend(CanvasSize, AppName) { WindowSize = request.WindowSize };
         }
         catch (InvalidOperationException e)
         {
