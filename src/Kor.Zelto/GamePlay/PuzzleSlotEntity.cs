@@ -1,3 +1,4 @@
+using System.Collections;
 using Kor.Engine.Core;
 using Kor.Engine.Geometry;
 using Kor.Engine.UI;
@@ -17,6 +18,8 @@ public sealed class PuzzleSlotEntity : Component
     public Image? glow;
     public Sequence? highlightRoutine;
 
+    private const double HighlightSeconds = 4;
+
     public void SetPuzzleSlot(PuzzleSlotState a_puzzleSlotState, Color a_imageColor)
     {
         puzzleSlotState = a_puzzleSlotState;
@@ -31,12 +34,22 @@ public sealed class PuzzleSlotEntity : Component
         }
     }
 
-    public void HighlightSlot()
+    /// <summary>Shows the hint colour for a while, then the resting colour without the hint; the hint display keeps the handle.</summary>
+    public IEnumerator HighlightSlot()
     {
+        yield return WaitForEndOfFrame.Instance;
+        SetPuzzleSlotColor(hintColor);
+        yield return new WaitForSeconds(HighlightSeconds);
+        SetPuzzleSlotColor(normalColor);
+        hint?.HideHint();
     }
 
     public void StopHighlight()
     {
+        StopSequence(highlightRoutine);
+        highlightRoutine = null;
+        SetPuzzleSlotColor(normalColor);
+        hint?.HideHint();
     }
 
     public void HighlightForTutorial(bool active) => glow?.gameObject.SetActive(active);
