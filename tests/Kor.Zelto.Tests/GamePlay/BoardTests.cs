@@ -1,0 +1,86 @@
+using Kor.Zelto.Core;
+using Kor.Zelto.Core.Rules;
+using Kor.Zelto.Level;
+
+namespace Kor.Zelto.Tests.GamePlay;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class BoardTests
+{
+    [Theory]
+    [InlineData(0, false, BackgroundReaction.None)]
+    [InlineData(1, false, BackgroundReaction.None)]
+    [InlineData(2, true, BackgroundReaction.Animate)]
+    [InlineData(3, true, BackgroundReaction.MessageAndAnimate)]
+    [InlineData(4, true, BackgroundReaction.MessageAndAnimate)]
+    public void The_background_answers_two_or_more_touching_sides_with_the_stored_theme(int sides, bool animates, BackgroundReaction reaction)
+    {
+        Assert.Equal(reaction, BoardRules.ReactionTo(sides));
+        using var s = new PlayScene(PlayScene.Level(2, "....", ["00_0"]));
+        s.Host.Settings.SetInt("CurrentTheme", 2);
+        var animator = s.Board.gamePlayAnimator!;
+
+        s.Board.AnimateGamePlayBG(sides);
+
+        Assert.Equal(animates, animator.IsTriggerSet("animateBG"));
+        Assert.Equal(animates ? 2 : 0, animator.GetInteger("ThemeID"));
+        Assert.Equal(animates ? sides : 0, animator.GetInteger("MatchingSides"));
+        s.Host.Step();
+        Assert.Equal(animates ? $"Glow2_{sides}" : "Idle", animator.CurrentState!.Name);
+    }
+
+    [Theory]
+    [InlineData(2, 232f)]
+    [InlineData(3, 152f)]
+    [InlineData(4, 114f)]
+    [InlineData(5, 92f)]
+    public void Every_board_size_lays_exactly_its_size_of_cells_in_a_row(int size, float cell)
+    {
+        using var s = new PlayScene(PlayScene.Level(size, new string('.', size * size), ["00_0"]));
+
+        var rows = s.Board.puzzleSlotEntities.GroupBy(slot => MathF.Round(slot.rectTransform.CanvasRect.Y)).ToList();
+        Assert.Equal(size, rows.Count);
+        Assert.All(rows, row => Assert.Equal(size, row.Count()));
+        Assert.Equal(cell, s.Board.puzzleSlotEntities[0].rectTransform.Size.X);
+        Assert.Equal(
+            [.. Enumerable.Range(0, size * size).Select(i => $"PuzzleSlot_{i}")],
+            s.Board.puzzleSlotEntities.Select(slot => slot.gameObject.Name));
+    }
+
+    [Fact]
+    public void The_tile_score_adds_the_placed_tiles_refreshed_and_the_pre_placed_ones_as_they_are()
+    {
+        // Two black tiles side by side: each matched one side of score 1.
+        using var s = new PlayScene(PlayScene.Level(2, "..##", ["00_0"], (1, "01_0")));
+        s.Host.Step();
+        s.DragTrayTileToSlot(0, 0);
+
+        Assert.Equal(1 + PlayScene.FaceOf("01_0").GetScore(), s.Board.GetTotalTileScore());
+        Assert.Equal(1, s.Board.matchingSides);
+    }
+
+    public static TheoryData<string, int, string, (int Slot, SolutionItemType Type)[], bool> Levels => new()
+    {
+        { "playable", 2, "....", [(0, SolutionItemType.Preplaced), (0, SolutionItemType.InBag), (0, SolutionItemType.InBag), (0, SolutionItemType.RedHerring)], true },
+        { "size without a layout", 6, new string('.', 36), [(0, SolutionItemType.InBag)], false },
+        { "pre-placed off the board", 2, "....", [(4, SolutionItemType.Preplaced), (0, SolutionItemType.InBag)], false },
+        { "pre-placed on an inactive slot", 2, "#...", [(0, SolutionItemType.Preplaced), (0, SolutionItemType.InBag)], false },
+        { "no empty active slot", 2, "###.", [(3, SolutionItemType.Preplaced)], false },
+        { "fewer tiles than empty slots", 2, "....", [(0, SolutionItemType.InBag), (0, SolutionItemType.RedHerring)], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Levels_that_could_not_be_laid_out_or_completed_are_refused_with_a_reason_naming_them(
+        string because, int size, string states, (int Slot, SolutionItemType Type)[] items, bool playable)
+    {
+        var level = new Kor.Zelto.Level.Level { name = "Level_07", puzzle = new Puzzle { Size = size } };
+        level.puzzle.slots.AddRange(states.Select(c => new PuzzleSlot { state = c == '#' ? PuzzleSlotState.InActive : PuzzleSlotState.Active }));
+        level.solution.solutionItems.AddRange(items.Select(i => new SolutionItem { type = i.Type, prePlacedGridSlot = i.Slot }));
+
+        var refusal = BoardRules.Refusal(level, displaySettingCount: 4);
+
+        Assert.True(playable == refusal is null, because);
+        Assert.True(playable || refusal!.Contains("Level_07", StringComparison.Ordinal), because);
+    }
+}
