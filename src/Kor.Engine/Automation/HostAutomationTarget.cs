@@ -30,6 +30,21 @@ public sealed class HostAutomationTarget(EngineHost host, Func<string, bool> pre
 
     public void Quit() => host.Quit();
 
+    private static Dictionary<string, object?>? FieldsOf(GameObject obj)
+    {
+        Dictionary<string, object?>? fields = null;
+        foreach (var component in obj.Components)
+        {
+            if (component is IAutomationFields source && component.enabled)
+            {
+                fields ??= [];
+                source.AddAutomationFields(fields);
+            }
+        }
+
+        return fields;
+    }
+
     private void Collect(GameObject obj, List<AutomationNode> into)
     {
         if (!obj.ActiveSelf || !obj.IsAlive)
@@ -39,7 +54,7 @@ public sealed class HostAutomationTarget(EngineHost host, Func<string, bool> pre
 
         var shows = WidgetDescription.Of(obj);
         var canvas = obj.Rect.CanvasRect;
-        into.Add(new AutomationNode(obj.Path, obj.Name, host.Backend.CanvasToWindow(canvas), canvas, shows.Text, shows.Interactable, shows.Sprite));
+        into.Add(new AutomationNode(obj.Path, obj.Name, host.Backend.CanvasToWindow(canvas), canvas, shows.Text, shows.Interactable, shows.Sprite, FieldsOf(obj)));
         foreach (var child in obj.Children)
         {
             Collect(child, into);
