@@ -21,7 +21,8 @@ public static class GameArt
     private static readonly ConcurrentDictionary<Theme, Lazy<Sprite>> Backgrounds = new();
     private static readonly Lazy<Sprite> TileFaceSprite = new(TileArt.Face);
     private static readonly Lazy<Sprite> TileShadowSprite = new(TileArt.Shadow);
-    private static readonly Lazy<Sprite> PuzzleSlotSprite = new(TileArt.Slot);
+    private static readonly Lazy<Sprite> PuzzleSlotSprite = new(() => TileArt.Slot(PixelsPerUnit));
+    private static readonly Lazy<Sprite> TileRimSprite = new(TileArt.Rim);
     private static readonly Lazy<Sprite>[] CellSprites =
         [.. Enumerable.Range(0, 18).Select(i => new Lazy<Sprite>(() => TileArt.Cell(i % 9, i >= 9)))];
 
@@ -74,6 +75,9 @@ public static class GameArt
 
     /// <summary>A tile's soft shadow, <see cref="TileArt.ShadowScale"/> times the tile's side.</summary>
     public static Sprite TileShadow => TileShadowSprite.Value;
+
+    /// <summary>The white ring laid over a tile's cells along its outline.</summary>
+    public static Sprite TileRim => TileRimSprite.Value;
 
     /// <summary>A board slot's well, white: the slot's colour tints it.</summary>
     public static Sprite PuzzleSlot => PuzzleSlotSprite.Value;

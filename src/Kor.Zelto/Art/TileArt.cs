@@ -14,6 +14,9 @@ public static class TileArt
     /// <summary>Corner radius of a face as a share of its side; the corner cells round at the same curve.</summary>
     public const float CornerShare = 0.14f;
 
+    /// <summary>Width of a face's white rim as a share of its side.</summary>
+    public const float RimShare = 0.035f;
+
     /// <summary>A tile's shadow picture is this many times the tile's side.</summary>
     public const float ShadowScale = 1.541f;
 
@@ -44,16 +47,25 @@ public static class TileArt
         return canvas.ToSprite("TileShadow");
     }
 
-    /// <summary>A board slot: a white rounded well with a faint lighter rim, tinted by the slot's colour.</summary>
-    public static Sprite Slot()
+    /// <summary>A board slot: a white rounded well with a lighter rim, nine-sliced, tinted by the slot's colour.</summary>
+    public static Sprite Slot(float pixelsPerUnit)
     {
-        const int size = 128;
+        const int size = 72;
+        const float radius = 22f;
         var canvas = new PixelCanvas(size, size);
-        var center = new Vector2(size / 2f);
-        var radius = size * CornerShare;
-        canvas.Fill(Shape.RoundedRect(center, new Vector2(size / 2f - 1f), radius), Color.White.WithAlpha(0.78f));
-        canvas.Fill(Shape.RoundedRect(center, new Vector2(size / 2f - 1f), radius).Outline(2.5f), Color.White);
-        return canvas.ToSprite("PuzzleSlot");
+        var well = Shape.RoundedRect(new Vector2(size / 2f), new Vector2((size / 2f) - 1f), radius);
+        canvas.Fill(well, Color.White.WithAlpha(0.72f));
+        canvas.Fill(well.Outline(2.5f), Color.White);
+        return canvas.ToSprite("PuzzleSlot", pixelsPerUnit, radius + 4f);
+    }
+
+    /// <summary>A white ring along a face's rounded outline, so every tile reads as a white rounded square.</summary>
+    public static Sprite Rim()
+    {
+        var canvas = new PixelCanvas(FaceSize, FaceSize);
+        var outline = Shape.RoundedRect(new Vector2(FaceSize / 2f), new Vector2(FaceSize / 2f), FaceSize * CornerShare);
+        canvas.Fill(outline.Subtract(outline.Grow(-FaceSize * RimShare)), Color.White);
+        return canvas.ToSprite("TileRim");
     }
 
     private static Sprite RoundedSquare(string name, int size, float radius, Color color)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Kor.Engine.Automation;
 using Kor.Engine.Core;
 using Kor.Engine.Geometry;
 using Kor.Engine.UI;
@@ -7,7 +8,7 @@ using Kor.Zelto.Level;
 namespace Kor.Zelto.GamePlay;
 
 /// <summary>One on-screen board slot: its state, the tile lying in it, its hint overlay and highlights.</summary>
-public sealed class PuzzleSlotEntity : Component
+public sealed class PuzzleSlotEntity : Component, IAutomationFields
 {
     public PuzzleSlotState puzzleSlotState;
     public TileEntity? tileEntity;
@@ -53,4 +54,12 @@ public sealed class PuzzleSlotEntity : Component
     }
 
     public void HighlightForTutorial(bool active) => glow?.gameObject.SetActive(active);
+
+    /// <summary>The slot's index on the board, its state and the face lying in it.</summary>
+    public void AddAutomationFields(IDictionary<string, object?> fields)
+    {
+        fields["slot"] = Core.Zelto.instance?.puzzleManager?.puzzleSlotEntities.IndexOf(this) ?? -1;
+        fields["state"] = puzzleSlotState.ToString();
+        fields["tile"] = tileEntity?.tile?.name;
+    }
 }

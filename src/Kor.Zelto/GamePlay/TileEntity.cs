@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Kor.Engine.Animation;
+using Kor.Engine.Automation;
 using Kor.Engine.Core;
 using Kor.Engine.Events;
 using Kor.Engine.Geometry;
@@ -13,7 +14,7 @@ using Kor.Zelto.Tile;
 namespace Kor.Zelto.GamePlay;
 
 /// <summary>The on-screen tile: tap to turn, hold to flip, drag to the board or the tray.</summary>
-public sealed class TileEntity : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>A dragged tile lies this far into the screen, above the board and the tray.</summary>
     public const float DragDepth = 5f;
@@ -191,6 +192,8 @@ public sealed class TileEntity : Component, IPointerDownHandler, IPointerUpHandl
     }
 
     public void EndFlip() => isFlipping = false;
+
+    public void AddAutomationFields(IDictionary<string, object?> fields) => fields["tile"] = tile?.name;
 
     public void OnPointerDown(PointerEventData eventData)
     {

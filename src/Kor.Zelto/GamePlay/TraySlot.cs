@@ -1,4 +1,5 @@
 using System.Collections;
+using Kor.Engine.Automation;
 using Kor.Engine.Core;
 using Kor.Engine.UI;
 using Kor.Zelto.Core.Rules;
@@ -6,7 +7,7 @@ using Kor.Zelto.Core.Rules;
 namespace Kor.Zelto.GamePlay;
 
 /// <summary>One tray slot holding one tile; visible while on the scroll view's current page.</summary>
-public sealed class TraySlot : Component
+public sealed class TraySlot : Component, IAutomationFields
 {
     private const double HighlightSeconds = 4;
 
@@ -66,6 +67,8 @@ public sealed class TraySlot : Component
     }
 
     public void HighlightForTutorial(bool active) => highlighter?.SetActive(active);
+
+    public void AddAutomationFields(IDictionary<string, object?> fields) => fields["tile"] = TileEntity?.tile?.name;
 
     protected override void OnCreated() => scrollView ??= gameObject.GetComponentInParent<ScrollViewPaged>();
 }

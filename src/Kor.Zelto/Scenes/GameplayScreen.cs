@@ -24,7 +24,7 @@ public static class GameplayScreen
     /// <summary>The side of the square the board's slots are laid out in.</summary>
     public const float GridSide = 500;
 
-    private const float BoardCenterY = 424;
+    private const float BoardCenterY = 452;
     private const float TrayCenterY = 858;
     private const float TrayViewWidth = 450;
     private const float TraySlotWidth = TrayViewWidth / 5;
@@ -126,7 +126,6 @@ public static class GameplayScreen
         badge.Rect.anchorMin = new Vector2(0.5f, 0f);
         badge.Rect.anchorMax = new Vector2(0.5f, 0f);
         var dot = badge.AddComponent<Image>();
-        dot.sprite = GameArt.Glow;
         dot.raycastTarget = false;
         dot.sprite = BadgeArt.Value;
         dot.color = theme.Accent;
@@ -194,6 +193,7 @@ public static class GameplayScreen
         obj.Rect.sizeDelta = new Vector2(SlotTemplateSide);
         var image = obj.AddComponent<Image>();
         image.sprite = GameArt.PuzzleSlot;
+        image.type = ImageType.Sliced;
         image.color = colors.Active;
         var slot = obj.AddComponent<PuzzleSlotEntity>();
         slot.m_image = image;
@@ -210,6 +210,7 @@ public static class GameplayScreen
 
         var inner = MenuParts.Stretched("Inner", obj).AddComponent<Image>();
         inner.sprite = GameArt.PuzzleSlot;
+        inner.type = ImageType.Sliced;
         inner.color = Color.Black.WithAlpha(0.08f);
         inner.raycastTarget = false;
         inner.rectTransform.sizeDelta = new Vector2(-12, -12);
@@ -272,6 +273,7 @@ public static class GameplayScreen
         var well = MenuParts.Placed("Well", obj, new Vector2(0, 75), new Vector2(TileTemplate.TraySize + 4, TileTemplate.TraySize + 4)).AddComponent<Image>();
         well.rectTransform.anchorMin = new Vector2(0.5f, 0f);
         well.sprite = GameArt.PuzzleSlot;
+        well.type = ImageType.Sliced;
         well.color = Color.Black.WithAlpha(0.16f);
         well.raycastTarget = false;
 

@@ -57,6 +57,10 @@ public static class TileTemplate
             tile.slotImages.Add(cell);
         }
 
+        var rim = MenuParts.Stretched("Rim", turn).AddComponent<Image>();
+        rim.sprite = GameArt.TileRim;
+        rim.raycastTarget = false;
+
         tile.animator = obj.AddComponent<Animator>();
         tile.animator.controller = FlipController.Value;
         tile.dragCanvas = obj.AddComponent<DrawOrderOverride>();

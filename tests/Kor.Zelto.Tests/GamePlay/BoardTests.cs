@@ -1,3 +1,4 @@
+using Kor.Engine.Automation;
 using Kor.Zelto.Core;
 using Kor.Zelto.Core.Rules;
 using Kor.Zelto.Level;
@@ -82,5 +83,20 @@ public sealed class BoardTests
 
         Assert.True(playable == refusal is null, because);
         Assert.True(playable || refusal!.Contains("Level_07", StringComparison.Ordinal), because);
+    }
+
+    [Fact]
+    public void The_automation_tree_shows_each_board_slot_with_its_index_state_and_face_and_each_tile_with_its_face()
+    {
+        using var s = new PlayScene(PlayScene.Level(2, ".#..", ["03_0", "00_0"]));
+        s.DragTrayTileToSlot(0, 2);
+
+        var nodes = new HostAutomationTarget(s.Host.Engine, _ => false).ShownObjects().ToDictionary(n => n.Path);
+
+        Assert.Equal(new Dictionary<string, object?> { ["slot"] = 2, ["state"] = "Active", ["tile"] = "03_0" }, nodes[s.SlotPath(2)].Fields);
+        Assert.Equal(new Dictionary<string, object?> { ["slot"] = 1, ["state"] = "InActive", ["tile"] = null }, nodes[s.SlotPath(1)].Fields);
+        Assert.Equal("03_0", nodes[s.SlotPath(2) + "/Tile"].Fields!["tile"]);
+        Assert.Equal("00_0", nodes[s.TraySlotPath(0)].Fields!["tile"]);
+        Assert.Equal("00_0", nodes[s.TraySlotPath(0) + "/Tile"].Fields!["tile"]);
     }
 }
