@@ -24,6 +24,14 @@ internal sealed class PlayScene : IDisposable
     public const string Slots = Screen + "/BoardContainer/Grid";
     public const string TrayContent = Screen + "/Tray/TrayView/Content";
 
+    private static readonly Lazy<Dictionary<string, Face>> ShippedFaces = new(() =>
+    {
+        using (ShippedResources.Use())
+        {
+            return TileStore.LoadAll().ToDictionary(face => face.name);
+        }
+    });
+
     private readonly IDisposable _resources;
 
     public PlayScene(LevelRecord level)
@@ -70,7 +78,8 @@ internal sealed class PlayScene : IDisposable
 
     public ScoreManager Score => Zelto.scoreManager!;
 
-    public static Face FaceOf(string name) => TileUtils.Find(name) ?? throw new InvalidOperationException($"no face {name}");
+    /// <summary>A face of the shipped tile set by name, whatever tile pool an earlier test left behind.</summary>
+    public static Face FaceOf(string name) => ShippedFaces.Value.TryGetValue(name, out var face) ? face : throw new InvalidOperationException($"no face {name}");
 
     /// <summary>A level of the given size: "." an active slot, "#" an inactive one; tray and pre-placed faces by name.</summary>
     public static LevelRecord Level(int size, string states, string[] tray, params (int Slot, string Face)[] preplaced)

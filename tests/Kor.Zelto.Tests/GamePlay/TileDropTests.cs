@@ -12,6 +12,9 @@ public sealed class TileDropTests
     private const string Centre = "01_0";
     private const string TopNotch = "03_0";
 
+    /// <summary>Between the top bar and the board: out of reach of every board and tray slot.</summary>
+    private static readonly Vector2 Nowhere = new(270, 140);
+
     [Fact]
     public void A_tray_tile_dragged_onto_an_empty_board_lands_in_the_slot_and_its_tray_slot_goes()
     {
@@ -128,7 +131,7 @@ public sealed class TileDropTests
         { "tray to nowhere", -1, -3, 0 },
     };
 
-    /// <summary>From -1 is the first tray tile, else a board slot; to -2 is the first tray slot, -3 the empty middle of the screen.</summary>
+    /// <summary>From -1 is the first tray tile, else a board slot; to -2 is the first tray slot, -3 a point out of reach of every slot.</summary>
     [Theory]
     [MemberData(nameof(Moves))]
     public void Every_kind_of_drop_counts_its_moves(string because, int from, int to, float moves)
@@ -141,7 +144,7 @@ public sealed class TileDropTests
         var end = to switch
         {
             -2 => s.TraySlotCentre(1),
-            -3 => new Vector2(270, 740),
+            -3 => Nowhere,
             _ => s.SlotCentre(to),
         };
         s.Drag(start, end);
@@ -156,7 +159,7 @@ public sealed class TileDropTests
         s.DragTrayTileToSlot(0, 4);
         var placed = s.BoardTile(4)!;
 
-        s.Drag(s.SlotCentre(4), new Vector2(270, 740));
+        s.Drag(s.SlotCentre(4), Nowhere);
 
         Assert.Null(s.BoardTile(4));
         Assert.False(placed.gameObject.IsAlive);
