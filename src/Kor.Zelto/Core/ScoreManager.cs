@@ -78,11 +78,7 @@ public sealed class ScoreManager : Component
 
     public void CalculateStars()
     {
-        moveFactor = perfectMoves / playerMoves;
-        timeFactor = perfectTime / completeTime;
-        moveStars = StarRule.Stars(moveFactor);
-        timeStars = StarRule.Stars(timeFactor);
-        stars = StarRule.Rating(moveStars, timeStars);
+        (moveFactor, timeFactor, moveStars, timeStars, stars) = StarRating.Of(perfectMoves, playerMoves, perfectTime, completeTime);
         if (Zelto.instance?.tutorialManager is { matchSideTutStarted: true })
         {
             stars = 3;

@@ -50,8 +50,6 @@ public sealed class TileBag : Component
         LoadTraySlots();
         if (trayScrollView is not null)
         {
-            // The view's row is where page 0 lies only now that the tray's anchoring is settled.
-            trayScrollView.content = tileTrayTransform?.Rect;
             trayScrollView.enabled = true;
         }
     }

@@ -29,9 +29,9 @@ public sealed class ScoringTests
     [Fact]
     public void Eight_perfect_moves_in_ten_and_200_s_give_three_stars()
     {
-        var score = LevelScore.Of(8, 10, 200_000, 20, 0);
+        var rating = LevelScore.Of(8, 10, 200_000, 20, 0).Rating;
 
-        Assert.Equal((0.8f, 0.8f, 3, 3, 3), (score.MoveFactor, score.TimeFactor, score.MoveStars, score.TimeStars, score.Stars));
+        Assert.Equal(new StarRating(0.8f, 0.8f, 3, 3, 3), rating);
     }
 
     [Fact]
@@ -40,8 +40,8 @@ public sealed class ScoringTests
         var score = LevelScore.Of(4, 12, 999, 20, 0);
 
         Assert.Equal(0f, score.CompleteTime);
-        Assert.True(float.IsPositiveInfinity(score.TimeFactor));
-        Assert.Equal((1, 3, 2), (score.MoveStars, score.TimeStars, score.Stars));
+        Assert.True(float.IsPositiveInfinity(score.Rating.TimeFactor));
+        Assert.Equal((1, 3, 2), (score.Rating.MoveStars, score.Rating.TimeStars, score.Rating.Stars));
     }
 
     [Fact]

@@ -11,11 +11,7 @@ public readonly record struct LevelScore(
     float SpeedBonus,
     float BaseScore,
     float TotalScore,
-    float MoveFactor,
-    float TimeFactor,
-    int MoveStars,
-    int TimeStars,
-    int Stars)
+    StarRating Rating)
 {
     /// <summary>The level time counts in whole seconds, truncated: 59.9 s is 59 s.</summary>
     public static LevelScore Of(int perfectMoves, float playerMoves, long elapsedMilliseconds, float timePerMove, int tileScore)
@@ -27,12 +23,8 @@ public readonly record struct LevelScore(
         var speedFactor = completeTime / perfectTime;
         var speedBonus = 100 / speedFactor;
         var baseScore = moveScore + tileScore;
-        var moveFactor = perfect / playerMoves;
-        var timeFactor = perfectTime / completeTime;
-        var moveStars = StarRule.Stars(moveFactor);
-        var timeStars = StarRule.Stars(timeFactor);
         return new LevelScore(
             perfect, playerMoves, perfectTime, completeTime, moveScore, speedFactor, speedBonus, baseScore, speedBonus * baseScore,
-            moveFactor, timeFactor, moveStars, timeStars, StarRule.Rating(moveStars, timeStars));
+            StarRating.Of(perfect, playerMoves, perfectTime, completeTime));
     }
 }
