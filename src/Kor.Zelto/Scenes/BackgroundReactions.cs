@@ -27,7 +27,7 @@ public static class BackgroundReactions
                 var clip = new AnimationClip($"Glow{theme}_{sides}", 0.5f + (0.2f * sides));
                 clip.AnimateColor()
                     .Key(0f, accent.WithAlpha(0f))
-                    .Key(0.12f, accent.WithAlpha(0.25f + (0.3f * strength)), Ease.OutQuad)
+                    .Key(0.12f, accent.WithAlpha(0.45f + (0.5f * strength)), Ease.OutQuad)
                     .Key(clip.Duration, accent.WithAlpha(0f), Ease.InOutSine);
                 clip.AnimateScale()
                     .Key(0f, new Vector2(0.85f))

@@ -105,7 +105,7 @@ public static class GameplayScreen
 
     private static Animator BackgroundGlow(GameObject panel)
     {
-        var glow = MenuParts.Placed("BackgroundGlow", panel, new Vector2(0, BoardCenterY), new Vector2(760, 760)).AddComponent<Image>();
+        var glow = MenuParts.Placed("BackgroundGlow", panel, new Vector2(0, BoardCenterY), new Vector2(1100, 1100)).AddComponent<Image>();
         glow.sprite = GameArt.Glow;
         glow.color = Color.White.WithAlpha(0f);
         glow.raycastTarget = false;

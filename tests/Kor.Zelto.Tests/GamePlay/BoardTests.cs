@@ -99,4 +99,18 @@ public sealed class BoardTests
         Assert.Equal("00_0", nodes[s.TraySlotPath(0)].Fields!["tile"]);
         Assert.Equal("00_0", nodes[s.TraySlotPath(0) + "/Tile"].Fields!["tile"]);
     }
+
+    [Fact]
+    public void The_board_container_swells_and_settles_when_its_celebration_fires()
+    {
+        using var s = new PlayScene(PlayScene.Level(2, "....", ["00_0"]));
+        var board = s.Parts.BoardContainer!;
+
+        s.Parts.BoardAnimator.SetTrigger(Kor.Zelto.Scenes.GameplayScreen.BoardCelebration);
+        s.Host.StepSeconds(0.25);
+        Assert.True(board.Rect.localScale.X > 1.05f);
+
+        s.Host.StepSeconds(1);
+        Assert.Equal(1f, board.Rect.localScale.X);
+    }
 }
