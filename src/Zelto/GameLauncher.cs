@@ -29,7 +29,7 @@ internal static class GameLauncher
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(CanvasSize, AppName);
+            backend = new RaylibBackend(CanvasSize, AppName) { WindowSize = request.WindowSize };
         }
         catch (InvalidOperationException e)
         {
@@ -86,6 +86,19 @@ internal static class GameLauncher
         }
     }
 
+    /// <summary>With a frame count every frame lasts exactly one 60 Hz step, so the same count always shows the same moment.</summary>
+    private static FrameClock FrameClockFor(LaunchRequest request, RaylibBackend backend)
+    {
+        if (request.Frames is null)
+        {
+            return FrameClock.Measured(backend);
+        }
+
+        var steppedTime = new ManualMonotonicTime();
+        EngineServices.MonotonicTime.SetDefault(steppedTime);
+        return FrameClock.Fixed(backend, steppedTime);
+    }
+
     private static int RunWindow(LaunchRequest request, RaylibBackend backend, Task<EngineHost> hostReady, ExceptionDispatchInfo? windowError)
     {
         using var host = hostReady.GetAwaiter().GetResult();
@@ -108,7 +121,7 @@ internal static class GameLauncher
         using (automation)
         using (var signals = new CloseSignals())
         {
-            var finished = new GameLoop(host, automation, signals, request.Frames).Run();
+            var finished = new GameLoop(host, FrameClockFor(request, backend), automation, signals, request.Frames).Run();
             if (request.Frames is { } frames && !finished)
             {
                 DebugLog.Error($"The window closed before frame {frames}");

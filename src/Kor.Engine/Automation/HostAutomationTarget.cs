@@ -52,9 +52,15 @@ public sealed class HostAutomationTarget(EngineHost host, Func<string, bool> pre
             return;
         }
 
+        // Containers and services that neither draw, take the pointer nor add fields are left out; what they hold is not.
         var shows = WidgetDescription.Of(obj);
-        var canvas = obj.Rect.CanvasRect;
-        into.Add(new AutomationNode(obj.Path, obj.Name, host.Backend.CanvasToWindow(canvas), canvas, shows.Text, shows.Interactable, shows.Sprite, FieldsOf(obj)));
+        var fields = FieldsOf(obj);
+        if (shows.Seen || fields is not null)
+        {
+            var canvas = obj.Rect.CanvasRect;
+            into.Add(new AutomationNode(obj.Path, obj.Name, host.Backend.CanvasToWindow(canvas), canvas, shows.Text, shows.Interactable, shows.Sprite, fields));
+        }
+
         foreach (var child in obj.Children)
         {
             Collect(child, into);

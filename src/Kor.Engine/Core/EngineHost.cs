@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kor.Engine.Events;
+using Kor.Engine.Geometry;
 using Kor.Engine.Rendering;
 
 namespace Kor.Engine.Core;
@@ -27,6 +28,7 @@ public sealed class EngineHost : IDisposable
     public EngineHost(IBackend backend, SceneRegistry scenes)
     {
         Backend = backend;
+        CanvasSize = backend.CanvasSize;
         Lifecycle = new Lifecycle();
         Sequences = new SequenceRunner(this);
         Scenes = new SceneManager(this, scenes);
@@ -58,7 +60,14 @@ public sealed class EngineHost : IDisposable
     /// <summary>The container of objects kept across scene loads.</summary>
     public GameObject PersistentRoot { get; }
 
-    public Vector2 CanvasSize => Backend.CanvasSize;
+    /// <summary>
+    /// The canvas size of the scene being shown in canvas units; the backend's size until a scene sets
+    /// its own. Layout, pointer hits, drawing and captures read it each frame.
+    /// </summary>
+    public Vector2 CanvasSize { get; set; }
+
+    /// <summary>The colour a window shows around the canvas where its shape differs from the window's.</summary>
+    public Color LetterboxColor { get; set; } = Color.Black;
 
     public int FrameCount => Time.frameCount;
 
@@ -95,7 +104,7 @@ public sealed class EngineHost : IDisposable
         Sequences.ResumeFrameWaits();
         Lifecycle.RunDestroys();
         RunLayout();
-        _drawPass.Run(_topLevel, CanvasSize);
+        _drawPass.Run(_topLevel, CanvasSize, LetterboxColor);
         Backend.Present(_drawPass.List);
         Sequences.ResumeEndOfFrameWaits();
         Scenes.RunPendingLoad();

@@ -125,6 +125,7 @@ public sealed class DebugLogTests
             DebugLog.CloseFile();
         }
 
-        Assert.EndsWith("next run", File.ReadAllLines(file)[^1]);
+        // Tests running beside this one may log into the open file too, so look for the line, not at the end.
+        Assert.Contains(File.ReadAllLines(file), l => l.EndsWith("next run", StringComparison.Ordinal));
     }
 }

@@ -14,7 +14,9 @@ public sealed class HeadlessBackend(Vector2 canvasSize) : IBackend
 {
     private DrawList? _last;
     private SoftwareCanvas? _canvas;
+    private Vector2 _canvasFor;
 
+    /// <summary>The host's canvas size until a scene sets its own.</summary>
     public Vector2 CanvasSize { get; } = canvasSize;
 
     public bool CloseRequested => false;
@@ -38,11 +40,17 @@ public sealed class HeadlessBackend(Vector2 canvasSize) : IBackend
 
     /// <summary>
     /// Rasterises the last presented frame (the background alone before the first one) at one pixel
-    /// per canvas unit and writes it as a PNG.
+    /// per canvas unit of its canvas and writes it as a PNG.
     /// </summary>
     public void CaptureCanvasPng(string path)
     {
-        _canvas ??= new SoftwareCanvas(PixelSize(CanvasSize.X), PixelSize(CanvasSize.Y), CanvasSize);
+        var size = _last is { CanvasSize: { X: > 0, Y: > 0 } shown } ? shown : CanvasSize;
+        if (_canvas is null || _canvasFor != size)
+        {
+            _canvas = new SoftwareCanvas(PixelSize(size.X), PixelSize(size.Y), size);
+            _canvasFor = size;
+        }
+
         _canvas.Render(_last ?? new DrawList(), Fonts, Background);
         CanvasCapture.WritePng(path, _canvas.Width, _canvas.Height, _canvas.Pixels);
     }
