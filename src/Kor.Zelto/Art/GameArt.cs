@@ -30,6 +30,13 @@ public static class GameArt
     private static readonly Lazy<Sprite>[] CellSprites =
         [.. Enumerable.Range(0, 18).Select(i => new Lazy<Sprite>(() => TileArt.Cell(i % 9, i >= 9)))];
 
+    private static readonly Lazy<Sprite> BadgeSprite = new(() =>
+    {
+        var canvas = new PixelCanvas(76, 76);
+        canvas.Fill(Shape.Circle(new System.Numerics.Vector2(38), 36), Kor.Engine.Geometry.Color.White);
+        return canvas.ToSprite("Badge", PixelsPerUnit);
+    });
+
     private static readonly ConcurrentDictionary<Theme, Lazy<Sprite>> BoardFrames = new();
     private static readonly ConcurrentDictionary<Theme, Lazy<Sprite>> TrayStrips = new();
 
@@ -83,6 +90,9 @@ public static class GameArt
         IconName.Home => IconArt.House,
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "No icon has this name."),
     };
+
+    /// <summary>A white disc, 38 canvas units across at native size, for counts and marks.</summary>
+    public static Sprite Badge => BadgeSprite.Value;
 
     /// <summary>A tile's white rounded face.</summary>
     public static Sprite TileFace => TileFaceSprite.Value;

@@ -116,6 +116,7 @@ public sealed class TileBag : Component
         tile.SetSize(a_parent.Rect.Size, true);
         tile.SetTile(a_tile);
         tile.prePlacedEntity = true;
+        tile.fixedMark?.SetActive(true);
         obj.SetActive(true);
         tile.SetSortingOrder();
     }

@@ -53,6 +53,9 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     /// <summary>The white face under the cells; it takes the press colour with them, as black cells cannot show a tint.</summary>
     public Image? faceImage;
 
+    /// <summary>Shown on a tile the level placed.</summary>
+    public GameObject? fixedMark;
+
     /// <summary>Lifts the tile above everything while it is dragged.</summary>
     public DrawOrderOverride? dragCanvas;
 

@@ -127,18 +127,11 @@ public static class GameplayScreen
         badge.Rect.anchorMax = new Vector2(0.5f, 0f);
         var dot = badge.AddComponent<Image>();
         dot.raycastTarget = false;
-        dot.sprite = BadgeArt.Value;
+        dot.sprite = GameArt.Badge;
         dot.color = theme.Accent;
         var count = MenuParts.Label(MenuParts.Stretched("Count", badge), HintManager.Hints.ToString(System.Globalization.CultureInfo.InvariantCulture), 22, FontStyle.Bold, theme.OnAccent);
         return (pause, caption, hint, count);
     }
-
-    private static readonly Lazy<Sprite> BadgeArt = new(() =>
-    {
-        var canvas = new PixelCanvas(76, 76);
-        canvas.Fill(Shape.Circle(new Vector2(38), 36), Color.White);
-        return canvas.ToSprite("Badge", GameArt.PixelsPerUnit);
-    });
 
     private static Button SquareButton(GameObject parent, string name, IconName icon, Theme theme, Vector2 offset)
     {

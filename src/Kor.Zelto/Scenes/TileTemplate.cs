@@ -61,6 +61,22 @@ public static class TileTemplate
         rim.sprite = GameArt.TileRim;
         rim.raycastTarget = false;
 
+        // Tiles the level placed carry a small lock, so the player sees at once which never move.
+        var mark = new GameObject("FixedMark", turn);
+        mark.Rect.anchorMin = new Vector2(0.7f, 0.06f);
+        mark.Rect.anchorMax = new Vector2(0.94f, 0.3f);
+        mark.Rect.sizeDelta = Vector2.Zero;
+        var badge = mark.AddComponent<Image>();
+        badge.sprite = GameArt.Badge;
+        badge.color = Color.FromRgb(0x7D879C);
+        badge.raycastTarget = false;
+        var padlock = MenuParts.Stretched("Icon", mark).AddComponent<Image>();
+        padlock.sprite = GameArt.Icon(IconName.Lock);
+        padlock.raycastTarget = false;
+        padlock.rectTransform.sizeDelta = new Vector2(-4, -4);
+        mark.SetActive(false);
+        tile.fixedMark = mark;
+
         tile.animator = obj.AddComponent<Animator>();
         tile.animator.controller = FlipController.Value;
         tile.dragCanvas = obj.AddComponent<DrawOrderOverride>();
