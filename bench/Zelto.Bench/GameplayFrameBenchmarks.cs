@@ -51,16 +51,18 @@ public class GameplayFrameBenchmarks
         _play.Host.Step();
     }
 
-    private static PlayScene Settled()
+    /// <summary>The largest shipped board, its tray as the level hands it out.</summary>
+    public static Level LargestLevel()
     {
-        // The largest shipped board, its tray as the level hands it out.
-        Level level;
         using (ShippedResources.Use())
         {
-            level = LevelStore.LoadAll().Where(l => l.puzzle.Size == 5).MaxBy(l => l.solution.solutionItems.Count)!;
+            return LevelStore.LoadAll().Where(l => l.puzzle.Size == 5).MaxBy(l => l.solution.solutionItems.Count)!;
         }
+    }
 
-        var play = new PlayScene(level);
+    private static PlayScene Settled()
+    {
+        var play = new PlayScene(LargestLevel());
         play.Host.Step(SettleFrames);
         return play;
     }
