@@ -38,6 +38,13 @@ public sealed class PuzzleManager : Component, IBoardView
 
     public void SetPuzzle(Level.Level a_level)
     {
+        // The controller refuses such levels before they get here; laying one out would fail half-way.
+        if (BoardRules.LayoutRefusal(a_level, puzzleDisplaySettings.Count) is { } refusal)
+        {
+            DebugLog.Error(refusal);
+            return;
+        }
+
         puzzleSize = a_level.puzzle.Size;
         puzzleSlotEntities.Clear();
         var setting = puzzleDisplaySettings[puzzleSize - 2];

@@ -137,7 +137,12 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             tutorial.takeNextStepInRotationTut = true;
         }
 
-        IsMatch = IsMatchForSlot(TileUtils.RotateClockWise(tile));
+        if (Variant(TileUtils.RotateClockWise(tile), tile?.GetClockWiseTileName()) is not { } turned)
+        {
+            return;
+        }
+
+        IsMatch = IsMatchForSlot(turned);
         StartSequence(ITurn());
     }
 
@@ -153,7 +158,12 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             tutorial.takeNextStepInFlipTut = true;
         }
 
-        IsMatch = IsMatchForSlot(TileUtils.Flip(tile));
+        if (Variant(TileUtils.Flip(tile), tile?.GetFlippedTileName()) is not { } flipped)
+        {
+            return;
+        }
+
+        IsMatch = IsMatchForSlot(flipped);
         IFlipTile();
     }
 
@@ -331,6 +341,20 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         {
             Glide(PressRules.GlideFraction(Time.deltaTime));
         }
+    }
+
+    /// <summary>
+    /// A face the tile set lacks would leave the tile showing one face and holding none, so the turn
+    /// or flip does not happen and the gap in the tile set is named.
+    /// </summary>
+    private static Tile.Tile? Variant(Tile.Tile? found, string? wanted)
+    {
+        if (found is null)
+        {
+            DebugLog.Error($"No face {wanted} in the tile pool: the tile stays as it is");
+        }
+
+        return found;
     }
 
     /// <summary>A drag that began on this tile: it has left its slot for the screen's root.</summary>

@@ -68,6 +68,7 @@ public sealed class BoardTests
         { "pre-placed on an inactive slot", 2, "#...", [(0, SolutionItemType.Preplaced), (0, SolutionItemType.InBag)], false },
         { "no empty active slot", 2, "###.", [(3, SolutionItemType.Preplaced)], false },
         { "fewer tiles than empty slots", 2, "....", [(0, SolutionItemType.InBag), (0, SolutionItemType.RedHerring)], false },
+        { "two pre-placed tiles on one slot", 2, "....", [(1, SolutionItemType.Preplaced), (1, SolutionItemType.Preplaced), (0, SolutionItemType.InBag), (0, SolutionItemType.InBag)], false },
     };
 
     [Theory]
@@ -77,7 +78,7 @@ public sealed class BoardTests
     {
         var level = new Kor.Zelto.Level.Level { name = "Level_07", puzzle = new Puzzle { Size = size } };
         level.puzzle.slots.AddRange(states.Select(c => new PuzzleSlot { state = c == '#' ? PuzzleSlotState.InActive : PuzzleSlotState.Active }));
-        level.solution.solutionItems.AddRange(items.Select(i => new SolutionItem { type = i.Type, prePlacedGridSlot = i.Slot }));
+        level.solution.solutionItems.AddRange(items.Select(i => new SolutionItem { type = i.Type, prePlacedGridSlot = i.Slot, tile = PlayScene.FaceOf("00_0") }));
 
         var refusal = BoardRules.Refusal(level, displaySettingCount: 4);
 
@@ -112,5 +113,17 @@ public sealed class BoardTests
 
         s.Host.StepSeconds(1);
         Assert.Equal(1f, board.Rect.localScale.X);
+    }
+
+    [Fact]
+    public void A_level_the_board_cannot_lay_out_is_named_in_one_error_line_and_the_board_stays_as_it_was()
+    {
+        using var s = new PlayScene(PlayScene.Level(2, "....", ["00_0"]));
+        var before = s.Board.puzzleSlotEntities.Count;
+
+        s.Board.SetPuzzle(PlayScene.Level(2, "....", ["00_0"], (9, "00_0")));
+
+        Assert.Equal(before, s.Board.puzzleSlotEntities.Count);
+        Assert.Contains(s.Host.Log.Errors, line => line.Contains("Level_01", StringComparison.Ordinal) && line.Contains("off the board", StringComparison.Ordinal));
     }
 }

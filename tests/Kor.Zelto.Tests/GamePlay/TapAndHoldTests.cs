@@ -130,6 +130,28 @@ public sealed class TapAndHoldTests
         Assert.Equal(tile.normalColor, tile.slotImages[0].color);
     }
 
+    [Fact]
+    public void A_face_missing_from_the_tile_set_is_named_and_the_tile_neither_turns_nor_flips()
+    {
+        using var s = new PlayScene(PlayScene.Level(2, "....", ["03_0"]));
+        var tile = s.TrayTile(0);
+        var stray = new Kor.Zelto.Tile.Tile("99_0", new bool[9], default);
+        tile.SetTile(stray);
+
+        Tap(s, s.TraySlotCentre(0));
+        s.Host.PointerDown(s.TraySlotCentre(0));
+        s.Host.Step();
+        s.Host.Step(1, 0.301);
+        s.Host.PointerUp(s.TraySlotCentre(0));
+        s.Host.Step(60);
+
+        Assert.Same(stray, tile.tile);
+        Assert.Equal(0, tile.rotationSteps);
+        Assert.False(tile.isTurning || tile.isFlipping);
+        Assert.Contains(s.Host.Log.Errors, line => line.Contains("99_1", StringComparison.Ordinal));
+        Assert.Contains(s.Host.Log.Errors, line => line.Contains("99_0_F", StringComparison.Ordinal));
+    }
+
     private static void Tap(PlayScene s, System.Numerics.Vector2 at)
     {
         s.Host.PointerDown(at);

@@ -96,11 +96,10 @@ public static class BoardRules
     };
 
     /// <summary>
-    /// Why a level cannot be laid out or could never be completed, or none when it can be played:
-    /// its size needs a display setting, its pre-placed tiles must lie on active slots of the board,
-    /// and its tray must hold a tile for every empty active slot, of which there must be one.
+    /// Why a level cannot be laid out, or none: its size needs a display setting, it needs a slot for
+    /// every place of its grid, and its pre-placed tiles must lie on the board.
     /// </summary>
-    public static string? Refusal(Level.Level level, int displaySettingCount)
+    public static string? LayoutRefusal(Level.Level level, int displaySettingCount)
     {
         var n = level.puzzle.Size;
         if (n < 2 || n - 2 >= displaySettingCount)
@@ -113,20 +112,50 @@ public static class BoardRules
             return $"Level {level.name}: {level.puzzle.slots.Count} slots for a board of size {n}";
         }
 
+        foreach (var item in level.solution.solutionItems)
+        {
+            if (item.type == SolutionItemType.Preplaced && (item.prePlacedGridSlot < 0 || item.prePlacedGridSlot >= n * n))
+            {
+                return $"Level {level.name}: pre-placed tile at slot {item.prePlacedGridSlot} lies off the board";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Why a level cannot be laid out or could never be completed, or none when it can be played:
+    /// besides <see cref="LayoutRefusal"/>, its pre-placed tiles must lie one each on active slots,
+    /// and its tray must hold a tile for every empty active slot, of which there must be one. Items
+    /// whose face the tile set lacks hold no tile.
+    /// </summary>
+    public static string? Refusal(Level.Level level, int displaySettingCount)
+    {
+        if (LayoutRefusal(level, displaySettingCount) is { } refusal)
+        {
+            return refusal;
+        }
+
+        var n = level.puzzle.Size;
         var covered = new bool[n * n];
         var movable = 0;
         foreach (var item in level.solution.solutionItems)
         {
             if (item.type != SolutionItemType.Preplaced)
             {
-                movable++;
+                movable += item.tile is null ? 0 : 1;
                 continue;
             }
 
             var slot = item.prePlacedGridSlot;
-            if (slot < 0 || slot >= n * n || level.puzzle.slots[slot].state != PuzzleSlotState.Active || covered[slot])
+            if (item.tile is null)
             {
-                return $"Level {level.name}: pre-placed tile at slot {slot} lies off the board's free active slots";
+                return $"Level {level.name}: pre-placed tile at slot {slot} names a face the tile set lacks";
+            }
+
+            if (level.puzzle.slots[slot].state != PuzzleSlotState.Active || covered[slot])
+            {
+                return $"Level {level.name}: pre-placed tile at slot {slot} lies on an inactive or taken slot";
             }
 
             covered[slot] = true;
