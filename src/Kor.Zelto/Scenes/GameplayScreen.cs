@@ -290,7 +290,11 @@ public static class GameplayScreen
         glyph.sprite = GameArt.Icon(icon);
         glyph.color = theme.Text;
         glyph.raycastTarget = false;
-        obj.AddComponent<Button>();
+        var button = obj.AddComponent<Button>();
+        var state = obj.AddComponent<TrayArrow>();
+        state.view = view;
+        state.button = button;
+        state.direction = direction;
         var arrow = obj.AddComponent<AutoScrollButton>();
         arrow.onClick = direction < 0 ? () => view.PreviousPage() : () => view.NextPage();
         return arrow;

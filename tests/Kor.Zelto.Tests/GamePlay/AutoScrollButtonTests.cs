@@ -27,14 +27,23 @@ public sealed class AutoScrollButtonTests
     }
 
     [Fact]
-    public void The_right_arrow_pages_the_tray_and_the_left_one_pages_back()
+    public void The_arrows_page_the_tray_and_stop_at_its_ends()
     {
         using var s = new PlayScene(PlayScene.Level(3, ".........", ["00_0", "01_0", "02_0", "03_0", "04_0", "05_0", "06_0"]));
         var view = s.Parts.TrayScrollView!;
 
-        s.Host.Click(s.Parts.ScrollRight!.gameObject.Path);
+        var left = s.Parts.ScrollLeft!.gameObject.GetComponent<Kor.Engine.UI.Button>()!;
+        var right = s.Parts.ScrollRight!.gameObject.GetComponent<Kor.Engine.UI.Button>()!;
+        Assert.False(left.interactable);
+
+        s.Host.Click(right.gameObject.Path);
+        s.Host.Click(right.gameObject.Path);
+        s.Host.Click(right.gameObject.Path);
+        Assert.Equal(2, view.CurrentPage);
+        Assert.False(right.interactable);
+
+        s.Host.Click(left.gameObject.Path);
         Assert.Equal(1, view.CurrentPage);
-        s.Host.Click(s.Parts.ScrollLeft!.gameObject.Path);
-        Assert.Equal(0, view.CurrentPage);
+        Assert.True(left.interactable && right.interactable);
     }
 }
