@@ -186,16 +186,16 @@ public sealed class WindowTests : IDisposable
         mouse.PressLeft();
         var pressed = Screenshot(client, "pressed");
         mouse.ReleaseLeft();
-        var released = Screenshot(client, "released");
+        client.Ask("""{"cmd":"frames","n":20}""");
 
-        // Only the pressed button's own tint changes, and the release takes it back.
+        // Only the pressed button changes while held; the release presses it, and the packs open.
         var canvas = Rect(play.GetProperty("canvas"));
         var changed = ChangedPixels(hovered, pressed).ToList();
         Assert.True(changed.Count > canvas.Width * canvas.Height / 4, $"{changed.Count} pixels changed on pressing the Play button at {canvas}");
         Assert.All(changed, p => Assert.True(
             p.X >= canvas.X - 1 && p.X <= canvas.X + canvas.Width && p.Y >= canvas.Y - 1 && p.Y <= canvas.Y + canvas.Height,
             $"pixel {p} changed outside the Play button at {canvas}"));
-        Assert.Empty(ChangedPixels(hovered, released));
+        Assert.Contains(Objects(client.Ask("""{"cmd":"tree"}""")), o => o.GetProperty("path").GetString() == "Canvas/PackSelection/Title");
 
         client.Ask("""{"cmd":"quit"}""");
         Assert.Equal(0, game.WaitForExit(ExitTimeout));
