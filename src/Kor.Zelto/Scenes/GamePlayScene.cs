@@ -24,6 +24,7 @@ public static class GamePlayScene
         var play = GameplayScreen.Build(canvas, theme);
         var blocker = MenuParts.Stretched("InputBlocker", canvas);
         blocker.AddComponent<InputBlocker>();
+        blocker.AddComponent<DrawOrderOverride>().order = ScreenParts.BlockerOrder;
         var result = LevelCompletePanel.Build(canvas, theme);
         var pause = PauseMenuPanel.Build(canvas, theme);
         var quote = QuoteDisplayPanel.Build(canvas, theme);
