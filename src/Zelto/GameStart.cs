@@ -16,6 +16,7 @@ internal static class GameStart
     public static FileKeyValueStore OpenLogAndSettings(LaunchRequest request, RaylibBackend backend)
     {
         var dataFolder = DataFolder.Resolve(GameLauncher.AppName, request.DataDir);
+        DataFolder.Current.SetDefault(dataFolder);
         DebugLog.EchoToStandardError = true;
         DebugLog.OpenFile(Path.Combine(dataFolder, "logs", "zelto.log"));
         DebugLog.Info($"Zelto starting; data folder {dataFolder}{(request.Dev ? "; development mode" : "")}");
