@@ -3,6 +3,7 @@ namespace Kor.Zelto.Editor;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
+using Kor.Zelto.Core;
 using Kor.Zelto.Grid;
 using Kor.Zelto.Level;
 using Kor.Zelto.Scenes;
@@ -148,7 +149,9 @@ public sealed class ZeltoWizard : Component
         }
 
         playTestedLevel = level;
-        PlayTestHandOver.Start(level);
+        LevelManager.CurrentLevel = level;
+        Zelto.testLevel = true;
+        Zelto.playTestLevel = true;
         Host.Scenes.LoadScene(SceneNames.GamePlay);
     }
 

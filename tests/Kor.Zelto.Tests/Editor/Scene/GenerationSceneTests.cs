@@ -6,7 +6,7 @@ using Kor.Zelto.Grid;
 using Kor.Zelto.Tile;
 using Kor.Zelto.UI;
 
-[Collection(ScreenStaticsCollection.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class GenerationSceneTests
 {
     private const string Panel = "Canvas/Panel_LevelGeneration/";
