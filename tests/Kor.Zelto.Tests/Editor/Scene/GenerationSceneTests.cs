@@ -177,6 +177,28 @@ public sealed class GenerationSceneTests
     }
 
     [Fact]
+    public void A_click_on_a_display_only_slot_marks_it_alone_and_asks_the_tray_to_highlight_its_item()
+    {
+        using var s = OnGenerationScreen(3);
+        s.Host.Click(Panel + "NextButton");
+        var asked = new List<(int, bool)>();
+        void Record(int index, bool on) => asked.Add((index, on));
+        DragableSlot.MatchingTileShown += Record;
+        try
+        {
+            s.Host.Click(s.CenterOf(s.Slot(5).gameObject));
+            s.Host.Click(s.CenterOf(s.Slot(2).gameObject));
+        }
+        finally
+        {
+            DragableSlot.MatchingTileShown -= Record;
+        }
+
+        Assert.Equal([(5, true), (2, true)], asked);
+        Assert.Equal([2], Enumerable.Range(0, 9).Where(i => s.Slot(i).highlighter!.ActiveSelf));
+    }
+
+    [Fact]
     public void Generating_on_a_full_grid_changes_no_tile()
     {
         using var s = OnGenerationScreen(3);
