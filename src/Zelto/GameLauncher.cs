@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.ExceptionServices;
 using Kor.Engine.Automation;
 using Kor.Engine.Backends.Raylib;
@@ -14,9 +13,6 @@ namespace Zelto;
 internal static class GameLauncher
 {
     public const string AppName = "Zelto";
-
-    /// <summary>The phone-shaped portrait canvas of the scenes that bring no canvas of their own.</summary>
-    public static readonly Vector2 CanvasSize = new(540, 960);
 
     public static int Run(LaunchRequest request)
     {
@@ -34,7 +30,7 @@ internal static class GameLauncher
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(scenes.CanvasSizeOf(firstScene) ?? CanvasSize, AppName);
+            backend = new RaylibBackend(scenes.CanvasSizeOf(firstScene) ?? ZeltoScenes.GameCanvasSize, AppName);
         }
         catch (InvalidOperationException e)
         {
