@@ -35,6 +35,7 @@ public static class LevelEditorScene
         tiles.paletteArea = creation.Palette;
         tiles.tileTemplate = Template.Create("TileView", tool, view => TileViewTemplate.Build(view, style));
         tiles.m_difficultyButtons = creation.Filters;
+        tiles.categoryStatusText = creation.CategoryStatus;
         tool.AddComponent<DragHandler>();
         tool.AddComponent<ScreenShotTaker>().canvas = canvas;
 
