@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kor.Engine.Events;
+using Kor.Engine.Geometry;
 using Kor.Engine.Rendering;
 
 namespace Kor.Engine.Core;
@@ -59,8 +60,14 @@ public sealed class EngineHost : IDisposable
     /// <summary>The container of objects kept across scene loads.</summary>
     public GameObject PersistentRoot { get; }
 
-    /// <summary>The canvas of the scene now loaded: its registered size, else the backend's.</summary>
-    public Vector2 CanvasSize { get; private set; }
+    /// <summary>
+    /// The canvas size of the scene being shown in canvas units; the backend's size until a scene sets
+    /// its own. Layout, pointer hits, drawing and captures read it each frame.
+    /// </summary>
+    public Vector2 CanvasSize { get; set; }
+
+    /// <summary>The colour a window shows around the canvas where its shape differs from the window's.</summary>
+    public Color LetterboxColor { get; set; } = Color.Black;
 
     public int FrameCount => Time.frameCount;
 
@@ -97,7 +104,7 @@ public sealed class EngineHost : IDisposable
         Sequences.ResumeFrameWaits();
         Lifecycle.RunDestroys();
         RunLayout();
-        _drawPass.Run(_topLevel, CanvasSize);
+        _drawPass.Run(_topLevel, CanvasSize, LetterboxColor);
         Backend.Present(_drawPass.List);
         Sequences.ResumeEndOfFrameWaits();
         Scenes.RunPendingLoad();

@@ -10,7 +10,10 @@ namespace Kor.Engine.Core;
 /// </summary>
 public interface IBackend : IDisposable
 {
-    /// <summary>The canvas size in canvas units a scene without a canvas of its own is laid out on (540 × 960 for the game).</summary>
+    /// <summary>
+    /// The canvas size in canvas units a window opens for (540 × 960 for the game) and the host's until
+    /// a scene sets its own; each frame's draw list carries the size it was laid out on.
+    /// </summary>
     Vector2 CanvasSize { get; }
 
     /// <summary>True once the user asked to close the window.</summary>
@@ -26,10 +29,10 @@ public interface IBackend : IDisposable
     /// <summary>Appends the input events that arrived since the last frame.</summary>
     void PollInput(List<InputEvent> into);
 
-    /// <summary>Draws the frame and shows it.</summary>
+    /// <summary>Shows the frame; a window may skip drawing one that looks as the picture already shown.</summary>
     void Present(DrawList frame);
 
-    /// <summary>Writes the last presented canvas as a PNG, one pixel per unit of that frame's canvas.</summary>
+    /// <summary>Writes the last presented canvas as a PNG of one pixel per canvas unit of its canvas.</summary>
     void CaptureCanvasPng(string path);
 
     /// <summary>Maps a canvas rectangle to window pixels (identity without a window).</summary>

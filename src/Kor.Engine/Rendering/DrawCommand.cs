@@ -19,4 +19,17 @@ public struct DrawCommand
     public FontStyle FontStyle;
     public float Rotation;
     public RectF Clip;
+
+    /// <summary>True when both draw the same pixels: the same sprite object, text and numbers.</summary>
+    public readonly bool Matches(in DrawCommand other) =>
+        Kind == other.Kind
+        && ReferenceEquals(Sprite, other.Sprite)
+        && P0 == other.P0 && P1 == other.P1 && P2 == other.P2 && P3 == other.P3
+        && Uv == other.Uv
+        && Color == other.Color
+        && string.Equals(Text, other.Text, StringComparison.Ordinal)
+        && FontSize.Equals(other.FontSize)
+        && FontStyle == other.FontStyle
+        && Rotation.Equals(other.Rotation)
+        && Clip == other.Clip;
 }

@@ -3,15 +3,21 @@ using Kor.Engine.Geometry;
 
 namespace Kor.Engine.Rendering;
 
-/// <summary>The frame's drawing instructions in order; reused from frame to frame without allocating.</summary>
+/// <summary>
+/// The frame's drawing instructions in order, with the canvas they are laid out on and the colour
+/// around it; reused from frame to frame without allocating.
+/// </summary>
 public sealed class DrawList
 {
     private DrawCommand[] _commands = new DrawCommand[256];
 
     public int Count { get; private set; }
 
-    /// <summary>The canvas the frame was laid out on, in canvas units; backends present and capture at this size.</summary>
+    /// <summary>The canvas size in canvas units the commands are laid out on.</summary>
     public Vector2 CanvasSize { get; set; }
+
+    /// <summary>What a window shows around the canvas (the letterbox bars).</summary>
+    public Color LetterboxColor { get; set; } = Color.Black;
 
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);
 
@@ -27,6 +33,42 @@ public sealed class DrawList
     /// <summary>A text line at <paramref name="topLeft"/>, turned by <paramref name="rotation"/> degrees clockwise about it.</summary>
     public void Text(string text, Vector2 topLeft, float size, FontStyle style, Color color, float rotation = 0f) =>
         Add(new DrawCommand { Kind = DrawCommandKind.Text, Text = text, P0 = topLeft, FontSize = size, FontStyle = style, Color = color, Rotation = rotation });
+
+    /// <summary>True when the other list would draw the same picture.</summary>
+    public bool Matches(DrawList other)
+    {
+        if (Count != other.Count || CanvasSize != other.CanvasSize || LetterboxColor != other.LetterboxColor)
+        {
+            return false;
+        }
+
+        var mine = Commands;
+        var theirs = other.Commands;
+        for (var i = 0; i < mine.Length; i++)
+        {
+            if (!mine[i].Matches(theirs[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Makes this list a copy of another.</summary>
+    public void CopyFrom(DrawList other)
+    {
+        Clear();
+        if (_commands.Length < other.Count)
+        {
+            _commands = new DrawCommand[other._commands.Length];
+        }
+
+        other.Commands.CopyTo(_commands);
+        Count = other.Count;
+        CanvasSize = other.CanvasSize;
+        LetterboxColor = other.LetterboxColor;
+    }
 
     public void PushClip(RectF clip) => Add(new DrawCommand { Kind = DrawCommandKind.PushClip, Clip = clip });
 

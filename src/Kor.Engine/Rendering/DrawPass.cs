@@ -23,10 +23,11 @@ public sealed class DrawPass
 
     public DrawList List { get; }
 
-    public void Run(ReadOnlySpan<GameObject> roots, System.Numerics.Vector2 canvasSize)
+    public void Run(ReadOnlySpan<GameObject> roots, System.Numerics.Vector2 canvasSize, Color letterboxColor)
     {
         List.Clear();
         List.CanvasSize = canvasSize;
+        List.LetterboxColor = letterboxColor;
         _visitor.Walk(roots, canvasSize, _visit, _pushClip, _popClip);
     }
 

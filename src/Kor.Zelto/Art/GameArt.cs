@@ -5,17 +5,21 @@ namespace Kor.Zelto.Art;
 
 /// <summary>
 /// The game's pictures, each painted once on first use and shared for the rest of the run (scene
-/// reloads reuse them, so backends keep their textures).
+/// reloads reuse them, so backends keep their textures). Pictures with edges can be painted again
+/// for a window's scale; the glow and the gradient are smooth, so scaling them loses nothing.
 /// </summary>
 public static class GameArt
 {
-    /// <summary>Pictures are painted at twice the canvas resolution so they stay sharp in a large window.</summary>
+    /// <summary>Pictures are painted at twice the canvas resolution, for captures and windows that do not repaint them.</summary>
     public const float PixelsPerUnit = 2f;
 
-    private const float PanelBlur = 12f;
-    private const float PanelDrop = 6f;
+    // The panel's shape in canvas units.
+    private const float PanelRadius = 18f;
+    private const float PanelBlur = 6f;
+    private const float PanelDrop = 3f;
+    private const float IconUnits = 48f;
 
-    private static readonly Lazy<Sprite> PanelSprite = new(() => PanelArt.RoundedPanel("Panel", 36f, PanelBlur, PanelDrop, 0.4f, PixelsPerUnit));
+    private static readonly Lazy<Sprite> PanelSprite = new(() => Repaintable(PaintPanel));
     private static readonly Lazy<Sprite> GlowSprite = new(() => PanelArt.Glow("Glow", 256));
     private static readonly ConcurrentDictionary<IconName, Lazy<Sprite>> Icons = new();
     private static readonly ConcurrentDictionary<Theme, Lazy<Sprite>> Backgrounds = new();
@@ -24,14 +28,18 @@ public static class GameArt
     public static Sprite Panel => PanelSprite.Value;
 
     /// <summary>How far, in canvas units, a <see cref="Panel"/> image's visible body lies inside its rectangle.</summary>
-    public static float PanelShadowMargin => PanelArt.ShadowMargin(PanelBlur, PanelDrop) / PixelsPerUnit;
+    public static float PanelShadowMargin => PanelArt.ShadowMargin(PanelBlur, PanelDrop);
 
     /// <summary>A soft round glow fading to nothing at its rim.</summary>
     public static Sprite Glow => GlowSprite.Value;
 
     /// <summary>A white icon, 48 canvas units square at native size.</summary>
     public static Sprite Icon(IconName name) =>
-        Icons.GetOrAdd(name, n => new Lazy<Sprite>(() => IconArt.Render("Icon" + n, ShapeOf(n), 96, PixelsPerUnit))).Value;
+        Icons.GetOrAdd(name, n => new Lazy<Sprite>(() =>
+        {
+            var shape = ShapeOf(n);
+            return Repaintable(ppu => IconArt.Render("Icon" + n, shape, (int)MathF.Ceiling(IconUnits * ppu), ppu));
+        })).Value;
 
     /// <summary>The theme's background gradient, top to bottom over the canvas height.</summary>
     public static Sprite Background(Theme theme) =>
@@ -41,6 +49,12 @@ public static class GameArt
             canvas.VerticalGradient(t.BackgroundTop, t.BackgroundBottom);
             return canvas.ToSprite("Background" + t.Name);
         })).Value;
+
+    /// <summary>The picture painted at <see cref="PixelsPerUnit"/>, able to paint itself again at a window's.</summary>
+    private static Sprite Repaintable(Func<float, Sprite> paint) => paint(PixelsPerUnit).WithRepaint(paint);
+
+    private static Sprite PaintPanel(float pixelsPerUnit) =>
+        PanelArt.RoundedPanel("Panel", PanelRadius * pixelsPerUnit, PanelBlur * pixelsPerUnit, PanelDrop * pixelsPerUnit, 0.4f, pixelsPerUnit);
 
     private static Shape ShapeOf(IconName name) => name switch
     {

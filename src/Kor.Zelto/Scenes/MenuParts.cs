@@ -31,9 +31,13 @@ public static class MenuParts
         return obj;
     }
 
-    /// <summary>The scene's canvas object, with the theme's gradient behind everything on it; the gradient never takes the pointer.</summary>
+    /// <summary>
+    /// The scene's canvas object, with the theme's gradient behind everything on it; the gradient never
+    /// takes the pointer. The window's letterbox bars take the gradient's darkest end.
+    /// </summary>
     public static GameObject Canvas(GameObject root, Theme theme)
     {
+        root.Host.LetterboxColor = theme.BackgroundBottom;
         var canvas = Stretched("Canvas", root);
         var image = Stretched("Background", canvas).AddComponent<Image>();
         image.sprite = GameArt.Background(theme);

@@ -1,12 +1,17 @@
 using System.Globalization;
+using Kor.Engine.Backends.Raylib;
 
 namespace Zelto.CommandLine;
 
 /// <summary>Reads the program's arguments; every mistake gives one line naming it and the usage.</summary>
 internal static class CommandLineParser
 {
+    private const int MinimumWidth = RaylibBackend.MinimumWidth;
+    private const int MinimumHeight = RaylibBackend.MinimumHeight;
+    private const int MaximumSide = 16384;
+
     public const string Usage =
-        "Usage: Zelto [--data-dir PATH] [--automation PATH] [--frames N [--screenshot PATH]] [--dev] [--editor] | content VERB ... | --help";
+        "Usage: Zelto [--data-dir PATH] [--automation PATH] [--frames N [--screenshot PATH]] [--window-size WxH] [--dev] [--editor] | content VERB ... | --help";
 
     public const string Help =
         Usage + "\n\n" +
@@ -14,6 +19,7 @@ internal static class CommandLineParser
         "  --automation PATH   answer automation requests on a Unix domain socket at PATH (see README)\n" +
         "  --frames N          run N frames at 60 frames a second, then exit\n" +
         "  --screenshot PATH   with --frames: write the canvas after the last frame as a PNG to PATH\n" +
+        "  --window-size WxH   open the window W by H pixels (at least 360x640) instead of fitting the monitor\n" +
         "  --dev               development mode\n" +
         "  --editor            open the level-authoring tool instead of the game\n" +
         "  content VERB ...    the content pipeline (tile set, packs, daily tiers)\n" +
@@ -47,7 +53,7 @@ internal static class CommandLineParser
                 continue;
             }
 
-            if (option is not ("--data-dir" or "--automation" or "--screenshot" or "--frames"))
+            if (option is not ("--data-dir" or "--automation" or "--screenshot" or "--frames" or "--window-size"))
             {
                 return Invalid($"Unknown argument \"{option}\".");
             }
@@ -79,6 +85,14 @@ internal static class CommandLineParser
 
                     request = request with { Screenshot = value };
                     break;
+                case "--window-size":
+                    if (ParseWindowSize(value) is not { } size)
+                    {
+                        return Invalid($"--window-size needs a size such as 1080x1920, at least {MinimumWidth}x{MinimumHeight} and at most {MaximumSide} on a side, not \"{value}\".");
+                    }
+
+                    request = request with { WindowSize = size };
+                    break;
                 default:
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                     {
@@ -96,6 +110,18 @@ internal static class CommandLineParser
         }
 
         return request;
+    }
+
+    private static (int Width, int Height)? ParseWindowSize(string value)
+    {
+        var parts = value.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= MinimumWidth and <= MaximumSide
+            && height is >= MinimumHeight and <= MaximumSide
+                ? (width, height)
+                : null;
     }
 
     private static LaunchRequest Invalid(string problem) => new() { Kind = LaunchKind.Invalid, Error = $"{problem} {Usage}" };

@@ -17,6 +17,9 @@ internal sealed record LaunchRequest
     /// <summary>Where to write the canvas after the last of <see cref="Frames"/>.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>The window's size in pixels as it opens (null: fitted to the monitor).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     public bool Dev { get; init; }
 
     /// <summary>The arguments after <c>content</c>.</summary>

@@ -57,4 +57,27 @@ public sealed class HeadlessCaptureTests
 
         Assert.Contains("cannot be written", Assert.Single(host.Log.Errors));
     }
+
+    [Fact]
+    public void A_scene_that_sets_its_own_canvas_size_is_laid_out_drawn_and_captured_at_it()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost(new SceneRegistry().Register("Wide", root =>
+        {
+            root.Host.CanvasSize = new Vector2(200, 100);
+            root.Host.LetterboxColor = new Color(0, 0, 1);
+            var fill = TestBox.Create(root, "Fill", default);
+            fill.Rect.StretchToParent();
+            fill.GetComponent<TestBox>()!.Color = new Color(1, 0, 0);
+        }));
+        host.Load("Wide");
+
+        host.Backend.CaptureCanvasPng(folder.File("wide.png"));
+
+        var image = PngDecoder.Read(folder.File("wide.png"));
+        Assert.Equal((200, 100), (image.Width, image.Height));
+        Assert.Equal((255, 0, 0, 255), image[199, 99]);
+        Assert.Equal(new Vector2(200, 100), host.Engine.LastFrame.CanvasSize);
+        Assert.Equal(new Color(0, 0, 1), host.Engine.LastFrame.LetterboxColor);
+    }
 }

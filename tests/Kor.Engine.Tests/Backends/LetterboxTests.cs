@@ -91,4 +91,24 @@ public sealed class LetterboxTests
     {
         Assert.Equal(new RectF(wx, wy, ww, wh), new Letterbox(scale, offsetX, offsetY).ToWindow(new RectF(x, y, w, h)));
     }
+
+    [Theory]
+    [InlineData(540, 960, 0f, 0f, 0f, 0f)]
+    [InlineData(1080, 1920, 540f, 960f, 270f, 480f)]
+    [InlineData(1000, 960, 230f, 0f, 0f, 0f)] // the left bar's inner edge is the canvas's left edge
+    [InlineData(1000, 960, 100f, 10f, -130f, 10f)] // over the bar: outside the canvas, so no control takes it
+    [InlineData(360, 640, 359f, 639f, 538.5f, 958.5f)]
+    [InlineData(540, 1200, 270f, 1080f, 270f, 960f)]
+    public void A_window_pixel_maps_to_the_canvas_point_drawn_there(int width, int height, float wx, float wy, float cx, float cy)
+    {
+        var fit = Letterbox.Fit(Canvas, width, height);
+
+        var canvas = fit.ToCanvas(new Vector2(wx, wy));
+
+        Assert.Equal(cx, canvas.X, 3);
+        Assert.Equal(cy, canvas.Y, 3);
+        var back = fit.ToWindow(new RectF(canvas.X, canvas.Y, 0, 0));
+        Assert.Equal(wx, back.X, 3);
+        Assert.Equal(wy, back.Y, 3);
+    }
 }

@@ -55,6 +55,35 @@ public sealed class GameArtTests
         Assert.Same(GameArt.Background(Themes.All[1]), GameArt.Background(Themes.All[1]));
     }
 
+    [Theory]
+    [InlineData(0.75f)]
+    [InlineData(1f)]
+    [InlineData(4f)]
+    public void Icons_and_the_panel_repaint_as_many_pixels_as_they_cover_at_a_window_scale(float scale)
+    {
+        var icon = GameArt.Icon(IconName.Play).Repaint!(scale);
+        var panel = GameArt.Panel;
+        var repainted = panel.Repaint!(scale);
+
+        Assert.Equal((48 * scale, 48 * scale), (icon.Width, icon.Height));
+
+        // The panel keeps its proportions (give or take its 2-pixel stretched middle), so the slice
+        // lines laid out for the original stay within a pixel of the repaint's own.
+        Assert.Equal(panel.Width * scale / 2, repainted.Width, 3f);
+        Assert.Equal(panel.Border.Left / panel.Width * repainted.Width, repainted.Border.Left, 1f);
+        var margin = (int)(GameArt.PanelShadowMargin * scale);
+        Assert.Equal(255, Alpha(repainted, repainted.Width / 2, margin + 1));
+    }
+
+    [Fact]
+    public void A_repaint_at_the_pictures_own_resolution_paints_the_same_pixels()
+    {
+        var icon = GameArt.Icon(IconName.Settings);
+
+        Assert.Equal(icon.Pixels, icon.Repaint!(GameArt.PixelsPerUnit).Pixels);
+        Assert.Equal(GameArt.Panel.Pixels, GameArt.Panel.Repaint!(GameArt.PixelsPerUnit).Pixels);
+    }
+
     private static byte Alpha(Sprite sprite, int x, int y) => sprite.Pixels[(((y * sprite.Width) + x) * 4) + 3];
 
     private static byte[] Bytes(Kor.Engine.Geometry.Color c) =>

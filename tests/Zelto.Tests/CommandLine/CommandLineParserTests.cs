@@ -58,6 +58,13 @@ public class CommandLineParserTests
     [InlineData(new[] { "--frames", "3", "--frames", "4" }, "--frames is given twice.")]
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames N (the frame to capture).")]
     [InlineData(new[] { "--frames", "3", "--screenshot", "a.jpg" }, "--screenshot writes a PNG; \"a.jpg\" does not end in .png.")]
+    [InlineData(new[] { "--window-size", "1080" }, "--window-size needs a size such as 1080x1920, at least 360x640 and at most 16384 on a side, not \"1080\".")]
+    [InlineData(new[] { "--window-size", "359x640" }, "--window-size needs a size such as 1080x1920, at least 360x640 and at most 16384 on a side, not \"359x640\".")]
+    [InlineData(new[] { "--window-size", "360x639" }, "--window-size needs a size such as 1080x1920, at least 360x640 and at most 16384 on a side, not \"360x639\".")]
+    [InlineData(new[] { "--window-size", "1080X1920" }, "--window-size needs a size such as 1080x1920, at least 360x640 and at most 16384 on a side, not \"1080X1920\".")]
+    [InlineData(new[] { "--window-size", "1080x1920x2" }, "--window-size needs a size such as 1080x1920, at least 360x640 and at most 16384 on a side, not \"1080x1920x2\".")]
+    [InlineData(new[] { "--window-size", "-360x640" }, "--window-size needs a size such as 1080x1920, at least 360x640 and at most 16384 on a side, not \"-360x640\".")]
+    [InlineData(new[] { "--window-size", "20000x1920" }, "--window-size needs a size such as 1080x1920, at least 360x640 and at most 16384 on a side, not \"20000x1920\".")]
     public void MistakesGiveOneLineNamingTheProblemAndTheUsage(string[] args, string problem)
     {
         var request = CommandLineParser.Parse(args);
@@ -66,4 +73,11 @@ public class CommandLineParserTests
         Assert.Equal($"{problem} {CommandLineParser.Usage}", request.Error);
         Assert.DoesNotContain("\n", request.Error!, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("360x640", 360, 640)]
+    [InlineData("1080x1920", 1080, 1920)]
+    [InlineData("1920x1080", 1920, 1080)]
+    public void WindowSizeGivesTheWindowsPixels(string value, int width, int height) =>
+        Assert.Equal((width, height), CommandLineParser.Parse(["--window-size", value]).WindowSize);
 }

@@ -2,10 +2,16 @@ using System.Diagnostics;
 
 namespace Zelto.Tests.Window;
 
-/// <summary>The X display a test's window opens on: the session's own, or a private Xvfb started for the test.</summary>
+/// <summary>
+/// The X display a test's window opens on: the session's own, or one Xvfb shared by every test of the
+/// run. A server per test raced: a display number freed by one test's Xvfb was taken by the next
+/// while the first was still removing its socket, leaving the second server unreachable.
+/// </summary>
 internal sealed class DisplayServer : IDisposable
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
+    private static readonly Lock Gate = new();
+    private static DisplayServer? _shared;
 
     private readonly Process? _xvfb;
 
@@ -18,7 +24,22 @@ internal sealed class DisplayServer : IDisposable
     /// <summary>The value of DISPLAY for programs using this server.</summary>
     public string Display { get; }
 
+    /// <summary>The display for a test; the shared Xvfb is started by the first test that asks and stops with the run.</summary>
     public static DisplayServer Start()
+    {
+        lock (Gate)
+        {
+            if (_shared is null)
+            {
+                _shared = Launch();
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => _shared.Stop();
+            }
+
+            return _shared;
+        }
+    }
+
+    private static DisplayServer Launch()
     {
         if (WindowEnvironment.HasDisplay)
         {
@@ -49,7 +70,12 @@ internal sealed class DisplayServer : IDisposable
         return new DisplayServer(":" + number.Result.Trim(), process);
     }
 
+    /// <summary>Tests release the display by disposing it; the shared server outlives them.</summary>
     public void Dispose()
+    {
+    }
+
+    private void Stop()
     {
         if (_xvfb is null)
         {

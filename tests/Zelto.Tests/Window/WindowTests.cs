@@ -116,6 +116,17 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void ACaptureFromALargeWindowIsStillTheCanvas()
+    {
+        using var display = DisplayServer.Start();
+        var shot = Path.Combine(_folder.FullName, "large.png");
+        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--frames", "5", "--window-size", "1080x1920", "--screenshot", shot);
+
+        Assert.Equal(0, game.WaitForExit(StartTimeout));
+        AssertCanvasPicture(shot);
+    }
+
+    [WindowFact]
     public void FramesWithAScreenshotThatCannotBeWrittenSaysWhyAndFails()
     {
         using var display = DisplayServer.Start();

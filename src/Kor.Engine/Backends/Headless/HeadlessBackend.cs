@@ -14,7 +14,9 @@ public sealed class HeadlessBackend(Vector2 canvasSize) : IBackend
 {
     private DrawList? _last;
     private SoftwareCanvas? _canvas;
+    private Vector2 _canvasFor;
 
+    /// <summary>The host's canvas size until a scene sets its own.</summary>
     public Vector2 CanvasSize { get; } = canvasSize;
 
     public bool CloseRequested => false;
@@ -38,14 +40,15 @@ public sealed class HeadlessBackend(Vector2 canvasSize) : IBackend
 
     /// <summary>
     /// Rasterises the last presented frame (the background alone before the first one) at one pixel
-    /// per canvas unit of the frame's canvas and writes it as a PNG.
+    /// per canvas unit of its canvas and writes it as a PNG.
     /// </summary>
     public void CaptureCanvasPng(string path)
     {
-        var size = _last is { CanvasSize: { X: > 0, Y: > 0 } drawn } ? drawn : CanvasSize;
-        if (_canvas is null || _canvas.Width != PixelSize(size.X) || _canvas.Height != PixelSize(size.Y))
+        var size = _last is { CanvasSize: { X: > 0, Y: > 0 } shown } ? shown : CanvasSize;
+        if (_canvas is null || _canvasFor != size)
         {
             _canvas = new SoftwareCanvas(PixelSize(size.X), PixelSize(size.Y), size);
+            _canvasFor = size;
         }
 
         _canvas.Render(_last ?? new DrawList(), Fonts, Background);

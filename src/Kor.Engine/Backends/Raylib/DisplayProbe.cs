@@ -8,6 +8,9 @@ namespace Kor.Engine.Backends.Raylib;
 /// </summary>
 public static partial class DisplayProbe
 {
+    private const int OpenAttempts = 5;
+    private static readonly TimeSpan RetryDelay = TimeSpan.FromMilliseconds(200);
+
     /// <summary>Null when a display can be used, otherwise one line saying why not.</summary>
     public static string? FindProblem()
     {
@@ -27,14 +30,24 @@ public static partial class DisplayProbe
 
         try
         {
-            var handle = XOpenDisplay(display);
-            if (handle == IntPtr.Zero)
+            // A server busy with other clients starting at the same moment can refuse a connection now
+            // and accept it a moment later, so a refusal is asked again before it counts.
+            for (var attempt = 1; ; attempt++)
             {
-                return $"No display: the X display \"{display}\" cannot be opened. Run the program in a desktop session or under xvfb-run.";
-            }
+                var handle = XOpenDisplay(display);
+                if (handle != IntPtr.Zero)
+                {
+                    _ = XCloseDisplay(handle);
+                    return null;
+                }
 
-            _ = XCloseDisplay(handle);
-            return null;
+                if (attempt == OpenAttempts)
+                {
+                    return $"No display: the X display \"{display}\" cannot be opened. Run the program in a desktop session or under xvfb-run.";
+                }
+
+                Thread.Sleep(RetryDelay);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -21,6 +21,9 @@ internal readonly record struct Letterbox(float Scale, int OffsetX, int OffsetY)
             (int)MathF.Floor((windowHeight - (canvas.Y * scale)) / 2));
     }
 
+    /// <summary>The canvas point under a window pixel position (the inverse of <see cref="ToWindow"/>).</summary>
+    public Vector2 ToCanvas(Vector2 windowPoint) => new((windowPoint.X - OffsetX) / Scale, (windowPoint.Y - OffsetY) / Scale);
+
     public RectF ToWindow(RectF canvasRect) =>
         new(OffsetX + (canvasRect.X * Scale), OffsetY + (canvasRect.Y * Scale), canvasRect.Width * Scale, canvasRect.Height * Scale);
 }

@@ -11,8 +11,9 @@ namespace Kor.Engine.Backends.Raylib;
 /// <summary>
 /// The desktop backend: a resizable window showing the canvas letterboxed, the mouse as the one
 /// pointer in canvas units, Esc as the back action, F11 for full screen, 60 frames a second.
-/// The canvas is drawn into a render texture of canvas size, which screenshots read back; the size
-/// is that of the frame presented, so a scene with a canvas of its own is letterboxed by its shape.
+/// The canvas is drawn straight into the window at its scale, text and sprites rasterised for it,
+/// and only when the picture would change (<see cref="RedrawGate"/>); a capture draws the shown
+/// frame once more into a render texture of canvas size and reads it back.
 /// The window opens with <see cref="Open"/>; until then the backend shows nothing, but its fonts
 /// measure, so a scene can be built meanwhile, and <see cref="Preload"/> can start reading the fonts
 /// and opening the audio device in the background.
@@ -22,6 +23,9 @@ public sealed class RaylibBackend : IBackend
     public const int TargetFramesPerSecond = 60;
     public const int MinimumWidth = 360;
     public const int MinimumHeight = 640;
+
+    // Redraws an unchanged picture this often, for window systems that lose it without saying so.
+    private const double HeartbeatSeconds = 0.5;
 
     // OpenGL blend factors: colour blends as usual while alpha accumulates towards opaque, so the
     // canvas stays opaque where translucent shapes cover an opaque background.
@@ -34,18 +38,22 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibFonts _fonts;
     private readonly RaylibAudioBackend _audio;
     private readonly SpriteTextures _textures = new();
+    private readonly SpriteRepaints _repaints = new();
+    private readonly RedrawGate _gate = new(HeartbeatSeconds);
     private readonly Stack<RectF> _clips = new();
     private readonly Queue<KeyboardKey> _injectedKeys = new();
-    private RenderTexture2D _canvas;
     private Letterbox _letterbox;
-    private Vector2 _drawnSize;
     private bool _open;
     private bool _presented;
+    private double _frameEnd;
+    private double _frameSeconds = 1.0 / TargetFramesPerSecond;
     private bool? _foreground;
+    private bool _minimized;
     private bool _pointerDown;
     private Vector2 _pointer = new(float.NaN);
     private bool _disposed;
 
+    /// <param name="canvasSize">The canvas size the window opens for, until the host sets a scene's own.</param>
     /// <param name="title">The window title, also the program name that font settings are read under.</param>
     /// <exception cref="InvalidOperationException">No display can be used (see <see cref="DisplayProbe"/>).</exception>
     public RaylibBackend(Vector2 canvasSize, string title)
@@ -62,6 +70,9 @@ public sealed class RaylibBackend : IBackend
         _fonts = new RaylibFonts(style => FontFileResolver.Resolve(title, style));
         _audio = new RaylibAudioBackend();
     }
+
+    /// <summary>The window's size in pixels as it opens; null fits the canvas to the monitor.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
     /// <summary>Starts reading the font files and opening the audio device on workers.</summary>
     public void Preload()
@@ -81,17 +92,22 @@ public sealed class RaylibBackend : IBackend
 
         _fonts.BindToWindowThread();
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow((int)CanvasSize.X, (int)CanvasSize.Y, _title);
+        var (width, height) = WindowSize ?? ((int)CanvasSize.X, (int)CanvasSize.Y);
+        RL.InitWindow(Math.Max(MinimumWidth, width), Math.Max(MinimumHeight, height), _title);
         RL.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        FitWindowToMonitor();
+        if (WindowSize is null)
+        {
+            FitWindowToMonitor();
+        }
+
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(TargetFramesPerSecond);
-
-        LoadCanvas(CanvasSize);
+        _letterbox = Letterbox.Fit(CanvasSize, RL.GetScreenWidth(), RL.GetScreenHeight());
+        _frameEnd = RL.GetTime();
         _open = true;
     }
 
-    /// <summary>The canvas the window opens with, until a frame of another size is presented.</summary>
+    /// <summary>The canvas size the window opened for; frames bring the size of their own canvas.</summary>
     public Vector2 CanvasSize { get; }
 
     public bool CloseRequested => _open && !_disposed && RL.WindowShouldClose();
@@ -104,8 +120,9 @@ public sealed class RaylibBackend : IBackend
     {
         RequireOpen();
 
-        // raylib times a frame as it is shown; until one has been, the first frame takes a nominal length.
-        return _presented ? RL.GetFrameTime() : 1.0 / TargetFramesPerSecond;
+        // Frames are timed from the end of one to the end of the next, drawn or not; until one has
+        // been shown, the first frame takes a nominal length.
+        return _frameSeconds;
     }
 
     /// <summary>
@@ -126,9 +143,9 @@ public sealed class RaylibBackend : IBackend
     public void PollInput(List<InputEvent> into)
     {
         RequireOpen();
-        _letterbox = Letterbox.Fit(_drawnSize, RL.GetScreenWidth(), RL.GetScreenHeight());
-        RL.SetMouseOffset(-_letterbox.OffsetX, -_letterbox.OffsetY);
-        RL.SetMouseScale(1f / _letterbox.Scale, 1f / _letterbox.Scale);
+
+        // The pointer maps through the letterbox of the canvas on screen, at the window's present size.
+        _letterbox = Letterbox.Fit(ShownCanvasSize, RL.GetScreenWidth(), RL.GetScreenHeight());
 
         // raylib reads window events when a frame is shown; before the first one the mouse is not known yet.
         if (_presented)
@@ -151,86 +168,68 @@ public sealed class RaylibBackend : IBackend
     public void Present(DrawList frame)
     {
         RequireOpen();
-        if (frame.CanvasSize is { X: > 0, Y: > 0 } size && size != _drawnSize)
+        var width = RL.GetScreenWidth();
+        var height = RL.GetScreenHeight();
+        if (_gate.ShouldDraw(frame, width, height, RL.GetTime()))
         {
-            RL.UnloadRenderTexture(_canvas);
-            LoadCanvas(size);
+            _letterbox = Letterbox.Fit(frame.CanvasSize, width, height);
+            _repaints.SetScale(_letterbox.Scale, _textures.Release);
+            RL.BeginDrawing();
+            RL.ClearBackground(ToRaylib(frame.LetterboxColor));
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(_letterbox.OffsetX, _letterbox.OffsetY, 0f);
+            Rlgl.Scalef(_letterbox.Scale, _letterbox.Scale, 1f);
+            Draw(frame, _letterbox, forWindow: true);
+            Rlgl.PopMatrix();
+            RL.EndDrawing();
         }
-
-        RL.BeginTextureMode(_canvas);
-        RL.ClearBackground(Raylib_cs.Color.Black);
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        RL.BeginBlendMode(BlendMode.CustomSeparate);
-        // Mirrored quads (negative scale) wind the other way and must not be culled.
-        Rlgl.DisableBackfaceCulling();
-
-        foreach (ref readonly var command in frame.Commands)
+        else
         {
-            switch (command.Kind)
+            // The picture on screen stays; input and the frame clock carry on at the frame rate.
+            var rest = (1.0 / TargetFramesPerSecond) - (RL.GetTime() - _frameEnd);
+            if (rest > 0)
             {
-                case DrawCommandKind.Quad:
-                    DrawQuad(command);
-                    break;
-                case DrawCommandKind.Text when !string.IsNullOrEmpty(command.Text):
-                    _fonts.Draw(command.Text, command.P0, command.FontSize, command.FontStyle, ToRaylib(command.Color), command.Rotation);
-                    break;
-                case DrawCommandKind.PushClip:
-                    _clips.Push(_clips.TryPeek(out var outer) ? outer.Intersect(command.Clip) : command.Clip);
-                    Scissor(_clips.Peek());
-                    break;
-                case DrawCommandKind.PopClip when _clips.Count > 0:
-                    _clips.Pop();
-                    if (_clips.TryPeek(out var enclosing))
-                    {
-                        Scissor(enclosing);
-                    }
-                    else
-                    {
-                        RL.EndScissorMode();
-                    }
-
-                    break;
+                RL.WaitTime(rest);
             }
+
+            RL.PollInputEvents();
         }
 
-        if (_clips.Count > 0)
-        {
-            _clips.Clear();
-            RL.EndScissorMode();
-        }
-
-        // GL state applies when the batch is drawn, so the batch goes out before culling returns.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        RL.EndBlendMode();
-        RL.EndTextureMode();
-
-        RL.BeginDrawing();
-        RL.ClearBackground(Raylib_cs.Color.Black);
-        RL.DrawTexturePro(
-            _canvas.Texture,
-            new Rectangle(0, 0, _drawnSize.X, -_drawnSize.Y),
-            new Rectangle(_letterbox.OffsetX, _letterbox.OffsetY, _drawnSize.X * _letterbox.Scale, _drawnSize.Y * _letterbox.Scale),
-            Vector2.Zero,
-            0f,
-            Raylib_cs.Color.White);
-        RL.EndDrawing();
+        var now = RL.GetTime();
+        _frameSeconds = _presented ? now - _frameEnd : 1.0 / TargetFramesPerSecond;
+        _frameEnd = now;
         _presented = true;
     }
 
+    /// <summary>Draws the frame on screen once more into a render texture of its canvas size and writes that.</summary>
     public unsafe void CaptureCanvasPng(string path)
     {
         RequireOpen();
-        var image = RL.LoadImageFromTexture(_canvas.Texture);
+        var frame = _gate.Shown;
+        var size = ShownCanvasSize;
+        var target = RL.LoadRenderTexture(Math.Max(1, (int)MathF.Ceiling(size.X)), Math.Max(1, (int)MathF.Ceiling(size.Y)));
         try
         {
-            // Render textures are stored bottom row first, as RGBA8.
-            RL.ImageFlipVertical(ref image);
-            CanvasCapture.WritePng(path, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+            RL.BeginTextureMode(target);
+            RL.ClearBackground(Raylib_cs.Color.Black);
+            Draw(frame, new Letterbox(1f, 0, 0), forWindow: false);
+            RL.EndTextureMode();
+
+            var image = RL.LoadImageFromTexture(target.Texture);
+            try
+            {
+                // Render textures are stored bottom row first, as RGBA8.
+                RL.ImageFlipVertical(ref image);
+                CanvasCapture.WritePng(path, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
         }
         finally
         {
-            RL.UnloadImage(image);
+            RL.UnloadRenderTexture(target);
         }
     }
 
@@ -249,17 +248,8 @@ public sealed class RaylibBackend : IBackend
         if (_open)
         {
             _textures.Dispose();
-            RL.UnloadRenderTexture(_canvas);
             RL.CloseWindow();
         }
-    }
-
-    private void LoadCanvas(Vector2 size)
-    {
-        _canvas = RL.LoadRenderTexture((int)size.X, (int)size.Y);
-        RL.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
-        _drawnSize = size;
-        _letterbox = Letterbox.Fit(size, RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 
     private void RequireOpen()
@@ -275,20 +265,78 @@ public sealed class RaylibBackend : IBackend
     private static Raylib_cs.Color ToRaylib(Geometry.Color c) =>
         new(TriangleRasterizer.ToByte(c.r), TriangleRasterizer.ToByte(c.g), TriangleRasterizer.ToByte(c.b), TriangleRasterizer.ToByte(c.a));
 
-    private static void Scissor(RectF clip)
+    /// <summary>The canvas of the frame on screen, or the one the window opened for before any.</summary>
+    private Vector2 ShownCanvasSize => _gate.Shown.CanvasSize is { X: > 0, Y: > 0 } size ? size : CanvasSize;
+
+    private static void Scissor(RectF clip, Letterbox letterbox)
     {
-        // Inside texture mode raylib takes the scissor box in render texture pixels, which are canvas units.
-        var left = (int)MathF.Floor(clip.X);
-        var top = (int)MathF.Floor(clip.Y);
-        RL.BeginScissorMode(left, top, Math.Max(0, (int)MathF.Ceiling(clip.Right) - left), Math.Max(0, (int)MathF.Ceiling(clip.Bottom) - top));
+        // raylib takes the scissor box in pixels of the target: the window's, or the render texture's (canvas units).
+        var box = letterbox.ToWindow(clip);
+        var left = (int)MathF.Floor(box.X);
+        var top = (int)MathF.Floor(box.Y);
+        RL.BeginScissorMode(left, top, Math.Max(0, (int)MathF.Ceiling(box.Right) - left), Math.Max(0, (int)MathF.Ceiling(box.Bottom) - top));
     }
 
-    private void DrawQuad(in DrawCommand quad)
+    /// <summary>
+    /// Draws a frame's commands under the current transform, clipped to its canvas. On the window,
+    /// sprites and text are drawn as rasterised for its scale; in a capture, as painted.
+    /// </summary>
+    private void Draw(DrawList frame, Letterbox letterbox, bool forWindow)
+    {
+        var pixelsPerUnit = forWindow ? letterbox.Scale : 1f;
+        foreach (ref readonly var command in frame.Commands)
+        {
+            if (command is { Kind: DrawCommandKind.Text, Text: { Length: > 0 } text })
+            {
+                _fonts.Prepare(text, command.FontSize, command.FontStyle, pixelsPerUnit);
+            }
+        }
+
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
+        // Mirrored quads (negative scale) wind the other way and must not be culled.
+        Rlgl.DisableBackfaceCulling();
+
+        // Nothing is drawn outside the canvas, into the letterbox bars.
+        _clips.Push(new RectF(0, 0, frame.CanvasSize.X, frame.CanvasSize.Y));
+        Scissor(_clips.Peek(), letterbox);
+        foreach (ref readonly var command in frame.Commands)
+        {
+            switch (command.Kind)
+            {
+                case DrawCommandKind.Quad:
+                    DrawQuad(command, forWindow);
+                    break;
+                case DrawCommandKind.Text when !string.IsNullOrEmpty(command.Text):
+                    _fonts.Draw(command.Text, command.P0, command.FontSize, command.FontStyle, ToRaylib(command.Color), command.Rotation, pixelsPerUnit);
+                    break;
+                case DrawCommandKind.PushClip:
+                    _clips.Push(_clips.Peek().Intersect(command.Clip));
+                    Scissor(_clips.Peek(), letterbox);
+                    break;
+                case DrawCommandKind.PopClip when _clips.Count > 1:
+                    _clips.Pop();
+                    Scissor(_clips.Peek(), letterbox);
+                    break;
+            }
+        }
+
+        _clips.Clear();
+        RL.EndScissorMode();
+
+        // GL state applies when the batch is drawn, so the batch goes out before culling returns.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        RL.EndBlendMode();
+    }
+
+    private void DrawQuad(in DrawCommand quad, bool forWindow)
     {
         var color = ToRaylib(quad.Color);
         var uv = quad.Uv;
+        var sprite = forWindow && quad.Sprite is { } painted ? _repaints.For(painted) : quad.Sprite;
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(_textures.IdOf(quad.Sprite));
+        Rlgl.SetTexture(_textures.IdOf(sprite));
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(uv.X, uv.Y);
@@ -323,18 +371,26 @@ public sealed class RaylibBackend : IBackend
     {
         // Only changes count: a window that never had focus (a bare X server has no window manager
         // to give it) is not sent to the background at start.
-        var foreground = RL.IsWindowFocused() && !RL.IsWindowMinimized();
+        var minimized = RL.IsWindowMinimized();
+        var foreground = RL.IsWindowFocused() && !minimized;
         if (_foreground is { } previous && previous != foreground)
         {
             into.Add(new InputEvent(foreground ? InputEventKind.Resume : InputEventKind.Pause));
         }
 
+        // A window given back focus or restored may have lost its picture.
+        if (foreground != _foreground || minimized != _minimized)
+        {
+            _gate.Invalidate();
+        }
+
         _foreground = foreground;
+        _minimized = minimized;
     }
 
     private void PollPointer(List<InputEvent> into)
     {
-        var position = RL.GetMousePosition();
+        var position = _letterbox.ToCanvas(RL.GetMousePosition());
         if (RL.IsMouseButtonPressed(MouseButton.Left) && !_pointerDown)
         {
             _pointerDown = true;
@@ -345,6 +401,7 @@ public sealed class RaylibBackend : IBackend
         if (position != _pointer)
         {
             _pointer = position;
+            _gate.Invalidate();
             into.Add(new InputEvent(InputEventKind.PointerMove, position));
         }
 

@@ -9,14 +9,15 @@ namespace Kor.Engine.Backends.Raylib;
 
 /// <summary>
 /// The text faces of the window: one font file per style, rasterised on first use at a few fixed
-/// sizes (the next one up from the size asked for) and drawn scaled down with bilinear filtering, so
-/// text stays sharp while animated sizes never load more than a handful of atlases. Each atlas holds
+/// sizes (the next one up from the size in pixels the text covers on screen) and drawn scaled down
+/// with bilinear filtering, so text stays sharp at every window scale while animated sizes never
+/// load more than a handful of atlases. Each atlas holds
 /// the characters met so far and grows when text brings a new one. Measuring uses the same atlases
 /// as drawing, so layout and pixels agree; it needs no window.
 /// </summary>
 internal sealed class RaylibFonts : IFontMetrics, IDisposable
 {
-    private static readonly int[] AtlasSizes = [10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 44, 48, 56, 64, 72, 80, 96, 112, 128, 160, 192, 256];
+    private static readonly int[] AtlasSizes = [10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 44, 48, 56, 64, 72, 80, 96, 112, 128, 160, 192, 256, 320, 384, 448, 512];
 
     private readonly Lazy<byte[]?[]> _faces;
     private readonly Dictionary<(FontStyle Style, int Size), FontAtlas> _atlases = [];
@@ -55,9 +56,17 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
 
     public float LineHeight(float size, FontStyle style) => size * IFontMetrics.LineSpacing;
 
-    public unsafe void Draw(string text, Vector2 topLeft, float size, FontStyle style, Raylib_cs.Color color, float rotation)
+    /// <summary>
+    /// Brings the atlas text is drawn from up to date with its characters. Growing an atlas replaces
+    /// its texture, which text already queued in the frame's batch still samples, so a frame prepares
+    /// all its text before drawing any.
+    /// </summary>
+    public void Prepare(string text, float size, FontStyle style, float pixelsPerUnit) => Font(text, size * pixelsPerUnit, style, out _);
+
+    /// <summary>Draws text sized in canvas units, rasterised for <paramref name="pixelsPerUnit"/> window pixels per unit.</summary>
+    public unsafe void Draw(string text, Vector2 topLeft, float size, FontStyle style, Raylib_cs.Color color, float rotation, float pixelsPerUnit)
     {
-        var font = Font(text, size, style, out var builtIn);
+        var font = Font(text, size * pixelsPerUnit, style, out var builtIn);
         fixed (byte* utf8 = Encode(text))
         {
             RL.DrawTextPro(font, (sbyte*)utf8, topLeft, Vector2.Zero, rotation, size, Spacing(builtIn, size), color);
@@ -110,8 +119,8 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
         return AtlasSizes[^1];
     }
 
-    /// <summary>The font holding the text's characters for the style at the size, or raylib's built-in font.</summary>
-    private Font Font(ReadOnlySpan<char> text, float size, FontStyle style, out bool builtIn)
+    /// <summary>The font holding the text's characters for the style at a size in pixels, or raylib's built-in font.</summary>
+    private Font Font(ReadOnlySpan<char> text, float pixels, FontStyle style, out bool builtIn)
     {
         var thread = _windowThread;
         if (thread != 0 && thread != Environment.CurrentManagedThreadId)
@@ -123,7 +132,7 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
         var face = Faces[(int)style];
         if (face is not null)
         {
-            var key = (style, AtlasSize(size));
+            var key = (style, AtlasSize(pixels));
             if (!_atlases.TryGetValue(key, out var atlas))
             {
                 atlas = new FontAtlas(face, key.Item2, style.ToString());

@@ -4,7 +4,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Kor.Engine.Backends.Raylib;
 
-/// <summary>GPU textures of sprites, uploaded on first use and kept until the window closes.</summary>
+/// <summary>GPU textures of sprites, uploaded on first use and kept until released or the window closes.</summary>
 internal sealed class SpriteTextures : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
@@ -24,6 +24,15 @@ internal sealed class SpriteTextures : IDisposable
         }
 
         return texture.Id;
+    }
+
+    /// <summary>Frees the texture of a sprite that will not be drawn again.</summary>
+    public void Release(Sprite sprite)
+    {
+        if (_textures.Remove(sprite, out var texture))
+        {
+            RL.UnloadTexture(texture);
+        }
     }
 
     public void Dispose()
