@@ -19,6 +19,12 @@ internal static class GameLauncher
 
     public static int Run(LaunchRequest request)
     {
+        if (request.ContentDir is { } contentDir && !Directory.Exists(contentDir))
+        {
+            Console.Error.WriteLine($"--content-dir: the folder \"{contentDir}\" does not exist.");
+            return ExitCode.CannotRun;
+        }
+
         // Opening a window without a display kills the process inside raylib, so the backend refuses first.
         RaylibBackend backend;
         try

@@ -19,7 +19,9 @@ internal static class GameStart
         var dataFolder = DataFolder.Resolve(GameLauncher.AppName, request.DataDir);
         DebugLog.EchoToStandardError = true;
         DebugLog.OpenFile(Path.Combine(dataFolder, "logs", "zelto.log"));
-        DebugLog.Info($"Zelto starting; data folder {dataFolder}{(request.Dev ? "; development mode" : "")}");
+        var contentFolder = request.ContentDir is { } contentDir ? Path.GetFullPath(contentDir) : FolderResourceStore.DefaultRoot;
+        DebugLog.Info($"Zelto starting; data folder {dataFolder}; content folder {contentFolder}{(request.Dev ? "; development mode" : "")}");
+        EngineServices.Resources.SetDefault(new FolderResourceStore(contentFolder));
         var settings = FileKeyValueStore.InFolder(dataFolder);
         EngineServices.Settings.SetDefault(settings);
         backend.Preload();
