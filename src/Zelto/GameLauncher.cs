@@ -5,6 +5,7 @@ using Kor.Engine.Backends.Raylib;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
+using Kor.Zelto.Scenes;
 using Zelto.CommandLine;
 
 namespace Zelto;
@@ -14,7 +15,7 @@ internal static class GameLauncher
 {
     public const string AppName = "Zelto";
 
-    /// <summary>The phone-shaped portrait canvas every scene is laid out on.</summary>
+    /// <summary>The phone-shaped portrait canvas of the scenes that bring no canvas of their own.</summary>
     public static readonly Vector2 CanvasSize = new(540, 960);
 
     public static int Run(LaunchRequest request)
@@ -25,11 +26,15 @@ internal static class GameLauncher
             return ExitCode.CannotRun;
         }
 
+        var scenes = ZeltoScenes.Register(new SceneRegistry());
+        var firstScene = request.Kind == LaunchKind.Editor ? SceneNames.LevelEditor : SceneNames.First;
+
         // Opening a window without a display kills the process inside raylib, so the backend refuses first.
+        // The window opens in the shape of the first scene's canvas.
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(CanvasSize, AppName);
+            backend = new RaylibBackend(scenes.CanvasSizeOf(firstScene) ?? CanvasSize, AppName);
         }
         catch (InvalidOperationException e)
         {
@@ -41,7 +46,7 @@ internal static class GameLauncher
         // and the graphics driver, so meanwhile a worker opens the log and settings and builds the first scene.
         var settingsReady = Task.Run(() => GameStart.OpenLogAndSettings(request, backend));
         var hostReady = settingsReady.ContinueWith(
-            _ => GameStart.BuildFirstScene(backend), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            _ => GameStart.BuildFirstScene(backend, scenes, firstScene), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         var windowError = OpenWindow(backend);
         FileKeyValueStore settings;
         try

@@ -2,7 +2,6 @@ using Kor.Engine.Backends.Raylib;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
-using Kor.Zelto.Scenes;
 using Zelto.CommandLine;
 
 namespace Zelto;
@@ -28,12 +27,12 @@ internal static class GameStart
         return settings;
     }
 
-    public static EngineHost BuildFirstScene(RaylibBackend backend)
+    public static EngineHost BuildFirstScene(RaylibBackend backend, SceneRegistry scenes, string firstScene)
     {
-        var host = new EngineHost(backend, ZeltoScenes.Register(new SceneRegistry()));
+        var host = new EngineHost(backend, scenes);
         try
         {
-            host.Scenes.LoadSceneNow(SceneNames.First);
+            host.Scenes.LoadSceneNow(firstScene);
             return host;
         }
         catch

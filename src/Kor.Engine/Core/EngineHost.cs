@@ -27,6 +27,7 @@ public sealed class EngineHost : IDisposable
     public EngineHost(IBackend backend, SceneRegistry scenes)
     {
         Backend = backend;
+        CanvasSize = backend.CanvasSize;
         Lifecycle = new Lifecycle();
         Sequences = new SequenceRunner(this);
         Scenes = new SceneManager(this, scenes);
@@ -58,7 +59,8 @@ public sealed class EngineHost : IDisposable
     /// <summary>The container of objects kept across scene loads.</summary>
     public GameObject PersistentRoot { get; }
 
-    public Vector2 CanvasSize => Backend.CanvasSize;
+    /// <summary>The canvas of the scene now loaded: its registered size, else the backend's.</summary>
+    public Vector2 CanvasSize { get; private set; }
 
     public int FrameCount => Time.frameCount;
 
@@ -132,6 +134,7 @@ public sealed class EngineHost : IDisposable
         Lifecycle.DestroyNow(SceneRoot);
         Events.Reset();
         _pendingStart.RemoveAll(c => c.IsDestroyed);
+        CanvasSize = Scenes.Registry.CanvasSizeOf(sceneName) ?? Backend.CanvasSize;
         SceneRoot = CreateContainer("Scene");
         SceneRoot.Name = sceneName;
         _topLevel[0] = SceneRoot;

@@ -10,7 +10,7 @@ namespace Kor.Engine.Core;
 /// </summary>
 public interface IBackend : IDisposable
 {
-    /// <summary>Canvas size in canvas units (540 × 960 for the game).</summary>
+    /// <summary>The canvas size in canvas units a scene without a canvas of its own is laid out on (540 × 960 for the game).</summary>
     Vector2 CanvasSize { get; }
 
     /// <summary>True once the user asked to close the window.</summary>
@@ -29,7 +29,7 @@ public interface IBackend : IDisposable
     /// <summary>Draws the frame and shows it.</summary>
     void Present(DrawList frame);
 
-    /// <summary>Writes the last presented canvas as a PNG of CanvasSize pixels.</summary>
+    /// <summary>Writes the last presented canvas as a PNG, one pixel per unit of that frame's canvas.</summary>
     void CaptureCanvasPng(string path);
 
     /// <summary>Maps a canvas rectangle to window pixels (identity without a window).</summary>

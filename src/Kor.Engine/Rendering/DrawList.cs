@@ -10,6 +10,9 @@ public sealed class DrawList
 
     public int Count { get; private set; }
 
+    /// <summary>The canvas the frame was laid out on, in canvas units; backends present and capture at this size.</summary>
+    public Vector2 CanvasSize { get; set; }
+
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);
 
     public void Clear()

@@ -26,6 +26,7 @@ public sealed class DrawPass
     public void Run(ReadOnlySpan<GameObject> roots, System.Numerics.Vector2 canvasSize)
     {
         List.Clear();
+        List.CanvasSize = canvasSize;
         _visitor.Walk(roots, canvasSize, _visit, _pushClip, _popClip);
     }
 

@@ -7,6 +7,9 @@ public static class SceneNames
 
     public const string GamePlay = "GamePlay";
 
+    /// <summary>The level-authoring tool.</summary>
+    public const string LevelEditor = "LevelEditor";
+
     /// <summary>The scene the game opens with.</summary>
     public const string First = Splash;
 }

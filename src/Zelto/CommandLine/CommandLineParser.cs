@@ -6,7 +6,7 @@ namespace Zelto.CommandLine;
 internal static class CommandLineParser
 {
     public const string Usage =
-        "Usage: Zelto [--data-dir PATH] [--content-dir PATH] [--automation PATH] [--frames N [--screenshot PATH]] [--dev] | --editor | content VERB ... | --help";
+        "Usage: Zelto [--data-dir PATH] [--content-dir PATH] [--automation PATH] [--frames N [--screenshot PATH]] [--dev] [--editor] | content VERB ... | --help";
 
     public const string Help =
         Usage + "\n\n" +
@@ -16,7 +16,7 @@ internal static class CommandLineParser
         "  --frames N          run N frames at 60 frames a second, then exit\n" +
         "  --screenshot PATH   with --frames: write the canvas after the last frame as a PNG to PATH\n" +
         "  --dev               development mode\n" +
-        "  --editor            the level-authoring tool\n" +
+        "  --editor            open the level-authoring tool instead of the game\n" +
         "  content VERB ...    the content pipeline (tile set, packs, daily tiers)\n" +
         "  --help              this text";
 

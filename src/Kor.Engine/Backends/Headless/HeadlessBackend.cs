@@ -38,11 +38,16 @@ public sealed class HeadlessBackend(Vector2 canvasSize) : IBackend
 
     /// <summary>
     /// Rasterises the last presented frame (the background alone before the first one) at one pixel
-    /// per canvas unit and writes it as a PNG.
+    /// per canvas unit of the frame's canvas and writes it as a PNG.
     /// </summary>
     public void CaptureCanvasPng(string path)
     {
-        _canvas ??= new SoftwareCanvas(PixelSize(CanvasSize.X), PixelSize(CanvasSize.Y), CanvasSize);
+        var size = _last is { CanvasSize: { X: > 0, Y: > 0 } drawn } ? drawn : CanvasSize;
+        if (_canvas is null || _canvas.Width != PixelSize(size.X) || _canvas.Height != PixelSize(size.Y))
+        {
+            _canvas = new SoftwareCanvas(PixelSize(size.X), PixelSize(size.Y), size);
+        }
+
         _canvas.Render(_last ?? new DrawList(), Fonts, Background);
         CanvasCapture.WritePng(path, _canvas.Width, _canvas.Height, _canvas.Pixels);
     }

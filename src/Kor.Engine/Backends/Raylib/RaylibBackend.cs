@@ -11,7 +11,8 @@ namespace Kor.Engine.Backends.Raylib;
 /// <summary>
 /// The desktop backend: a resizable window showing the canvas letterboxed, the mouse as the one
 /// pointer in canvas units, Esc as the back action, F11 for full screen, 60 frames a second.
-/// The canvas is drawn into a render texture of canvas size, which screenshots read back.
+/// The canvas is drawn into a render texture of canvas size, which screenshots read back; the size
+/// is that of the frame presented, so a scene with a canvas of its own is letterboxed by its shape.
 /// The window opens with <see cref="Open"/>; until then the backend shows nothing, but its fonts
 /// measure, so a scene can be built meanwhile, and <see cref="Preload"/> can start reading the fonts
 /// and opening the audio device in the background.
@@ -37,6 +38,7 @@ public sealed class RaylibBackend : IBackend
     private readonly Queue<KeyboardKey> _injectedKeys = new();
     private RenderTexture2D _canvas;
     private Letterbox _letterbox;
+    private Vector2 _drawnSize;
     private bool _open;
     private bool _presented;
     private bool? _foreground;
@@ -85,12 +87,11 @@ public sealed class RaylibBackend : IBackend
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(TargetFramesPerSecond);
 
-        _canvas = RL.LoadRenderTexture((int)CanvasSize.X, (int)CanvasSize.Y);
-        RL.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
-        _letterbox = Letterbox.Fit(CanvasSize, RL.GetScreenWidth(), RL.GetScreenHeight());
+        LoadCanvas(CanvasSize);
         _open = true;
     }
 
+    /// <summary>The canvas the window opens with, until a frame of another size is presented.</summary>
     public Vector2 CanvasSize { get; }
 
     public bool CloseRequested => _open && !_disposed && RL.WindowShouldClose();
@@ -125,7 +126,7 @@ public sealed class RaylibBackend : IBackend
     public void PollInput(List<InputEvent> into)
     {
         RequireOpen();
-        _letterbox = Letterbox.Fit(CanvasSize, RL.GetScreenWidth(), RL.GetScreenHeight());
+        _letterbox = Letterbox.Fit(_drawnSize, RL.GetScreenWidth(), RL.GetScreenHeight());
         RL.SetMouseOffset(-_letterbox.OffsetX, -_letterbox.OffsetY);
         RL.SetMouseScale(1f / _letterbox.Scale, 1f / _letterbox.Scale);
 
@@ -150,6 +151,12 @@ public sealed class RaylibBackend : IBackend
     public void Present(DrawList frame)
     {
         RequireOpen();
+        if (frame.CanvasSize is { X: > 0, Y: > 0 } size && size != _drawnSize)
+        {
+            RL.UnloadRenderTexture(_canvas);
+            LoadCanvas(size);
+        }
+
         RL.BeginTextureMode(_canvas);
         RL.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -200,11 +207,10 @@ public sealed class RaylibBackend : IBackend
 
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
-        var size = CanvasSize;
         RL.DrawTexturePro(
             _canvas.Texture,
-            new Rectangle(0, 0, size.X, -size.Y),
-            new Rectangle(_letterbox.OffsetX, _letterbox.OffsetY, size.X * _letterbox.Scale, size.Y * _letterbox.Scale),
+            new Rectangle(0, 0, _drawnSize.X, -_drawnSize.Y),
+            new Rectangle(_letterbox.OffsetX, _letterbox.OffsetY, _drawnSize.X * _letterbox.Scale, _drawnSize.Y * _letterbox.Scale),
             Vector2.Zero,
             0f,
             Raylib_cs.Color.White);
@@ -246,6 +252,14 @@ public sealed class RaylibBackend : IBackend
             RL.UnloadRenderTexture(_canvas);
             RL.CloseWindow();
         }
+    }
+
+    private void LoadCanvas(Vector2 size)
+    {
+        _canvas = RL.LoadRenderTexture((int)size.X, (int)size.Y);
+        RL.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
+        _drawnSize = size;
+        _letterbox = Letterbox.Fit(size, RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 
     private void RequireOpen()
