@@ -16,6 +16,7 @@ internal static class GameStart
     public static FileKeyValueStore OpenLogAndSettings(LaunchRequest request, RaylibBackend backend)
     {
         var dataFolder = DataFolder.Resolve(GameLauncher.AppName, request.DataDir);
+        DataFolder.Current.SetDefault(dataFolder);
         DebugLog.EchoToStandardError = true;
         DebugLog.OpenFile(Path.Combine(dataFolder, "logs", "zelto.log"));
         var contentFolder = request.ContentDir is { } contentDir ? Path.GetFullPath(contentDir) : FolderResourceStore.DefaultRoot;

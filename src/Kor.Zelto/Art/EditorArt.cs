@@ -14,6 +14,7 @@ public static class EditorArt
     private static readonly Lazy<Sprite> ControlSprite = new(() => Rounded("EditorControl", 7f));
     private static readonly Lazy<Sprite> CellSprite = new(() => Rounded("EditorCell", 3f));
     private static readonly Lazy<Sprite> DotSprite = new(() => Circle("EditorDot", 24));
+    private static readonly Lazy<Sprite> FrameSprite = new(() => Frame("EditorFrame", 6f, 3f));
     private static readonly Lazy<Sprite> CheckSprite = new(() => Check("EditorCheck", 32));
 
     /// <summary>A raised card over a light shadow, nine-sliced.</summary>
@@ -31,6 +32,9 @@ public static class EditorArt
     /// <summary>A filled circle: slider handles.</summary>
     public static Sprite Dot => DotSprite.Value;
 
+    /// <summary>A rounded outline, nine-sliced: highlight frames.</summary>
+    public static Sprite Outline => FrameSprite.Value;
+
     /// <summary>A check mark.</summary>
     public static Sprite CheckMark => CheckSprite.Value;
 
@@ -40,6 +44,16 @@ public static class EditorArt
         var size = (int)(2 * border) + 2;
         var canvas = new PixelCanvas(size, size);
         canvas.Fill(Shape.RoundedRect(new Vector2(size / 2f), new Vector2(size / 2f), radius * GameArt.PixelsPerUnit), Color.White);
+        return canvas.ToSprite(name, GameArt.PixelsPerUnit, border);
+    }
+
+    private static Sprite Frame(string name, float radius, float width)
+    {
+        var border = MathF.Ceiling((radius + width) * GameArt.PixelsPerUnit) + 1;
+        var size = (int)(2 * border) + 2;
+        var half = (size / 2f) - (width * GameArt.PixelsPerUnit / 2f) - 1;
+        var canvas = new PixelCanvas(size, size);
+        canvas.Fill(Shape.RoundedRect(new Vector2(size / 2f), new Vector2(half), radius * GameArt.PixelsPerUnit).Outline(width * GameArt.PixelsPerUnit / 2f), Color.White);
         return canvas.ToSprite(name, GameArt.PixelsPerUnit, border);
     }
 

@@ -68,6 +68,11 @@ public sealed class EditorStyle
 
     public Color Warning { get; } = Color.FromRgb(0xF5B84B);
 
+    /// <summary>A tile's white and black cells.</summary>
+    public Color TilePaper { get; } = Color.FromRgb(0xF7F8FC);
+
+    public Color TileInk { get; } = Color.FromRgb(0x151A2B);
+
     /// <summary>The grid slot colours: active, inactive (and refused), highlighted as a landing place.</summary>
     public Color SlotActive { get; } = Color.White;
 
@@ -123,14 +128,15 @@ public sealed class EditorStyle
 
     /// <summary>
     /// A tool screen: a card at the given rectangle carrying its <see cref="UIScreen"/>, with its
-    /// title in the top-left corner. Its content goes below <see cref="PanelContentTop"/>.
+    /// title in the top-left corner. Its content goes below <see cref="PanelContentTop"/>. The step
+    /// panels open over the grid area, which stays, so they are dialogs by default.
     /// </summary>
-    public UIScreen Panel(GameObject parent, UIName name, string title, RectF rect)
+    public UIScreen Panel(GameObject parent, UIName name, string title, RectF rect, UIType type = UIType.DIALOG)
     {
         var panel = Card(name.ToString(), parent, rect);
         var screen = panel.AddComponent<UIScreen>();
         screen.screenName = name;
-        screen.type = UIType.FULL_SCREEN;
+        screen.type = type;
         Heading(panel, "Title", title, new RectF(Padding, Padding - 2, rect.Width - (2 * Padding), 24));
         return screen;
     }
