@@ -47,11 +47,10 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
         }
     }
 
-    /// <summary>The view becomes side x side, its cells a third of that.</summary>
+    /// <summary>The view's image becomes side x side, its cells a third of that.</summary>
     public void SetSide(float side)
     {
-        rectTransform.sizeDelta = new Vector2(side, side);
-        m_image?.rectTransform.sizeDelta = Vector2.Zero;
+        (m_image?.rectTransform ?? rectTransform).sizeDelta = new Vector2(side, side);
         m_cellLayout?.cellSize = new Vector2(side / 3f, side / 3f);
     }
 
@@ -108,7 +107,8 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
         gameObject.SetParent(target.gameObject, 0);
         Centre();
         rectTransform.position = at;
-        SetSide(target.m_image?.rectTransform.Size.X ?? target.rectTransform.Size.X);
+        // The slot's picture is inset to show the gaps between slots; a tile fills the whole slot, as a spawned one does.
+        SetSide(target.rectTransform.Size.X);
         target.Tile = tileData;
         target.SetState(true);
         m_moveTowardsTarget = true;
