@@ -36,6 +36,16 @@ public sealed class LevelDisplayUI : Component
         playTestButton?.gameObject.SetActive(false);
     }
 
+    /// <summary>A stored level from the browser: nothing to save until it is reworked.</summary>
+    public void ShowStoredLevel(Level.Level level)
+    {
+        m_confirmDialog?.Close();
+        saveButton?.gameObject.SetActive(false);
+        backButton?.gameObject.SetActive(false);
+        playTestButton?.gameObject.SetActive(false);
+        m_statusText?.text = $"{level.name} as stored. Rework it to change its tray.";
+    }
+
     /// <summary>A fresh preview: save and back offered, play test not yet.</summary>
     public void ResetButtons()
     {
@@ -45,7 +55,11 @@ public sealed class LevelDisplayUI : Component
         OnSaveFail();
     }
 
-    /// <summary>Saves the grid being built with its tray into the chosen pack, asking first when the solver finds no solution.</summary>
+    /// <summary>
+    /// Saves the grid being built with its tray into the chosen pack. The level loaded from the browser,
+    /// reworked, replaces its stored self (after a question) instead of being refused as its own
+    /// duplicate; a level the solver cannot finish is saved only after a question.
+    /// </summary>
     public void SaveLevel()
     {
         if (SolutionGenerator.Grid is not { } grid)
@@ -54,16 +68,34 @@ public sealed class LevelDisplayUI : Component
         }
 
         var tray = SolutionGenerator.instance?.solutionTray ?? new SolutionTray();
-        var packNo = PackSelector.instance?.SelectedPackNo ?? PackSelector.packSelected;
-        var level = LevelLibrary.NewLevel(grid, tray, packNo);
-        var readout = SolverReadout.For(level, PackSelector.instance?.SelectedPack?.levels.Count ?? 0);
-        if (!readout.Solvable && m_confirmDialog is { } dialog)
+        var selector = PackSelector.instance;
+        var level = LevelLibrary.NewLevel(grid, tray, selector?.SelectedPackNo ?? PackSelector.packSelected);
+        LevelUtils.LoadLevels();
+        var reworked = LevelUtils.FindSameLevel(level.puzzle) is { } twin && twin.name == LevelEditor.instance?.m_currentLevel?.name ? twin : null;
+        var index = reworked is null
+            ? selector?.SelectedPack?.levels.Count ?? 0
+            : Math.Max(0, selector?.levelPacks.Find(p => p.packNo == reworked.packNo)?.levels.FindIndex(l => l.name == reworked.name) ?? 0);
+        var readout = SolverReadout.For(reworked is null ? level : LevelLibrary.Reworked(reworked, level), index);
+
+        var questions = new List<string>();
+        if (!readout.Solvable)
         {
-            dialog.Ask($"{readout.Summary}. A player cannot finish this level. Save it anyway?", () => Store(level));
+            questions.Add($"{readout.Summary}: a player cannot finish this level.");
+        }
+
+        if (reworked is not null)
+        {
+            questions.Add($"This replaces the stored {reworked.name} with the tray as it is now.");
+        }
+
+        Action save = reworked is null ? () => Store(LevelLibrary.Save(level)) : () => Store(LevelLibrary.Replace(reworked, level));
+        if (questions.Count > 0 && m_confirmDialog is { } dialog)
+        {
+            dialog.Ask(string.Join(" ", questions) + " Save it?", save);
             return;
         }
 
-        Store(level);
+        save();
     }
 
     /// <summary>Back to the tray, keeping its edits.</summary>
@@ -89,17 +121,16 @@ public sealed class LevelDisplayUI : Component
         }
     }
 
-    private void Store(Level.Level level)
+    private void Store(SaveOutcome outcome)
     {
-        var outcome = LevelLibrary.Save(level);
-        if (!outcome.Saved)
+        if (outcome.Level is not { } level)
         {
             m_statusText?.text = "Not saved: " + outcome.Problem;
             OnSaveFail();
             return;
         }
 
-        SavedLevel = outcome.Level;
+        SavedLevel = level;
         m_statusText?.text = $"Saved as {level.name} in pack {level.packNo + 1}";
         PackSelector.instance?.LoadPacks();
         PackSelector.instance?.PopulateDropDown();

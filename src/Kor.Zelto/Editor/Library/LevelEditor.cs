@@ -97,6 +97,7 @@ public sealed class LevelEditor : Component
         }
 
         ShowLevelInfo();
+        LevelDisplayUI.instance?.ShowStoredLevel(level);
         PackSelector.instance?.SelectPack(level.packNo);
         LevelVisualizer.instance?.DisplayLevelPuzzle(level.puzzle);
         LevelVisualizer.instance?.DisplayLevelSolution(level.solution);

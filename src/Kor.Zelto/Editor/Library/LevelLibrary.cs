@@ -56,15 +56,37 @@ public static class LevelLibrary
             problem = $"pack {level.packNo + 1} cannot list {level.name}, so it was not kept";
         }
 
-        LevelUtils.LoadLevels();
-        if (problem is not null)
+        return Outcome(level, problem, $"Level {level.name} saved into pack {level.packNo + 1}");
+    }
+
+    /// <summary>The stored level with the edited level's puzzle and tray, under the stored level's name, numbers and pack.</summary>
+    public static Level.Level Reworked(Level.Level stored, Level.Level edited) => new()
+    {
+        name = stored.name,
+        levelNo = stored.levelNo,
+        packNo = stored.packNo,
+        puzzle = edited.puzzle,
+        solution = edited.solution,
+    };
+
+    /// <summary>
+    /// Writes a reworked stored level over its file, keeping its name, number and place in its packs
+    /// (which list it by name). Refused when the puzzle no longer is the stored level's.
+    /// </summary>
+    public static SaveOutcome Replace(Level.Level stored, Level.Level edited)
+    {
+        var level = Reworked(stored, edited);
+        string? problem = null;
+        if (!stored.IsSame(level.puzzle))
         {
-            DebugLog.Error("Level not saved: " + problem);
-            return SaveOutcome.Refused(problem);
+            problem = $"the puzzle is no longer the one of {stored.name}";
+        }
+        else if (!LevelStore.Save(level))
+        {
+            problem = $"{level.name} cannot be written to the level store";
         }
 
-        DebugLog.Info($"Level {level.name} saved into pack {level.packNo + 1}");
-        return new SaveOutcome(level, "");
+        return Outcome(level, problem, $"Level {level.name} replaced");
     }
 
     /// <summary>Takes the level out of every pack, then out of the level store; false (the level kept) when a pack cannot be written.</summary>
@@ -74,6 +96,20 @@ public static class LevelLibrary
         LevelUtils.LoadLevels();
         DebugLog.Info(deleted ? $"Level {level.name} deleted" : $"Level {level.name} not deleted");
         return deleted;
+    }
+
+    /// <summary>Reloads the level list so the browser and the duplicate test see the change, and reports it.</summary>
+    private static SaveOutcome Outcome(Level.Level level, string? problem, string done)
+    {
+        LevelUtils.LoadLevels();
+        if (problem is not null)
+        {
+            DebugLog.Error("Level not saved: " + problem);
+            return SaveOutcome.Refused(problem);
+        }
+
+        DebugLog.Info(done);
+        return new SaveOutcome(level, "");
     }
 
     private static string? Problem(Level.Level level)

@@ -37,9 +37,9 @@ public static class LevelDisplayPanel
         style.Caption(panel, "SolverHint", "Solved with the turns and flips a player has at the level's place in its pack; boards counted up to two.", new RectF(Left, y, width, 20));
         y += 28;
 
-        var inBag = style.Surface;
-        var prePlaced = Color.Lerp(style.Surface, style.Accent, 0.45f);
-        var redHerring = Color.Lerp(style.Surface, style.Danger, 0.45f);
+        var inBag = style.Control;
+        var prePlaced = Color.Lerp(style.Control, style.Accent, 0.45f);
+        var redHerring = Color.Lerp(style.Control, style.Danger, 0.45f);
         Legend(panel, style, Left, y, ("InBag", "In the tray", inBag), ("PrePlaced", "Pre-placed", prePlaced), ("RedHerring", "Red herring", redHerring));
         y += 26;
 

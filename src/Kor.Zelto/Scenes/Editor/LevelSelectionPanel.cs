@@ -8,7 +8,7 @@ namespace Kor.Zelto.Scenes.Editor;
 
 /// <summary>
 /// The level browser, a strip in the top bar while browsing: previous and next (wrapping round), the
-/// stored levels in a drop-down, where the shown level stands, and its delete button.
+/// stored levels in a drop-down, where the shown level stands, and the buttons that rework and delete it.
 /// </summary>
 public static class LevelSelectionPanel
 {
@@ -33,9 +33,10 @@ public static class LevelSelectionPanel
         x += 174;
         var next = style.Button(panel, "NextLevelButton", "›", new RectF(x, top, 32, EditorStyle.ControlHeight));
         x += 42;
-        var info = style.Caption(panel, "LevelInfo", "", new RectF(x, top, Area.Width - x - 96, EditorStyle.ControlHeight));
+        var info = style.Caption(panel, "LevelInfo", "", new RectF(x, top, Area.Width - x - 184, EditorStyle.ControlHeight));
         info.bestFit = true;
         info.minFontSize = 10;
+        var rework = style.PrimaryButton(panel, "ReworkLevelButton", "Rework", new RectF(Area.Width - 176, top, 80, EditorStyle.ControlHeight));
         var delete = style.DangerButton(panel, "DeleteLevelButton", "Delete", new RectF(Area.Width - 88, top, 80, EditorStyle.ControlHeight));
         var confirm = TrayParts.Confirm(parent, style, "DeleteConfirmation", "Delete level");
 
@@ -50,8 +51,9 @@ public static class LevelSelectionPanel
         if (TrayParts.Wizard(parent) is { } wizard)
         {
             wizard.loadCurrentLevel = browser.LoadCurrentLevel;
+            rework.onClick.AddListener(wizard.OpenSolutionSettings);
         }
 
-        return new LevelSelectionPanelParts(screen, browser, levels, previous, next, info, delete, confirm);
+        return new LevelSelectionPanelParts(screen, browser, levels, previous, next, info, rework, delete, confirm);
     }
 }

@@ -11,5 +11,6 @@ public sealed record LevelSelectionPanelParts(
     Button Previous,
     Button Next,
     Text Info,
+    Button Rework,
     Button Delete,
     ConfirmDialog Confirm);

@@ -55,15 +55,15 @@ public static class TrayParts
         return cells;
     }
 
-    /// <summary>A sunken, clipped area whose content (returned) scrolls up and down when dragged.</summary>
+    /// <summary>A sunken, clipped area whose content (returned, hung from the top edge) scrolls up and down when dragged.</summary>
     public static GameObject ScrolledArea(GameObject parent, EditorStyle style, string name, RectF rect)
     {
         var well = style.Well(name, parent, rect).gameObject;
         well.AddComponent<RectMask>();
         var content = new GameObject("Content", well);
-        content.Rect.anchorMin = new Vector2(0, 1);
-        content.Rect.anchorMax = new Vector2(1, 1);
-        content.Rect.pivot = new Vector2(0.5f, 1);
+        content.Rect.anchorMin = Vector2.Zero;
+        content.Rect.anchorMax = Vector2.UnitX;
+        content.Rect.pivot = new Vector2(0.5f, 0);
         content.Rect.sizeDelta = Vector2.Zero;
         var fitter = content.AddComponent<ContentSizeFitter>();
         fitter.verticalFit = FitMode.PreferredSize;
@@ -81,9 +81,9 @@ public static class TrayParts
 
         viewport.GetComponent<VerticalLayoutGroup>()?.DestroyComponent();
         var items = new GameObject("Items", viewport);
-        items.Rect.anchorMin = new Vector2(0, 1);
-        items.Rect.anchorMax = new Vector2(1, 1);
-        items.Rect.pivot = new Vector2(0.5f, 1);
+        items.Rect.anchorMin = Vector2.Zero;
+        items.Rect.anchorMax = Vector2.UnitX;
+        items.Rect.pivot = new Vector2(0.5f, 0);
         items.Rect.sizeDelta = Vector2.Zero;
         var column = items.AddComponent<VerticalLayoutGroup>();
         column.childForceExpandWidth = true;

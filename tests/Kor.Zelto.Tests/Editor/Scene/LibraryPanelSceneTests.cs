@@ -109,6 +109,36 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
+    public void AReworkedStoredLevelReplacesItselfAfterAQuestionInsteadOfBeingRefused()
+    {
+        using var s = Scene(c =>
+        {
+            c.AddLevel(LevelFixture.Level("Level_0001", 0, [.. Fitting.Select(ContentFolder.Face)]));
+            c.AddPack(0, "Level_0001");
+        });
+        s.Wizard.OpenLevelEditor();
+        s.Host.Step();
+        Assert.Equal((false, false, false), Buttons(s));
+        Assert.StartsWith("Level_0001 as stored", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.text, StringComparison.Ordinal);
+
+        // The grid view writes the shown puzzle through to the model; this scene has no grid view.
+        s.Editor.gridData = LevelLibraryTests.Grid(Fitting);
+        s.Host.Click(Browser + "ReworkLevelButton");
+        s.Choose("Canvas/Panel_SolutionSettings/SolutionTypeDropDown", "Reverse");
+        s.Host.Click("Canvas/Panel_SolutionSettings/BuildTrayButton");
+        s.Host.Click("Canvas/Panel_LevelSolution/PreviewButton");
+        s.Host.Click(Display + "SaveButton");
+        Assert.Contains("replaces the stored Level_0001", s.Host.Find("Canvas/SaveConfirmation/Card/Message").GetComponent<Text>()!.text, StringComparison.Ordinal);
+        s.Host.Click("Canvas/SaveConfirmation/Card/ConfirmButton");
+
+        var stored = Assert.Single(LevelStore.LoadAll());
+        Assert.Equal("Level_0001", stored.name);
+        Assert.Equal(Fitting.Reverse(), stored.solution.solutionItems.Select(i => i.tile!.name));
+        Assert.Equal(["Level_0001"], Assert.Single(LevelPackStore.LoadAll()).levels.Select(l => l.name));
+        Assert.Equal((false, false, true), Buttons(s));
+    }
+
+    [Fact]
     public void ALevelStoreThatCannotBeWrittenFailsTheSave()
     {
         using var s = Scene(c =>
