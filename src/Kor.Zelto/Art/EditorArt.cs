@@ -13,6 +13,7 @@ public static class EditorArt
     private static readonly Lazy<Sprite> CardSprite = new(() => PanelArt.RoundedPanel("EditorCard", 12f, 6f, 2f, 0.35f, GameArt.PixelsPerUnit));
     private static readonly Lazy<Sprite> ControlSprite = new(() => Rounded("EditorControl", 7f));
     private static readonly Lazy<Sprite> CellSprite = new(() => Rounded("EditorCell", 3f));
+    private static readonly Lazy<Sprite> SlotSprite = new(() => Rounded("EditorSlot", 4f, 3f));
     private static readonly Lazy<Sprite> DotSprite = new(() => Circle("EditorDot", 24));
     private static readonly Lazy<Sprite> FrameSprite = new(() => Frame("EditorFrame", 6f, 3f));
     private static readonly Lazy<Sprite> CheckSprite = new(() => Check("EditorCheck", 32));
@@ -29,6 +30,9 @@ public static class EditorArt
     /// <summary>A flat rectangle with barely rounded corners, for grid slots and tile cells.</summary>
     public static Sprite Cell => CellSprite.Value;
 
+    /// <summary>A grid slot: a rounded rectangle inside a clear margin, so slots laid edge to edge show gaps between them.</summary>
+    public static Sprite Slot => SlotSprite.Value;
+
     /// <summary>A filled circle: slider handles.</summary>
     public static Sprite Dot => DotSprite.Value;
 
@@ -38,12 +42,12 @@ public static class EditorArt
     /// <summary>A check mark.</summary>
     public static Sprite CheckMark => CheckSprite.Value;
 
-    private static Sprite Rounded(string name, float radius)
+    private static Sprite Rounded(string name, float radius, float margin = 0f)
     {
-        var border = MathF.Ceiling(radius * GameArt.PixelsPerUnit) + 1;
+        var border = MathF.Ceiling((radius + margin) * GameArt.PixelsPerUnit) + 1;
         var size = (int)(2 * border) + 2;
         var canvas = new PixelCanvas(size, size);
-        canvas.Fill(Shape.RoundedRect(new Vector2(size / 2f), new Vector2(size / 2f), radius * GameArt.PixelsPerUnit), Color.White);
+        canvas.Fill(Shape.RoundedRect(new Vector2(size / 2f), new Vector2((size / 2f) - (margin * GameArt.PixelsPerUnit)), radius * GameArt.PixelsPerUnit), Color.White);
         return canvas.ToSprite(name, GameArt.PixelsPerUnit, border);
     }
 

@@ -107,8 +107,7 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
         gameObject.SetParent(target.gameObject, 0);
         Centre();
         rectTransform.position = at;
-        // The slot's picture is inset to show the gaps between slots; a tile fills the whole slot, as a spawned one does.
-        SetSide(target.rectTransform.Size.X);
+        SetSide(target.m_image?.rectTransform.Size.X ?? target.rectTransform.Size.X);
         target.Tile = tileData;
         target.SetState(true);
         m_moveTowardsTarget = true;

@@ -73,6 +73,9 @@ public sealed class EditorStyle
 
     public Color TileInk { get; } = Color.FromRgb(0x151A2B);
 
+    /// <summary>The thin frame round a tile, visible on white and black cells alike.</summary>
+    public Color TileEdge { get; } = Color.FromRgb(0x7D86A1, 0.9f);
+
     /// <summary>The grid slot colours: active, inactive (and refused), highlighted as a landing place.</summary>
     public Color SlotActive { get; } = Color.White;
 

@@ -44,12 +44,9 @@ public static class GridPanel
 
     private static void BuildSelectionButton(GameObject button, EditorStyle style)
     {
-        var hit = button.AddComponent<Image>();
-        hit.color = Color.Clear;
-        var face = Inset("Face", button, 3f).AddComponent<Image>();
-        face.sprite = EditorArt.Cell;
+        var face = button.AddComponent<Image>();
+        face.sprite = EditorArt.Slot;
         face.type = ImageType.Sliced;
-        face.raycastTarget = false;
 
         var state = button.AddComponent<GridSelectionButton>();
         state.m_image = face;
@@ -58,19 +55,16 @@ public static class GridPanel
         face.color = style.SlotActive;
 
         var click = button.AddComponent<Button>();
-        click.targetGraphic = hit;
+        click.targetGraphic = face;
         click.onClick.AddListener(state.ToggleStateOnButtonClick);
         click.onClick.AddListener(() => GridEditorScreen.instance?.OnSlotToggle());
     }
 
     private static void BuildPlacementSlot(GameObject slotObject, EditorStyle style)
     {
-        var hit = slotObject.AddComponent<Image>();
-        hit.color = Color.Clear;
-        var background = Inset("Background", slotObject, 3f).AddComponent<Image>();
-        background.sprite = EditorArt.Cell;
+        var background = slotObject.AddComponent<Image>();
+        background.sprite = EditorArt.Slot;
         background.type = ImageType.Sliced;
-        background.raycastTarget = false;
 
         var highlighter = Inset("Highlighter", slotObject, 0f);
         var ring = highlighter.AddComponent<Image>();

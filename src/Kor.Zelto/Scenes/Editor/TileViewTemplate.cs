@@ -45,7 +45,7 @@ public static class TileViewTemplate
         var outline = frame.AddComponent<Image>();
         outline.sprite = EditorArt.Outline;
         outline.type = ImageType.Sliced;
-        outline.color = style.TileInk.WithAlpha(0.55f);
+        outline.color = style.TileEdge;
         outline.raycastTarget = false;
     }
 }
