@@ -134,6 +134,24 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     [Fact]
+    public void AReplacementKeepsTheStoredNameNumberAndPackButNotAChangedPuzzle()
+    {
+        var face = ContentFolder.Face("00_0");
+        var stored = LevelFixture.Level("Level_0007", 2, face, face, face, face);
+        _content.AddLevel(stored);
+        var sameGrid = Grid("00_0", "00_0", "00_0", "00_0");
+        var otherGrid = Grid("00_0", "00_0", "00_0", null);
+
+        var replaced = LevelLibrary.Replace(stored, NewLevel(sameGrid));
+        var refused = LevelLibrary.Replace(stored, NewLevel(otherGrid));
+
+        Assert.Equal(("Level_0007", 7, 2), (replaced.Level?.name, replaced.Level?.levelNo, replaced.Level?.packNo));
+        Assert.Equal("the puzzle is no longer the one of Level_0007", refused.Problem);
+        var level = Assert.Single(LevelStore.LoadAll());
+        Assert.Equal(PuzzleSlotState.Active, level.puzzle.slots[3].state);
+    }
+
+    [Fact]
     public void DeletingTakesTheLevelOutOfEveryPackAndThenOutOfTheStore()
     {
         var face = ContentFolder.Face("00_0");

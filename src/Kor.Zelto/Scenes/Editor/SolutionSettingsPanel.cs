@@ -32,7 +32,7 @@ public static class SolutionSettingsPanel
         style.Body(panel, "SolutionTypeLabel", "Tray order", new RectF(Left, y, LabelWidth, EditorStyle.ControlHeight));
         var dropdown = style.Dropdown(panel, "SolutionTypeDropDown", new RectF(Left + LabelWidth, y, 180, EditorStyle.ControlHeight), visibleItems: 3);
         dropdown.AddOptions(Enum.GetNames<SolutionType>());
-        style.Caption(panel, "SolutionTypeHint", "Default: left to right, top to bottom; Reverse: bottom-right first.", new RectF(Left + LabelWidth + 192, y, width - LabelWidth - 192, EditorStyle.ControlHeight));
+        style.Caption(panel, "SolutionTypeHint", "Default runs left to right, top to bottom.", new RectF(Left + LabelWidth + 192, y, width - LabelWidth - 192, EditorStyle.ControlHeight));
         y += EditorStyle.ControlHeight + 24;
 
         var build = style.PrimaryButton(panel, "BuildTrayButton", "Build tray  ›", new RectF(area.Width - EditorStyle.Padding - 160, y, 160, 36));

@@ -103,11 +103,11 @@ public static class TrayParts
         cover.AddComponent<DrawOrderOverride>().order = DialogDrawOrder;
 
         const float Width = 460;
-        const float Height = 176;
+        const float Height = 150;
         var size = EditorStyle.CanvasSize;
         var card = style.Card("Card", cover, new RectF((size.X - Width) / 2, (size.Y - Height) / 2, Width, Height));
         style.Heading(card, "Title", "Please confirm", new RectF(EditorStyle.Padding, EditorStyle.Padding - 2, Width - (2 * EditorStyle.Padding), 24));
-        var message = style.Body(card, "Message", "", new RectF(EditorStyle.Padding, 48, Width - (2 * EditorStyle.Padding), 66));
+        var message = style.Body(card, "Message", "", new RectF(EditorStyle.Padding, 46, Width - (2 * EditorStyle.Padding), 44));
         message.wrap = true;
         message.alignment = TextAnchor.UpperLeft;
         var buttonTop = Height - EditorStyle.Padding - EditorStyle.ControlHeight;

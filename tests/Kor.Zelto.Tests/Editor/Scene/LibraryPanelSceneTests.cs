@@ -44,6 +44,15 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
+    public void AnEmptyLevelStoreIsReportedByBrowserAndPreviewAndTheBrowseButtonIsOff()
+    {
+        using var s = Scene(c => c.AddPack(0));
+
+        Assert.Equal(2, s.Host.Log.Errors.Count(e => e == LevelVisualizer.NoLevelsFound));
+        Assert.False(s.Host.Find("Canvas/TopBar/BrowseLevelsButton").GetComponent<Button>()!.interactable);
+    }
+
+    [Fact]
     public void ThePlusEntryCreatesTheNextPackInThePackStore()
     {
         using var s = Scene(c =>
