@@ -18,7 +18,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket);
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
         using var client = AutomationClient.Connect(socket, game, StartTimeout);
 
         WaitForScene(client, "GamePlay");
@@ -45,7 +45,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var shot = Path.Combine(_folder.FullName, "frames.png");
-        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--frames", "5", "--screenshot", shot);
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", "5", "--screenshot", shot);
 
         Assert.Equal(0, game.WaitForExit(StartTimeout));
         AssertCanvasPicture(shot);
@@ -57,7 +57,7 @@ public sealed class WindowTests : IDisposable
         using var display = DisplayServer.Start();
         var taken = Path.Combine(_folder.FullName, "taken");
         File.WriteAllText(taken, "a file, not a folder");
-        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--frames", "2", "--screenshot", Path.Combine(taken, "shot.png"));
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", "2", "--screenshot", Path.Combine(taken, "shot.png"));
 
         Assert.Equal(1, game.WaitForExit(StartTimeout));
         var log = File.ReadAllLines(Path.Combine(DataDir, "logs", "zelto.log"));
@@ -70,7 +70,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket);
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
         using (var client = AutomationClient.Connect(socket, game, StartTimeout))
         {
             client.Ask("""{"cmd":"frames","n":2}""");
@@ -88,7 +88,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket);
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
         using var client = AutomationClient.Connect(socket, game, StartTimeout);
         WaitForScene(client, "GamePlay");
 
@@ -178,7 +178,7 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(image.Rgba.Chunk(4), pixel => !pixel.AsSpan().SequenceEqual(image.Rgba.AsSpan(0, 4)));
     }
 
-    private static IEnumerable<JsonElement> Objects(JsonElement tree) => tree.GetProperty("objects").EnumerateArray();
+    internal static IEnumerable<JsonElement> Objects(JsonElement tree) => tree.GetProperty("objects").EnumerateArray();
 
     private static void WaitForScene(AutomationClient client, string scene)
     {
@@ -196,10 +196,11 @@ public sealed class WindowTests : IDisposable
         Assert.Fail($"The scene {scene} did not load");
     }
 
-    private Dictionary<string, string?> Environment(DisplayServer display)
+    /// <summary>The program's environment on the display, with its own data folder unset; files go into the folder.</summary>
+    internal static Dictionary<string, string?> Environment(DisplayServer display, string folder)
     {
         // A null ALSA device lets the real audio path initialise on machines without a sound card.
-        var alsa = Path.Combine(_folder.FullName, "alsa.conf");
+        var alsa = Path.Combine(folder, "alsa.conf");
         File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type null }\n");
         return new()
         {

@@ -28,7 +28,7 @@ public static class LevelDisplayPanel
         var width = area.Width - (2 * EditorStyle.Padding);
 
         style.Caption(panel, "PackLabel", "Pack", new RectF(Left + width - 170, EditorStyle.Padding - 6, 44, EditorStyle.ControlHeight));
-        var packDropDown = style.Dropdown(panel, "PackDropDown", new RectF(Left + width - 120, EditorStyle.Padding - 6, 120, EditorStyle.ControlHeight), visibleItems: 6);
+        var packDropDown = style.Dropdown(panel, "PackDropDown", new RectF(Left + width - 120, EditorStyle.Padding - 6, 120, EditorStyle.ControlHeight), visibleItems: 10);
         TrayParts.ScrollingList(packDropDown);
 
         var y = EditorStyle.PanelContentTop;
