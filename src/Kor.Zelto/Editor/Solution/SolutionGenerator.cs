@@ -22,6 +22,9 @@ public sealed class SolutionGenerator : Component
     public Toggle? m_redHerringToggle;
     public Slider? m_redHerringSlider;
     public Text? m_redHerringCountText;
+
+    /// <summary>How many tiles the tray will hold: the grid's and the red herrings.</summary>
+    public Text? m_traySummaryText;
     public Dropdown? m_solutionTypeDropDown;
     public SolutionType m_solutionType = SolutionType.Default;
     public int m_redHerrings;
@@ -114,6 +117,8 @@ public sealed class SolutionGenerator : Component
             m_solutionItemUITransforms.Add(view);
             m_solutionItems.Add(ui);
         }
+
+        ShowPositions();
     }
 
     /// <summary>Every item view moves to a random place in the column, then the tray takes the new order.</summary>
@@ -144,6 +149,7 @@ public sealed class SolutionGenerator : Component
             }
         }
 
+        ShowPositions();
         DebugLog.Info(UpdateSolutionLog + solutionTray.solutionItems.Count);
     }
 
@@ -215,5 +221,19 @@ public sealed class SolutionGenerator : Component
     private static IReadOnlyList<Tile.Tile> Catalogue() =>
         TileProvider.instance is { } provider ? provider.Tiles : TileCatalogue.DistinctPatterns(TileUtils.TilePool);
 
-    private void ShowRedHerringCount() => m_redHerringCountText?.text = m_redHerrings.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>Numbers the item views by their place in the tray.</summary>
+    private void ShowPositions()
+    {
+        foreach (var ui in m_solutionItems)
+        {
+            ui.ShowPosition(solutionTray.solutionItems.IndexOf(ui.m_solutionItem!) + 1);
+        }
+    }
+
+    private void ShowRedHerringCount()
+    {
+        m_redHerringCountText?.text = m_redHerrings.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var gridTiles = Grid?.slots.Count(s => s is { state: GridSlotState.Active, tile: not null }) ?? 0;
+        m_traySummaryText?.text = $"The tray will hold {gridTiles} tiles from the grid and {m_redHerrings} red herrings, {gridTiles + m_redHerrings} in all.";
+    }
 }

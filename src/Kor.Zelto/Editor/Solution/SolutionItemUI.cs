@@ -21,6 +21,7 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
     public int slotIndex = -1;
     public Image[] m_tileSlotSprites = [];
     public Text? m_tileNameText;
+    public Text? m_positionText;
     public Image? m_background;
     public Color m_whiteColor = Color.White;
     public Color m_blackColor = Color.Black;
@@ -81,13 +82,16 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
     /// </summary>
     public void SetItemButtons(Tile.Tile? tile)
     {
-        var turns = tile is not null && !tile.IsSame(TileUtils.RotateClockWise(tile));
+        var turns = Turns(tile);
         m_rotateClockWiseButton?.interactable = turns;
         m_rotateAntiClockWiseButton?.interactable = turns;
         m_prePlacedToggle?.isOn = false;
         var onGrid = tile is not null && SolutionGenerator.Grid is { } grid && grid.slots.Exists(s => ReferenceEquals(s.tile, tile));
         m_prePlacedToggle?.interactable = onGrid && GetSolutionItemType() != SolutionItemType.RedHerring;
     }
+
+    /// <summary>Shows the item's place in the tray, counted from 1.</summary>
+    public void ShowPosition(int position) => m_positionText?.text = position.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void ShowTile()
     {
@@ -118,9 +122,10 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
 
         m_solutionItem.type = on ? SolutionItemType.Preplaced : SolutionItemType.InBag;
         m_solutionItem.prePlacedGridSlot = slotIndex;
+        var turns = !on && Turns(m_solutionItem.tile);
         m_flipToggle?.interactable = !on;
-        m_rotateClockWiseButton?.interactable = !on && m_solutionItem.tile is { } tile && !tile.IsSame(TileUtils.RotateClockWise(tile));
-        m_rotateAntiClockWiseButton?.interactable = m_rotateClockWiseButton?.interactable ?? false;
+        m_rotateClockWiseButton?.interactable = turns;
+        m_rotateAntiClockWiseButton?.interactable = turns;
     }
 
     public void OnBeginDrag(PointerEventData eventData)
@@ -183,6 +188,9 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
 
         Highlight(true);
     }
+
+    /// <summary>Whether a quarter turn gives another pattern.</summary>
+    private static bool Turns(Tile.Tile? tile) => tile is not null && !tile.IsSame(TileUtils.RotateClockWise(tile));
 
     protected override void OnEnabled()
     {

@@ -81,8 +81,9 @@ public static class LevelSolutionPanel
         highlighter.SetActive(false);
 
         EditorStyle.Label(item, "Grip", "⋮⋮", new RectF(8, 0, 16, ItemHeight), EditorStyle.BodySize, FontStyle.Bold, style.MutedText, TextAnchor.MiddleCenter);
-        var cells = TrayParts.Swatch(item, style, "Tile", new RectF(30, 5, ItemHeight - 10, ItemHeight - 10));
-        var name = EditorStyle.Label(item, "TileName", "", new RectF(30 + ItemHeight, 0, 110, ItemHeight), EditorStyle.BodySize, FontStyle.Bold, style.Text, TextAnchor.MiddleLeft);
+        var position = EditorStyle.Label(item, "Position", "", new RectF(26, 0, 28, ItemHeight), EditorStyle.SmallSize, FontStyle.Regular, style.MutedText, TextAnchor.MiddleRight);
+        var cells = TrayParts.Swatch(item, style, "Tile", new RectF(62, 5, ItemHeight - 10, ItemHeight - 10));
+        var name = EditorStyle.Label(item, "TileName", "", new RectF(62 + ItemHeight, 0, 110, ItemHeight), EditorStyle.BodySize, FontStyle.Bold, style.Text, TextAnchor.MiddleLeft);
 
         var right = width - 8;
         var prePlaced = style.CheckBox(item, "PrePlacedToggle", "Pre-placed", new RectF(right - 112, 8, 112, 32));
@@ -97,6 +98,7 @@ public static class LevelSolutionPanel
         var ui = item.AddComponent<SolutionItemUI>();
         ui.m_tileSlotSprites = cells;
         ui.m_tileNameText = name;
+        ui.m_positionText = position;
         ui.m_background = background;
         ui.m_whiteColor = style.TilePaper;
         ui.m_blackColor = style.TileInk;

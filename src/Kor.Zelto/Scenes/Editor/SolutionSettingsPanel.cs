@@ -35,12 +35,14 @@ public static class SolutionSettingsPanel
         style.Caption(panel, "SolutionTypeHint", "Default runs left to right, top to bottom.", new RectF(Left + LabelWidth + 192, y, width - LabelWidth - 192, EditorStyle.ControlHeight));
         y += EditorStyle.ControlHeight + 24;
 
+        var summary = style.Body(panel, "TraySummary", "", new RectF(Left, y, width - 172, 36));
         var build = style.PrimaryButton(panel, "BuildTrayButton", "Build tray  ›", new RectF(area.Width - EditorStyle.Padding - 160, y, 160, 36));
 
         var generator = TrayParts.Tool<SolutionGenerator>(parent, nameof(SolutionGenerator));
         generator.m_redHerringToggle = toggle;
         generator.m_redHerringSlider = slider;
         generator.m_redHerringCountText = count;
+        generator.m_traySummaryText = summary;
         generator.m_solutionTypeDropDown = dropdown;
         if (TrayParts.Wizard(parent) is { } wizard)
         {

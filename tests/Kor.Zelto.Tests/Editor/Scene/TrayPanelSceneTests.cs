@@ -49,6 +49,7 @@ public sealed class TrayPanelSceneTests
 
         s.Host.Click(Settings + "RedHerringToggle");
         s.Host.Click(most);
+        Assert.Equal("The tray will hold 3 tiles from the grid and 4 red herrings, 7 in all.", s.Host.Find(Settings + "TraySummary").GetComponent<Text>()!.text);
         s.Host.Click(Settings + "BuildTrayButton");
 
         Assert.Equal(4, s.Generator.m_redHerrings);
@@ -124,6 +125,7 @@ public sealed class TrayPanelSceneTests
 
         Assert.Equal(["33_1_F", "04_0", "17_2"], s.Tray.solutionItems.Select(i => i.tile!.name));
         Assert.Equal(["33_1_F", "04_0", "17_2"], s.Column.Select(i => i.m_tileNameText!.text));
+        Assert.Equal(["1", "2", "3"], s.Column.Select(i => i.m_positionText!.text));
         Assert.Contains(SolutionGenerator.UpdateSolutionLog + 3, s.Host.Log.Texts);
         Assert.False(s.Generator.targetMarker!.ActiveSelf);
     }
