@@ -72,10 +72,8 @@ public sealed class LevelDisplayUI : Component
         var level = LevelLibrary.NewLevel(grid, tray, selector?.SelectedPackNo ?? PackSelector.packSelected);
         LevelUtils.LoadLevels();
         var reworked = LevelUtils.FindSameLevel(level.puzzle) is { } twin && twin.name == LevelEditor.instance?.m_currentLevel?.name ? twin : null;
-        var index = reworked is null
-            ? selector?.SelectedPack?.levels.Count ?? 0
-            : Math.Max(0, selector?.levelPacks.Find(p => p.packNo == reworked.packNo)?.levels.FindIndex(l => l.name == reworked.name) ?? 0);
-        var readout = SolverReadout.For(reworked is null ? level : LevelLibrary.Reworked(reworked, level), index);
+        var judged = reworked is null ? level : LevelLibrary.Reworked(reworked, level);
+        var readout = SolverReadout.For(judged, selector?.PlaceOf(judged) ?? 0);
 
         var questions = new List<string>();
         if (!readout.Solvable)

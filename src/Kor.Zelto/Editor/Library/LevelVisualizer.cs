@@ -123,10 +123,8 @@ public sealed class LevelVisualizer : Component
         var stored = LevelUtils.levels.Find(l => ReferenceEquals(l.puzzle, m_shownPuzzle));
         var selector = PackSelector.instance;
         var packNo = stored?.packNo ?? selector?.SelectedPackNo ?? PackSelector.packSelected;
-        var pack = selector?.levelPacks.Find(p => p.packNo == packNo);
-        var index = stored is not null && pack?.levels.FindIndex(l => l.name == stored.name) is >= 0 and var at ? at : pack?.levels.Count ?? 0;
         var level = new Level.Level { name = stored?.name ?? "", packNo = packNo, puzzle = m_shownPuzzle, solution = m_shownTray };
-        Readout = SolverReadout.For(level, index);
+        Readout = SolverReadout.For(level, selector?.PlaceOf(level) ?? 0);
         if (m_solverReadoutText is { } text)
         {
             text.text = Readout.Summary;
