@@ -60,15 +60,7 @@ public static class TrayParts
     {
         var well = style.Well(name, parent, rect).gameObject;
         well.AddComponent<RectMask>();
-        var content = new GameObject("Content", well);
-        content.Rect.anchorMin = Vector2.Zero;
-        content.Rect.anchorMax = Vector2.UnitX;
-        content.Rect.pivot = new Vector2(0.5f, 0);
-        content.Rect.sizeDelta = Vector2.Zero;
-        var fitter = content.AddComponent<ContentSizeFitter>();
-        fitter.verticalFit = FitMode.PreferredSize;
-        well.AddComponent<ScrollRect>().content = content.Rect;
-        return content;
+        return ScrolledContent(well, "Content");
     }
 
     /// <summary>Lets a drop-down's open list scroll when it holds more options than it shows.</summary>
@@ -80,17 +72,11 @@ public static class TrayParts
         }
 
         viewport.GetComponent<VerticalLayoutGroup>()?.DestroyComponent();
-        var items = new GameObject("Items", viewport);
-        items.Rect.anchorMin = Vector2.Zero;
-        items.Rect.anchorMax = Vector2.UnitX;
-        items.Rect.pivot = new Vector2(0.5f, 0);
-        items.Rect.sizeDelta = Vector2.Zero;
+        var items = ScrolledContent(viewport, "Items");
         var column = items.AddComponent<VerticalLayoutGroup>();
         column.childForceExpandWidth = true;
         column.childControlWidth = true;
-        items.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
         item.Placeholder.SetParent(items);
-        viewport.AddComponent<ScrollRect>().content = items.Rect;
     }
 
     /// <summary>A question in a card over a dimmed tool; its component opens it with a message and an action.</summary>
@@ -120,5 +106,18 @@ public static class TrayParts
         dialog.m_cancelButton = cancel;
         cover.SetActive(false);
         return dialog;
+    }
+
+    /// <summary>A child as wide as the view, hung from its top edge, as tall as its content, that the view scrolls.</summary>
+    private static GameObject ScrolledContent(GameObject view, string name)
+    {
+        var content = new GameObject(name, view);
+        content.Rect.anchorMin = Vector2.Zero;
+        content.Rect.anchorMax = Vector2.UnitX;
+        content.Rect.pivot = new Vector2(0.5f, 0);
+        content.Rect.sizeDelta = Vector2.Zero;
+        content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        view.AddComponent<ScrollRect>().content = content.Rect;
+        return content;
     }
 }
