@@ -113,12 +113,22 @@ public sealed class LevelEditor : Component
 
         void Delete()
         {
-            if (LevelLibrary.Delete(level))
+            if (!LevelLibrary.Delete(level))
             {
-                Init();
-                PackSelector.instance?.LoadPacks();
-                PackSelector.instance?.PopulateDropDown();
+                return;
+            }
+
+            Init();
+            PackSelector.instance?.LoadPacks();
+            PackSelector.instance?.PopulateDropDown();
+            if (LevelUtils.levels.Count > 0)
+            {
                 LoadCurrentLevel();
+            }
+            else
+            {
+                GridEditor.instance?.ClearGrid();
+                LevelVisualizer.instance?.ClearSolutionTrayUI();
             }
         }
 

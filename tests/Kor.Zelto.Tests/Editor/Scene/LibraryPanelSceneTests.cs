@@ -214,6 +214,27 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
+    public void DeletingTheLastLevelEmptiesThePreviewAndSwitchesTheBrowserOff()
+    {
+        using var s = Scene(c =>
+        {
+            c.AddLevel(Level3("Level_0001"));
+            c.AddPack(0, "Level_0001");
+        });
+        s.Wizard.OpenLevelEditor();
+        s.Host.Step();
+        Assert.NotEmpty(LevelVisualizer.instance!.m_solutionItemObjects);
+
+        s.Host.Click(Browser + "DeleteLevelButton");
+        s.Host.Click("Canvas/DeleteConfirmation/Card/ConfirmButton");
+
+        Assert.Empty(LevelStore.LoadAll());
+        Assert.Empty(LevelVisualizer.instance.m_solutionItemObjects);
+        Assert.Null(LevelEditor.instance!.m_currentLevel);
+        Assert.False(s.Host.Find("Canvas/TopBar/BrowseLevelsButton").GetComponent<Button>()!.interactable);
+    }
+
+    [Fact]
     public void ThePreviewColoursTheTrayByItemType()
     {
         using var s = Scene(c => c.AddPack(0));
