@@ -26,6 +26,12 @@ internal static class GameLauncher
             return ExitCode.CannotRun;
         }
 
+        if (!DataFolder.TryResolve(AppName, request.DataDir, out var dataFolder, out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return ExitCode.CannotRun;
+        }
+
         var scenes = ZeltoScenes.Register(new SceneRegistry());
         var firstScene = request.Kind == LaunchKind.Editor ? SceneNames.LevelEditor : SceneNames.First;
 
@@ -44,7 +50,7 @@ internal static class GameLauncher
 
         // This thread opens the window and then runs the frames. Opening mostly waits on the display
         // and the graphics driver, so meanwhile a worker opens the log and settings and builds the first scene.
-        var settingsReady = Task.Run(() => GameStart.OpenLogAndSettings(request, backend));
+        var settingsReady = Task.Run(() => GameStart.OpenLogAndSettings(request, dataFolder, backend));
         var hostReady = settingsReady.ContinueWith(
             _ => GameStart.BuildFirstScene(backend, scenes, firstScene), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         var windowError = OpenWindow(backend);
@@ -91,6 +97,19 @@ internal static class GameLauncher
         }
     }
 
+    /// <summary>With a frame count every frame lasts exactly one 60 Hz step, so the same count always shows the same moment.</summary>
+    private static FrameClock FrameClockFor(LaunchRequest request, RaylibBackend backend)
+    {
+        if (request.Frames is null)
+        {
+            return FrameClock.Measured(backend);
+        }
+
+        var steppedTime = new ManualMonotonicTime();
+        EngineServices.MonotonicTime.SetDefault(steppedTime);
+        return FrameClock.Fixed(backend, steppedTime);
+    }
+
     private static int RunWindow(LaunchRequest request, RaylibBackend backend, Task<EngineHost> hostReady, ExceptionDispatchInfo? windowError)
     {
         using var host = hostReady.GetAwaiter().GetResult();
@@ -113,7 +132,7 @@ internal static class GameLauncher
         using (automation)
         using (var signals = new CloseSignals())
         {
-            var finished = new GameLoop(host, automation, signals, request.Frames).Run();
+            var finished = new GameLoop(host, FrameClockFor(request, backend), automation, signals, request.Frames).Run();
             if (request.Frames is { } frames && !finished)
             {
                 DebugLog.Error($"The window closed before frame {frames}");

@@ -7,7 +7,7 @@ namespace Zelto;
 /// Runs frames until the window closes, the game or a client quits, a close signal arrives, or the
 /// asked number of frames has run. Automation requests are handled between frames.
 /// </summary>
-internal sealed class GameLoop(EngineHost host, AutomationServer? automation, CloseSignals signals, int? frames)
+internal sealed class GameLoop(EngineHost host, FrameClock clock, AutomationServer? automation, CloseSignals signals, int? frames)
 {
     /// <summary>True when the loop stopped after the asked number of frames.</summary>
     public bool Run()
@@ -22,7 +22,7 @@ internal sealed class GameLoop(EngineHost host, AutomationServer? automation, Cl
                 break;
             }
 
-            host.Step(backend.BeginFrame());
+            host.Step(clock.NextFrame());
             if (++run == frames)
             {
                 automation?.Pump();

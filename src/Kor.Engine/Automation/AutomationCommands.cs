@@ -173,22 +173,40 @@ public sealed class AutomationCommands(IAutomationTarget target)
         w.WriteEndObject();
     }
 
-    private static string RequiredString(JsonElement root, string name) =>
-        root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String
-            ? value.GetString()!
-            : throw new RequestException($"\"{name}\" (a string) is missing");
+    private static string RequiredString(JsonElement root, string name)
+    {
+        var value = Required(root, name, "a string");
+        return value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Invalid(name, "a string", value);
+    }
 
-    private static float RequiredCoordinate(JsonElement root, string name) =>
-        root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var number)
-            && Math.Abs(number) <= 1e6
+    private static float RequiredCoordinate(JsonElement root, string name)
+    {
+        const double limit = 1e6;
+        var value = Required(root, name, "a canvas coordinate");
+        return value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var number) && Math.Abs(number) <= limit
             ? (float)number
-            : throw new RequestException($"\"{name}\" (a canvas coordinate) is missing");
+            : throw Invalid(name, $"a canvas coordinate from -{limit:0} to {limit:0}", value);
+    }
 
-    private static int RequiredInt(JsonElement root, string name, int min, int max) =>
-        root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number)
-            && number >= min && number <= max
+    private static int RequiredInt(JsonElement root, string name, int min, int max)
+    {
+        var what = $"a whole number from {min} to {max}";
+        var value = Required(root, name, what);
+        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) && number >= min && number <= max
             ? number
-            : throw new RequestException($"\"{name}\" (a whole number from {min} to {max}) is missing");
+            : throw Invalid(name, what, value);
+    }
+
+    private static JsonElement Required(JsonElement root, string name, string what) =>
+        root.TryGetProperty(name, out var value) ? value : throw new RequestException($"\"{name}\" ({what}) is missing");
+
+    /// <summary>Names what the value should be and quotes what it is, cut short so a huge value is not echoed whole.</summary>
+    private static RequestException Invalid(string name, string what, JsonElement value)
+    {
+        const int shown = 40;
+        var text = value.GetRawText();
+        return new RequestException($"\"{name}\" must be {what}, not {(text.Length <= shown ? text : text[..shown] + "...")}");
+    }
 
     private void Tree(Utf8JsonWriter w)
     {

@@ -1,112 +1,258 @@
+using System.Buffers;
+using System.Collections.Concurrent;
 using System.Net.Sockets;
 using System.Text;
+using System.Threading.Channels;
 using Kor.Engine.Platform;
 
 namespace Kor.Engine.Automation;
 
-/// <summary>One client of the automation socket: reads request lines, waits for each answer, writes it back.</summary>
-internal sealed class AutomationConnection(Socket socket, Action<string, Action<string>> submit, Action<AutomationConnection> closed)
+/// <summary>
+/// One client of the automation socket, served by asynchronous reads and writes (no thread of its
+/// own). Request lines are queued as they arrive and run on the main thread in order, each after the
+/// one before it was answered; answers are written back in the same order. When the client's side
+/// ends (or it stays silent past the idle timeout) the connection closes once every request it sent
+/// has been answered.
+/// </summary>
+internal sealed class AutomationConnection
 {
-    /// <summary>Longest request line accepted; longer ones are answered with an error and skipped.</summary>
+    /// <summary>Longest request line accepted, in bytes; longer ones are answered with an error and skipped.</summary>
     public const int MaxRequestLength = 64 * 1024;
 
-    private static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(2);
+    /// <summary>Requests read but not yet written back; beyond this the connection stops reading until answers drain.</summary>
+    private const int MaxInFlight = 1024;
 
-    private Thread? _worker;
+    private static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(2);
+    private static readonly UTF8Encoding Utf8 = new(false);
+
+    private readonly Socket _socket;
+    private readonly NetworkStream _stream;
+    private readonly TimeSpan _idleTimeout;
+    private readonly Action<AutomationConnection> _closed;
+    private readonly ConcurrentQueue<Request> _incoming = new();
+    private readonly Channel<string> _outgoing = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly SemaphoreSlim _inFlight = new(MaxInFlight, MaxInFlight);
+    private readonly CancellationTokenSource _stopReading = new();
+    private Task _reading = Task.CompletedTask;
+    private Task _writing = Task.CompletedTask;
+
+    // When the client last sent something or was last answered (Environment.TickCount64).
+    private long _lastActive = Environment.TickCount64;
+
+    // Main thread only: a request has run and its answer has not come yet.
+    private bool _awaitingAnswer;
+
+    public AutomationConnection(Socket socket, TimeSpan idleTimeout, Action<AutomationConnection> closed)
+    {
+        _socket = socket;
+        _stream = new NetworkStream(socket, ownsSocket: false);
+        _idleTimeout = idleTimeout;
+        _closed = closed;
+    }
 
     public void Start()
     {
-        _worker = new Thread(Serve) { IsBackground = true, Name = "automation client" };
-        _worker.Start();
+        _reading = Task.Run(ReadAsync);
+        _writing = Task.Run(WriteAsync);
+        Task.WhenAll(_reading, _writing).ContinueWith(_ => Release(), TaskScheduler.Default);
     }
 
-    /// <summary>Stops reading, lets an answer being written finish, then closes the socket.</summary>
-    public void Close()
+    /// <summary>Runs the requests that arrived, in order, until one waits for its answer; main thread.</summary>
+    public void RunArrived(AutomationCommands commands)
     {
-        try
+        while (!_awaitingAnswer && _incoming.TryDequeue(out var request))
         {
-            socket.Shutdown(SocketShutdown.Receive);
-        }
-        catch (Exception e) when (e is SocketException or ObjectDisposedException)
-        {
-        }
-
-        _worker?.Join(CloseGrace);
-        socket.Dispose();
-    }
-
-    private void Serve()
-    {
-        try
-        {
-            using var stream = new NetworkStream(socket, ownsSocket: false);
-            using var reader = new StreamReader(stream, new UTF8Encoding(false));
-            using var writer = new StreamWriter(stream, new UTF8Encoding(false)) { NewLine = "\n", AutoFlush = true };
-            var line = new StringBuilder();
-            while (ReadLine(reader, line) is { } outcome)
+            switch (request)
             {
-                var answer = outcome == LineOutcome.TooLong
-                    ? AutomationCommands.Error($"request longer than {MaxRequestLength} characters")
-                    : Ask(line.ToString());
-                writer.WriteLine(answer);
+                case { Line: null, Refusal: null }:
+                    // The client's side ended: everything it asked has been answered.
+                    _outgoing.Writer.TryComplete();
+                    break;
+                case { Refusal: { } refusal }:
+                    _outgoing.Writer.TryWrite(refusal);
+                    break;
+                default:
+                    _awaitingAnswer = true;
+                    commands.Execute(request.Line!, Answer);
+                    break;
             }
         }
-        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
+    }
+
+    /// <summary>Stops reading, answers what was read but not run with <paramref name="error"/>, lets the answers go out, then closes; main thread.</summary>
+    public void Close(string error)
+    {
+        _stopReading.Cancel();
+        _reading.Wait(CloseGrace);
+        while (_incoming.TryDequeue(out var request))
         {
-            DebugLog.Info($"Automation client left: {e.Message}");
+            if (request.Line is not null || request.Refusal is not null)
+            {
+                _outgoing.Writer.TryWrite(AutomationCommands.Error(error));
+            }
+        }
+
+        _outgoing.Writer.TryComplete();
+        _writing.Wait(CloseGrace);
+        _socket.Dispose();
+    }
+
+    private void Answer(string answer)
+    {
+        _awaitingAnswer = false;
+        _outgoing.Writer.TryWrite(answer);
+    }
+
+    private async Task ReadAsync()
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(8192);
+        var line = new ArrayBufferWriter<byte>();
+        var tooLong = false;
+        try
+        {
+            while (true)
+            {
+                var read = await ReceiveAsync(buffer);
+                if (read == 0)
+                {
+                    if (line.WrittenCount > 0 || tooLong)
+                    {
+                        await QueueAsync(line, tooLong);
+                    }
+
+                    return;
+                }
+
+                var received = buffer.AsMemory(0, read);
+                while (received.Length > 0)
+                {
+                    var end = received.Span.IndexOf((byte)'\n');
+                    var part = end < 0 ? received : received[..end];
+                    if (!tooLong && line.WrittenCount + part.Length <= MaxRequestLength)
+                    {
+                        line.Write(part.Span);
+                    }
+                    else
+                    {
+                        tooLong = true;
+                        line.ResetWrittenCount();
+                    }
+
+                    if (end < 0)
+                    {
+                        break;
+                    }
+
+                    if (line.WrittenCount > 0 || tooLong)
+                    {
+                        await QueueAsync(line, tooLong);
+                    }
+
+                    line.ResetWrittenCount();
+                    tooLong = false;
+                    received = received[(end + 1)..];
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException)
+        {
+            if (!_stopReading.IsCancellationRequested)
+            {
+                DebugLog.Info($"Automation client left: {e.Message}");
+            }
         }
         finally
         {
-            closed(this);
+            ArrayPool<byte>.Shared.Return(buffer);
+            _incoming.Enqueue(default);
         }
     }
 
-    private string Ask(string request)
+    /// <summary>
+    /// The next bytes; 0 at the client's end, or once it has been quiet for the idle timeout (nothing
+    /// received, nothing answered) with nothing asked.
+    /// </summary>
+    private async Task<int> ReceiveAsync(byte[] buffer)
     {
-        var answered = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
-        submit(request, a => answered.TrySetResult(a));
-        return answered.Task.GetAwaiter().GetResult();
-    }
-
-    /// <summary>Reads up to the next newline; null at the end of the stream.</summary>
-    private static LineOutcome? ReadLine(StreamReader reader, StringBuilder line)
-    {
-        line.Clear();
-        var tooLong = false;
         while (true)
         {
-            var c = reader.Read();
-            if (c < 0)
+            var left = _idleTimeout - TimeSpan.FromMilliseconds(Environment.TickCount64 - Interlocked.Read(ref _lastActive));
+            if (left <= TimeSpan.Zero)
             {
-                return line.Length > 0 && !tooLong ? LineOutcome.Complete : null;
-            }
-
-            if (c == '\n')
-            {
-                if (line.Length == 0 && !tooLong)
+                if (_inFlight.CurrentCount == MaxInFlight)
                 {
-                    continue;
+                    DebugLog.Info($"Automation client closed after {_idleTimeout.TotalSeconds:0} s without a request");
+                    return 0;
                 }
 
-                return tooLong ? LineOutcome.TooLong : LineOutcome.Complete;
+                left = _idleTimeout;
             }
 
-            if (line.Length >= MaxRequestLength)
+            using var idle = CancellationTokenSource.CreateLinkedTokenSource(_stopReading.Token);
+            idle.CancelAfter(left);
+            try
             {
-                tooLong = true;
-                line.Clear();
+                var read = await _stream.ReadAsync(buffer, idle.Token);
+                Interlocked.Exchange(ref _lastActive, Environment.TickCount64);
+                return read;
             }
-
-            if (!tooLong)
+            catch (OperationCanceledException) when (!_stopReading.IsCancellationRequested)
             {
-                line.Append((char)c);
+                // Quiet for a while: closed above if it has been quiet for long enough with nothing asked.
             }
         }
     }
 
-    private enum LineOutcome
+    private async Task QueueAsync(ArrayBufferWriter<byte> line, bool tooLong)
     {
-        Complete,
-        TooLong,
+        await _inFlight.WaitAsync(_stopReading.Token);
+        _incoming.Enqueue(tooLong
+            ? new Request(null, AutomationCommands.Error($"request longer than {MaxRequestLength} bytes"))
+            : new Request(Utf8.GetString(line.WrittenSpan), null));
     }
+
+    private async Task WriteAsync()
+    {
+        var bytes = new ArrayBufferWriter<byte>();
+        try
+        {
+            var answers = _outgoing.Reader;
+            while (await answers.WaitToReadAsync())
+            {
+                var count = 0;
+                while (answers.TryRead(out var answer))
+                {
+                    Utf8.GetBytes(answer, bytes);
+                    bytes.Write("\n"u8);
+                    count++;
+                }
+
+                await _stream.WriteAsync(bytes.WrittenMemory);
+                Interlocked.Exchange(ref _lastActive, Environment.TickCount64);
+                bytes.ResetWrittenCount();
+                if (count > 0)
+                {
+                    _inFlight.Release(count);
+                }
+            }
+
+            _socket.Shutdown(SocketShutdown.Both);
+        }
+        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
+        {
+            // The client went away; nobody reads what is left.
+            _outgoing.Writer.TryComplete();
+            _stopReading.Cancel();
+        }
+    }
+
+    private void Release()
+    {
+        _socket.Dispose();
+        _stream.Dispose();
+        _closed(this);
+    }
+
+    /// <summary>A request line, or a ready answer for a line that was refused; neither marks the end of the client's side.</summary>
+    private readonly record struct Request(string? Line, string? Refusal);
 }

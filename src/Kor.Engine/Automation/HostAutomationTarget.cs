@@ -37,9 +37,14 @@ public sealed class HostAutomationTarget(EngineHost host, Func<string, bool> pre
             return;
         }
 
+        // Containers and services that neither draw nor take the pointer are left out; what they hold is not.
         var shows = WidgetDescription.Of(obj);
-        var canvas = obj.Rect.CanvasRect;
-        into.Add(new AutomationNode(obj.Path, obj.Name, host.Backend.CanvasToWindow(canvas), canvas, shows.Text, shows.Interactable, shows.Sprite));
+        if (shows.Seen)
+        {
+            var canvas = obj.Rect.CanvasRect;
+            into.Add(new AutomationNode(obj.Path, obj.Name, host.Backend.CanvasToWindow(canvas), canvas, shows.Text, shows.Interactable, shows.Sprite));
+        }
+
         foreach (var child in obj.Children)
         {
             Collect(child, into);

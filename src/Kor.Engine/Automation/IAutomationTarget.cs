@@ -10,7 +10,10 @@ public interface IAutomationTarget
 
     string? SceneName { get; }
 
-    /// <summary>The shown objects in hierarchy order (hidden ones and templates left out).</summary>
+    /// <summary>
+    /// The shown objects that draw or take the pointer, in hierarchy order (hidden ones, templates and
+    /// objects that only hold others left out).
+    /// </summary>
     IReadOnlyList<AutomationNode> ShownObjects();
 
     /// <summary>Queues a pointer event (PointerDown, PointerMove or PointerUp) at a canvas position.</summary>

@@ -1,4 +1,6 @@
+using Kor.Engine.Platform;
 using Kor.Engine.Rendering;
+using Kor.Engine.Storage;
 
 namespace Kor.Engine.Backends;
 
@@ -18,9 +20,16 @@ internal static class CanvasCapture
             throw new ArgumentException($"A canvas capture is a PNG file; {path} does not end in .png", nameof(path));
         }
 
-        if (!PngEncoder.Write(path, width, height, rgba))
+        try
         {
-            throw new IOException($"The canvas capture {path} cannot be written");
+            AtomicFile.Write(path, PngEncoder.Encode(width, height, rgba));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The reason goes with the error, so an automation client reads it too.
+            var message = $"The canvas capture {path} cannot be written: {e.Message}";
+            DebugLog.Error(message);
+            throw new IOException(message, e);
         }
     }
 }

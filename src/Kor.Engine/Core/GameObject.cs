@@ -245,7 +245,10 @@ public sealed class GameObject
         return null;
     }
 
-    /// <summary>A descendant by relative path of names ("Panel/Button"); null when any step is missing.</summary>
+    /// <summary>
+    /// A descendant by relative path of names ("Panel/Button"); null when any step is missing. A hidden
+    /// template never answers, so a path names the live copy rather than the template it was made from.
+    /// </summary>
     public GameObject? Find(string relativePath)
     {
         var current = this;
@@ -254,7 +257,7 @@ public sealed class GameObject
             GameObject? next = null;
             foreach (var child in current._children)
             {
-                if (child.Name == part && child.IsAlive)
+                if (child.Name == part && child.IsAlive && !(child.IsTemplate && !child.ActiveSelf))
                 {
                     next = child;
                     break;

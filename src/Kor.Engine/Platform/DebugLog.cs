@@ -1,14 +1,28 @@
+using System.Text;
+
 namespace Kor.Engine.Platform;
 
 /// <summary>
 /// The debug log: information and error lines go to standard error, to the log file when one is
 /// opened, and to every capture active in the current execution flow (tests read those).
+/// A line longer than <see cref="MaxLineLength"/> is cut, and one run writes at most
+/// <see cref="MaxRunFileBytes"/> to the file, so a fault that logs in a loop cannot fill the disk.
 /// </summary>
 public static class DebugLog
 {
     private static readonly object Gate = new();
     private static readonly AsyncLocal<LogCapture?> Capturing = new();
     private static StreamWriter? _file;
+    private static long _fileBytes;
+    private static bool _fileFull;
+
+    /// <summary>Long enough for an exception with its stack; a path repeated by a bad input is cut.</summary>
+    public const int MaxLineLength = 4000;
+
+    /// <summary>What one run may add to the log file; later lines still reach standard error and captures.</summary>
+    public const long MaxRunFileBytes = 8 * 1024 * 1024;
+
+    internal const string CutMarker = "… [line cut]";
 
     /// <summary>Whether lines are echoed to standard error (the program turns this on).</summary>
     public static bool EchoToStandardError { get; set; }
@@ -19,6 +33,11 @@ public static class DebugLog
 
     public static void Write(LogLevel level, string text)
     {
+        if (text.Length > MaxLineLength)
+        {
+            text = string.Concat(text.AsSpan(0, MaxLineLength - CutMarker.Length), CutMarker);
+        }
+
         Capturing.Value?.Add(new LogLine(level, text));
         if (!EchoToStandardError && _file is null)
         {
@@ -33,8 +52,27 @@ public static class DebugLog
                 Console.Error.WriteLine(line);
             }
 
-            _file?.WriteLine(line);
+            WriteToFile(line);
         }
+    }
+
+    private static void WriteToFile(string line)
+    {
+        if (_file is null || _fileFull)
+        {
+            return;
+        }
+
+        var bytes = Encoding.UTF8.GetByteCount(line) + 1;
+        if (_fileBytes + bytes > MaxRunFileBytes)
+        {
+            _fileFull = true;
+            _file.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} ERROR This run has written {MaxRunFileBytes / (1024 * 1024)} MiB to the log; later lines are left out of the file");
+            return;
+        }
+
+        _fileBytes += bytes;
+        _file.WriteLine(line);
     }
 
     /// <summary>A log file already this large when opened is moved to "NAME.old", so the logs of many runs stay bounded.</summary>
@@ -47,6 +85,8 @@ public static class DebugLog
         {
             _file?.Dispose();
             _file = null;
+            _fileBytes = 0;
+            _fileFull = false;
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

@@ -36,21 +36,6 @@ public static class PngEncoder
         return png.ToArray();
     }
 
-    /// <summary>Encodes and writes the file atomically (creating its folder); false with an error line on failure.</summary>
-    public static bool Write(string path, int width, int height, ReadOnlySpan<byte> rgba)
-    {
-        try
-        {
-            AtomicFile.Write(path, Encode(width, height, rgba));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            DebugLog.Error($"PNG {path} cannot be written: {e.Message}");
-            return false;
-        }
-    }
-
     /// <summary>Filters each row with the filter whose output looks smallest (the usual sum-of-magnitudes rule), then deflates.</summary>
     private static byte[] Compress(int width, int height, ReadOnlySpan<byte> rgba)
     {

@@ -1,11 +1,17 @@
+using System.Security.Cryptography;
+using System.Text.RegularExpressions;
+
 namespace Kor.Engine.Storage;
 
 /// <summary>
 /// Replaces files so that a reader, a second process or a later start after the process was killed
 /// finds either the old content or the new one, never a mix: the bytes go to a temporary file
 /// beside the target, are flushed to the disk, and the temporary file is renamed over the target.
+/// The temporary file has an unguessable name and is created only where nothing exists yet, so an
+/// entry planted in its place (a symbolic link to another file) makes the write fail instead of
+/// writing through it.
 /// </summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
     /// <summary>
     /// Writes the bytes durably. With <paramref name="backupPath"/> the file being replaced is kept
@@ -18,10 +24,10 @@ public static class AtomicFile
         var target = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(target)!;
         Directory.CreateDirectory(folder);
-        var temp = TempPathFor(target);
+        var temp = NewTempPath(target);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = CreateTemp(temp))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -36,7 +42,7 @@ public static class AtomicFile
                 File.Move(temp, target, overwrite: true);
             }
         }
-        catch
+        catch (Exception e) when (e is not TempExistsException)
         {
             TryDelete(temp);
             throw;
@@ -45,8 +51,54 @@ public static class AtomicFile
         DirectorySync.Flush(folder);
     }
 
-    /// <summary>One temporary name per process, so two processes writing the same file never share one.</summary>
-    internal static string TempPathFor(string target) => $"{target}.{Environment.ProcessId}.tmp";
+    /// <summary>
+    /// Deletes the temporary files that writes of a killed process left in the folder (not its
+    /// subfolders). Only names of the form this class makes are touched, and only when they are
+    /// older than a minute, so the write of another running instance is left to finish.
+    /// </summary>
+    public static void RemoveLeftovers(string folder)
+    {
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(folder, "*.tmp");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        var before = DateTime.UtcNow - LeftoverAge;
+        foreach (var file in files.Where(f => TempName().IsMatch(Path.GetFileName(f))))
+        {
+            if (File.GetLastWriteTimeUtc(file) < before)
+            {
+                TryDelete(file);
+            }
+        }
+    }
+
+    internal static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(1);
+
+    /// <summary>A name beside the target that no one can predict: 64 random bits.</summary>
+    internal static string NewTempPath(string target) =>
+        $"{target}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))}.tmp";
+
+    /// <summary>Creates the temporary file; fails when any entry, a symbolic link included, already has its name.</summary>
+    internal static FileStream CreateTemp(string temp)
+    {
+        try
+        {
+            return new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException e) when (Path.Exists(temp) || new FileInfo(temp).LinkTarget is not null)
+        {
+            throw new TempExistsException(temp, e);
+        }
+    }
+
+    [GeneratedRegex(@"^.+\.[0-9a-f]{16}\.tmp$")]
+    private static partial Regex TempName();
 
     private static void TryDelete(string path)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Kor.Engine.Platform;
 
 namespace Kor.Engine.Storage;
@@ -13,33 +14,66 @@ public static class DataFolder
 
     public static string EnvironmentVariable(string appName) => appName.ToUpperInvariant() + "_DATA_DIR";
 
-    public static string Resolve(string appName, string? explicitFolder) =>
-        Resolve(appName, explicitFolder, DataFolderEnvironment.Current);
+    public static bool TryResolve(string appName, string? explicitFolder, [NotNullWhen(true)] out string? folder, out string problem) =>
+        TryResolve(appName, explicitFolder, DataFolderEnvironment.Current, out folder, out problem);
 
-    public static string Resolve(string appName, string? explicitFolder, DataFolderEnvironment env)
+    /// <summary>
+    /// The folder, or false with a line saying why there is none: a blank folder was given, or the
+    /// desktop's convention needs a home folder that is missing or relative (which would put the
+    /// data somewhere unrelated to the user, such as the file-system root).
+    /// </summary>
+    public static bool TryResolve(string appName, string? explicitFolder, DataFolderEnvironment env, [NotNullWhen(true)] out string? folder, out string problem)
     {
-        if (!string.IsNullOrWhiteSpace(explicitFolder))
+        folder = null;
+        problem = "";
+        if (explicitFolder is not null)
         {
-            return Path.GetFullPath(explicitFolder, env.CurrentDirectory);
+            return Given(explicitFolder, "The data folder given", env, out folder, out problem);
         }
 
-        var fromVariable = env.GetVariable(EnvironmentVariable(appName));
-        if (!string.IsNullOrWhiteSpace(fromVariable))
+        var variable = EnvironmentVariable(appName);
+        if (env.GetVariable(variable) is { Length: > 0 } fromVariable)
         {
-            return Path.GetFullPath(fromVariable, env.CurrentDirectory);
+            return Given(fromVariable, variable, env, out folder, out problem);
         }
 
-        return env.Os switch
+        if (env.Os != DesktopOs.Windows && !IsAbsoluteUnixPath(env.HomeFolder))
         {
-            DesktopOs.Windows => Join('\\', NonEmpty(env.GetVariable("APPDATA")) ?? Join('\\', env.HomeFolder, "AppData", "Roaming"), appName),
-            DesktopOs.MacOS => Join('/', env.HomeFolder, "Library", "Application Support", appName),
-            _ => Join('/', XdgDataHome(env) ?? Join('/', env.HomeFolder, ".local", "share"), appName.ToLowerInvariant()),
+            problem = env.HomeFolder is null
+                ? $"HOME is not set, so there is no data folder; give one with --data-dir or {variable}"
+                : $"HOME is the relative path \"{env.HomeFolder}\", so there is no data folder; give one with --data-dir or {variable}";
+            return false;
+        }
+
+        var home = env.HomeFolder ?? "";
+        folder = env.Os switch
+        {
+            DesktopOs.Windows => Join('\\', NonEmpty(env.GetVariable("APPDATA")) ?? Join('\\', home, "AppData", "Roaming"), appName),
+            DesktopOs.MacOS => Join('/', home, "Library", "Application Support", appName),
+            _ => Join('/', XdgDataHome(env) ?? Join('/', home, ".local", "share"), appName.ToLowerInvariant()),
         };
+        return true;
     }
+
+    private static bool Given(string value, string source, DataFolderEnvironment env, [NotNullWhen(true)] out string? folder, out string problem)
+    {
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            folder = null;
+            problem = $"{source} is blank; name a folder";
+            return false;
+        }
+
+        folder = Path.GetFullPath(value, env.CurrentDirectory);
+        problem = "";
+        return true;
+    }
+
+    private static bool IsAbsoluteUnixPath([NotNullWhen(true)] string? path) => path is not null && path.StartsWith('/');
 
     // The base-directory rules ignore relative values of XDG variables.
     private static string? XdgDataHome(DataFolderEnvironment env) =>
-        NonEmpty(env.GetVariable("XDG_DATA_HOME")) is { } value && value.StartsWith('/') ? value : null;
+        NonEmpty(env.GetVariable("XDG_DATA_HOME")) is { } value && IsAbsoluteUnixPath(value) ? value : null;
 
     private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
 

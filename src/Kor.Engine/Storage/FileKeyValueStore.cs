@@ -8,17 +8,26 @@ namespace Kor.Engine.Storage;
 /// moment loses no change that was made and never leaves a half-written file. The file being
 /// replaced is kept as a backup; a damaged file is set aside and the backup restored, or, when
 /// that is damaged too, the store starts empty — each with one error line, never an exception.
+/// A file that exists but cannot be read (no permission, an I/O error, a folder or a FIFO in its
+/// place) is no damage: it is left untouched and the run keeps its changes in memory.
 /// Used from the main thread; a second process on the same file sees whole files only.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
     public const string DefaultFileName = "stored-settings.json";
 
+    /// <summary>Far more than the game ever stores; a larger file is not one this store wrote.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private MemoryKeyValueStore _values = new();
 
     // Only a file known to be good may become the backup, so a damaged one never pushes out the last good copy.
     private bool _fileIsGood;
     private bool _unsaved;
+    private bool _readOnly;
+
+    // An unreadable backup is left as it is: a write then replaces only the main file.
+    private bool _backupUnreadable;
 
     public FileKeyValueStore(string path)
     {
@@ -95,9 +104,14 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private void Persist()
     {
+        if (_readOnly)
+        {
+            return;
+        }
+
         try
         {
-            AtomicFile.Write(FilePath, StoredSettingsFormat.Write(_values), _fileIsGood ? BackupPath : null);
+            AtomicFile.Write(FilePath, StoredSettingsFormat.Write(_values), _fileIsGood && !_backupUnreadable ? BackupPath : null);
             _fileIsGood = true;
             if (_unsaved)
             {
@@ -120,60 +134,93 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private void Load()
     {
-        var main = Read(FilePath, out var mainProblem);
-        if (main is not null)
+        var main = Read(FilePath);
+        if (main.Values is not null)
         {
-            _values = main;
+            _values = main.Values;
             _fileIsGood = true;
             return;
         }
 
-        var mainMissing = mainProblem.Length == 0;
-        if (mainMissing && !File.Exists(BackupPath))
+        if (main.Kind == ReadKind.Missing && !Path.Exists(BackupPath))
         {
             return;
         }
 
-        var what = mainMissing
-            ? $"Stored settings {FilePath} are missing"
-            : $"Stored settings {FilePath} are damaged ({mainProblem}); {SetAside(FilePath)}";
-        var backup = Read(BackupPath, out var backupProblem);
-        if (backup is not null)
+        var what = main.Kind switch
         {
-            _values = backup;
-            DebugLog.Error($"{what}; restored the last good copy from {BackupPath}");
-            Persist();
+            ReadKind.Missing => $"Stored settings {FilePath} are missing",
+            ReadKind.Unreadable => $"Stored settings {FilePath} cannot be read ({main.Problem})",
+            _ => $"Stored settings {FilePath} are damaged ({main.Problem}); {SetAside(FilePath)}",
+        };
+
+        // A file that could not be read may be whole: saving would replace it, so this run keeps
+        // its changes in memory, and the backup is only read, never promoted over it.
+        _readOnly = main.Kind == ReadKind.Unreadable;
+        var unsaved = _readOnly ? "; changes in this run will not be saved" : "";
+        var backup = Read(BackupPath);
+        _backupUnreadable = backup.Kind == ReadKind.Unreadable;
+        if (backup.Values is not null)
+        {
+            _values = backup.Values;
+            DebugLog.Error($"{what}; {(_readOnly ? "using" : "restored")} the last good copy from {BackupPath}{unsaved}");
+            if (!_readOnly)
+            {
+                Persist();
+            }
+
             return;
         }
 
-        var noBackup = backupProblem.Length == 0
-            ? "there is no backup"
-            : $"the backup {BackupPath} cannot be used either ({backupProblem}); {SetAside(BackupPath)}";
-        DebugLog.Error($"{what}; {noBackup}; starting with empty stored settings");
+        var noBackup = backup.Kind switch
+        {
+            ReadKind.Missing => "there is no backup",
+            ReadKind.Unreadable => $"the backup {BackupPath} cannot be read either ({backup.Problem})",
+            _ => $"the backup {BackupPath} cannot be used either ({backup.Problem}); {SetAside(BackupPath)}",
+        };
+        DebugLog.Error($"{what}; {noBackup}; starting with empty stored settings{unsaved}");
     }
 
-    /// <summary>The file's values; null with an empty problem when it does not exist, else with the reason.</summary>
-    private static MemoryKeyValueStore? Read(string path, out string problem)
+    /// <summary>The file's values, or what kept them from being read.</summary>
+    private static ReadResult Read(string path)
     {
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
+            if (!Path.Exists(path))
             {
-                problem = "";
-                return null;
+                return new ReadResult(ReadKind.Missing, null, "");
             }
 
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedFile.ReadAllBytes(path, MaxFileBytes);
+        }
+        catch (FileTooLargeException e)
+        {
+            // Read far enough to know it is no file this store wrote: damaged, and set aside whole.
+            return new ReadResult(ReadKind.Damaged, null, e.Message);
+        }
+        catch (FileNotFoundException)
+        {
+            return new ReadResult(ReadKind.Missing, null, "");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"it cannot be read: {e.Message}";
-            return null;
+            return new ReadResult(ReadKind.Unreadable, null, e.Message);
         }
 
-        return StoredSettingsFormat.Read(bytes, out problem);
+        var values = StoredSettingsFormat.Read(bytes, out var problem);
+        return new ReadResult(values is null ? ReadKind.Damaged : ReadKind.Read, values, problem);
     }
+
+    private enum ReadKind
+    {
+        Read,
+        Missing,
+        Unreadable,
+        Damaged,
+    }
+
+    private readonly record struct ReadResult(ReadKind Kind, MemoryKeyValueStore? Values, string Problem);
 
     /// <summary>Keeps a damaged file under a new name so nothing in it is lost; says where it went.</summary>
     private static string SetAside(string path)

@@ -10,6 +10,13 @@ namespace Kor.Zelto.Content;
 /// </summary>
 public static class ContentCommand
 {
+    private static readonly Dictionary<string, Func<string, ContentOptions, TextWriter, int>> Verbs = new(StringComparer.Ordinal)
+    {
+        ["tiles"] = (root, _, output) => TilesVerb.Run(root, output),
+        ["packs"] = (root, options, output) => InSession(root, output, session => PacksVerb.Run(session, options.Seed ?? PacksVerb.DefaultSeed, output)),
+        ["daily"] = (root, options, output) => InSession(root, output, session => DailyVerb.Run(session, options.Seed ?? DailyVerb.DefaultSeed, output)),
+    };
+
     public static int Run(string[] args, TextWriter output)
     {
         ArgumentNullException.ThrowIfNull(args);
@@ -19,20 +26,37 @@ public static class ContentCommand
             return Fail(output, error, showUsage: true);
         }
 
+        // The command line is checked in full before the folder is looked for, so a wrong verb is named as such anywhere.
+        if (!Verbs.TryGetValue(options.Verb, out var verb))
+        {
+            return Fail(output, $"unknown verb {options.Verb}", showUsage: true);
+        }
+
+        if (options.Verb == "tiles" && options.Seed is not null)
+        {
+            return Fail(output, "the tile set is fixed by its design and takes no seed", showUsage: true);
+        }
+
         var root = ResourceRoot.Find(options.OutFolder, Directory.GetCurrentDirectory());
         if (root is null)
         {
             return Fail(output, $"no {ResourceRoot.SolutionFile} above {Directory.GetCurrentDirectory()}; name the resources folder with --out", showUsage: true);
         }
 
-        return options.Verb switch
+        if (!Directory.Exists(root))
         {
-            "tiles" when options.Seed is not null => Fail(output, "the tile set is fixed by its design and takes no seed", showUsage: true),
-            "tiles" => TilesVerb.Run(root, output),
-            "packs" => InSession(root, output, session => PacksVerb.Run(session, options.Seed ?? PacksVerb.DefaultSeed, output)),
-            "daily" => InSession(root, output, session => DailyVerb.Run(session, options.Seed ?? DailyVerb.DefaultSeed, output)),
-            _ => Fail(output, $"unknown verb {options.Verb}", showUsage: true),
-        };
+            return Fail(output, $"the resources folder {root} is not a folder that exists");
+        }
+
+        try
+        {
+            return verb(root, options, output);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The verbs write into staging folders, so nothing under the root has changed.
+            return Fail(output, $"cannot write the resources under {root}: {e.Message}; nothing was changed");
+        }
     }
 
     /// <summary>Reports a failure on the output and in the log; the exit code is 2 for a wrong command line, else 1.</summary>

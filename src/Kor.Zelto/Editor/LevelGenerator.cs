@@ -145,13 +145,13 @@ public static class LevelGenerator
     public static Tile? GetTileOnGridIndex(int index, GridData grid) =>
         index >= 0 && index < grid.slots.Count ? grid.slots[index].tile : null;
 
-    public static int Right(int index, int size) => index >= 0 && index % size < size - 1 ? index + 1 : -1;
+    public static int Right(int index, int size) => SlotNeighbours.Right(index, size);
 
-    public static int Left(int index, int size) => index >= 0 && index % size > 0 ? index - 1 : -1;
+    public static int Left(int index, int size) => SlotNeighbours.Left(index, size);
 
-    public static int Up(int index, int size) => index >= 0 && index / size > 0 ? (index % size) + (size * ((index / size) - 1)) : -1;
+    public static int Up(int index, int size) => SlotNeighbours.Up(index, size);
 
-    public static int Down(int index, int size) => index >= 0 && index / size < size - 1 ? (index % size) + (size * ((index / size) + 1)) : -1;
+    public static int Down(int index, int size) => SlotNeighbours.Down(index, size);
 
     private static TileMatchIndex LoadedTiles()
     {

@@ -24,6 +24,7 @@ public static class LevelEditorScene
 
         var tool = new GameObject("Tool", root);
         var wizard = tool.AddComponent<ZeltoWizard>();
+        wizard.statusText = grid.Status;
         var editor = tool.AddComponent<GridEditor>();
         editor.gridLayout = grid.GridLayout;
         editor.selectionButtonTemplate = grid.SelectionButton;
@@ -45,6 +46,8 @@ public static class LevelEditorScene
 
         top.NewLevel.onClick.AddListener(wizard.OpenGridEditor);
         top.BrowseLevels.onClick.AddListener(wizard.OpenLevelEditor);
+        top.PlayTest.onClick.AddListener(wizard.PlayTest);
+        gridEditor.ReopenPlayTested.onClick.AddListener(wizard.ReopenPlayTestedLevel);
 
         gridEditor.Generate.onClick.AddListener(wizard.OpenLevelGeneration);
         gridEditor.Generate.onClick.AddListener(editor.PopulateLevelGrid);

@@ -7,7 +7,7 @@ public static class SceneNames
 
     public const string GamePlay = "GamePlay";
 
-    /// <summary>The level-authoring tool.</summary>
+    /// <summary>The authoring tool's scene, which a play test returns to.</summary>
     public const string LevelEditor = "LevelEditor";
 
     /// <summary>The scene the game opens with.</summary>

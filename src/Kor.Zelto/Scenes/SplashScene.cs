@@ -1,6 +1,8 @@
 using System.Numerics;
 using Kor.Engine.Core;
+using Kor.Engine.Platform;
 using Kor.Zelto.Art;
+using Kor.Zelto.Deployment;
 
 namespace Kor.Zelto.Scenes;
 
@@ -12,6 +14,7 @@ public static class SplashScene
         var theme = Themes.All[0];
         var canvas = MenuParts.Canvas(root, theme);
         MenuParts.Title(canvas, theme, new Vector2(0, 440));
-        new GameObject("SplashScreen", root).AddComponent<SplashScreen>();
+        var splash = new GameObject("SplashScreen", root).AddComponent<SplashScreen>();
+        splash.delay = (float)EngineServices.Deployment.Current.GetNumber(DeploymentKeys.SplashDelay, splash.delay);
     }
 }

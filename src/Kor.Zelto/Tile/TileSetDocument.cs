@@ -27,6 +27,13 @@ public static class TileSetDocument
             return faces;
         }
 
+        // "{}" parses to an empty list: a file that adds nothing is as suspect as one that does not parse.
+        if (file.tiles.Count == 0)
+        {
+            DebugLog.Error($"Tile file {resource.Name} left out: it holds no faces");
+            return faces;
+        }
+
         for (var i = 0; i < file.tiles.Count; i++)
         {
             var face = file.tiles[i];

@@ -38,6 +38,9 @@ public static class TileUtils
         (m_tilePool, m_byName) = (pool, byName);
     }
 
+    /// <summary>Empties the pool; the next lookup loads the tile set again.</summary>
+    public static void ClearPool() => (m_tilePool, m_byName) = ([], []);
+
     public static Tile? RotateClockWise(Tile? a_tile) => a_tile is null ? null : Find(a_tile.GetClockWiseTileName());
 
     public static Tile? RotateAntiClockWise(Tile? a_tile) => a_tile is null ? null : Find(a_tile.GetAntiClockWiseTileName());

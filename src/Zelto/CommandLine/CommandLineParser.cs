@@ -62,6 +62,11 @@ internal static class CommandLineParser
             switch (option)
             {
                 case "--data-dir":
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        return Invalid("--data-dir needs a folder, not a blank text.");
+                    }
+
                     request = request with { DataDir = value };
                     break;
                 case "--content-dir":

@@ -17,29 +17,36 @@ public class AutomationCommandsTests
     public AutomationCommandsTests() => _commands = new AutomationCommands(_target);
 
     [Theory]
-    [InlineData("not json", "bad JSON")]
     [InlineData("[1,2]", "a request is a JSON object with \"cmd\"")]
     [InlineData("{}", "\"cmd\" (a string) is missing")]
-    [InlineData("""{"cmd":5}""", "\"cmd\" (a string) is missing")]
+    [InlineData("""{"cmd":5}""", "\"cmd\" must be a string, not 5")]
     [InlineData("""{"cmd":"fly"}""", "unknown command \"fly\"")]
     [InlineData("""{"cmd":"frames"}""", "\"n\" (a whole number from 0 to 100000) is missing")]
-    [InlineData("""{"cmd":"frames","n":-1}""", "\"n\" (a whole number from 0 to 100000) is missing")]
-    [InlineData("""{"cmd":"frames","n":1.5}""", "\"n\" (a whole number from 0 to 100000) is missing")]
+    [InlineData("""{"cmd":"frames","n":-1}""", "\"n\" must be a whole number from 0 to 100000, not -1")]
+    [InlineData("""{"cmd":"frames","n":1.5}""", "\"n\" must be a whole number from 0 to 100000, not 1.5")]
+    [InlineData("""{"cmd":"frames","n":100001}""", "\"n\" must be a whole number from 0 to 100000, not 100001")]
+    [InlineData("""{"cmd":"frames","n":"30"}""", "\"n\" must be a whole number from 0 to 100000, not \"30\"")]
+    [InlineData("""{"cmd":"frames","n":null}""", "\"n\" must be a whole number from 0 to 100000, not null")]
     [InlineData("""{"cmd":"pointer","action":"tap","x":1,"y":2}""", "pointer action \"tap\" is not down, move or up")]
     [InlineData("""{"cmd":"pointer","action":"down","x":1}""", "\"y\" (a canvas coordinate) is missing")]
-    [InlineData("""{"cmd":"pointer","action":"down","x":"1","y":2}""", "\"x\" (a canvas coordinate) is missing")]
+    [InlineData("""{"cmd":"pointer","action":"down","x":"1","y":2}""", "\"x\" must be a canvas coordinate from -1000000 to 1000000, not \"1\"")]
+    [InlineData("""{"cmd":"pointer","action":"down","x":1,"y":2e7}""", "\"y\" must be a canvas coordinate from -1000000 to 1000000, not 2e7")]
     [InlineData("""{"cmd":"key","key":"Hyper"}""", "unknown key \"Hyper\"")]
+    [InlineData("""{"cmd":"key","key":["Escape","Escape","Escape","Escape","Escape"]}""", "\"key\" must be a string, not [\"Escape\",\"Escape\",\"Escape\",\"Escape\",\"Es...")]
     [InlineData("""{"cmd":"screenshot"}""", "\"path\" (a string) is missing")]
-    [InlineData("""{"cmd":"pref","key":null}""", "\"key\" (a string) is missing")]
+    [InlineData("""{"cmd":"pref","key":null}""", "\"key\" must be a string, not null")]
     public void BadRequestsGetAnErrorAnswer(string request, string error)
     {
         var answer = Run(request);
 
         Assert.False(answer.GetProperty("ok").GetBoolean());
-        Assert.StartsWith(error, answer.GetProperty("error").GetString());
+        Assert.Equal(error, answer.GetProperty("error").GetString());
         Assert.Empty(_target.Pointers);
         Assert.Empty(_target.Keys);
     }
+
+    [Fact]
+    public void MalformedJsonIsNamedAsSuch() => Assert.StartsWith("bad JSON: ", Run("not json").GetProperty("error").GetString());
 
     [Fact]
     public void AFailingCommandAnswersWithItsErrorAndTheChannelCarriesOn()

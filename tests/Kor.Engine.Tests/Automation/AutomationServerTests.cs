@@ -1,6 +1,7 @@
 using System.Net.Sockets;
 using System.Runtime.Versioning;
 using System.Text;
+using System.Text.Json;
 using Kor.Engine.Automation;
 
 namespace Kor.Engine.Tests.Automation;
@@ -99,15 +100,194 @@ public sealed class AutomationServerTests : IDisposable
         Assert.False(File.Exists(SocketPath));
     }
 
+    [Fact]
+    public async Task AClientThatEndsItsSideGetsItsAnswersAndThenTheEnd()
+    {
+        using var server = AutomationServer.Start(SocketPath, _target);
+        using var client = Client.Connect(SocketPath);
+
+        var answers = client.SendAll(["""{"cmd":"frames","n":2}""", """{"cmd":"scene"}"""]);
+        client.EndSending();
+        await PumpUntil(server, Task.Run(() => SpinWait.SpinUntil(() => _target.FrameCountReads > 0, Timeout)));
+        _target.FrameCount = 2;
+        await PumpUntil(server, answers);
+
+        Assert.Equal(["""{"ok":true,"frame":2}""", """{"ok":true,"scene":"GamePlay"}"""], await answers);
+        Assert.Null(await client.ReadLineAsync().WaitAsync(Timeout));
+    }
+
+    [Fact]
+    public async Task FiftyClientsConnectingAtOnceAreAllAnswered()
+    {
+        using var server = AutomationServer.Start(SocketPath, _target);
+        var clients = Simultaneously(50, () => Client.Connect(SocketPath));
+        try
+        {
+            var answers = Task.WhenAll(clients.Select(c => c.SendAll(["""{"cmd":"scene"}"""])));
+            await PumpUntil(server, answers);
+
+            Assert.All(await answers, a => Assert.Equal(["""{"ok":true,"scene":"GamePlay"}"""], a));
+        }
+        finally
+        {
+            foreach (var client in clients)
+            {
+                client.Dispose();
+            }
+        }
+    }
+
+    [Fact]
+    public async Task AClientOverTheCapIsToldWhyAndClosedWhileTheOthersCarryOn()
+    {
+        using var server = AutomationServer.Start(SocketPath, _target, new AutomationLimits { MaxClients = 2 });
+        using var first = Client.Connect(SocketPath);
+        using var second = Client.Connect(SocketPath);
+        Assert.Equal("""{"ok":true,"scene":"GamePlay"}""", first.Ask("""{"cmd":"scene"}""", server));
+        Assert.Equal("""{"ok":true,"scene":"GamePlay"}""", second.Ask("""{"cmd":"scene"}""", server));
+
+        using var third = Client.Connect(SocketPath);
+
+        var refusal = JsonDocument.Parse((await third.ReadLineAsync().WaitAsync(Timeout))!).RootElement;
+        Assert.False(refusal.GetProperty("ok").GetBoolean());
+        Assert.Equal("too many automation clients: 2 are connected; try again once one has closed", refusal.GetProperty("error").GetString());
+        Assert.Null(await third.ReadLineAsync().WaitAsync(Timeout));
+        Assert.Equal("""{"ok":true,"scene":"GamePlay"}""", first.Ask("""{"cmd":"scene"}""", server));
+
+        // A client that leaves frees its place.
+        first.Dispose();
+        var deadline = DateTime.UtcNow + Timeout;
+        while (true)
+        {
+            using var next = Client.Connect(SocketPath);
+            var answer = next.Ask("""{"cmd":"scene"}""", server);
+            if (answer == """{"ok":true,"scene":"GamePlay"}""" || DateTime.UtcNow > deadline)
+            {
+                Assert.Equal("""{"ok":true,"scene":"GamePlay"}""", answer);
+                break;
+            }
+        }
+    }
+
+    [Fact]
+    public async Task ASilentClientIsClosedButOneWaitingForFramesIsNot()
+    {
+        using var server = AutomationServer.Start(SocketPath, _target, new AutomationLimits { IdleTimeout = TimeSpan.FromSeconds(1) });
+        using var silent = Client.Connect(SocketPath);
+        using var waiting = Client.Connect(SocketPath);
+        var frames = waiting.SendAll(["""{"cmd":"frames","n":1}"""]);
+
+        var end = silent.ReadLineAsync();
+        await PumpUntil(server, end);
+        Assert.Null(await end);
+
+        Assert.False(frames.IsCompleted);
+        _target.FrameCount = 1;
+        await PumpUntil(server, frames);
+        Assert.Equal(["""{"ok":true,"frame":1}"""], await frames);
+        Assert.Equal("""{"ok":true,"scene":"GamePlay"}""", waiting.Ask("""{"cmd":"scene"}""", server));
+    }
+
+    [Fact]
+    public async Task TenThousandPipelinedRequestsAreAnsweredInOrderWithinAFewFrames()
+    {
+        const int count = 10_000;
+        using var server = AutomationServer.Start(SocketPath, _target);
+        using var client = Client.Connect(SocketPath);
+
+        var answers = client.SendAll([.. Enumerable.Range(0, count).Select(i => $$"""{"cmd":"pref","key":"k{{i}}"}""")]);
+        var frames = await PumpUntil(server, answers);
+
+        Assert.Equal(Enumerable.Range(0, count).Select(i => $$"""{"ok":true,"key":"k{{i}}","value":null}"""), await answers);
+        Assert.True(frames < 100, $"{count} pipelined requests took {frames} frames");
+    }
+
+    [Fact]
+    public async Task OfInstancesRacingOverAStaleSocketExactlyOneOwnsIt()
+    {
+        using (var stale = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
+        {
+            stale.Bind(new UnixDomainSocketEndPoint(SocketPath));
+        }
+
+        var outcomes = Simultaneously(8, () =>
+        {
+            try
+            {
+                return (Server: AutomationServer.Start(SocketPath, _target), Error: (string?)null);
+            }
+            catch (IOException e)
+            {
+                return (Server: (AutomationServer?)null, Error: e.Message);
+            }
+        });
+
+        var owner = Assert.Single(outcomes, o => o.Server is not null).Server!;
+        Assert.All(outcomes.Where(o => o.Server is null), o => Assert.Equal($"Automation socket {SocketPath} is in use by a running program", o.Error));
+        using (var client = Client.Connect(SocketPath))
+        {
+            Assert.Equal("""{"ok":true,"scene":"GamePlay"}""", client.Ask("""{"cmd":"scene"}""", owner));
+        }
+
+        // Once the owner has closed and removed its socket, the path is free again.
+        owner.Dispose();
+        Assert.False(File.Exists(SocketPath));
+        using var next = AutomationServer.Start(SocketPath, _target);
+        Assert.True(File.Exists(SocketPath));
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
+
+    /// <summary>Runs <paramref name="work"/> on that many threads of their own, all let go at the same moment.</summary>
+    private static T[] Simultaneously<T>(int count, Func<T> work)
+    {
+        using var start = new Barrier(count);
+        var results = new T[count];
+        var threads = Enumerable.Range(0, count).Select(i => new Thread(() =>
+        {
+            start.SignalAndWait(Timeout);
+            results[i] = work();
+        })).ToArray();
+        foreach (var thread in threads)
+        {
+            thread.Start();
+        }
+
+        foreach (var thread in threads)
+        {
+            thread.Join();
+        }
+
+        return results;
+    }
+
+    /// <summary>Pumps as the main thread does once a frame until <paramref name="done"/> ends; returns how many frames it took.</summary>
+    private static async Task<int> PumpUntil(AutomationServer server, Task done)
+    {
+        var deadline = DateTime.UtcNow + Timeout;
+        var frames = 0;
+        while (!done.IsCompleted && DateTime.UtcNow < deadline)
+        {
+            server.Pump();
+            frames++;
+            await Task.WhenAny(done, Task.Delay(16));
+        }
+
+        Assert.True(done.IsCompleted, "no answer in time");
+        return frames;
+    }
+
 
     private sealed class Client : IDisposable
     {
         private readonly StreamReader _reader;
         private readonly StreamWriter _writer;
 
+        private readonly Socket _socket;
+
         private Client(Socket socket)
         {
+            _socket = socket;
             var stream = new NetworkStream(socket, ownsSocket: true);
             _reader = new StreamReader(stream, new UTF8Encoding(false));
             _writer = new StreamWriter(stream, new UTF8Encoding(false)) { NewLine = "\n", AutoFlush = true };
@@ -119,6 +299,24 @@ public sealed class AutomationServerTests : IDisposable
             socket.Connect(new UnixDomainSocketEndPoint(path));
             return new Client(socket);
         }
+
+        /// <summary>Writes the requests in one go and reads as many answers meanwhile.</summary>
+        public async Task<string[]> SendAll(string[] requests)
+        {
+            var writing = _writer.WriteAsync(string.Concat(requests.Select(r => r + "\n")));
+            var answers = new string[requests.Length];
+            for (var i = 0; i < answers.Length; i++)
+            {
+                answers[i] = await _reader.ReadLineAsync() ?? "(end)";
+            }
+
+            await writing;
+            return answers;
+        }
+
+        public void EndSending() => _socket.Shutdown(SocketShutdown.Send);
+
+        public Task<string?> ReadLineAsync() => _reader.ReadLineAsync();
 
         public Task<string> Send(string request)
         {

@@ -72,4 +72,60 @@ public sealed class DebugLogTests
         Assert.DoesNotContain('\0', string.Concat(lines));
         Assert.Contains(lines, l => l.EndsWith("INFO  fresh " + marker));
     }
+
+    [Fact]
+    public void A_long_line_is_cut_with_a_marker()
+    {
+        using var log = DebugLog.Capture();
+
+        DebugLog.Error("bad path " + new string('a', 3 * DebugLog.MaxLineLength));
+        DebugLog.Info(new string('b', DebugLog.MaxLineLength));
+
+        var cut = log.Texts.First();
+        Assert.Equal(DebugLog.MaxLineLength, cut.Length);
+        Assert.StartsWith("bad path aaa", cut);
+        Assert.EndsWith("… [line cut]", cut);
+        Assert.Equal(new string('b', DebugLog.MaxLineLength), log.Texts.Last());
+    }
+
+    [Fact]
+    public void A_run_writes_at_most_its_share_to_the_file_and_says_once_that_lines_were_left_out()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("engine.log");
+        var line = new string('x', DebugLog.MaxLineLength);
+        var lines = (int)(DebugLog.MaxRunFileBytes / line.Length) + 100;
+
+        DebugLog.OpenFile(file);
+        try
+        {
+            for (var i = 0; i < lines; i++)
+            {
+                DebugLog.Info(line);
+            }
+        }
+        finally
+        {
+            DebugLog.CloseFile();
+        }
+
+        var written = File.ReadAllLines(file);
+        Assert.InRange(new FileInfo(file).Length, DebugLog.MaxRunFileBytes - line.Length - 100, DebugLog.MaxRunFileBytes + 200);
+        Assert.Single(written, l => l.Contains("later lines are left out of the file", StringComparison.Ordinal));
+        Assert.Contains("later lines are left out of the file", written[^1]);
+
+        // A new run (the file opened again) writes again.
+        DebugLog.OpenFile(file);
+        try
+        {
+            DebugLog.Info("next run");
+        }
+        finally
+        {
+            DebugLog.CloseFile();
+        }
+
+        // Tests running beside this one may log into the open file too, so look for the line, not at the end.
+        Assert.Contains(File.ReadAllLines(file), l => l.EndsWith("next run", StringComparison.Ordinal));
+    }
 }

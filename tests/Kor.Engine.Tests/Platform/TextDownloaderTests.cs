@@ -28,6 +28,11 @@ public sealed class TextDownloaderTests : IDisposable
     [InlineData("declared-too-big", "larger than the limit of 1000 bytes")]
     [InlineData("streamed-too-big", "larger than the limit of 1000 bytes")]
     [InlineData("stalled", "no complete answer within 0.5 s")]
+    [InlineData("bad-gzip", "compress")]
+    [InlineData("redirect-to-file", "redirected to an address that is not http or https")]
+    [InlineData("redirect-to-ftp", "redirected to an address that is not http or https")]
+    [InlineData("redirect-loop", "more than 5 redirects")]
+    [InlineData("redirect-nowhere", "a redirect without a valid address")]
     public async Task A_failed_download_is_an_error_result_and_an_error_line(string path, string reason)
     {
         using var log = DebugLog.Capture();
@@ -55,6 +60,25 @@ public sealed class TextDownloaderTests : IDisposable
 
         Assert.False(result.Succeeded);
         Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public async Task A_redirect_to_another_http_address_is_followed()
+    {
+        var result = await _downloader.DownloadAsync(_server.Address + "moved");
+
+        Assert.Equal(DownloadResult.Success("Easy,Medium,Hard\n00,ünï,02\n"), result);
+    }
+
+    [Theory]
+    [InlineData("x-no-such-set")]
+    [InlineData("utf-7")]
+    [InlineData("\"\"")]
+    public async Task An_unknown_character_set_reads_as_utf8(string charset)
+    {
+        var result = await _downloader.DownloadAsync(_server.Address + "charset?" + Uri.EscapeDataString(charset));
+
+        Assert.Equal(DownloadResult.Success("ünï"), result);
     }
 
     [Fact]
@@ -94,6 +118,28 @@ public sealed class TextDownloaderTests : IDisposable
                 }
 
                 break;
+            case "/bad-gzip":
+                response.AddHeader("Content-Encoding", "gzip");
+                await Send(response, "text/plain", "this is not gzip at all"u8.ToArray());
+                break;
+            case "/redirect-to-file":
+                Redirect(response, "file:///etc/passwd");
+                break;
+            case "/redirect-to-ftp":
+                Redirect(response, "ftp://127.0.0.1/table.csv");
+                break;
+            case "/redirect-loop":
+                Redirect(response, "/redirect-loop");
+                break;
+            case "/redirect-nowhere":
+                response.StatusCode = 302;
+                break;
+            case "/moved":
+                Redirect(response, "/table.csv");
+                break;
+            case "/charset":
+                await Send(response, "text/plain; charset=" + Uri.UnescapeDataString(context.Request.Url.Query[1..]), Encoding.UTF8.GetBytes("ünï"));
+                break;
             case "/stalled":
                 await Task.Delay(Timeout.Infinite, stop);
                 break;
@@ -101,6 +147,12 @@ public sealed class TextDownloaderTests : IDisposable
                 response.StatusCode = 404;
                 break;
         }
+    }
+
+    private static void Redirect(HttpListenerResponse response, string location)
+    {
+        response.StatusCode = 302;
+        response.RedirectLocation = location;
     }
 
     private static async Task Send(HttpListenerResponse response, string type, byte[] body)

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Kor.Engine.Backends;
 using Kor.Engine.Rendering;
 using Kor.Engine.Tests.Storage;
 
@@ -34,7 +35,7 @@ public sealed class PngTests
         var path = Path.Combine(folder.Path, "Resources", "ScreenShots", "shot.png");
         byte[] rgba = [255, 0, 0, 255, 0, 0, 255, 128];
 
-        Assert.True(PngEncoder.Write(path, 2, 1, rgba));
+        CanvasCapture.WritePng(path, 2, 1, rgba);
 
         Assert.Equal((0, 0, 255, 128), PngDecoder.Read(path)[1, 0]);
     }

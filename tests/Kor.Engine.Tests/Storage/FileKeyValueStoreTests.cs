@@ -186,7 +186,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
         // A killed writer leaves a partial temporary file (of this or another process) and nothing else.
         File.WriteAllBytes(MainFile + ".4242.tmp", whole[..(whole.Length / 2)]);
-        File.WriteAllBytes(MainFile + $".{Environment.ProcessId}.tmp", whole[..3]);
+        File.WriteAllBytes(MainFile + ".0123456789abcdef.tmp", whole[..3]);
 
         using var log = DebugLog.Capture();
         var reopened = FileKeyValueStore.InFolder(_folder.Path);
@@ -195,7 +195,6 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Empty(log.Errors);
         reopened.SetInt("Stars", 4);
         Assert.Equal(4, FileKeyValueStore.InFolder(_folder.Path).GetInt("Stars"));
-        Assert.DoesNotContain(FileKeyValueStore.DefaultFileName + $".{Environment.ProcessId}.tmp", _folder.Names());
     }
 
     [Fact]
@@ -227,5 +226,88 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
         Assert.Equal(8, store.GetInt("Stars"));
         Assert.Equal("x", store.GetString("Name"));
+    }
+
+    public static TheoryData<string> UnreadableEntries() => ["folder", "fifo"];
+
+    [Theory]
+    [MemberData(nameof(UnreadableEntries))]
+    public void A_file_that_cannot_be_read_is_left_alone_and_the_run_uses_the_backup_without_saving(string entry)
+    {
+        var store = FileKeyValueStore.InFolder(_folder.Path);
+        store.SetInt("Stars", 5);
+        store.SetInt("Stars", 6);
+        var backup = File.ReadAllBytes(BackupFile);
+        File.Delete(MainFile);
+        MakeUnreadable(MainFile, entry);
+
+        using var log = DebugLog.Capture();
+        var reopened = FileKeyValueStore.InFolder(_folder.Path);
+        reopened.SetInt("Stars", 7);
+        reopened.Save();
+
+        Assert.Equal(7, reopened.GetInt("Stars"));
+        var error = Assert.Single(log.Errors);
+        Assert.Contains("cannot be read", error);
+        Assert.Contains("will not be saved", error);
+        Assert.Equal(entry == "folder", Directory.Exists(MainFile));
+        Assert.Equal(backup, File.ReadAllBytes(BackupFile));
+        Assert.DoesNotContain(_folder.Names(), n => n.Contains("damaged", StringComparison.Ordinal) || n.EndsWith(".tmp", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_without_a_backup_logs_a_line_and_starts_empty()
+    {
+        Directory.CreateDirectory(MainFile);
+
+        using var log = DebugLog.Capture();
+        var store = FileKeyValueStore.InFolder(_folder.Path);
+        store.SetInt("Stars", 1);
+
+        Assert.Contains("is a folder", Assert.Single(log.Errors));
+        Assert.True(Directory.Exists(MainFile));
+        Assert.Equal(1, store.GetInt("Stars"));
+    }
+
+    [Fact]
+    public void An_unreadable_backup_is_never_replaced_by_later_writes()
+    {
+        File.WriteAllText(MainFile, "{ damaged");
+        MakeUnreadable(BackupFile, "fifo");
+
+        using var log = DebugLog.Capture();
+        var store = FileKeyValueStore.InFolder(_folder.Path);
+        store.SetInt("Stars", 1);
+        store.SetInt("Stars", 2);
+
+        Assert.Contains("cannot be read either", Assert.Single(log.Errors));
+        Assert.Equal(2, FileKeyValueStore.InFolder(_folder.Path).GetInt("Stars"));
+        Assert.Null(new FileInfo(BackupFile).LinkTarget);
+        Assert.Throws<IOException>(() => BoundedFile.ReadAllBytes(BackupFile, 10));
+    }
+
+    [Fact]
+    public void A_file_larger_than_any_stored_settings_is_damage_and_kept_aside()
+    {
+        File.WriteAllBytes(MainFile, new byte[FileKeyValueStore.MaxFileBytes + 1]);
+
+        using var log = DebugLog.Capture();
+        var store = FileKeyValueStore.InFolder(_folder.Path);
+
+        Assert.Contains("damaged", Assert.Single(log.Errors));
+        Assert.False(store.HasKey("Stars"));
+        Assert.Equal(FileKeyValueStore.MaxFileBytes + 1, new FileInfo(_folder.File(DamagedName(MainFile))).Length);
+    }
+
+    private static void MakeUnreadable(string path, string entry)
+    {
+        if (entry == "folder")
+        {
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            SpecialFiles.MakeFifo(path);
+        }
     }
 }

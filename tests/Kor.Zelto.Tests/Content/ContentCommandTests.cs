@@ -4,7 +4,7 @@ using Kor.Zelto.Tests.Tile;
 
 namespace Kor.Zelto.Tests.Content;
 
-[Collection(StaticModelState.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class ContentCommandTests : IDisposable
 {
     private readonly string _folder = ShippedResources.TemporaryFolder();
@@ -51,4 +51,84 @@ public sealed class ContentCommandTests : IDisposable
         Assert.Equal(1, ContentCommand.Run(["daily", "--out", _folder], output));
         Assert.Contains("run \"content packs\" first", output.ToString(), StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("packs", "Levels")]
+    [InlineData("packs", "LevelPacks")]
+    [InlineData("daily", "DailyLevels/Tier2")]
+    [InlineData("tiles", "Tiles")]
+    public void A_file_in_place_of_an_output_folder_fails_and_changes_nothing(string verb, string blocked)
+    {
+        CopyShippedResources();
+        var target = Path.Combine(_folder, blocked);
+        Directory.Delete(target, recursive: true);
+        File.WriteAllText(target, "not a folder");
+        var before = Snapshot();
+        var output = new StringWriter();
+        using var log = DebugLog.Capture();
+
+        Assert.Equal(1, ContentCommand.Run([verb, "--out", _folder], output));
+
+        Assert.Equal($"content: cannot write the resources under {_folder}: {target} is a file, not a folder; nothing was changed", Assert.Single(log.Errors));
+        Assert.EndsWith(Assert.Single(log.Errors) + "\n", output.ToString(), StringComparison.Ordinal);
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Theory]
+    [InlineData("/dev/null")]
+    [InlineData("no-such-folder")]
+    public void An_output_that_is_no_folder_is_refused(string outFolder)
+    {
+        var output = new StringWriter();
+        using var log = DebugLog.Capture();
+
+        Assert.Equal(1, ContentCommand.Run(["tiles", "--out", Path.Combine(_folder, outFolder)], output));
+
+        Assert.Equal($"content: the resources folder {Path.Combine(_folder, outFolder)} is not a folder that exists\n", output.ToString());
+        Assert.Empty(Directory.GetFileSystemEntries(_folder));
+    }
+
+    [Fact]
+    public void An_output_folder_that_cannot_be_written_fails_with_one_line()
+    {
+        // /proc refuses new entries even to root, unlike a folder without write permission.
+        var output = new StringWriter();
+        using var log = DebugLog.Capture();
+
+        Assert.Equal(1, ContentCommand.Run(["tiles", "--out", "/proc"], output));
+
+        Assert.StartsWith("content: cannot write the resources under /proc: ", Assert.Single(log.Errors), StringComparison.Ordinal);
+        Assert.DoesNotContain(Directory.GetFileSystemEntries("/proc"), e => Path.GetFileName(e).StartsWith(".Tiles", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Regenerating_keeps_files_the_verb_does_not_make_and_leaves_no_staging_folder()
+    {
+        CopyShippedResources();
+        File.WriteAllText(Path.Combine(_folder, "Levels", "notes.txt"), "kept");
+        File.WriteAllText(Path.Combine(_folder, "Levels", "Level_9999.json"), "stale");
+        var output = new StringWriter();
+
+        Assert.Equal(0, ContentCommand.Run(["packs", "--out", _folder], output));
+
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(_folder, "Levels", "notes.txt")));
+        Assert.False(File.Exists(Path.Combine(_folder, "Levels", "Level_9999.json")));
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(_folder), e => Path.GetFileName(e).StartsWith('.'));
+        Assert.Equal(ShippedResources.Files(ShippedResources.Root, "LevelPacks"), ShippedResources.Files(_folder, "LevelPacks"));
+    }
+
+    private void CopyShippedResources()
+    {
+        foreach (var (path, bytes) in ShippedResources.Files(ShippedResources.Root, ""))
+        {
+            var copy = Path.Combine(_folder, path);
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.WriteAllBytes(copy, bytes);
+        }
+    }
+
+    /// <summary>Every entry below the folder, files with their contents.</summary>
+    private SortedDictionary<string, string> Snapshot() =>
+        new(Directory.GetFileSystemEntries(_folder, "*", SearchOption.AllDirectories)
+            .ToDictionary(e => Path.GetRelativePath(_folder, e), e => File.Exists(e) ? File.ReadAllText(e) : "<folder>"), StringComparer.Ordinal);
 }

@@ -6,7 +6,7 @@ using Kor.Zelto.Tile;
 
 namespace Kor.Zelto.Tests.Content;
 
-[Collection(StaticModelState.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class ContentRegenerationTests : IDisposable
 {
     private readonly string _folder = ShippedResources.TemporaryFolder();

@@ -9,7 +9,7 @@ using LevelRecord = Kor.Zelto.Level.Level;
 
 namespace Kor.Zelto.Tests.Content;
 
-[Collection(StaticModelState.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class ShippedLevelTests : IClassFixture<ShippedContent>, IDisposable
 {
     private readonly ShippedContent _content;

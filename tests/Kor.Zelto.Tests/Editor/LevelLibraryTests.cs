@@ -7,7 +7,7 @@ using Kor.Zelto.Level;
 using Kor.Zelto.Tests.Level;
 using Kor.Zelto.Tests.Tile;
 
-[Collection(StaticModelState.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class LevelLibraryTests : IDisposable
 {
     private readonly ContentFolder _content = new();

@@ -8,7 +8,7 @@ using Kor.Zelto.Tests.Level;
 using Kor.Zelto.Tests.Tile;
 using Kor.Zelto.Tile;
 
-[Collection(StaticModelState.Name)]
+[Collection(ProcessStateCollection.Name)]
 public class LevelUtilsTests
 {
     private static readonly List<Tile> Faces = TileFixture.Faces(TileFixture.Patterns);

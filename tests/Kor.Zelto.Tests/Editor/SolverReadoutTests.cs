@@ -5,7 +5,7 @@ using Kor.Zelto.Editor;
 using Kor.Zelto.Level;
 using Kor.Zelto.Tests.Tile;
 
-[Collection(StaticModelState.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class SolverReadoutTests : IDisposable
 {
     private readonly ContentFolder _content = new();

@@ -5,7 +5,7 @@ using Kor.Engine.Storage;
 using Kor.Zelto.Level;
 using Kor.Zelto.Tests.Tile;
 
-[Collection(StaticModelState.Name)]
+[Collection(ProcessStateCollection.Name)]
 public class LevelFilesTests
 {
     public static TheoryData<string> DamagedLevels => new()

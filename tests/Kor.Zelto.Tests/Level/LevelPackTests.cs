@@ -113,7 +113,7 @@ public class LevelPackTests
         Assert.Contains(pack.LevelIDKey, Assert.Single(log.Errors));
     }
 
-    [Collection(StaticModelState.Name)]
+    [Collection(ProcessStateCollection.Name)]
     public class FromTheLevelLibrary
     {
         [Fact]

@@ -6,7 +6,7 @@ using Kor.Zelto.Level;
 using Kor.Zelto.Tests.Tile;
 using Kor.Zelto.Tile;
 
-[Collection(StaticModelState.Name)]
+[Collection(ProcessStateCollection.Name)]
 public class LevelTests
 {
     [Fact]

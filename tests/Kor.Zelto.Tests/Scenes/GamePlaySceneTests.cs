@@ -5,7 +5,7 @@ using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Tests.Scenes;
 
-[Collection(ScreenStaticsCollection.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class GamePlaySceneTests
 {
     public static TheoryData<string> MenuButtons =>

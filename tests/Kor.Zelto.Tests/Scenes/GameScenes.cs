@@ -1,5 +1,6 @@
 using Kor.Engine.Backends.Headless;
 using Kor.Engine.Core;
+using Kor.Zelto.Core;
 using Kor.Zelto.Scenes;
 using Kor.Zelto.UI;
 
@@ -10,7 +11,7 @@ internal sealed class GameScenes : IDisposable
 {
     public GameScenes()
     {
-        UIManager.DefaultScreen = UIName.None;
+        ProcessState.Reset();
         Host = new HeadlessHost(ZeltoScenes.Register(new SceneRegistry()));
     }
 
@@ -21,6 +22,6 @@ internal sealed class GameScenes : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        UIManager.DefaultScreen = UIName.None;
+        ProcessState.Reset();
     }
 }

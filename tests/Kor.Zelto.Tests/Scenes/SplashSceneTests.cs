@@ -1,8 +1,10 @@
+using Kor.Engine.Platform;
+using Kor.Zelto.Deployment;
 using Kor.Zelto.Scenes;
 
 namespace Kor.Zelto.Tests.Scenes;
 
-[Collection(ScreenStaticsCollection.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class SplashSceneTests
 {
     [Fact]
@@ -32,6 +34,21 @@ public sealed class SplashSceneTests
 
         s.Host.Time.timeScale = 1;
         s.Host.StepSeconds(3.1);
+        Assert.Equal(SceneNames.GamePlay, s.ActiveScene);
+    }
+
+    [Fact]
+    public void The_delay_comes_from_the_deployment_settings()
+    {
+        var deployment = new DeploymentSettings(new Dictionary<string, string>(), new Dictionary<string, double> { [DeploymentKeys.SplashDelay] = 0.5 });
+        using var scope = EngineServices.Deployment.Override(deployment);
+        using var s = new GameScenes();
+        s.Host.Load(SceneNames.Splash);
+
+        s.Host.StepSeconds(0.4);
+        Assert.Equal(SceneNames.Splash, s.ActiveScene);
+
+        s.Host.StepSeconds(0.2);
         Assert.Equal(SceneNames.GamePlay, s.ActiveScene);
     }
 }

@@ -26,6 +26,8 @@ public class TileSetDocumentTests
     [InlineData("{\"tiles\":[", 0)]
     [InlineData("{\"tiles\":null}", 0)]
     [InlineData("null", 0)]
+    [InlineData("{}", 0)]
+    [InlineData("{\"tiles\":[]}", 0)]
     [InlineData("{\"tiles\":[" + GoodFace + ",{\"name\":\"05_9\",\"data\":[true,true,true,true,true,true,true,true,true],\"difficulty\":0}]}", 1)]
     [InlineData("{\"tiles\":[" + GoodFace + ",{\"name\":null,\"data\":[true,true,true,true,true,true,true,true,true],\"difficulty\":0}]}", 1)]
     [InlineData("{\"tiles\":[" + GoodFace + ",{\"name\":\"05_2\",\"data\":[true,true],\"difficulty\":0}]}", 1)]

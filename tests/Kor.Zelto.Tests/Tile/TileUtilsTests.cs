@@ -3,7 +3,7 @@ namespace Kor.Zelto.Tests.Tile;
 using Kor.Engine.Platform;
 using Kor.Zelto.Tile;
 
-[Collection(StaticModelState.Name)]
+[Collection(ProcessStateCollection.Name)]
 public class TileUtilsTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 using Kor.Engine.Backends.Headless;
 using Kor.Engine.Core;
+using Kor.Zelto.Core;
 using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Tests.UI;
@@ -9,7 +10,7 @@ internal sealed class ScreenScene : IDisposable
 {
     public ScreenScene(params (UIName Name, UIType Type)[] panels)
     {
-        UIManager.DefaultScreen = UIName.None;
+        ProcessState.Reset();
         Host = new HeadlessHost(new SceneRegistry().Register("Test", root =>
         {
             new GameObject("Screens", root).AddComponent<UIManager>();
@@ -39,6 +40,6 @@ internal sealed class ScreenScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        UIManager.DefaultScreen = UIName.None;
+        ProcessState.Reset();
     }
 }

@@ -49,6 +49,8 @@ public class CommandLineParserTests
     [InlineData(new[] { "play" }, "Unknown argument \"play\".")]
     [InlineData(new[] { "--dev", "content" }, "Unknown argument \"content\".")]
     [InlineData(new[] { "--data-dir" }, "--data-dir needs a value.")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder, not a blank text.")]
+    [InlineData(new[] { "--data-dir", "\t\n" }, "--data-dir needs a folder, not a blank text.")]
     [InlineData(new[] { "--automation", "" }, "--automation needs a value.")]
     [InlineData(new[] { "--content-dir" }, "--content-dir needs a value.")]
     [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of at least 1, not \"0\".")]

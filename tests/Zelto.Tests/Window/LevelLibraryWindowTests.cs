@@ -28,7 +28,7 @@ public sealed class LevelLibraryWindowTests : IDisposable
         using (var client = AutomationClient.Connect(socket, tool, StartTimeout))
         {
             client.Ask("""{"cmd":"frames","n":5}""");
-            PressAt(client, "Canvas/Panel_GridEditor/GridSizeSlider/HandleArea", 1f / 3);
+            PressAt(client, "Canvas/Panel_GridEditor/GridSizeSlider/Track", 1f / 3);
             Press(client, "Canvas/Panel_Grid/GridArea/GridSlot_4");
             Press(client, "Canvas/Panel_GridEditor/CreateButton");
             Press(client, "Canvas/Panel_LevelGeneration/GenerateButton");
@@ -45,7 +45,7 @@ public sealed class LevelLibraryWindowTests : IDisposable
             Press(client, "Canvas/TopBar/BrowseLevelsButton");
             Press(client, "Canvas/Panel_LevelSelection/PreviousLevelButton");
             Assert.Equal("Level_0150", TextOf(client, "Canvas/Panel_LevelSelection/LevelDropDown/Label"));
-            Assert.Contains("pack 7, 3 x 3, 8 tray tiles", TextOf(client, "Canvas/Panel_LevelSelection/LevelInfo"), StringComparison.Ordinal);
+            Assert.Contains("pack 7 · 3×3 · 8 tiles", TextOf(client, "Canvas/Panel_LevelSelection/LevelInfo"), StringComparison.Ordinal);
 
             client.Ask("""{"cmd":"quit"}""");
             Assert.Equal(0, tool.WaitForExit(ExitTimeout));

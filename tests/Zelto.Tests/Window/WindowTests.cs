@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+using System.Text;
 using System.Text.Json;
 using Kor.Engine.Rendering;
 
@@ -24,8 +26,12 @@ public sealed class WindowTests : IDisposable
         WaitForScene(client, "GamePlay");
         var tree = client.Ask("""{"cmd":"tree"}""");
         Assert.Equal("GamePlay", tree.GetProperty("scene").GetString());
-        var mainMenu = Objects(tree).Single(o => o.GetProperty("name").GetString() == "MainMenu");
-        Assert.True(mainMenu.GetProperty("window").GetProperty("width").GetSingle() > 0);
+        var background = Objects(tree).Single(o => o.GetProperty("path").GetString() == "Canvas/Background");
+        Assert.True(background.GetProperty("window").GetProperty("width").GetSingle() > 0);
+        var paths = Objects(tree).Select(o => o.GetProperty("path").GetString()).ToList();
+        Assert.Contains("Canvas/MainMenu/MainButtons/PlayButton", paths);
+        Assert.DoesNotContain("UIManager", paths);
+        Assert.DoesNotContain("Canvas/MainMenu", paths);
 
         client.Ask("""{"cmd":"key","key":"Escape"}""");
         client.Ask("""{"cmd":"frames","n":3}""");
@@ -35,8 +41,66 @@ public sealed class WindowTests : IDisposable
         client.Ask($$"""{"cmd":"screenshot","path":{{JsonSerializer.Serialize(shot)}}}""");
         AssertCanvasPicture(shot);
 
+        // A one-shot client, as a shell one-liner is: one request, its sending side shut, then the answer and the end.
+        Assert.Equal(["""{"ok":true,"scene":"GamePlay"}"""], AskOnce(socket, """{"cmd":"scene"}"""));
+
         client.Ask("""{"cmd":"quit"}""");
         Assert.Equal(0, game.WaitForExit(ExitTimeout));
+        Assert.False(File.Exists(socket));
+    }
+
+    [WindowFact]
+    public void TheSameFrameCountShowsTheSameMomentUnderHeavyLoad()
+    {
+        // Shortly before the splash screen hands over to the menu, so frames that counted for more
+        // than their step would show the menu.
+        const string frames = "160";
+        using var display = DisplayServer.Start();
+        var idle = Path.Combine(_folder.FullName, "idle.png");
+        using (var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", frames, "--screenshot", idle))
+        {
+            Assert.Equal(0, game.WaitForExit(StartTimeout));
+        }
+
+        var loaded = Path.Combine(_folder.FullName, "loaded.png");
+        using (new CpuLoad())
+        using (var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", frames, "--screenshot", loaded))
+        {
+            Assert.Equal(0, game.WaitForExit(StartTimeout));
+        }
+
+        var expected = PngDecoder.Read(idle);
+        var actual = PngDecoder.Read(loaded);
+        Assert.Equal((expected.Width, expected.Height), (actual.Width, actual.Height));
+        Assert.Empty(ChangedPixels(expected, actual));
+    }
+
+    [WindowFact]
+    public void OfTwoGamesStartedOverAStaleSocketOneOwnsItAndTheOtherExitsWith2()
+    {
+        using var display = DisplayServer.Start();
+        var socket = Path.Combine(_folder.FullName, "automation.sock");
+        using (var stale = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
+        {
+            stale.Bind(new UnixDomainSocketEndPoint(socket));
+        }
+
+        using var first = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir + "1", "--automation", socket);
+        using var second = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir + "2", "--automation", socket);
+        var deadline = DateTime.UtcNow + StartTimeout;
+        while (!first.HasExited && !second.HasExited && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(100);
+        }
+
+        var (loser, winner) = first.HasExited ? (first, second) : (second, first);
+        var code = loser.WaitForExit(ExitTimeout);
+        Assert.True(
+            code == 2 && loser.StandardError.Contains($"Automation socket {socket} is in use by a running program"),
+            $"The game that did not get the socket exited with {code}:\n{loser.StandardError}\nThe other one said:\n{winner.StandardError}");
+        using var client = AutomationClient.Connect(socket, winner, StartTimeout);
+        client.Ask("""{"cmd":"quit"}""");
+        Assert.Equal(0, winner.WaitForExit(ExitTimeout));
         Assert.False(File.Exists(socket));
     }
 
@@ -99,7 +163,7 @@ public sealed class WindowTests : IDisposable
         mouse.Resize(window, 1000, 700);
         var (width, height) = mouse.SizeOf(window);
         Assert.NotEqual(width * 960, height * 540);
-        var menu = WaitForWindowRect(client, "MainMenu", rect => Math.Min(Math.Abs(rect.Width - width), Math.Abs(rect.Height - height)) < 1);
+        var menu = WaitForWindowRect(client, "Background", rect => Math.Min(Math.Abs(rect.Width - width), Math.Abs(rect.Height - height)) < 1);
         Assert.True(
             Math.Abs(menu.X - ((width - menu.Width) / 2)) <= 1 && Math.Abs(menu.Y - ((height - menu.Height) / 2)) <= 1,
             $"{menu} is not centred in {width}x{height}");
@@ -127,6 +191,23 @@ public sealed class WindowTests : IDisposable
     }
 
     public void Dispose() => _folder.Delete(recursive: true);
+
+    /// <summary>Sends one request, shuts the sending side and reads every line until the program closes its end.</summary>
+    private static List<string> AskOnce(string socketPath, string request)
+    {
+        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) { ReceiveTimeout = (int)ExitTimeout.TotalMilliseconds };
+        socket.Connect(new UnixDomainSocketEndPoint(socketPath));
+        socket.Send(Encoding.UTF8.GetBytes(request + "\n"));
+        socket.Shutdown(SocketShutdown.Send);
+        var received = new MemoryStream();
+        var buffer = new byte[4096];
+        for (var read = socket.Receive(buffer); read > 0; read = socket.Receive(buffer))
+        {
+            received.Write(buffer, 0, read);
+        }
+
+        return [.. Encoding.UTF8.GetString(received.ToArray()).Split('\n', StringSplitOptions.RemoveEmptyEntries)];
+    }
 
     private static (float X, float Y, float Width, float Height) Rect(JsonElement rect) =>
         (rect.GetProperty("x").GetSingle(), rect.GetProperty("y").GetSingle(), rect.GetProperty("width").GetSingle(), rect.GetProperty("height").GetSingle());

@@ -46,10 +46,16 @@ internal sealed class ZeltoProcess : IDisposable
     public int Id => _process.Id;
 
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
-    public static ZeltoProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static ZeltoProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        StartIn(null, environment, args);
+
+    /// <param name="workingDirectory">The folder the program starts in; null keeps the test's own.</param>
+    /// <param name="environment">Variables to set; a null value removes the variable.</param>
+    public static ZeltoProcess StartIn(string? workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
+            WorkingDirectory = workingDirectory ?? "",
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,

@@ -19,26 +19,30 @@ public static class FontFileResolver
         var configured = Environment.GetEnvironmentVariable(variable);
         if (!string.IsNullOrEmpty(configured))
         {
-            if (IsUsable(configured))
+            if (Problem(configured) is not { } problem)
             {
                 return configured;
             }
 
-            DebugLog.Error($"{variable}={configured} is not a readable .ttf or .otf file; looking for a system font");
+            DebugLog.Error($"{variable}={configured} is not a usable font: {problem}; looking for a system font");
         }
 
-        return FromFontconfig(style) ?? SystemFolderCandidates(style).FirstOrDefault(IsUsable);
+        return FromFontconfig(style) ?? SystemFolderCandidates(style).FirstOrDefault(path => Problem(path) is null);
     }
 
     private static string EnvironmentVariable(string appName, FontStyle style) =>
         appName.ToUpperInvariant() + (style == FontStyle.Bold ? "_FONT_BOLD" : "_FONT");
 
     /// <summary>Only TrueType and OpenType files load; anything else silently gives raylib's built-in font.</summary>
-    private static bool IsUsable(string path)
+    private static string? Problem(string path)
     {
         var extension = Path.GetExtension(path);
-        return (extension.Equals(".ttf", StringComparison.OrdinalIgnoreCase) || extension.Equals(".otf", StringComparison.OrdinalIgnoreCase))
-            && File.Exists(path);
+        if (!extension.Equals(".ttf", StringComparison.OrdinalIgnoreCase) && !extension.Equals(".otf", StringComparison.OrdinalIgnoreCase))
+        {
+            return "not a .ttf or .otf file";
+        }
+
+        return FontFileReader.Read(path, out var problem) is null ? problem : null;
     }
 
     private static string? FromFontconfig(FontStyle style)
@@ -73,7 +77,18 @@ public static class FontFileResolver
             }
 
             var path = output.Result.Trim();
-            return process.ExitCode == 0 && IsUsable(path) ? path : null;
+            if (process.ExitCode != 0 || path.Length == 0)
+            {
+                return null;
+            }
+
+            if (Problem(path) is { } problem)
+            {
+                DebugLog.Error($"fontconfig's {style} face {path} is not a usable font: {problem}");
+                return null;
+            }
+
+            return path;
         }
         catch (Win32Exception)
         {

@@ -20,6 +20,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
     private Task? _preloading;
     private bool _disposed;
 
+    public RaylibAudioBackend() => RaylibTraceLog.Install();
+
     /// <summary>Starts opening the device on a worker.</summary>
     public void Preload() => _preloading ??= Task.Run(() => _device.Value);
 
@@ -65,13 +67,17 @@ public sealed class RaylibAudioBackend : IAudioBackend
         }
     }
 
+    /// <summary>Opens the device with raylib's and ALSA's messages about the search held back: the outcome is one line.</summary>
     private static bool OpenDevice()
     {
-        RL.InitAudioDevice();
-        var ready = RL.IsAudioDeviceReady();
+        var ready = RaylibTraceLog.Quietly(() => AlsaErrors.Silenced(() =>
+        {
+            RL.InitAudioDevice();
+            return RL.IsAudioDeviceReady();
+        }));
         if (!ready)
         {
-            DebugLog.Info("No audio device: sounds stay silent");
+            DebugLog.Info("no audio device: silent");
         }
 
         return ready;

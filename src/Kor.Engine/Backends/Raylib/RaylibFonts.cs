@@ -85,17 +85,16 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
             return null;
         }
 
-        try
+        // Read again although the file was checked when found: it may have changed since.
+        var bytes = FontFileReader.Read(path, out var problem);
+        if (bytes is null)
         {
-            var bytes = File.ReadAllBytes(path);
-            DebugLog.Info($"Font {style}: {path}");
-            return bytes;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            DebugLog.Error($"Font {path} cannot be read: {e.Message}; using raylib's built-in font");
+            DebugLog.Error($"Font {path} cannot be used: {problem}; {(style == FontStyle.Bold ? "the regular face" : "raylib's built-in font")} stands in");
             return null;
         }
+
+        DebugLog.Info($"Font {style}: {path}");
+        return bytes;
     }
 
     private static int AtlasSize(float size)

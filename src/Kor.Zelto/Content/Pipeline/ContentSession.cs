@@ -44,7 +44,5 @@ public sealed class ContentSession : IDisposable
         return new ContentSession(root, store, TileCatalogue.DistinctPatterns(faces));
     }
 
-    public string PathOf(string folder, string name) => Path.Combine(Root, folder.TrimEnd('/'), name + ".json");
-
     public void Dispose() => _store.Dispose();
 }

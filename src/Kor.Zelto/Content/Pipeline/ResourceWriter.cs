@@ -16,18 +16,4 @@ public static class ResourceWriter
         var normalised = text.ReplaceLineEndings("\n");
         File.WriteAllText(path, normalised.EndsWith('\n') ? normalised : normalised + "\n", Utf8);
     }
-
-    /// <summary>Removes earlier output of a verb (files matching the pattern) so nothing stale remains.</summary>
-    public static void Clear(string folder, string searchPattern)
-    {
-        if (!Directory.Exists(folder))
-        {
-            return;
-        }
-
-        foreach (var file in Directory.GetFiles(folder, searchPattern))
-        {
-            File.Delete(file);
-        }
-    }
 }

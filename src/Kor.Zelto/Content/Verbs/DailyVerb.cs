@@ -2,7 +2,6 @@ using Kor.Zelto.Content.Building;
 using Kor.Zelto.Content.Design;
 using Kor.Zelto.Content.Pipeline;
 using Kor.Zelto.Content.Reporting;
-using Kor.Zelto.Editor;
 using Kor.Zelto.Level;
 
 namespace Kor.Zelto.Content.Verbs;
@@ -20,21 +19,21 @@ public static class DailyVerb
 
     public static int Run(ContentSession session, long seed, TextWriter output)
     {
-        LevelUtils.LoadLevels();
-        if (LevelUtils.levels.Count == 0)
+        var packLevels = LevelStore.LoadAll();
+        if (packLevels.Count == 0)
         {
             return ContentCommand.Fail(output, $"no pack levels under {session.Root}; run \"content packs\" first");
         }
 
         var written = new List<Level.Level>();
-        var series = new LevelSeries(seed, session.Catalogue, level => LevelUtils.LevelAlreadyExists(level) || written.Exists(w => w.IsSame(level.puzzle)));
+        var series = new LevelSeries(seed, session.Catalogue, level => packLevels.Exists(p => p.IsSame(level.puzzle)) || written.Exists(w => w.IsSame(level.puzzle)));
         var tiers = DailyDesign.Tiers;
+        using var staged = new StagedFolders(session.Root, tiers.Select(t => t.Folder), "*.json");
         var progress = new ProgressBar(output, "daily", tiers.Count * DailyDesign.LevelsPerTier);
         var table = new SummaryTable([.. new[] { "tier", "unlocks on stars", "max reward" }.Concat(LevelTally.Headers)]);
         for (var t = 0; t < tiers.Count; t++)
         {
             var tier = tiers[t];
-            ResourceWriter.Clear(Path.Combine(session.Root, tier.Folder), "*.json");
             var tally = new LevelTally();
             for (var index = 0; index < DailyDesign.LevelsPerTier; index++)
             {
@@ -45,7 +44,7 @@ public static class DailyVerb
                     return ContentCommand.Fail(output, $"no attempt at {tier.Name}/{identity.Name} passed its rule within {LevelSeries.MaxAttempts} tries");
                 }
 
-                ResourceWriter.Write(session.PathOf(tier.Folder, identity.Name), LevelDocument.Write(built.Level));
+                ResourceWriter.Write(staged.PathOf(tier.Folder, identity.Name), LevelDocument.Write(built.Level));
                 written.Add(built.Level);
                 tally.Add(built);
                 progress.Advance(identity.Name);
@@ -54,6 +53,7 @@ public static class DailyVerb
             table.Add([tier.Name, tier.UnlocksOnStars, tier.MaxReward, .. tally.Cells()]);
         }
 
+        staged.Commit();
         table.Write(output);
         return 0;
     }

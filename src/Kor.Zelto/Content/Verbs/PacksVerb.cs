@@ -2,14 +2,13 @@ using Kor.Zelto.Content.Building;
 using Kor.Zelto.Content.Design;
 using Kor.Zelto.Content.Pipeline;
 using Kor.Zelto.Content.Reporting;
-using Kor.Zelto.Editor;
 using Kor.Zelto.Level;
 
 namespace Kor.Zelto.Content.Verbs;
 
 /// <summary>
 /// Writes the shipped packs: every level file of "Levels/" and every pack file of "LevelPacks/",
-/// replacing what was there. Each level is checked against the levels written before it.
+/// replacing what was there only once all are written. Each level is checked against the levels written before it.
 /// </summary>
 public static class PacksVerb
 {
@@ -17,12 +16,11 @@ public static class PacksVerb
 
     public static int Run(ContentSession session, long seed, TextWriter output)
     {
-        var levelFolder = Path.Combine(session.Root, LevelStore.Folder);
-        ResourceWriter.Clear(levelFolder, "*.json");
-        ResourceWriter.Clear(Path.Combine(session.Root, LevelPackStore.Folder), "*.json");
-        Directory.CreateDirectory(levelFolder);
-        LevelUtils.levels = [];
-        var series = new LevelSeries(seed, session.Catalogue, LevelUtils.LevelAlreadyExists);
+        using var staged = new StagedFolders(session.Root, [LevelStore.Folder, LevelPackStore.Folder], "*.json");
+
+        // The new levels are checked only against each other: the old ones are being replaced.
+        var written = new List<Level.Level>();
+        var series = new LevelSeries(seed, session.Catalogue, level => written.Exists(w => w.IsSame(level.puzzle)));
         var progress = new ProgressBar(output, "packs", PackDesign.PackCount * PackDesign.LevelsPerPack);
         var table = new SummaryTable([.. new[] { "pack", "stars to unlock" }.Concat(LevelTally.Headers)]);
         for (var packNo = 0; packNo < PackDesign.PackCount; packNo++)
@@ -39,17 +37,18 @@ public static class PacksVerb
                     return ContentCommand.Fail(output, $"no attempt at {identity.Name} passed its rule within {LevelSeries.MaxAttempts} tries");
                 }
 
-                ResourceWriter.Write(session.PathOf(LevelStore.Folder, identity.Name), LevelDocument.Write(built.Level));
-                LevelUtils.levels.Add(built.Level);
+                ResourceWriter.Write(staged.PathOf(LevelStore.Folder, identity.Name), LevelDocument.Write(built.Level));
+                written.Add(built.Level);
                 pack.levels.Add(built.Level);
                 tally.Add(built);
                 progress.Advance(identity.Name);
             }
 
-            ResourceWriter.Write(session.PathOf(LevelPackStore.Folder, pack.name), LevelPackDocument.Write(pack));
+            ResourceWriter.Write(staged.PathOf(LevelPackStore.Folder, pack.name), LevelPackDocument.Write(pack));
             table.Add([pack.name, pack.StarsToUnlock, .. tally.Cells()]);
         }
 
+        staged.Commit();
         table.Write(output);
         return 0;
     }

@@ -10,14 +10,13 @@ public static class TilesVerb
 {
     public static int Run(string resourceRoot, TextWriter output)
     {
-        var folder = Path.Combine(resourceRoot, TileStore.Folder);
-        ResourceWriter.Clear(folder, "??.json");
+        using var staged = new StagedFolders(resourceRoot, [TileStore.Folder], "??.json");
         var classes = TileSetDesign.Classes;
         var progress = new ProgressBar(output, "tiles", classes.Count);
         foreach (var tileClass in classes)
         {
             var faces = TileSetDesign.Faces(tileClass);
-            ResourceWriter.Write(Path.Combine(folder, faces[0].IndexToString() + ".json"), TileSetDocument.Write(faces));
+            ResourceWriter.Write(staged.PathOf(TileStore.Folder, faces[0].IndexToString()), TileSetDocument.Write(faces));
             progress.Advance(faces[0].IndexToString());
         }
 
@@ -28,6 +27,7 @@ public static class TilesVerb
         }
 
         AddRow(table, "all", classes);
+        staged.Commit();
         table.Write(output);
         return 0;
     }

@@ -17,6 +17,11 @@ public sealed class GridEditorScreen : Component
     /// <summary>Shows the grid's size and how many of its slots are active.</summary>
     public Text? shapeText;
 
+    /// <summary>Offers the level of the last play test for rework; shown only after one.</summary>
+    public GameObject? playTestedBox;
+
+    public Text? playTestedText;
+
     public void OnSlotToggle()
     {
         if (GridEditor.instance is not { } editor)
@@ -37,7 +42,16 @@ public sealed class GridEditorScreen : Component
 
     protected override void OnCreated() => instance = this;
 
-    protected override void OnEnabled() => GridEditor.instance?.SetUpGridSlider();
+    protected override void OnEnabled()
+    {
+        GridEditor.instance?.SetUpGridSlider();
+        var level = ZeltoWizard.playTestedLevel;
+        playTestedBox?.SetActive(level is not null);
+        if (level is not null)
+        {
+            playTestedText?.text = string.Format(CultureInfo.CurrentCulture, "Play-tested: {0}, {1} × {1}", level.name.Length > 0 ? level.name : "the previewed level", level.puzzle.Size);
+        }
+    }
 
     protected override void OnDestroyed()
     {

@@ -96,6 +96,36 @@ public sealed class LevelDisplayUI : Component
         save();
     }
 
+    /// <summary>
+    /// What a play test from this screen plays: the level just saved, else the previewed grid with its
+    /// tray as edited; none while the screen is not shown, so the wizard plays the grid instead.
+    /// </summary>
+    public Level.Level? LevelToPlay()
+    {
+        if (!gameObject.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (SavedLevel is { } saved)
+        {
+            return saved;
+        }
+
+        var tray = SolutionGenerator.instance?.solutionTray;
+        if (SolutionGenerator.Grid is not { } grid || tray is not { solutionItems.Count: > 0 })
+        {
+            return null;
+        }
+
+        return new Level.Level
+        {
+            packNo = PackSelector.instance?.SelectedPackNo ?? PackSelector.packSelected,
+            puzzle = LevelUtils.ConvertGridToPuzzle(grid),
+            solution = tray,
+        };
+    }
+
     /// <summary>Back to the tray, keeping its edits.</summary>
     public void BackToSolution()
     {

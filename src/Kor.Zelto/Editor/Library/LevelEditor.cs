@@ -162,7 +162,7 @@ public sealed class LevelEditor : Component
         }
 
         text.text = m_currentLevel is { } level
-            ? $"{m_currentLevelIndex + 1} of {m_maxLevelIndex + 1} - pack {level.packNo + 1}, {level.puzzle.Size} x {level.puzzle.Size}, {level.solution.solutionItems.Count} tray tiles"
+            ? $"{m_currentLevelIndex + 1}/{m_maxLevelIndex + 1} · pack {level.packNo + 1} · {level.puzzle.Size}×{level.puzzle.Size} · {level.solution.solutionItems.Count} tiles"
             : "No stored levels";
     }
 }

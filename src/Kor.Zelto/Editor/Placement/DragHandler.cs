@@ -6,9 +6,10 @@ using Kor.Zelto.Tile;
 
 /// <summary>
 /// Chooses where a dragged tile view would land: only the nearest empty active slot is ever offered,
-/// lit green when the tile fits there and painted grey as a refusal when it does not.
+/// lit green when the tile fits there and painted grey as a refusal when it does not. The fit is the
+/// game's slot rule over the slots on screen.
 /// </summary>
-public sealed class DragHandler : Component
+public sealed class DragHandler : Component, ITileGridView
 {
     /// <summary>The farthest a dragged view may be from a slot, in canvas units, for the slot to take it.</summary>
     public const float maxTargetDistanceAllowed = 100f;
@@ -56,32 +57,17 @@ public sealed class DragHandler : Component
             return false;
         }
 
-        var index = editor.gridSlots.IndexOf(slot.gameObject);
-        var size = (int)MathF.Sqrt(editor.gridSlots.Count);
-        var right = LevelGenerator.Right(index, size);
-        var left = LevelGenerator.Left(index, size);
-        var up = LevelGenerator.Up(index, size);
-        var down = LevelGenerator.Down(index, size);
-        return tile.IsMatchForRight(GetTileOnGridIndex(right))
-            && tile.IsMatchForLeft(GetTileOnGridIndex(left))
-            && tile.IsMatchForUp(GetTileOnGridIndex(up))
-            && tile.IsMatchForDown(GetTileOnGridIndex(down))
-            && tile.IsMatchForTopLeft(GetTileOnGridIndex(LevelGenerator.Left(up, size)))
-            && tile.IsMatchForTopRight(GetTileOnGridIndex(LevelGenerator.Right(up, size)))
-            && tile.IsMatchForBottomLeft(GetTileOnGridIndex(LevelGenerator.Left(down, size)))
-            && tile.IsMatchForBottomRight(GetTileOnGridIndex(LevelGenerator.Right(down, size)));
+        return SlotFit.IsMatchForSlot(tile, this, editor.gridSlots.IndexOf(slot.gameObject));
     }
 
     /// <summary>The tile of the on-screen slot at a position of the grid; none off the grid, for an inactive slot and for an empty one.</summary>
-    public Tile? GetTileOnGridIndex(int index)
-    {
-        if (index < 0 || GridEditor.instance is not { } editor || index >= editor.gridSlots.Count)
-        {
-            return null;
-        }
+    public Tile? GetTileOnGridIndex(int index) => SlotFit.Neighbour(this, index);
 
-        return editor.gridSlots[index].GetComponent<DragableSlot>() is { isActive: true } slot ? slot.Tile : null;
-    }
+    int ITileGridView.Size => GridEditor.instance is { } editor ? (int)MathF.Sqrt(editor.gridSlots.Count) : 0;
+
+    bool ITileGridView.IsActive(int index) => OnScreenSlot(index) is { isActive: true };
+
+    Tile? ITileGridView.FaceAt(int index) => OnScreenSlot(index)?.Tile;
 
     protected override void OnCreated() => instance = this;
 
@@ -92,6 +78,9 @@ public sealed class DragHandler : Component
             instance = null;
         }
     }
+
+    private static DragableSlot? OnScreenSlot(int index) =>
+        GridEditor.instance is { } editor && index >= 0 && index < editor.gridSlots.Count ? editor.gridSlots[index].GetComponent<DragableSlot>() : null;
 
     private static float Distance(DragableTile view, DragableSlot slot)
     {

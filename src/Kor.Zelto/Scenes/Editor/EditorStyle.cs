@@ -147,6 +147,15 @@ public sealed class EditorStyle
     /// <summary>Where a panel's content starts below its title.</summary>
     public const float PanelContentTop = Padding + 34;
 
+    /// <summary>The width of a step panel's content between its paddings.</summary>
+    public static float StepContentWidth => StepArea.Width - (2 * Padding);
+
+    /// <summary>A step's screen in the area right of the grid.</summary>
+    public UIScreen StepPanel(GameObject parent, UIName name, string title) => Panel(parent, name, title, StepArea);
+
+    /// <summary>The top of a step panel's row of navigation buttons, along its bottom edge.</summary>
+    public static float StepNavigationTop => StepArea.Height - Padding - 40;
+
     /// <summary>A sunken area on a card.</summary>
     public Image Well(string name, GameObject parent, RectF rect)
     {

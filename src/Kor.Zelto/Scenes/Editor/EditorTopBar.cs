@@ -15,6 +15,7 @@ public static class EditorTopBar
         var title = EditorStyle.Label(bar, "Title", "Zelto Level Editor", new RectF(EditorStyle.Padding + 4, 0, 400, EditorStyle.TopBarHeight), EditorStyle.TitleSize, FontStyle.Bold, style.Text, TextAnchor.MiddleLeft);
         var browse = style.Button(bar, "BrowseLevelsButton", "Browse levels", new RectF(width - EditorStyle.Padding - 150, 12, 150, EditorStyle.ControlHeight));
         var newLevel = style.Button(bar, "NewLevelButton", "New level", new RectF(width - (2 * EditorStyle.Padding) - 270, 12, 120, EditorStyle.ControlHeight));
-        return new EditorTopBarParts(bar, title, newLevel, browse);
+        var playTest = style.Button(bar, "PlayTestButton", "Play test", new RectF(width - (3 * EditorStyle.Padding) - 390, 12, 120, EditorStyle.ControlHeight));
+        return new EditorTopBarParts(bar, title, newLevel, browse, playTest);
     }
 }

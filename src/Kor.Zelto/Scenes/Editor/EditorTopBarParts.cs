@@ -3,4 +3,4 @@ using Kor.Engine.UI;
 
 namespace Kor.Zelto.Scenes.Editor;
 
-public sealed record EditorTopBarParts(GameObject Bar, Text Title, Button NewLevel, Button BrowseLevels);
+public sealed record EditorTopBarParts(GameObject Bar, Text Title, Button NewLevel, Button BrowseLevels, Button PlayTest);

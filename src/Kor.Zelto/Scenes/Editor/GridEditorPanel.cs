@@ -13,10 +13,9 @@ public static class GridEditorPanel
 {
     public static GridEditorPanelParts Build(GameObject parent, EditorStyle style)
     {
-        var area = EditorStyle.StepArea;
-        var screen = style.Panel(parent, UIName.Panel_GridEditor, "1  Grid shape", area);
+        var screen = style.StepPanel(parent, UIName.Panel_GridEditor, "1  Grid shape");
         var panel = screen.gameObject;
-        var width = area.Width - (2 * EditorStyle.Padding);
+        var width = EditorStyle.StepContentWidth;
         var x = EditorStyle.Padding;
         var y = EditorStyle.PanelContentTop;
 
@@ -34,7 +33,7 @@ public static class GridEditorPanel
         y += 52;
         style.Caption(panel, "NextHint", "Generation draws tiles from a difficulty mix; by hand you drag tiles from the palette where they fit.", new RectF(x, y, width, 20));
 
-        var replayTop = area.Height - EditorStyle.Padding - 84;
+        var replayTop = EditorStyle.StepArea.Height - EditorStyle.Padding - 84;
         var replay = EditorStyle.Box("PlayTested", panel, new RectF(x, replayTop, width, 84));
         style.Well("Ground", replay, new RectF(0, 0, width, 84)).raycastTarget = false;
         var replayText = style.Body(replay, "Text", "", new RectF(14, 10, width - 28, 24));
@@ -44,6 +43,8 @@ public static class GridEditorPanel
         gridScreen.createButton = generate;
         gridScreen.createByHandButton = byHand;
         gridScreen.shapeText = sizeText;
+        gridScreen.playTestedBox = replay;
+        gridScreen.playTestedText = replayText;
         return new GridEditorPanelParts(screen, gridScreen, slider, sizeText, generate, byHand, replay, replayText, reopen);
     }
 }

@@ -20,10 +20,9 @@ public static class LevelCreationPanel
 
     public static LevelCreationPanelParts Build(GameObject parent, EditorStyle style)
     {
-        var area = EditorStyle.StepArea;
-        var screen = style.Panel(parent, UIName.Panel_LevelCreation, "2  Place tiles by hand", area);
+        var screen = style.StepPanel(parent, UIName.Panel_LevelCreation, "2  Place tiles by hand");
         var panel = screen.gameObject;
-        var width = area.Width - (2 * EditorStyle.Padding);
+        var width = EditorStyle.StepContentWidth;
         var x = EditorStyle.Padding;
         var y = EditorStyle.PanelContentTop;
 
@@ -39,7 +38,7 @@ public static class LevelCreationPanel
         var refresh = style.Button(panel, "RefreshCategoriesButton", "Refresh categories", new RectF(x + width - 170, y, 170, EditorStyle.ControlHeight));
         y += EditorStyle.ControlHeight + 12;
 
-        var bottom = area.Height - EditorStyle.Padding - 40;
+        var bottom = EditorStyle.StepNavigationTop;
         var paletteHeight = bottom - y - 16;
         var well = style.Well("Palette", panel, new RectF(x, y, width, paletteHeight));
         well.gameObject.AddComponent<RectMask>();

@@ -87,6 +87,8 @@ public static class LevelDisplayPanel
         {
             wizard.displayLevel = visualizer.DisplayGridAndTray;
             wizard.saveLevel = buttons.SaveLevel;
+            wizard.levelToPlay = buttons.LevelToPlay;
+            playTest.onClick.AddListener(wizard.PlayTest);
         }
 
         return new LevelDisplayPanelParts(screen, visualizer, buttons, packs, packDropDown, readout, tray, template, back, save, playTest, confirm);

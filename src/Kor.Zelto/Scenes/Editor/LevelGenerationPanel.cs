@@ -17,10 +17,9 @@ public static class LevelGenerationPanel
 
     public static LevelGenerationPanelParts Build(GameObject parent, EditorStyle style)
     {
-        var area = EditorStyle.StepArea;
-        var screen = style.Panel(parent, UIName.Panel_LevelGeneration, "2  Generate the puzzle", area);
+        var screen = style.StepPanel(parent, UIName.Panel_LevelGeneration, "2  Generate the puzzle");
         var panel = screen.gameObject;
-        var width = area.Width - (2 * EditorStyle.Padding);
+        var width = EditorStyle.StepContentWidth;
         var x = EditorStyle.Padding;
         var y = EditorStyle.PanelContentTop;
 
@@ -46,7 +45,7 @@ public static class LevelGenerationPanel
         y += 52;
         style.Caption(panel, "FillHint", "Take out the tiles you dislike (hover a tile, press ×), then fill again: only the emptied slots change.", new RectF(x, y, width, 20));
 
-        var bottom = area.Height - EditorStyle.Padding - 40;
+        var bottom = EditorStyle.StepNavigationTop;
         var back = style.Button(panel, "BackButton", "← Grid shape", new RectF(x, bottom, 150, 40));
         var next = style.PrimaryButton(panel, "NextButton", "Solution settings →", new RectF(x + width - 210, bottom, 210, 40));
         return new LevelGenerationPanelParts(screen, selector, generate, regenerate, newPuzzle, clear, back, next);

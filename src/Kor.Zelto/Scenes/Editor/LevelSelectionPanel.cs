@@ -15,7 +15,7 @@ public static class LevelSelectionPanel
     private const float Height = 44;
 
     /// <summary>Between the tool's name and the top bar's buttons.</summary>
-    private static readonly RectF Area = new(300, (EditorStyle.TopBarHeight - Height) / 2, 660, Height);
+    private static readonly RectF Area = new(250, (EditorStyle.TopBarHeight - Height) / 2, 580, Height);
 
     public static LevelSelectionPanelParts Build(GameObject parent, EditorStyle style)
     {
@@ -28,9 +28,9 @@ public static class LevelSelectionPanel
         var x = 8f;
         var previous = style.Button(panel, "PreviousLevelButton", "‹", new RectF(x, top, 32, EditorStyle.ControlHeight));
         x += 36;
-        var levels = style.Dropdown(panel, "LevelDropDown", new RectF(x, top, 170, EditorStyle.ControlHeight), visibleItems: 12);
+        var levels = style.Dropdown(panel, "LevelDropDown", new RectF(x, top, 150, EditorStyle.ControlHeight), visibleItems: 12);
         TrayParts.ScrollingList(levels);
-        x += 174;
+        x += 154;
         var next = style.Button(panel, "NextLevelButton", "›", new RectF(x, top, 32, EditorStyle.ControlHeight));
         x += 42;
         var info = style.Caption(panel, "LevelInfo", "", new RectF(x, top, Area.Width - x - 184, EditorStyle.ControlHeight));

@@ -4,10 +4,11 @@ using System.Net;
 using System.Text;
 using Kor.Engine.Platform;
 using Kor.Engine.Tests.Platform;
+using Kor.Zelto.Deployment;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Tile;
 
-[Collection(ScreenStaticsCollection.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class CategoryDownloadSceneTests : IDisposable
 {
     private const string Table = "Easy,Medium,Hard\r\n3,12,40\r\nx,-2,\r\n";
@@ -70,7 +71,8 @@ public sealed class CategoryDownloadSceneTests : IDisposable
     /// <summary>Presses the refresh button with the table at the address and runs frames until the download has been handled.</summary>
     private static Kor.Engine.Platform.LogCapture Download(EditorScene s, string address)
     {
-        using (EditorConstants.Settings.Override(key => key == EditorConstants.CategoryUrlKey ? address : ""))
+        var settings = new DeploymentSettings(new Dictionary<string, string> { [DeploymentKeys.CategoryURL] = address }, new Dictionary<string, double>());
+        using (EngineServices.Deployment.Override(settings))
         {
             s.Wizard.OpenLevelCreation();
             s.Host.Click("Canvas/Panel_LevelCreation/RefreshCategoriesButton");

@@ -4,6 +4,7 @@ using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
 using Kor.Engine.UI;
+using Kor.Zelto.Core;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Scenes;
 using Kor.Zelto.Tests.Content;
@@ -23,8 +24,7 @@ internal sealed class EditorScene : IDisposable
 
     public EditorScene(int seed = 7)
     {
-        UIManager.DefaultScreen = UIName.None;
-        LevelUtils.levels = [];
+        ProcessState.Reset();
         DataFolder = Path.Combine(Path.GetTempPath(), "e10-editor-tests-" + Guid.NewGuid().ToString("N"));
         _scopes.Add(ShippedResources.Use());
         _scopes.Add(EngineServices.Random.Override(new SystemRandom(seed)));
@@ -78,8 +78,7 @@ internal sealed class EditorScene : IDisposable
             _scopes[i].Dispose();
         }
 
-        UIManager.DefaultScreen = UIName.None;
-        LevelUtils.levels = [];
+        ProcessState.Reset();
         if (Directory.Exists(DataFolder))
         {
             Directory.Delete(DataFolder, recursive: true);

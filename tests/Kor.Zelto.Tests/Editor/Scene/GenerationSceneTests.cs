@@ -6,7 +6,7 @@ using Kor.Zelto.Grid;
 using Kor.Zelto.Tile;
 using Kor.Zelto.UI;
 
-[Collection(ScreenStaticsCollection.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class GenerationSceneTests
 {
     private const string Panel = "Canvas/Panel_LevelGeneration/";
@@ -100,6 +100,7 @@ public sealed class GenerationSceneTests
         Assert.All(grid.slots.Where((_, i) => i != 4), slot => Assert.NotNull(slot.tile));
         AssertEveryTileFits(grid);
         Assert.Contains("Creating A Unique Puzzle", s.Host.Log.Texts);
+        Assert.Equal("Every active slot holds a fitting tile.", s.Host.Find("Canvas/Panel_Grid/Status").GetComponent<Text>()!.text);
         Assert.True(s.Slot(0).TileView!.isDragable);
         Assert.Equal(
             s.Host.Log.Errors.Count(e => e.StartsWith("No Tile Found In Category {Hard}", StringComparison.Ordinal)),
@@ -156,6 +157,35 @@ public sealed class GenerationSceneTests
 
         Assert.All(s.Editor.gridData.slots, slot => Assert.Null(slot.tile));
         Assert.All(s.Editor.gridSlots, slot => Assert.Null(slot.GetComponent<DragableSlot>()!.TileView));
+    }
+
+    [Fact]
+    public void Going_on_to_the_solution_fills_the_slots_still_empty_and_shows_the_grid_display_only()
+    {
+        using var s = OnGenerationScreen(3);
+        s.Host.Click(Panel + "GenerateButton");
+        var kept = s.Editor.gridData.slots.Select(slot => slot.tile).ToArray();
+        s.Slot(1).RemoveTileInSlot();
+        s.Slot(7).RemoveTileInSlot();
+
+        s.Host.Click(Panel + "NextButton");
+
+        Assert.All(s.Editor.gridData.slots, slot => Assert.NotNull(slot.tile));
+        Assert.All(new[] { 0, 2, 3, 4, 5, 6, 8 }, i => Assert.Same(kept[i], s.Editor.gridData.slots[i].tile));
+        Assert.All(Enumerable.Range(0, 9), i => Assert.True(s.Slot(i).displayOnly));
+        Assert.All(Enumerable.Range(0, 9), i => Assert.False(s.Slot(i).TileView!.isDragable));
+    }
+
+    [Fact]
+    public void Generating_on_a_full_grid_changes_no_tile()
+    {
+        using var s = OnGenerationScreen(3);
+        s.Host.Click(Panel + "GenerateButton");
+        var first = s.Editor.gridData.slots.Select(slot => slot.tile).ToArray();
+
+        s.Host.Click(Panel + "GenerateButton");
+
+        Assert.Equal(first, s.Editor.gridData.slots.Select(slot => slot.tile));
     }
 
     internal static EditorScene OnGenerationScreen(int size, params int[] inactive)

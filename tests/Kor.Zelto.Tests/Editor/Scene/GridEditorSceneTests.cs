@@ -6,7 +6,7 @@ using Kor.Zelto.Grid;
 using Kor.Zelto.Level;
 using Kor.Zelto.UI;
 
-[Collection(ScreenStaticsCollection.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class GridEditorSceneTests
 {
     private const string CreateButton = "Canvas/Panel_GridEditor/CreateButton";

@@ -5,7 +5,7 @@ using Kor.Zelto.Tests.Level;
 
 namespace Kor.Zelto.Tests.Editor.Scene;
 
-[Collection(ScreenStaticsCollection.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class LibraryPanelSceneTests
 {
     private const string Display = "Canvas/Panel_LevelDisplay/";
@@ -98,6 +98,23 @@ public sealed class LibraryPanelSceneTests
         Assert.Equal([saved.name], Assert.Single(LevelPackStore.LoadAll()).levels.Select(l => l.name));
         Assert.Equal((false, false, true), Buttons(s));
         Assert.Equal(saved.name, LevelDisplayUI.instance!.SavedLevel?.name);
+        Assert.Equal(saved.name, LevelDisplayUI.instance.LevelToPlay()?.name);
+    }
+
+    [Fact]
+    public void APlayTestFromThePreviewPlaysTheTrayAsEditedAndNothingOnceThePreviewIsLeft()
+    {
+        using var s = Scene(c => c.AddPack(0));
+        BuildTray(s, Fitting);
+
+        var played = LevelDisplayUI.instance!.LevelToPlay();
+
+        Assert.Same(s.Generator.solutionTray, played?.solution);
+        Assert.Equal(Fitting, played!.puzzle.slots.Select(slot => slot.tile!.name));
+
+        s.Host.Click(Display + "BackButton");
+
+        Assert.Null(LevelDisplayUI.instance.LevelToPlay());
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using System.Numerics;
 using Kor.Zelto.Editor;
 using Kor.Zelto.UI;
 
-[Collection(ScreenStaticsCollection.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class ManualPlacementSceneTests
 {
     [Fact]

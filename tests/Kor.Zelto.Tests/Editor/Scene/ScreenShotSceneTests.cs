@@ -4,7 +4,7 @@ using Kor.Engine.Rendering;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Scenes.Editor;
 
-[Collection(ScreenStaticsCollection.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class ScreenShotSceneTests
 {
     [Fact]

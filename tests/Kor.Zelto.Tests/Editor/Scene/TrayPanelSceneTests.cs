@@ -5,7 +5,7 @@ using Kor.Zelto.Tile;
 
 namespace Kor.Zelto.Tests.Editor.Scene;
 
-[Collection(ScreenStaticsCollection.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class TrayPanelSceneTests
 {
     private const string Settings = "Canvas/Panel_SolutionSettings/";

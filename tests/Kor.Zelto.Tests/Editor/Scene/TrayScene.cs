@@ -3,6 +3,7 @@ using Kor.Engine.Backends.Headless;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
+using Kor.Zelto.Core;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Grid;
 using Kor.Zelto.Level;
@@ -21,8 +22,7 @@ internal sealed class TrayScene : IDisposable
 
     public TrayScene(IRandomSource? random = null, Action<ContentFolder>? content = null)
     {
-        UIManager.DefaultScreen = UIName.None;
-        PackSelector.packSelected = 0;
+        ProcessState.Reset();
         Content = new ContentFolder();
         content?.Invoke(Content);
         _random = random is null ? null : EngineServices.Random.Override(random);
@@ -78,7 +78,7 @@ internal sealed class TrayScene : IDisposable
         Host.Dispose();
         _random?.Dispose();
         Content.Dispose();
-        UIManager.DefaultScreen = UIName.None;
+        ProcessState.Reset();
     }
 
     private static void Build(GameObject root)

@@ -1,0 +1,15 @@
+using Kor.Engine.Core;
+using Kor.Engine.UI;
+using Kor.Zelto.Level;
+
+/// <summary>Tells how many stars a locked pack still needs.</summary>
+public sealed class PackLocked : Component
+{
+    public Text? starsToUnlockText;
+    public LevelPack? pack;
+
+    public void ShowLock(LevelPack pack)
+    {
+        this.pack = pack;
+    }
+}

@@ -1,0 +1,32 @@
+using Kor.Engine.Core;
+using Kor.Engine.UI;
+using Kor.Zelto.Core;
+
+namespace Kor.Zelto.UI;
+
+/// <summary>The dialog showing a newly unlocked quote; its button runs the caller's continuation.</summary>
+public sealed class QuoteDisplay : Component
+{
+    public delegate void OnNext();
+
+    public Button? nextButton;
+    public Text? quoteText;
+    public Text? artistNameText;
+    public OnNext? onNext;
+
+    public void ShowQuote(Quote quote, OnNext next)
+    {
+        onNext = next;
+        if (quoteText is not null)
+        {
+            quoteText.text = quote.text;
+        }
+
+        if (artistNameText is not null)
+        {
+            artistNameText.text = quote.auther;
+        }
+    }
+
+    public void OnNextButtonClick() => onNext?.Invoke();
+}

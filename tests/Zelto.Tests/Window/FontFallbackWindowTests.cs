@@ -1,0 +1,25 @@
+namespace Zelto.Tests.Window;
+
+/// <summary>The real program with a damaged font named in its settings.</summary>
+public sealed class FontFallbackWindowTests : IDisposable
+{
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-font-");
+
+    [WindowFact]
+    public void AJunkBoldFontIsNamedInOneLineAndTheGameRunsOnAnother()
+    {
+        using var display = DisplayServer.Start();
+        var junk = Path.Combine(_folder.FullName, "junk.ttf");
+        File.WriteAllText(junk, "a note saved under a font's name\n");
+        var data = Path.Combine(_folder.FullName, "data");
+        using var game = ZeltoProcess.Start(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null, ["ZELTO_DATA_DIR"] = null, ["ZELTO_FONT_BOLD"] = junk },
+            "--data-dir", data, "--frames", "30");
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        var log = File.ReadAllLines(Path.Combine(data, "logs", "zelto.log"));
+        Assert.Contains($"ZELTO_FONT_BOLD={junk} is not a usable font: no TrueType or OpenType header; looking for a system font", Assert.Single(log, line => line.Contains("ERROR")), StringComparison.Ordinal);
+    }
+
+    public void Dispose() => _folder.Delete(recursive: true);
+}
