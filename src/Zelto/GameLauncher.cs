@@ -16,6 +16,12 @@ internal static class GameLauncher
 
     public static int Run(LaunchRequest request)
     {
+        if (request.ContentDir is { } contentDir && !Directory.Exists(contentDir))
+        {
+            Console.Error.WriteLine($"--content-dir: the folder \"{contentDir}\" does not exist.");
+            return ExitCode.CannotRun;
+        }
+
         if (!DataFolder.TryResolve(AppName, request.DataDir, out var dataFolder, out var problem))
         {
             Console.Error.WriteLine(problem);

@@ -29,8 +29,10 @@ internal static class GameStart
         DataFolder.Current.SetDefault(dataFolder);
         DebugLog.EchoToStandardError = true;
         DebugLog.OpenFile(Path.Combine(dataFolder, "logs", "zelto.log"));
-        DebugLog.Info($"Zelto starting; data folder {dataFolder}{(request.Dev ? "; development mode" : "")}");
+        var contentFolder = request.ContentDir is { } contentDir ? Path.GetFullPath(contentDir) : FolderResourceStore.DefaultRoot;
+        DebugLog.Info($"Zelto starting; data folder {dataFolder}; content folder {contentFolder}{(request.Dev ? "; development mode" : "")}");
         AtomicFile.RemoveLeftovers(dataFolder);
+        EngineServices.Resources.SetDefault(new FolderResourceStore(contentFolder));
         EngineServices.Deployment.SetDefault(ReadDeployment(dataFolder, EnvironmentVariables()));
         var settings = FileKeyValueStore.InFolder(dataFolder);
         EngineServices.Settings.SetDefault(settings);

@@ -19,6 +19,7 @@ public static class ProcessState
         TileUtils.ClearPool();
         LevelUtils.levels = [];
         ZeltoWizard.playTestedLevel = null;
+        PackSelector.packSelected = 0;
         UIManager.Instance = null;
         UIManager.DefaultScreen = UIName.None;
         MenuAnimatonPlayer.isLoading = true;

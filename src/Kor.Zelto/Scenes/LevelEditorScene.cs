@@ -40,6 +40,10 @@ public static class LevelEditorScene
         tool.AddComponent<ScreenShotTaker>().canvas = canvas;
 
         new GameObject("UIManager", root).AddComponent<UIManager>();
+        SolutionSettingsPanel.Build(canvas, style);
+        LevelSolutionPanel.Build(canvas, style);
+        LevelDisplayPanel.Build(canvas, style);
+        LevelSelectionPanel.Build(canvas, style);
 
         top.NewLevel.onClick.AddListener(wizard.OpenGridEditor);
         top.BrowseLevels.onClick.AddListener(wizard.OpenLevelEditor);

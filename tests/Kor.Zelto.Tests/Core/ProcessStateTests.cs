@@ -23,6 +23,7 @@ public sealed class ProcessStateTests
         UIManager.DefaultScreen = UIName.PackSelection;
         MenuAnimatonPlayer.isLoading = false;
         ZeltoWizard.playTestedLevel = new GameLevel();
+        PackSelector.packSelected = 4;
 
         ProcessState.Reset();
 
@@ -34,5 +35,6 @@ public sealed class ProcessStateTests
         Assert.Equal(UIName.None, UIManager.DefaultScreen);
         Assert.True(MenuAnimatonPlayer.isLoading);
         Assert.Null(ZeltoWizard.playTestedLevel);
+        Assert.Equal(0, PackSelector.packSelected);
     }
 }
