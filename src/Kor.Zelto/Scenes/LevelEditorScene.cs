@@ -30,6 +30,7 @@ public static class LevelEditorScene
         editor.selectionButtonTemplate = grid.SelectionButton;
         editor.placementSlotTemplate = grid.PlacementSlot;
         editor.gridSizeSlider = gridEditor.SizeSlider;
+        editor.hintText = grid.Hint;
 
         var tiles = tool.AddComponent<TileProvider>();
         tiles.paletteArea = creation.Palette;

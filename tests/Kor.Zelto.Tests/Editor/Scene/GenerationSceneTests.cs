@@ -174,6 +174,7 @@ public sealed class GenerationSceneTests
         Assert.All(new[] { 0, 2, 3, 4, 5, 6, 8 }, i => Assert.Same(kept[i], s.Editor.gridData.slots[i].tile));
         Assert.All(Enumerable.Range(0, 9), i => Assert.True(s.Slot(i).displayOnly));
         Assert.All(Enumerable.Range(0, 9), i => Assert.False(s.Slot(i).TileView!.isDragable));
+        Assert.Equal(s.Editor.displayHint, s.Host.Find("Canvas/Panel_Grid/Hint").GetComponent<Text>()!.text);
     }
 
     [Fact]
