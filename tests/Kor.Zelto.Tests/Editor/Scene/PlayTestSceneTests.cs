@@ -80,5 +80,6 @@ public sealed class PlayTestSceneTests
         Assert.Equal(SceneNames.LevelEditor, s.Host.Engine.Scenes.ActiveSceneName);
         Assert.False(Zelto.playTestLevel);
         Assert.Contains("Play test: the grid holds no tile to play", s.Host.Log.Errors);
+        Assert.Equal("Fill the grid before a play test.", s.Host.Find("Canvas/Panel_Grid/Status").GetComponent<Kor.Engine.UI.Text>()!.text);
     }
 }
