@@ -27,6 +27,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     public const int DragOrder = 3;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly TileSlotSprites NoSprites = new();
 
     public Tile.Tile? tile;
     public PuzzleSlotEntity? targetSlotEntity;
@@ -74,7 +75,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
     private static TileBag? Tray => Core.Zelto.instance?.tileBag;
 
-    private static TileSlotSprites Sprites => Tray?.tileSlotSprites ?? new TileSlotSprites();
+    private static TileSlotSprites Sprites => Tray?.tileSlotSprites ?? NoSprites;
 
     public void SetTile(Tile.Tile a_tile)
     {
