@@ -1,4 +1,5 @@
 using Kor.Engine.Core;
+using Kor.Zelto.Scenes.Editor;
 
 namespace Kor.Zelto.Scenes;
 
@@ -7,5 +8,6 @@ public static class ZeltoScenes
 {
     public static SceneRegistry Register(SceneRegistry registry) => registry
         .Register(SceneNames.Splash, SplashScene.Build)
-        .Register(SceneNames.GamePlay, GamePlayScene.Build);
+        .Register(SceneNames.GamePlay, GamePlayScene.Build)
+        .Register(SceneNames.LevelEditor, LevelEditorScene.Build, EditorStyle.CanvasSize);
 }

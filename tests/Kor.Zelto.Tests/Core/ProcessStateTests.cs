@@ -1,4 +1,5 @@
 using Kor.Zelto.Core;
+using Kor.Zelto.Editor;
 using Kor.Zelto.Level;
 using Kor.Zelto.UI;
 using Controller = Kor.Zelto.Core.Zelto;
@@ -21,6 +22,8 @@ public sealed class ProcessStateTests
         DailyPuzzleManager.PuzzleTierID = 2;
         UIManager.DefaultScreen = UIName.PackSelection;
         MenuAnimatonPlayer.isLoading = false;
+        ZeltoWizard.playTestedLevel = new GameLevel();
+        PackSelector.packSelected = 4;
 
         ProcessState.Reset();
 
@@ -31,5 +34,7 @@ public sealed class ProcessStateTests
         Assert.Null(LevelManager.CurrentPack);
         Assert.Equal(UIName.None, UIManager.DefaultScreen);
         Assert.True(MenuAnimatonPlayer.isLoading);
+        Assert.Null(ZeltoWizard.playTestedLevel);
+        Assert.Equal(0, PackSelector.packSelected);
     }
 }
