@@ -20,7 +20,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket);
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
         using var client = AutomationClient.Connect(socket, game, StartTimeout);
 
         WaitForScene(client, "GamePlay");
@@ -57,14 +57,14 @@ public sealed class WindowTests : IDisposable
         const string frames = "160";
         using var display = DisplayServer.Start();
         var idle = Path.Combine(_folder.FullName, "idle.png");
-        using (var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--frames", frames, "--screenshot", idle))
+        using (var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", frames, "--screenshot", idle))
         {
             Assert.Equal(0, game.WaitForExit(StartTimeout));
         }
 
         var loaded = Path.Combine(_folder.FullName, "loaded.png");
         using (new CpuLoad())
-        using (var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--frames", frames, "--screenshot", loaded))
+        using (var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", frames, "--screenshot", loaded))
         {
             Assert.Equal(0, game.WaitForExit(StartTimeout));
         }
@@ -85,8 +85,8 @@ public sealed class WindowTests : IDisposable
             stale.Bind(new UnixDomainSocketEndPoint(socket));
         }
 
-        using var first = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir + "1", "--automation", socket);
-        using var second = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir + "2", "--automation", socket);
+        using var first = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir + "1", "--automation", socket);
+        using var second = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir + "2", "--automation", socket);
         var deadline = DateTime.UtcNow + StartTimeout;
         while (!first.HasExited && !second.HasExited && DateTime.UtcNow < deadline)
         {
@@ -109,7 +109,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var shot = Path.Combine(_folder.FullName, "frames.png");
-        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--frames", "5", "--screenshot", shot);
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", "5", "--screenshot", shot);
 
         Assert.Equal(0, game.WaitForExit(StartTimeout));
         AssertCanvasPicture(shot);
@@ -120,7 +120,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var shot = Path.Combine(_folder.FullName, "large.png");
-        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--frames", "5", "--window-size", "1080x1920", "--screenshot", shot);
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", "5", "--window-size", "1080x1920", "--screenshot", shot);
 
         Assert.Equal(0, game.WaitForExit(StartTimeout));
         AssertCanvasPicture(shot);
@@ -132,7 +132,7 @@ public sealed class WindowTests : IDisposable
         using var display = DisplayServer.Start();
         var taken = Path.Combine(_folder.FullName, "taken");
         File.WriteAllText(taken, "a file, not a folder");
-        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--frames", "2", "--screenshot", Path.Combine(taken, "shot.png"));
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", "2", "--screenshot", Path.Combine(taken, "shot.png"));
 
         Assert.Equal(1, game.WaitForExit(StartTimeout));
         var log = File.ReadAllLines(Path.Combine(DataDir, "logs", "zelto.log"));
@@ -145,7 +145,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket);
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
         using (var client = AutomationClient.Connect(socket, game, StartTimeout))
         {
             client.Ask("""{"cmd":"frames","n":2}""");
@@ -163,7 +163,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket);
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
         using var client = AutomationClient.Connect(socket, game, StartTimeout);
         WaitForScene(client, "GamePlay");
 
@@ -206,7 +206,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using (var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket))
+        using (var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket))
         using (var client = AutomationClient.Connect(socket, game, StartTimeout))
         {
             WaitForScene(client, "GamePlay");
@@ -239,7 +239,7 @@ public sealed class WindowTests : IDisposable
             Assert.Equal(0, game.WaitForExit(ExitTimeout));
         }
 
-        using (var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket))
+        using (var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket))
         using (var client = AutomationClient.Connect(socket, game, StartTimeout))
         {
             WaitForScene(client, "GamePlay");
@@ -387,7 +387,7 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(image.Rgba.Chunk(4), pixel => !pixel.AsSpan().SequenceEqual(image.Rgba.AsSpan(0, 4)));
     }
 
-    private static IEnumerable<JsonElement> Objects(JsonElement tree) => tree.GetProperty("objects").EnumerateArray();
+    internal static IEnumerable<JsonElement> Objects(JsonElement tree) => tree.GetProperty("objects").EnumerateArray();
 
     private static void WaitForScene(AutomationClient client, string scene)
     {
@@ -405,10 +405,11 @@ public sealed class WindowTests : IDisposable
         Assert.Fail($"The scene {scene} did not load");
     }
 
-    private Dictionary<string, string?> Environment(DisplayServer display)
+    /// <summary>The program's environment on the display, with its own data folder unset; files go into the folder.</summary>
+    internal static Dictionary<string, string?> Environment(DisplayServer display, string folder)
     {
         // A null ALSA device lets the real audio path initialise on machines without a sound card.
-        var alsa = Path.Combine(_folder.FullName, "alsa.conf");
+        var alsa = Path.Combine(folder, "alsa.conf");
         File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type null }\n");
         return new()
         {
