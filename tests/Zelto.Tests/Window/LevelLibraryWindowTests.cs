@@ -76,8 +76,8 @@ public sealed class LevelLibraryWindowTests : IDisposable
         using (var client = AutomationClient.Connect(gameSocket, game, StartTimeout))
         {
             OpenPacks(client);
-            Assert.Equal("300", WindowTests.WaitFor(client, "Canvas/PackSelection/Packs/LevelPack_7/StarsToUnlock").GetProperty("text").GetString());
-            Assert.True(Shown(client, "Canvas/PackSelection/Packs/LevelPack_7/Bar/Locked/Lock"));
+            Assert.Equal("300", WindowTests.WaitFor(client, "Canvas/PackSelection/PackView/Packs/LevelPack_7/StarsToUnlock").GetProperty("text").GetString());
+            Assert.True(Shown(client, "Canvas/PackSelection/PackView/Packs/LevelPack_7/Bar/Locked/Lock"));
             client.Ask("""{"cmd":"quit"}""");
             Assert.Equal(0, game.WaitForExit(ExitTimeout));
         }
@@ -91,7 +91,7 @@ public sealed class LevelLibraryWindowTests : IDisposable
         using (var client = AutomationClient.Connect(gameSocket, game, StartTimeout))
         {
             OpenPacks(client);
-            WindowTests.Tap(client, "Canvas/PackSelection/Packs/LevelPack_7");
+            WindowTests.Tap(client, "Canvas/PackSelection/PackView/Packs/LevelPack_7");
             WindowTests.Tap(client, "Canvas/LevelSelection/Levels/Level_1");
             Assert.Equal("Level 1", WindowTests.WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption").GetProperty("text").GetString());
             Assert.Equal("InActive", WindowTests.WaitFor(client, "Canvas/GamePlay/BoardContainer/Grid/PuzzleSlot_4").GetProperty("state").GetString());
@@ -127,11 +127,19 @@ public sealed class LevelLibraryWindowTests : IDisposable
     private ZeltoProcess StartGame(DisplayServer display, string socket) =>
         ZeltoProcess.Start(WindowTests.Environment(display, _folder.FullName), "--content-dir", Content, "--data-dir", Path.Combine(_folder.FullName, "data"), "--automation", socket);
 
+    /// <summary>Opens the packs and scrolls the list up by the pointer until the seventh pack's card lies whole in the view.</summary>
     private static void OpenPacks(AutomationClient client)
     {
         WindowTests.WaitForScene(client, "GamePlay");
         WindowTests.Tap(client, "Canvas/MainMenu/MainButtons/PlayButton");
-        WindowTests.WaitFor(client, "Canvas/PackSelection/Packs/LevelPack_7");
+        var first = WindowTests.Center(WindowTests.WaitFor(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1"));
+        WindowTests.Drag(client, first, (first.X, first.Y - 300));
+        var view = Find(client, "Canvas/PackSelection/PackView").GetProperty("canvas");
+        var card = Find(client, "Canvas/PackSelection/PackView/Packs/LevelPack_7").GetProperty("canvas");
+        Assert.InRange(
+            card.GetProperty("y").GetSingle() + card.GetProperty("height").GetSingle(),
+            view.GetProperty("y").GetSingle(),
+            view.GetProperty("y").GetSingle() + view.GetProperty("height").GetSingle());
     }
 
     private (int Width, int Height) CanvasPictureSize(AutomationClient client, string name)

@@ -211,7 +211,7 @@ public sealed class WindowTests : IDisposable
         {
             WaitForScene(client, "GamePlay");
             Tap(client, "Canvas/MainMenu/MainButtons/PlayButton");
-            Tap(client, "Canvas/PackSelection/Packs/LevelPack_1");
+            Tap(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1");
             Tap(client, "Canvas/LevelSelection/Levels/Level_1");
             Assert.Equal("Level 1", WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption").GetProperty("text").GetString());
 
@@ -244,8 +244,8 @@ public sealed class WindowTests : IDisposable
         {
             WaitForScene(client, "GamePlay");
             Tap(client, "Canvas/MainMenu/MainButtons/PlayButton");
-            Assert.Equal("1/25", WaitFor(client, "Canvas/PackSelection/Packs/LevelPack_1/LevelProgressCount/Progress").GetProperty("text").GetString());
-            Tap(client, "Canvas/PackSelection/Packs/LevelPack_1");
+            Assert.Equal("1/25", WaitFor(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1/LevelProgressCount/Progress").GetProperty("text").GetString());
+            Tap(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1");
             WaitFor(client, "Canvas/LevelSelection/Levels/Level_1/Face");
             var tree = Objects(client.Ask("""{"cmd":"tree"}""")).ToDictionary(o => o.GetProperty("path").GetString()!, o => o.GetProperty("sprite").GetString());
             Assert.StartsWith("LevelButtonComplete", tree["Canvas/LevelSelection/Levels/Level_1/Face"], StringComparison.Ordinal);
