@@ -63,6 +63,23 @@ public sealed class PlayTestSceneTests
     }
 
     [Fact]
+    public void A_play_test_the_game_would_refuse_stays_in_the_tool_and_says_why()
+    {
+        using var s = GenerationSceneTests.OnGenerationScreen(3);
+        s.Host.Click("Canvas/Panel_LevelGeneration/GenerateButton");
+
+        // One tile taken out: the grid's own tray is one tile short of the board.
+        s.Editor.gridData.slots[0].tile = null;
+        s.Host.Click("Canvas/TopBar/PlayTestButton");
+
+        Assert.Equal(SceneNames.LevelEditor, s.Host.Engine.Scenes.ActiveSceneName);
+        Assert.False(Zelto.testLevel || Zelto.playTestLevel);
+        Assert.Null(ZeltoWizard.playTestedLevel);
+        Assert.Contains("Play test refused: Level : 8 tiles in the tray for 9 empty slots", s.Host.Log.Errors);
+        Assert.Equal("The game cannot play this: 8 tiles in the tray for 9 empty slots.", s.Host.Find("Canvas/Panel_Grid/Status").GetComponent<Kor.Engine.UI.Text>()!.text);
+    }
+
+    [Fact]
     public void The_play_tested_level_is_offered_only_after_a_play_test()
     {
         using var s = new EditorScene();
