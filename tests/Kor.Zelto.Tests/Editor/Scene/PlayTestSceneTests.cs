@@ -36,6 +36,7 @@ public sealed class PlayTestSceneTests
         Assert.Equal(EditorStyle.CanvasSize, s.Host.Engine.CanvasSize);
         Assert.Equal([UIName.Panel_Grid, UIName.Panel_GridEditor], s.Shown);
         Assert.True(s.Host.Find("Canvas/Panel_GridEditor/PlayTested").ActiveInHierarchy);
+        Assert.Equal("Play-tested: an unsaved level, 3 × 3", s.Host.Find("Canvas/Panel_GridEditor/PlayTested/Text").GetComponent<Kor.Engine.UI.Text>()!.text);
 
         s.Host.Click("Canvas/Panel_GridEditor/PlayTested/ReopenButton");
 
