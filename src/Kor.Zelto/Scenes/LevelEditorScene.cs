@@ -30,11 +30,13 @@ public static class LevelEditorScene
         editor.selectionButtonTemplate = grid.SelectionButton;
         editor.placementSlotTemplate = grid.PlacementSlot;
         editor.gridSizeSlider = gridEditor.SizeSlider;
+        editor.hintText = grid.Hint;
 
         var tiles = tool.AddComponent<TileProvider>();
         tiles.paletteArea = creation.Palette;
         tiles.tileTemplate = Template.Create("TileView", tool, view => TileViewTemplate.Build(view, style));
         tiles.m_difficultyButtons = creation.Filters;
+        tiles.categoryStatusText = creation.CategoryStatus;
         tool.AddComponent<DragHandler>();
         tool.AddComponent<ScreenShotTaker>().canvas = canvas;
 
@@ -42,7 +44,7 @@ public static class LevelEditorScene
         SolutionSettingsPanel.Build(canvas, style);
         LevelSolutionPanel.Build(canvas, style);
         LevelDisplayPanel.Build(canvas, style);
-        LevelSelectionPanel.Build(canvas, style);
+        Editor.LevelSelectionPanel.Build(canvas, style);
 
         top.NewLevel.onClick.AddListener(wizard.OpenGridEditor);
         top.BrowseLevels.onClick.AddListener(wizard.OpenLevelEditor);

@@ -4,6 +4,7 @@ using Kor.Engine.Geometry;
 using Kor.Engine.Rendering;
 using Kor.Engine.UI;
 using Kor.Zelto.Art;
+using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Scenes;
 
@@ -18,6 +19,19 @@ public static class MenuParts
         var obj = new GameObject(name, parent);
         obj.Rect.StretchToParent();
         return obj;
+    }
+
+    /// <summary>A child as wide as the view, hung from its top edge, as tall as its content, that the view scrolls.</summary>
+    public static GameObject ScrolledContent(GameObject view, string name)
+    {
+        var content = new GameObject(name, view);
+        content.Rect.anchorMin = Vector2.Zero;
+        content.Rect.anchorMax = Vector2.UnitX;
+        content.Rect.pivot = new Vector2(0.5f, 0);
+        content.Rect.sizeDelta = Vector2.Zero;
+        content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        view.AddComponent<ScrollRect>().content = content.Rect;
+        return content;
     }
 
     /// <summary>An object of a fixed size whose centre sits at <paramref name="center"/>, relative to the parent's top centre.</summary>
@@ -121,7 +135,26 @@ public static class MenuParts
         image.sprite = GameArt.Panel;
         image.type = ImageType.Sliced;
         image.color = fill;
-        return obj.AddComponent<Button>();
+        return Pressable(obj.AddComponent<Button>(), GameArt.PanelShadowMargin);
+    }
+
+    /// <summary>
+    /// Makes a button take the pointer only over its visible body, <paramref name="margin"/> inside its
+    /// rectangle (the rest is the picture's shadow), and squash while pressed.
+    /// </summary>
+    public static Button Pressable(Button button, float margin)
+    {
+        foreach (var graphic in button.gameObject.GetComponents<Graphic>())
+        {
+            graphic.raycastTarget = false;
+        }
+
+        var hit = new GameObject("Hit", button.gameObject);
+        hit.Rect.StretchToParent();
+        hit.Rect.sizeDelta = new Vector2(-2 * margin);
+        hit.AddComponent<HitArea>();
+        button.gameObject.AddComponent<PressScale>();
+        return button;
     }
 
     private static void Icon(GameObject parent, IconName name, Color color)

@@ -22,6 +22,7 @@ public sealed class ProcessStateTests
         DailyPuzzleManager.PuzzleTierID = 2;
         UIManager.DefaultScreen = UIName.PackSelection;
         MenuAnimatonPlayer.isLoading = false;
+        KorLocalNotification.CancelNotification(2);
         ZeltoWizard.playTestedLevel = new GameLevel();
         PackSelector.packSelected = 4;
 
@@ -34,6 +35,7 @@ public sealed class ProcessStateTests
         Assert.Null(LevelManager.CurrentPack);
         Assert.Equal(UIName.None, UIManager.DefaultScreen);
         Assert.True(MenuAnimatonPlayer.isLoading);
+        Assert.Empty(Assert.IsType<RecordingNotificationBridge>(KorLocalNotification.Bridge).Calls);
         Assert.Null(ZeltoWizard.playTestedLevel);
         Assert.Equal(0, PackSelector.packSelected);
     }

@@ -77,10 +77,6 @@ public sealed class ScoringTests
         s.Score.Init();
         Assert.All(stars, star => Assert.False(star.ActiveSelf));
         Assert.Equal("0", s.Score.moveText.text);
-        for (var slot = 0; slot < 4; slot++)
-        {
-            s.DragTrayTileToSlot(0, slot);
-        }
 
         s.Score.playerMoves = 10;
         s.Score.StartTimer();
