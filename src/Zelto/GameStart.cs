@@ -5,6 +5,7 @@ using Kor.Engine.Storage;
 using Kor.Zelto.Core;
 using Kor.Zelto.Deployment;
 using Kor.Zelto.Scenes;
+using Kor.Zelto.Services.Notifications;
 using Zelto.CommandLine;
 
 namespace Zelto;
@@ -50,9 +51,11 @@ internal static class GameStart
         Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
             .Select(e => KeyValuePair.Create((string)e.Key, e.Value as string ?? ""));
 
-    public static EngineHost BuildFirstScene(RaylibBackend backend)
+    /// <summary>Builds the first scene with the desktop notification plugin behind the notifications.</summary>
+    public static EngineHost BuildFirstScene(RaylibBackend backend, string dataFolder)
     {
         ProcessState.Reset();
+        KorLocalNotification.Bridge = DesktopNotifications.CreateBridge(dataFolder, NotifyCommand.ProgramCommand());
         var host = new EngineHost(backend, ZeltoScenes.Register(new SceneRegistry()));
         try
         {

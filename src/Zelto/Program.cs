@@ -19,6 +19,8 @@ internal static class Program
             case LaunchKind.Editor:
                 Console.Error.WriteLine("--editor: the level-authoring tool is reserved for a later version of Zelto.");
                 return ExitCode.CannotRun;
+            case LaunchKind.Notify:
+                return NotifyCommand.Run(request);
             case LaunchKind.Content:
                 return ContentCommand.Run([.. request.ContentArguments], Console.Out);
             default:
