@@ -18,7 +18,7 @@ public sealed class FreedesktopNotifications(string? busAddress) : INotification
     private bool _failureLogged;
 
     public uint? Show(uint replacesId, string appName, string summary, string body) =>
-        Call("Notify", "susssasa{sv}i", writer =>
+        Call("Notify", "susssasa{sv}i", (ref MessageWriter writer) =>
         {
             writer.WriteString(appName);
             writer.WriteUInt32(replacesId);
@@ -31,9 +31,12 @@ public sealed class FreedesktopNotifications(string? busAddress) : INotification
         }, (message, _) => message.GetBodyReader().ReadUInt32());
 
     public void Close(uint serverId) =>
-        Call("CloseNotification", "u", writer => writer.WriteUInt32(serverId), (_, _) => 0u);
+        Call("CloseNotification", "u", (ref MessageWriter writer) => writer.WriteUInt32(serverId), (_, _) => 0u);
 
-    private uint? Call(string member, string signature, Action<MessageWriter> body, MessageValueReader<uint> reply)
+    // The writer is a struct that tracks its own length: the body must write into this one, not a copy.
+    private delegate void BodyWriter(ref MessageWriter writer);
+
+    private uint? Call(string member, string signature, BodyWriter body, MessageValueReader<uint> reply)
     {
         var address = busAddress ?? DBusAddress.Session;
         if (string.IsNullOrEmpty(address))
@@ -61,12 +64,19 @@ public sealed class FreedesktopNotifications(string? busAddress) : INotification
         }
     }
 
-    private static MessageBuffer Message(DBusConnection connection, string member, string signature, Action<MessageWriter> body)
+    private static MessageBuffer Message(DBusConnection connection, string member, string signature, BodyWriter body)
     {
-        using var writer = connection.GetMessageWriter();
-        writer.WriteMethodCallHeader(Service, ObjectPath, Service, member, signature);
-        body(writer);
-        return writer.CreateMessage();
+        var writer = connection.GetMessageWriter();
+        try
+        {
+            writer.WriteMethodCallHeader(destination: Service, path: ObjectPath, @interface: Service, member: member, signature: signature);
+            body(ref writer);
+            return writer.CreateMessage();
+        }
+        finally
+        {
+            writer.Dispose();
+        }
     }
 
     private uint? Failed(string why)
