@@ -18,7 +18,11 @@ public sealed class DeploymentFileTests : IDisposable
         Assert.Empty(log.Errors);
         Assert.Equal(20, settings.GetNumber(DeploymentKeys.TimePerMove, 0));
         Assert.Equal(3, settings.GetNumber(DeploymentKeys.SplashDelay, 0));
-        foreach (var key in DeploymentKeys.All.Where(k => k.Kind == DeploymentValueKind.Text))
+        Assert.Equal(KorLocalNotification.DefaultClassName, settings.GetString(DeploymentKeys.NotificationClassName, ""));
+        Assert.Equal(KorLocalNotification.DefaultActionClassName, settings.GetString(DeploymentKeys.NotificationActionClassName, ""));
+        Assert.Equal(KorLocalNotification.DefaultBundleIdentifier, settings.GetString(DeploymentKeys.BundleIdentifier, ""));
+        string[] named = [DeploymentKeys.NotificationClassName, DeploymentKeys.NotificationActionClassName, DeploymentKeys.BundleIdentifier];
+        foreach (var key in DeploymentKeys.All.Where(k => k.Kind == DeploymentValueKind.Text && !named.Contains(k.Name)))
         {
             Assert.Equal("", settings.GetString(key.Name, "absent"));
         }
