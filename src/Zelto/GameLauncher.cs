@@ -5,6 +5,8 @@ using Kor.Engine.Backends.Raylib;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
+using Kor.Zelto.Art;
+using Kor.Zelto.Scenes;
 using Zelto.CommandLine;
 
 namespace Zelto;
@@ -40,6 +42,7 @@ internal static class GameLauncher
         // This thread opens the window and then runs the frames. Opening mostly waits on the display
         // and the graphics driver, so meanwhile a worker opens the log and settings and builds the first scene.
         var settingsReady = Task.Run(() => GameStart.OpenLogAndSettings(request, dataFolder, backend));
+        _ = Task.Run(() => SceneArt.Prepare(Themes.All[0]));
         var hostReady = settingsReady.ContinueWith(
             _ => GameStart.BuildFirstScene(backend, dataFolder), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         var windowError = OpenWindow(backend);

@@ -69,6 +69,10 @@ public sealed class ZeltoTests
         Assert.Equal(LevelStatus.Complete, level.Status);
         Assert.Equal(1, g.Pack(0).LevelID);
         Assert.Equal(1, Controller.levelCompletedInSession);
+        Assert.Equal(3, level.Stars);
+        Assert.Equal(level.Stars, PackManager.Stars);
+        Assert.Equal("Moves : 0", g.Zelto.scoreManager.moveText!.text);
+        Assert.Equal(PackManager.Stars.ToString(), g.Find("Canvas/PackSelection/StarsBadge/Count").GetComponent<Kor.Engine.UI.Text>()!.text);
         Assert.DoesNotContain(g.Host.Log.Texts, t => t.StartsWith("Leaderboard score posted"));
 
         g.Host.StepSeconds(1.1);
@@ -204,6 +208,7 @@ public sealed class ZeltoTests
         Assert.Equal(1, g.Host.Time.timeScale);
         Assert.Equal([UIName.GamePlay], g.Stack);
         Assert.Equal(g.Pack(0).levels[2].name, g.Zelto.levelManager!.currentLevel!.name);
+        Assert.Equal("Level 3", g.Zelto.levelManager.levelNoText!.text);
     }
 
     [Fact]
