@@ -57,17 +57,9 @@ public sealed class DesktopNotificationPlugin(NotificationScheduleFile file, IDe
     /// <summary>Closes every notification of the game that is on display.</summary>
     public void Clear()
     {
-        var schedule = file.Load();
-        var shown = schedule.TakeShown();
-        if (shown.Count == 0)
+        foreach (var shown in file.Update(schedule => schedule.TakeShown()))
         {
-            return;
-        }
-
-        file.Save(schedule);
-        foreach (var s in shown)
-        {
-            display.Close(s.ServerId);
+            display.Close(shown.ServerId);
         }
     }
 
@@ -75,37 +67,35 @@ public sealed class DesktopNotificationPlugin(NotificationScheduleFile file, IDe
     public int ShowDue()
     {
         var now = clock.UtcNow;
-        var schedule = file.Load();
-        var due = schedule.TakeDue(now + DueTolerance);
-        var shown = 0;
-        foreach (var n in due)
+        var (shown, repeats) = file.Update(schedule =>
         {
-            var title = n.ScreenName.Length > 0 ? n.ScreenName : "Zelto";
-            if (display.Show(schedule.ShownServerId(n.Id), title, n.Title, n.Message) is { } serverId)
+            var due = schedule.TakeDue(now + DueTolerance);
+            var count = 0;
+            foreach (var n in due)
             {
-                schedule.RecordShown(n.Id, serverId);
-                shown++;
+                var title = n.ScreenName.Length > 0 ? n.ScreenName : "Zelto";
+                if (display.Show(schedule.ShownServerId(n.Id), title, n.Title, n.Message) is { } serverId)
+                {
+                    schedule.RecordShown(n.Id, serverId);
+                    count++;
+                }
             }
-        }
 
-        if (due.Count > 0)
-        {
-            file.Save(schedule);
-        }
+            var ids = due.Select(n => n.Id).ToHashSet();
+            return (count, schedule.Pending.Where(p => ids.Contains(p.Id)).ToList());
+        });
 
-        foreach (var n in due.Where(n => n.RepeatMs > 0))
+        foreach (var next in repeats)
         {
-            var next = schedule.Pending.First(p => p.Id == n.Id);
-            scheduler.Schedule(n.Id, next.DueUtc - now);
+            scheduler.Schedule(next.Id, next.DueUtc - now);
         }
 
         return shown;
     }
 
-    private void Change(Action<NotificationSchedule> change)
+    private void Change(Action<NotificationSchedule> change) => file.Update(schedule =>
     {
-        var schedule = file.Load();
         change(schedule);
-        file.Save(schedule);
-    }
+        return true;
+    });
 }

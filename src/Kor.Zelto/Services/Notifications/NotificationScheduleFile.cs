@@ -17,6 +17,8 @@ public sealed class NotificationScheduleFile(string path)
     /// <summary>Far more than four ids ever need; a larger file is not one this class wrote.</summary>
     private const long MaxFileBytes = 1024 * 1024;
 
+    private static readonly TimeSpan LockWait = TimeSpan.FromSeconds(10);
+
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
     public string FilePath { get; } = Path.GetFullPath(path);
@@ -24,6 +26,20 @@ public sealed class NotificationScheduleFile(string path)
     public string BackupPath => FilePath + ".bak";
 
     public static NotificationScheduleFile InFolder(string dataFolder) => new(Path.Combine(dataFolder, DefaultFileName));
+
+    /// <summary>
+    /// Reads the schedule, changes it and writes it back while holding the file's lock, so a change
+    /// made meanwhile by another run of the game is never overwritten. Without the lock (another run
+    /// holding it too long, a lock file that cannot be made) the change is still made.
+    /// </summary>
+    public T Update<T>(Func<NotificationSchedule, T> change)
+    {
+        using var held = TakeLock();
+        var schedule = Load();
+        var answer = change(schedule);
+        Save(schedule);
+        return answer;
+    }
 
     public NotificationSchedule Load()
     {
@@ -59,6 +75,25 @@ public sealed class NotificationScheduleFile(string path)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             DebugLog.Error($"Notification schedule cannot be written to {FilePath}: {e.Message}");
+        }
+    }
+
+    private ExclusiveFileLock? TakeLock()
+    {
+        try
+        {
+            var held = ExclusiveFileLock.Take(FilePath + ".lock", LockWait);
+            if (held is null)
+            {
+                DebugLog.Error($"Notification schedule {FilePath} stayed locked by another run of the game; changing it all the same");
+            }
+
+            return held;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Error($"Notification schedule {FilePath} cannot be locked ({e.Message}); changing it all the same");
+            return null;
         }
     }
 
