@@ -26,9 +26,6 @@ public static class DeploymentKeys
     public const string NotificationClassName = "notificationClassName";
     public const string NotificationActionClassName = "notificationActionClassName";
 
-    /// <summary>The application's package identifier, handed to the notification plugin.</summary>
-    public const string BundleIdentifier = "bundleIdentifier";
-
     /// <summary>Seconds allowed per perfect move.</summary>
     public const string TimePerMove = "timePerMove";
 
@@ -40,7 +37,7 @@ public static class DeploymentKeys
         Text(SocialURL), Text(SupportURL), Text(PrivacyPolicyURL), Text(StoreURL), Text(MoreGamesURL), Text(CategoryURL),
         Text(AnalyticsKey), Text(AttributionKey), Text(AndroidPackageName), Text(AdsAppKey),
         Text(AndroidLeaderboardID), Text(IOSLeaderboardID),
-        Text(NotificationClassName), Text(NotificationActionClassName), Text(BundleIdentifier),
+        Text(NotificationClassName), Text(NotificationActionClassName),
         Number(TimePerMove), Number(SplashDelay),
     ];
 

@@ -9,10 +9,6 @@ using Kor.Zelto.Deployment;
 /// </summary>
 public static class KorLocalNotification
 {
-    public const string DefaultClassName = "com.kor.notification.KorNotificationManager";
-    public const string DefaultActionClassName = "com.kor.notification.KorNotificationAction";
-    public const string DefaultBundleIdentifier = "com.kor.zelto";
-
     /// <summary>The screen name of the notifications sent without one.</summary>
     public const string RandomScreenName = "Random  Screeb";
 
@@ -26,13 +22,13 @@ public static class KorLocalNotification
     public static INotificationBridge Bridge = new RecordingNotificationBridge();
 
     /// <summary>The plugin's notification-manager class (a deployment setting).</summary>
-    public static string fullClassName => Setting(DeploymentKeys.NotificationClassName, DefaultClassName);
+    public static string fullClassName => EngineServices.Deployment.Current.GetString(DeploymentKeys.NotificationClassName, "");
 
     /// <summary>The plugin's notification-action class (a deployment setting).</summary>
-    public static string actionClassName => Setting(DeploymentKeys.NotificationActionClassName, DefaultActionClassName);
+    public static string actionClassName => EngineServices.Deployment.Current.GetString(DeploymentKeys.NotificationActionClassName, "");
 
     /// <summary>The application's package identifier (a deployment setting).</summary>
-    public static string bundleIdentifier => Setting(DeploymentKeys.BundleIdentifier, DefaultBundleIdentifier);
+    public static string bundleIdentifier => EngineServices.Deployment.Current.GetString(DeploymentKeys.AndroidPackageName, "");
 
     /// <summary>Notifications are wanted unless the player turned them off (stored 1 means on).</summary>
     private static bool NotificationVisible => EngineServices.Settings.Current.GetInt("NotificationVisible", 1) == 1;
@@ -156,9 +152,6 @@ public static class KorLocalNotification
     private static long Milliseconds(TimeSpan delay) => delay.Ticks / TimeSpan.TicksPerSecond * 1000;
 
     private static int RandomId() => new Random().Next();
-
-    private static string Setting(string key, string fallback) =>
-        EngineServices.Deployment.Current.GetString(key, "") is { Length: > 0 } value ? value : fallback;
 
     private static int Channel(float value) => (int)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
 

@@ -37,11 +37,11 @@ public sealed class KorLocalNotificationTests : IDisposable
 
         Assert.Equal(2, id);
         var call = Assert.Single(_bridge.Calls);
-        Assert.Equal((KorLocalNotification.DefaultClassName, "SetNotification"), (call.ClassName, call.Method));
+        Assert.Equal(("", "SetNotification"), (call.ClassName, call.Method));
         object?[] expected =
         [
             2, 259200000L, "Zelto", "title", "message", "message", 1, "", 0, 1, "", "notify_icon_small", 0,
-            KorLocalNotification.DefaultBundleIdentifier, "default", null,
+            "", "default", null,
         ];
         Assert.Equal(expected, call.Arguments);
         Assert.Equal(
@@ -125,7 +125,7 @@ public sealed class KorLocalNotificationTests : IDisposable
         var made = _bridge.Objects.Where(o => o != list).ToList();
         Assert.Equal(made, list.Calls.Select(c => Assert.Single(c.Arguments)));
         Assert.All(list.Calls, c => Assert.Equal("add", c.Method));
-        Assert.All(made, o => Assert.Equal((KorLocalNotification.DefaultActionClassName, true), (o.ClassName, o.Released)));
+        Assert.All(made, o => Assert.Equal(("", true), (o.ClassName, o.Released)));
         Assert.Equal(
             ["setIdentifier", "setTitle", "setIcon", "setForeground", "setGameObject", "setHandlerMethod"],
             made[0].Calls.Select(c => c.Method));
@@ -146,7 +146,7 @@ public sealed class KorLocalNotificationTests : IDisposable
         object?[] expected =
         [
             6, 2000L, "t", "m", "m", 5400000L, 1, "ding", 0, 1, "big", "notify_icon_small", 255,
-            KorLocalNotification.DefaultBundleIdentifier, "default", null,
+            "", "default", null,
         ];
         Assert.Equal(expected, call.Arguments);
     }
@@ -181,7 +181,7 @@ public sealed class KorLocalNotificationTests : IDisposable
 
         var call = Assert.Single(_bridge.Calls);
         Assert.Equal("CreateChannel", call.Method);
-        Assert.Equal(["default", "Reminders", "Come back", 4, "ding", 1, 65280, 0, new long[] { 0, 250 }, KorLocalNotification.DefaultBundleIdentifier], call.Arguments);
+        Assert.Equal(["default", "Reminders", "Come back", 4, "ding", 1, 65280, 0, new long[] { 0, 250 }, ""], call.Arguments);
     }
 
     [Fact]
@@ -192,7 +192,7 @@ public sealed class KorLocalNotificationTests : IDisposable
             {
                 [DeploymentKeys.NotificationClassName] = "org.example.Manager",
                 [DeploymentKeys.NotificationActionClassName] = "org.example.Action",
-                [DeploymentKeys.BundleIdentifier] = "org.example.game",
+                [DeploymentKeys.AndroidPackageName] = "org.example.game",
             },
             new Dictionary<string, double>());
         using var _ = EngineServices.Deployment.Override(deployment);

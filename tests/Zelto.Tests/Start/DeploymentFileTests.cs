@@ -18,10 +18,9 @@ public sealed class DeploymentFileTests : IDisposable
         Assert.Empty(log.Errors);
         Assert.Equal(20, settings.GetNumber(DeploymentKeys.TimePerMove, 0));
         Assert.Equal(3, settings.GetNumber(DeploymentKeys.SplashDelay, 0));
-        Assert.Equal(KorLocalNotification.DefaultClassName, settings.GetString(DeploymentKeys.NotificationClassName, ""));
-        Assert.Equal(KorLocalNotification.DefaultActionClassName, settings.GetString(DeploymentKeys.NotificationActionClassName, ""));
-        Assert.Equal(KorLocalNotification.DefaultBundleIdentifier, settings.GetString(DeploymentKeys.BundleIdentifier, ""));
-        string[] named = [DeploymentKeys.NotificationClassName, DeploymentKeys.NotificationActionClassName, DeploymentKeys.BundleIdentifier];
+        Assert.Equal("com.kor.notification.KorNotificationManager", settings.GetString(DeploymentKeys.NotificationClassName, ""));
+        Assert.Equal("com.kor.notification.KorNotificationAction", settings.GetString(DeploymentKeys.NotificationActionClassName, ""));
+        string[] named = [DeploymentKeys.NotificationClassName, DeploymentKeys.NotificationActionClassName];
         foreach (var key in DeploymentKeys.All.Where(k => k.Kind == DeploymentValueKind.Text && !named.Contains(k.Name)))
         {
             Assert.Equal("", settings.GetString(key.Name, "absent"));
