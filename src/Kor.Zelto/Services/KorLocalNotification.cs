@@ -13,7 +13,8 @@ public static class KorLocalNotification
     public const string RandomScreenName = "Random  Screeb";
 
     private const string SmallIcon = "notify_icon_small";
-    private const string ListClassName = "java.util.ArrayList";
+    /// <summary>The Java list class an action list is made of.</summary>
+    public const string ListClassName = "java.util.ArrayList";
 
     /// <summary>The repeat interval crosses as whole seconds × 1000 in 32 bits; from here on that would overflow.</summary>
     public const int MaxRepeatSeconds = 2147483;

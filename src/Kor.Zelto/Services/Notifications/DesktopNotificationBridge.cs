@@ -9,8 +9,6 @@ namespace Kor.Zelto.Services.Notifications;
 /// </summary>
 public sealed class DesktopNotificationBridge(string managerClassName, string actionClassName, DesktopNotificationPlugin plugin) : INotificationBridge, IDisposable
 {
-    private const string ListClassName = "java.util.ArrayList";
-
     private readonly SerialWorker _worker = new();
 
     public object? CallStatic(string className, string method, params object?[] arguments)
@@ -27,7 +25,7 @@ public sealed class DesktopNotificationBridge(string managerClassName, string ac
 
     public IBridgeObject? NewObject(string className)
     {
-        if (className == ListClassName)
+        if (className == KorLocalNotification.ListClassName)
         {
             return new BridgeList(className);
         }
