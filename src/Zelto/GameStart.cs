@@ -4,7 +4,6 @@ using Kor.Engine.Platform;
 using Kor.Engine.Storage;
 using Kor.Zelto.Core;
 using Kor.Zelto.Deployment;
-using Kor.Zelto.Scenes;
 using Kor.Zelto.Services.Notifications;
 using Zelto.CommandLine;
 
@@ -28,10 +27,13 @@ internal static class GameStart
     /// </summary>
     public static FileKeyValueStore OpenLogAndSettings(LaunchRequest request, string dataFolder, RaylibBackend backend)
     {
+        DataFolder.Current.SetDefault(dataFolder);
         DebugLog.EchoToStandardError = true;
         DebugLog.OpenFile(Path.Combine(dataFolder, "logs", "zelto.log"));
-        DebugLog.Info($"Zelto starting; data folder {dataFolder}{(request.Dev ? "; development mode" : "")}");
+        var contentFolder = request.ContentDir is { } contentDir ? Path.GetFullPath(contentDir) : FolderResourceStore.DefaultRoot;
+        DebugLog.Info($"Zelto starting; data folder {dataFolder}; content folder {contentFolder}{(request.Dev ? "; development mode" : "")}");
         AtomicFile.RemoveLeftovers(dataFolder);
+        EngineServices.Resources.SetDefault(new FolderResourceStore(contentFolder));
         EngineServices.Deployment.SetDefault(ReadDeployment(dataFolder, EnvironmentVariables()));
         var settings = FileKeyValueStore.InFolder(dataFolder);
         EngineServices.Settings.SetDefault(settings);
@@ -52,14 +54,14 @@ internal static class GameStart
             .Select(e => KeyValuePair.Create((string)e.Key, e.Value as string ?? ""));
 
     /// <summary>Builds the first scene with the desktop notification plugin behind the notifications.</summary>
-    public static EngineHost BuildFirstScene(RaylibBackend backend, string dataFolder)
+    public static EngineHost BuildFirstScene(RaylibBackend backend, SceneRegistry scenes, string firstScene, string dataFolder)
     {
         ProcessState.Reset();
         KorLocalNotification.Bridge = DesktopNotifications.CreateBridge(dataFolder, NotifyCommand.ProgramCommand());
-        var host = new EngineHost(backend, ZeltoScenes.Register(new SceneRegistry()));
+        var host = new EngineHost(backend, scenes);
         try
         {
-            host.Scenes.LoadSceneNow(SceneNames.First);
+            host.Scenes.LoadSceneNow(firstScene);
             return host;
         }
         catch

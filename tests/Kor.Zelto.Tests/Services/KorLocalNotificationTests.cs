@@ -90,6 +90,17 @@ public sealed class KorLocalNotificationTests : IDisposable
     }
 
     [Fact]
+    public void A_later_scheduling_under_an_id_replaces_the_earlier_and_a_cancel_drops_it()
+    {
+        Send(1, TimeSpan.FromHours(1), Black, []);
+        Send(1, TimeSpan.FromHours(2), Black, []);
+        Assert.Equal(7200000L, Assert.Single(_bridge.Scheduled).Value.Arguments[1]);
+
+        KorLocalNotification.CancelNotification(1);
+        Assert.Empty(_bridge.Scheduled);
+    }
+
+    [Fact]
     public void Only_a_stored_one_means_turned_on()
     {
         _settings.SetInt("NotificationVisible", 2);

@@ -20,7 +20,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket);
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
         using var client = AutomationClient.Connect(socket, game, StartTimeout);
 
         WaitForScene(client, "GamePlay");
@@ -57,14 +57,14 @@ public sealed class WindowTests : IDisposable
         const string frames = "160";
         using var display = DisplayServer.Start();
         var idle = Path.Combine(_folder.FullName, "idle.png");
-        using (var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--frames", frames, "--screenshot", idle))
+        using (var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", frames, "--screenshot", idle))
         {
             Assert.Equal(0, game.WaitForExit(StartTimeout));
         }
 
         var loaded = Path.Combine(_folder.FullName, "loaded.png");
         using (new CpuLoad())
-        using (var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--frames", frames, "--screenshot", loaded))
+        using (var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", frames, "--screenshot", loaded))
         {
             Assert.Equal(0, game.WaitForExit(StartTimeout));
         }
@@ -85,8 +85,8 @@ public sealed class WindowTests : IDisposable
             stale.Bind(new UnixDomainSocketEndPoint(socket));
         }
 
-        using var first = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir + "1", "--automation", socket);
-        using var second = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir + "2", "--automation", socket);
+        using var first = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir + "1", "--automation", socket);
+        using var second = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir + "2", "--automation", socket);
         var deadline = DateTime.UtcNow + StartTimeout;
         while (!first.HasExited && !second.HasExited && DateTime.UtcNow < deadline)
         {
@@ -109,7 +109,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var shot = Path.Combine(_folder.FullName, "frames.png");
-        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--frames", "5", "--screenshot", shot);
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", "5", "--screenshot", shot);
 
         Assert.Equal(0, game.WaitForExit(StartTimeout));
         AssertCanvasPicture(shot);
@@ -120,7 +120,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var shot = Path.Combine(_folder.FullName, "large.png");
-        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--frames", "5", "--window-size", "1080x1920", "--screenshot", shot);
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", "5", "--window-size", "1080x1920", "--screenshot", shot);
 
         Assert.Equal(0, game.WaitForExit(StartTimeout));
         AssertCanvasPicture(shot);
@@ -132,7 +132,7 @@ public sealed class WindowTests : IDisposable
         using var display = DisplayServer.Start();
         var taken = Path.Combine(_folder.FullName, "taken");
         File.WriteAllText(taken, "a file, not a folder");
-        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--frames", "2", "--screenshot", Path.Combine(taken, "shot.png"));
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", "2", "--screenshot", Path.Combine(taken, "shot.png"));
 
         Assert.Equal(1, game.WaitForExit(StartTimeout));
         var log = File.ReadAllLines(Path.Combine(DataDir, "logs", "zelto.log"));
@@ -145,7 +145,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket);
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
         using (var client = AutomationClient.Connect(socket, game, StartTimeout))
         {
             client.Ask("""{"cmd":"frames","n":2}""");
@@ -163,7 +163,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket);
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
         using var client = AutomationClient.Connect(socket, game, StartTimeout);
         WaitForScene(client, "GamePlay");
 
@@ -206,17 +206,17 @@ public sealed class WindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using (var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket))
+        using (var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket))
         using (var client = AutomationClient.Connect(socket, game, StartTimeout))
         {
             WaitForScene(client, "GamePlay");
             Tap(client, "Canvas/MainMenu/MainButtons/PlayButton");
-            Tap(client, "Canvas/PackSelection/Packs/LevelPack_1");
+            Tap(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1");
             Tap(client, "Canvas/LevelSelection/Levels/Level_1");
             Assert.Equal("Level 1", WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption").GetProperty("text").GetString());
 
             // Each slot takes the tray tile whose face the level's design puts there.
-            foreach (var (slot, face) in DesignedFaces("Level_0000"))
+            foreach (var (slot, face) in DesignedFaces(Path.Combine(AppContext.BaseDirectory, "Resources", "Levels", "Level_0000.json")))
             {
                 var tile = Objects(client.Ask("""{"cmd":"tree"}"""))
                     .First(o => o.GetProperty("path").GetString()!.EndsWith("/Tile", StringComparison.Ordinal)
@@ -239,13 +239,13 @@ public sealed class WindowTests : IDisposable
             Assert.Equal(0, game.WaitForExit(ExitTimeout));
         }
 
-        using (var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket))
+        using (var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket))
         using (var client = AutomationClient.Connect(socket, game, StartTimeout))
         {
             WaitForScene(client, "GamePlay");
             Tap(client, "Canvas/MainMenu/MainButtons/PlayButton");
-            Assert.Equal("1/25", WaitFor(client, "Canvas/PackSelection/Packs/LevelPack_1/LevelProgressCount/Progress").GetProperty("text").GetString());
-            Tap(client, "Canvas/PackSelection/Packs/LevelPack_1");
+            Assert.Equal("1/25", WaitFor(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1/LevelProgressCount/Progress").GetProperty("text").GetString());
+            Tap(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1");
             WaitFor(client, "Canvas/LevelSelection/Levels/Level_1/Face");
             var tree = Objects(client.Ask("""{"cmd":"tree"}""")).ToDictionary(o => o.GetProperty("path").GetString()!, o => o.GetProperty("sprite").GetString());
             Assert.StartsWith("LevelButtonComplete", tree["Canvas/LevelSelection/Levels/Level_1/Face"], StringComparison.Ordinal);
@@ -276,17 +276,17 @@ public sealed class WindowTests : IDisposable
         return [.. Encoding.UTF8.GetString(received.ToArray()).Split('\n', StringSplitOptions.RemoveEmptyEntries)];
     }
 
-    /// <summary>The designed face of every active slot of a shipped level, from its level document.</summary>
-    private static IEnumerable<(int Slot, string Face)> DesignedFaces(string level)
+    /// <summary>The designed face of every active slot of a level, from its level document.</summary>
+    internal static IEnumerable<(int Slot, string Face)> DesignedFaces(string levelFile)
     {
-        using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Levels", level + ".json")));
+        using var document = JsonDocument.Parse(File.ReadAllText(levelFile));
         var slots = document.RootElement.GetProperty("levels")[0].GetProperty("puzzle").GetProperty("slots").EnumerateArray().ToList();
         return [.. slots.Select((s, i) => (Slot: i, State: s.GetProperty("state").GetInt32(), Face: s.GetProperty("tileName").GetString()!))
             .Where(s => s.State == 0).Select(s => (s.Slot, s.Face))];
     }
 
     /// <summary>The object at a path once it is shown (and, if asked, reads a text), after the frames it needs.</summary>
-    private static JsonElement WaitFor(AutomationClient client, string path, int frames = 300, string? text = null)
+    internal static JsonElement WaitFor(AutomationClient client, string path, int frames = 300, string? text = null)
     {
         for (var waited = 0; waited <= frames; waited += 10)
         {
@@ -303,7 +303,7 @@ public sealed class WindowTests : IDisposable
         return default;
     }
 
-    private static (float X, float Y) Center(JsonElement node)
+    internal static (float X, float Y) Center(JsonElement node)
     {
         var (x, y, width, height) = Rect(node.GetProperty("canvas"));
         return (x + (width / 2), y + (height / 2));
@@ -315,7 +315,7 @@ public sealed class WindowTests : IDisposable
         client.Ask("""{"cmd":"frames","n":2}""");
     }
 
-    private static void Tap(AutomationClient client, string path)
+    internal static void Tap(AutomationClient client, string path)
     {
         var at = Center(WaitFor(client, path));
 
@@ -325,7 +325,7 @@ public sealed class WindowTests : IDisposable
         Pointer(client, "up", at);
     }
 
-    private static void Drag(AutomationClient client, (float X, float Y) from, (float X, float Y) to)
+    internal static void Drag(AutomationClient client, (float X, float Y) from, (float X, float Y) to)
     {
         Pointer(client, "down", from);
         for (var step = 1; step <= 10; step++)
@@ -387,9 +387,9 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(image.Rgba.Chunk(4), pixel => !pixel.AsSpan().SequenceEqual(image.Rgba.AsSpan(0, 4)));
     }
 
-    private static IEnumerable<JsonElement> Objects(JsonElement tree) => tree.GetProperty("objects").EnumerateArray();
+    internal static IEnumerable<JsonElement> Objects(JsonElement tree) => tree.GetProperty("objects").EnumerateArray();
 
-    private static void WaitForScene(AutomationClient client, string scene)
+    internal static void WaitForScene(AutomationClient client, string scene)
     {
         // The splash screen hands over after its delay; give it ample frames on a slow machine.
         for (var i = 0; i < 60; i++)
@@ -405,10 +405,11 @@ public sealed class WindowTests : IDisposable
         Assert.Fail($"The scene {scene} did not load");
     }
 
-    private Dictionary<string, string?> Environment(DisplayServer display)
+    /// <summary>The program's environment on the display, with its own data folder unset; files go into the folder.</summary>
+    internal static Dictionary<string, string?> Environment(DisplayServer display, string folder)
     {
         // A null ALSA device lets the real audio path initialise on machines without a sound card.
-        var alsa = Path.Combine(_folder.FullName, "alsa.conf");
+        var alsa = Path.Combine(folder, "alsa.conf");
         File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type null }\n");
         return new()
         {
