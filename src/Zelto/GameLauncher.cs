@@ -50,7 +50,7 @@ internal static class GameLauncher
         var settingsReady = Task.Run(() => GameStart.OpenLogAndSettings(request, dataFolder, backend));
         _ = Task.Run(() => SceneArt.Prepare(Themes.All[0]));
         var hostReady = settingsReady.ContinueWith(
-            _ => GameStart.BuildFirstScene(backend, scenes, firstScene), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            _ => GameStart.BuildFirstScene(backend, scenes, firstScene, dataFolder), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         var windowError = OpenWindow(backend);
         FileKeyValueStore settings;
         try
@@ -76,6 +76,7 @@ internal static class GameLauncher
         {
             backend.Dispose();
             settings.Save();
+            (KorLocalNotification.Bridge as IDisposable)?.Dispose();
             DebugLog.Info("Zelto closed");
             DebugLog.CloseFile();
         }

@@ -4,6 +4,7 @@ using Kor.Engine.Platform;
 using Kor.Engine.Storage;
 using Kor.Zelto.Core;
 using Kor.Zelto.Deployment;
+using Kor.Zelto.Services.Notifications;
 using Zelto.CommandLine;
 
 namespace Zelto;
@@ -52,9 +53,11 @@ internal static class GameStart
         Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
             .Select(e => KeyValuePair.Create((string)e.Key, e.Value as string ?? ""));
 
-    public static EngineHost BuildFirstScene(RaylibBackend backend, SceneRegistry scenes, string firstScene)
+    /// <summary>Builds the first scene with the desktop notification plugin behind the notifications.</summary>
+    public static EngineHost BuildFirstScene(RaylibBackend backend, SceneRegistry scenes, string firstScene, string dataFolder)
     {
         ProcessState.Reset();
+        KorLocalNotification.Bridge = DesktopNotifications.CreateBridge(dataFolder, NotifyCommand.ProgramCommand());
         var host = new EngineHost(backend, scenes);
         try
         {

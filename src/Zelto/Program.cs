@@ -16,6 +16,8 @@ internal static class Program
             case LaunchKind.Invalid:
                 Console.Error.WriteLine(request.Error);
                 return ExitCode.CannotRun;
+            case LaunchKind.Notify:
+                return NotifyCommand.Run(request);
             case LaunchKind.Content:
                 return ContentCommand.Run([.. request.ContentArguments], Console.Out);
             default:

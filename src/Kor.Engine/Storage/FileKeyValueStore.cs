@@ -151,7 +151,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         {
             ReadKind.Missing => $"Stored settings {FilePath} are missing",
             ReadKind.Unreadable => $"Stored settings {FilePath} cannot be read ({main.Problem})",
-            _ => $"Stored settings {FilePath} are damaged ({main.Problem}); {SetAside(FilePath)}",
+            _ => $"Stored settings {FilePath} are damaged ({main.Problem}); {DamagedFile.SetAside(FilePath)}",
         };
 
         // A file that could not be read may be whole: saving would replace it, so this run keeps
@@ -176,7 +176,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         {
             ReadKind.Missing => "there is no backup",
             ReadKind.Unreadable => $"the backup {BackupPath} cannot be read either ({backup.Problem})",
-            _ => $"the backup {BackupPath} cannot be used either ({backup.Problem}); {SetAside(BackupPath)}",
+            _ => $"the backup {BackupPath} cannot be used either ({backup.Problem}); {DamagedFile.SetAside(BackupPath)}",
         };
         DebugLog.Error($"{what}; {noBackup}; starting with empty stored settings{unsaved}");
     }
@@ -221,25 +221,4 @@ public sealed class FileKeyValueStore : IKeyValueStore
     }
 
     private readonly record struct ReadResult(ReadKind Kind, MemoryKeyValueStore? Values, string Problem);
-
-    /// <summary>Keeps a damaged file under a new name so nothing in it is lost; says where it went.</summary>
-    private static string SetAside(string path)
-    {
-        var stamp = EngineServices.Clock.Current.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
-        for (var n = 1; File.Exists(aside) && n <= 100; n++)
-        {
-            aside = $"{path}.damaged-{stamp}-{n}";
-        }
-
-        try
-        {
-            File.Move(path, aside, overwrite: false);
-            return $"kept it as {aside}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"it could not be set aside ({e.Message})";
-        }
-    }
 }

@@ -11,7 +11,7 @@ internal static class CommandLineParser
     private const int MaximumSide = 16384;
 
     public const string Usage =
-        "Usage: Zelto [--data-dir PATH] [--content-dir PATH] [--automation PATH] [--frames N [--screenshot PATH]] [--window-size WxH] [--dev] [--editor] | content VERB ... | --help";
+        "Usage: Zelto [--data-dir PATH] [--content-dir PATH] [--automation PATH] [--frames N [--screenshot PATH]] [--window-size WxH] [--dev] [--editor] | notify [--data-dir PATH] | content VERB ... | --help";
 
     public const string Help =
         Usage + "\n\n" +
@@ -23,6 +23,7 @@ internal static class CommandLineParser
         "  --window-size WxH   open the window W by H pixels (at least 360x640) instead of fitting the monitor\n" +
         "  --dev               development mode\n" +
         "  --editor            open the level-authoring tool instead of the game\n" +
+        "  notify              show the notifications that are due, then exit (run by the desktop's scheduler)\n" +
         "  content VERB ...    the content pipeline (tile set, packs, daily tiers)\n" +
         "  --help              this text";
 
@@ -31,6 +32,11 @@ internal static class CommandLineParser
         if (args.Count > 0 && args[0] == "content")
         {
             return new LaunchRequest { Kind = LaunchKind.Content, ContentArguments = args.Skip(1).ToArray() };
+        }
+
+        if (args.Count > 0 && args[0] == "notify")
+        {
+            return ParseNotify(args);
         }
 
         var request = new LaunchRequest();
@@ -115,6 +121,14 @@ internal static class CommandLineParser
 
         return request;
     }
+
+    private static LaunchRequest ParseNotify(IReadOnlyList<string> args) =>
+        args.Count switch
+        {
+            1 => new LaunchRequest { Kind = LaunchKind.Notify },
+            3 when args[1] == "--data-dir" && !string.IsNullOrWhiteSpace(args[2]) => new LaunchRequest { Kind = LaunchKind.Notify, DataDir = args[2] },
+            _ => Invalid("notify takes only --data-dir PATH."),
+        };
 
     private static (int Width, int Height)? ParseWindowSize(string value)
     {

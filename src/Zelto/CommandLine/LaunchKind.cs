@@ -10,6 +10,9 @@ public enum LaunchKind
     /// <summary>The headless content pipeline: <c>content VERB ...</c>.</summary>
     Content,
 
+    /// <summary>Show the notifications that are due and exit: <c>notify [--data-dir PATH]</c>.</summary>
+    Notify,
+
     /// <summary>The level-authoring tool (<c>--editor</c>).</summary>
     Editor,
 

@@ -45,6 +45,19 @@ public class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData(new[] { "notify" }, null)]
+    [InlineData(new[] { "notify", "--data-dir", "/tmp/z" }, "/tmp/z")]
+    public void NotifyTakesOnlyTheDataFolder(string[] args, string? dataDir)
+    {
+        var request = CommandLineParser.Parse(args);
+
+        Assert.Equal((LaunchKind.Notify, dataDir), (request.Kind, request.DataDir));
+    }
+
+    [Theory]
+    [InlineData(new[] { "notify", "--frames", "1" }, "notify takes only --data-dir PATH.")]
+    [InlineData(new[] { "notify", "--data-dir", " " }, "notify takes only --data-dir PATH.")]
+    [InlineData(new[] { "--dev", "notify" }, "Unknown argument \"notify\".")]
     [InlineData(new[] { "--bogus" }, "Unknown argument \"--bogus\".")]
     [InlineData(new[] { "play" }, "Unknown argument \"play\".")]
     [InlineData(new[] { "--dev", "content" }, "Unknown argument \"content\".")]

@@ -18,7 +18,10 @@ public sealed class DeploymentFileTests : IDisposable
         Assert.Empty(log.Errors);
         Assert.Equal(20, settings.GetNumber(DeploymentKeys.TimePerMove, 0));
         Assert.Equal(3, settings.GetNumber(DeploymentKeys.SplashDelay, 0));
-        foreach (var key in DeploymentKeys.All.Where(k => k.Kind == DeploymentValueKind.Text))
+        Assert.Equal("com.kor.notification.KorNotificationManager", settings.GetString(DeploymentKeys.NotificationClassName, ""));
+        Assert.Equal("com.kor.notification.KorNotificationAction", settings.GetString(DeploymentKeys.NotificationActionClassName, ""));
+        string[] named = [DeploymentKeys.NotificationClassName, DeploymentKeys.NotificationActionClassName];
+        foreach (var key in DeploymentKeys.All.Where(k => k.Kind == DeploymentValueKind.Text && !named.Contains(k.Name)))
         {
             Assert.Equal("", settings.GetString(key.Name, "absent"));
         }

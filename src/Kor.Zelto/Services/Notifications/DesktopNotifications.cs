@@ -1,0 +1,28 @@
+using System.Security.Cryptography;
+using System.Text;
+using Kor.Engine.Platform;
+
+namespace Kor.Zelto.Services.Notifications;
+
+/// <summary>Puts the desktop plugin together for a data folder: its schedule file, the user's systemd timers and the session bus.</summary>
+public static class DesktopNotifications
+{
+    /// <summary>
+    /// The plugin behind the bridge, registered under the deployment's class names. The timers run
+    /// <paramref name="programCommand"/> (the game's own program) with <c>notify --data-dir FOLDER</c>.
+    /// </summary>
+    public static DesktopNotificationBridge CreateBridge(string dataFolder, IReadOnlyList<string> programCommand) =>
+        new(KorLocalNotification.fullClassName, KorLocalNotification.actionClassName, CreatePlugin(dataFolder, programCommand, null));
+
+    public static DesktopNotificationPlugin CreatePlugin(string dataFolder, IReadOnlyList<string> programCommand, string? busAddress)
+    {
+        var folder = Path.GetFullPath(dataFolder);
+        var timers = new SystemdUserTimers(new SystemCommandRunner(), UnitPrefix(folder), [.. programCommand, "notify", "--data-dir", folder]);
+        return new DesktopNotificationPlugin(
+            NotificationScheduleFile.InFolder(folder), timers, new FreedesktopNotifications(busAddress), EngineServices.Clock.Current);
+    }
+
+    /// <summary>Unit names unique to the data folder, so copies of the game kept in other folders never touch each other's timers.</summary>
+    public static string UnitPrefix(string dataFolder) =>
+        "zelto-notification-" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(dataFolder)))[..12] + "-";
+}

@@ -1,0 +1,126 @@
+using System.Text.Json;
+using Kor.Engine.Platform;
+using Kor.Engine.Storage;
+
+namespace Kor.Zelto.Services.Notifications;
+
+/// <summary>
+/// The schedule in the data folder, read afresh for every change because the game and its
+/// <c>notify</c> runs share it. Written atomically with the previous good copy kept beside it; a
+/// damaged file is set aside and the copy restored, or the schedule starts empty, each with one
+/// error line, never an exception.
+/// </summary>
+public sealed class NotificationScheduleFile(string path)
+{
+    public const string DefaultFileName = "notifications.json";
+
+    /// <summary>Far more than four ids ever need; a larger file is not one this class wrote.</summary>
+    private const long MaxFileBytes = 1024 * 1024;
+
+    private static readonly TimeSpan LockWait = TimeSpan.FromSeconds(10);
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+
+    public string FilePath { get; } = Path.GetFullPath(path);
+
+    public string BackupPath => FilePath + ".bak";
+
+    public static NotificationScheduleFile InFolder(string dataFolder) => new(Path.Combine(dataFolder, DefaultFileName));
+
+    /// <summary>
+    /// Reads the schedule, changes it and writes it back while holding the file's lock, so a change
+    /// made meanwhile by another run of the game is never overwritten. Without the lock (another run
+    /// holding it too long, a lock file that cannot be made) the change is still made.
+    /// </summary>
+    public T Update<T>(Func<NotificationSchedule, T> change)
+    {
+        using var held = TakeLock();
+        var schedule = Load();
+        var answer = change(schedule);
+        Save(schedule);
+        return answer;
+    }
+
+    public NotificationSchedule Load()
+    {
+        var main = Read(FilePath, out var problem);
+        if (main is not null || (problem is null && !File.Exists(BackupPath)))
+        {
+            return main ?? new NotificationSchedule();
+        }
+
+        var what = problem is null
+            ? $"Notification schedule {FilePath} is missing"
+            : $"Notification schedule {FilePath} is damaged ({problem}); {DamagedFile.SetAside(FilePath)}";
+        var backup = Read(BackupPath, out var backupProblem);
+        if (backup is not null)
+        {
+            DebugLog.Error($"{what}; restored the last good copy from {BackupPath}");
+            Save(backup);
+            return backup;
+        }
+
+        DebugLog.Error($"{what}; the backup {BackupPath} cannot be used either ({backupProblem ?? "it is missing"}); starting with an empty schedule");
+        return new NotificationSchedule();
+    }
+
+    /// <summary>Writes the schedule; a failure is one error line and the file keeps its last content.</summary>
+    public void Save(NotificationSchedule schedule)
+    {
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(new ScheduleDocument([.. schedule.Pending], [.. schedule.Shown]), Json);
+        try
+        {
+            AtomicFile.Write(FilePath, bytes, File.Exists(FilePath) ? BackupPath : null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Error($"Notification schedule cannot be written to {FilePath}: {e.Message}");
+        }
+    }
+
+    private ExclusiveFileLock? TakeLock()
+    {
+        try
+        {
+            var held = ExclusiveFileLock.Take(FilePath + ".lock", LockWait);
+            if (held is null)
+            {
+                DebugLog.Error($"Notification schedule {FilePath} stayed locked by another run of the game; changing it all the same");
+            }
+
+            return held;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Error($"Notification schedule {FilePath} cannot be locked ({e.Message}); changing it all the same");
+            return null;
+        }
+    }
+
+    /// <summary>The schedule in the file; null with no problem when there is no file.</summary>
+    private static NotificationSchedule? Read(string file, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            if (!File.Exists(file))
+            {
+                return null;
+            }
+
+            var document = JsonSerializer.Deserialize<ScheduleDocument>(BoundedFile.ReadAllBytes(file, MaxFileBytes), Json);
+            if (document?.Pending is null || document.Shown is null || document.Pending.Any(n => n is null || n.Title is null || n.Message is null || n.ScreenName is null))
+            {
+                problem = "not a schedule";
+                return null;
+            }
+
+            return new NotificationSchedule(document.Pending, document.Shown.Where(s => s is not null));
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using Kor.Engine.Platform;
+using Kor.Engine.Storage;
+using Kor.Zelto.Services.Notifications;
+using Zelto.CommandLine;
+
+namespace Zelto;
+
+/// <summary>
+/// The <c>notify</c> verb the desktop's scheduler runs: shows the notifications of the data folder's
+/// schedule that are due, hands repeating ones on to their next time, and exits. No window opens.
+/// It logs to standard error only (the scheduler keeps that), never into the log file of a game
+/// that may be running.
+/// </summary>
+internal static class NotifyCommand
+{
+    public static int Run(LaunchRequest request)
+    {
+        if (!DataFolder.TryResolve(GameLauncher.AppName, request.DataDir, out var dataFolder, out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return ExitCode.CannotRun;
+        }
+
+        DebugLog.EchoToStandardError = true;
+        var shown = DesktopNotifications.CreatePlugin(dataFolder, ProgramCommand(), null).ShowDue();
+        DebugLog.Info($"{shown} notification(s) shown");
+        return ExitCode.Success;
+    }
+
+    /// <summary>How to start this program again: its own executable, or the .NET host with this program's file.</summary>
+    public static IReadOnlyList<string> ProgramCommand()
+    {
+        var process = Environment.ProcessPath ?? "Zelto";
+        return Path.GetFileNameWithoutExtension(process) == "dotnet"
+            ? [process, typeof(NotifyCommand).Assembly.Location]
+            : [process];
+    }
+}

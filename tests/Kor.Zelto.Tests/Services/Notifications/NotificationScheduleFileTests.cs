@@ -1,0 +1,75 @@
+using Kor.Engine.Platform;
+using Kor.Zelto.Services.Notifications;
+
+namespace Kor.Zelto.Tests.Services.Notifications;
+
+public sealed class NotificationScheduleFileTests : IDisposable
+{
+    private static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("zelto-schedule-");
+
+    public void Dispose() => _data.Delete(recursive: true);
+
+    private NotificationScheduleFile File => NotificationScheduleFile.InFolder(_data.FullName);
+
+    [Fact]
+    public void The_schedule_and_what_is_shown_survive_a_save_and_a_load()
+    {
+        var schedule = new NotificationSchedule([new(2, Now, "Zelto", "t", "m"), new(9, Now.AddDays(1), "", "r", "m", 3600_000)]);
+        schedule.RecordShown(1, 42);
+
+        File.Save(schedule);
+        var loaded = File.Load();
+
+        Assert.Equal(schedule.Pending, loaded.Pending);
+        Assert.Equal(schedule.Shown, loaded.Shown);
+    }
+
+    [Theory]
+    [InlineData("{ \"Pending\": [ { \"Id\": 2, ")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{ \"Pending\": [ { \"Id\": 2 } ], \"Shown\": [] }")]
+    [InlineData("\0\0\0\0")]
+    public void A_damaged_file_is_kept_aside_and_the_last_good_copy_restored_with_one_error_line(string damage)
+    {
+        File.Save(new NotificationSchedule([new(2, Now, "Zelto", "old", "m")]));
+        File.Save(new NotificationSchedule([new(2, Now, "Zelto", "new", "m")]));
+        System.IO.File.WriteAllText(File.FilePath, damage);
+        using var log = DebugLog.Capture();
+
+        var loaded = File.Load();
+
+        Assert.Equal("old", Assert.Single(loaded.Pending).Title);
+        var line = Assert.Single(log.Errors);
+        Assert.Contains("is damaged", line);
+        Assert.Contains("restored the last good copy", line);
+        var aside = Assert.Single(_data.GetFiles("notifications.json.damaged-*"));
+        Assert.Equal(damage, System.IO.File.ReadAllText(aside.FullName));
+        Assert.Equal("old", Assert.Single(File.Load().Pending).Title);
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void A_damaged_file_without_a_usable_copy_gives_an_empty_schedule_and_the_next_save_works()
+    {
+        System.IO.File.WriteAllText(File.FilePath, "not json");
+        System.IO.File.WriteAllText(File.BackupPath, "{");
+        using var log = DebugLog.Capture();
+
+        Assert.Empty(File.Load().Pending);
+        Assert.Contains("starting with an empty schedule", Assert.Single(log.Errors));
+
+        File.Save(new NotificationSchedule([new(4, Now, "Zelto", "t", "m")]));
+        Assert.Equal([4], File.Load().Pending.Select(n => n.Id));
+    }
+
+    [Fact]
+    public void A_missing_file_is_an_empty_schedule_without_a_word()
+    {
+        using var log = DebugLog.Capture();
+
+        Assert.Empty(File.Load().Pending);
+        Assert.Empty(log.Lines);
+    }
+}

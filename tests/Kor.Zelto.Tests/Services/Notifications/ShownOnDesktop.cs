@@ -1,0 +1,3 @@
+namespace Kor.Zelto.Tests.Services.Notifications;
+
+internal sealed record ShownOnDesktop(string AppName, string Summary, string Body);

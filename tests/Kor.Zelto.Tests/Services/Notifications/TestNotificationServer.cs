@@ -1,0 +1,94 @@
+using Tmds.DBus.Protocol;
+
+namespace Kor.Zelto.Tests.Services.Notifications;
+
+/// <summary>
+/// A notification service on a bus, as a desktop runs one: it owns org.freedesktop.Notifications,
+/// answers Notify with an id (a replaced notification keeps its id) and CloseNotification by
+/// removing it, and keeps what is on display.
+/// </summary>
+internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
+{
+    private const string Interface = "org.freedesktop.Notifications";
+
+    private readonly DBusConnection _connection;
+    private readonly Dictionary<uint, ShownOnDesktop> _showing = [];
+    private uint _lastId;
+
+    private TestNotificationServer(DBusConnection connection) => _connection = connection;
+
+    public string Path => "/org/freedesktop/Notifications";
+
+    public bool HandlesChildPaths => false;
+
+    /// <summary>What is on display now, by the service's id.</summary>
+    public IReadOnlyDictionary<uint, ShownOnDesktop> Showing
+    {
+        get
+        {
+            lock (_showing)
+            {
+                return new Dictionary<uint, ShownOnDesktop>(_showing);
+            }
+        }
+    }
+
+    public static TestNotificationServer Start(string address)
+    {
+        var connection = new DBusConnection(address);
+        var server = new TestNotificationServer(connection);
+        connection.ConnectAsync().AsTask().GetAwaiter().GetResult();
+        connection.AddMethodHandler(server);
+        connection.RequestNameAsync(Interface, RequestNameOptions.Default).GetAwaiter().GetResult();
+        return server;
+    }
+
+    public ValueTask HandleMethodAsync(MethodContext context)
+    {
+        var request = context.Request;
+        switch (request.InterfaceAsString, request.MemberAsString, request.SignatureAsString)
+        {
+            case (Interface, "Notify", "susssasa{sv}i"):
+                {
+                    var reader = request.GetBodyReader();
+                    var app = reader.ReadString();
+                    var replaces = reader.ReadUInt32();
+                    reader.ReadString();
+                    var summary = reader.ReadString();
+                    var body = reader.ReadString();
+                    uint id;
+                    lock (_showing)
+                    {
+                        id = replaces != 0 && _showing.ContainsKey(replaces) ? replaces : ++_lastId;
+                        _showing[id] = new ShownOnDesktop(app, summary, body);
+                    }
+
+                    using var writer = context.CreateReplyWriter("u");
+                    writer.WriteUInt32(id);
+                    context.Reply(writer.CreateMessage());
+                    break;
+                }
+
+            case (Interface, "CloseNotification", "u"):
+                {
+                    var id = request.GetBodyReader().ReadUInt32();
+                    lock (_showing)
+                    {
+                        _showing.Remove(id);
+                    }
+
+                    using var writer = context.CreateReplyWriter(null!);
+                    context.Reply(writer.CreateMessage());
+                    break;
+                }
+
+            default:
+                context.ReplyUnknownMethodError();
+                break;
+        }
+
+        return ValueTask.CompletedTask;
+    }
+
+    public void Dispose() => _connection.Dispose();
+}
