@@ -14,5 +14,5 @@ public static class LevelStore
 
     /// <summary>Every valid level of the folder, in store order.</summary>
     public static List<Level> LoadAll(string folder = Folder) =>
-        [.. EngineServices.Resources.Current.LoadAll(folder).Select(LevelDocument.Read).OfType<Level>()];
+        UniqueNames.FirstOfEach(EngineServices.Resources.Current.LoadAll(folder).SelectMany(LevelDocument.ReadAll), l => l.name, "Level");
 }

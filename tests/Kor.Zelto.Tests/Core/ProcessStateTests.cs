@@ -21,6 +21,7 @@ public sealed class ProcessStateTests
         DailyPuzzleManager.PuzzleTierID = 2;
         UIManager.DefaultScreen = UIName.PackSelection;
         MenuAnimatonPlayer.isLoading = false;
+        KorLocalNotification.CancelNotification(2);
 
         ProcessState.Reset();
 
@@ -31,5 +32,6 @@ public sealed class ProcessStateTests
         Assert.Null(LevelManager.CurrentPack);
         Assert.Equal(UIName.None, UIManager.DefaultScreen);
         Assert.True(MenuAnimatonPlayer.isLoading);
+        Assert.Empty(Assert.IsType<RecordingNotificationBridge>(KorLocalNotification.Bridge).Calls);
     }
 }
