@@ -2,6 +2,7 @@ using Kor.Engine.Backends.Raylib;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
+using Kor.Zelto.Art;
 using Kor.Zelto.Core;
 using Kor.Zelto.Deployment;
 using Kor.Zelto.Scenes;
@@ -35,6 +36,7 @@ internal static class GameStart
         var settings = FileKeyValueStore.InFolder(dataFolder);
         EngineServices.Settings.SetDefault(settings);
         backend.Preload();
+        SoundArt.Render();
         return settings;
     }
 
