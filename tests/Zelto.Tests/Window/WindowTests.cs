@@ -272,33 +272,7 @@ public sealed class WindowTests : IDisposable
 
     private static IEnumerable<JsonElement> Objects(JsonElement tree) => tree.GetProperty("objects").EnumerateArray();
 
-    private static void WaitForScene(AutomationClient client, string scene)
-    {
-        // The splash screen hands over after its delay; give it ample frames on a slow machine.
-        for (var i = 0; i < 60; i++)
-        {
-            if (client.Ask("""{"cmd":"scene"}""").GetProperty("scene").GetString() == scene)
-            {
-                return;
-            }
+    private static void WaitForScene(AutomationClient client, string scene) => GameWindow.WaitForScene(client, scene);
 
-            client.Ask("""{"cmd":"frames","n":30}""");
-        }
-
-        Assert.Fail($"The scene {scene} did not load");
-    }
-
-    private Dictionary<string, string?> Environment(DisplayServer display)
-    {
-        // A null ALSA device lets the real audio path initialise on machines without a sound card.
-        var alsa = Path.Combine(_folder.FullName, "alsa.conf");
-        File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type null }\n");
-        return new()
-        {
-            ["DISPLAY"] = display.Display,
-            ["WAYLAND_DISPLAY"] = null,
-            ["ZELTO_DATA_DIR"] = null,
-            ["ALSA_CONFIG_PATH"] = alsa,
-        };
-    }
+    private Dictionary<string, string?> Environment(DisplayServer display) => GameWindow.Environment(display, _folder);
 }
