@@ -2,10 +2,8 @@ using Kor.Engine.Backends.Raylib;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
-using Kor.Zelto.Art;
 using Kor.Zelto.Core;
 using Kor.Zelto.Deployment;
-using Kor.Zelto.Scenes;
 using Zelto.CommandLine;
 
 namespace Zelto;
@@ -28,15 +26,17 @@ internal static class GameStart
     /// </summary>
     public static FileKeyValueStore OpenLogAndSettings(LaunchRequest request, string dataFolder, RaylibBackend backend)
     {
+        DataFolder.Current.SetDefault(dataFolder);
         DebugLog.EchoToStandardError = true;
         DebugLog.OpenFile(Path.Combine(dataFolder, "logs", "zelto.log"));
-        DebugLog.Info($"Zelto starting; data folder {dataFolder}{(request.Dev ? "; development mode" : "")}");
+        var contentFolder = request.ContentDir is { } contentDir ? Path.GetFullPath(contentDir) : FolderResourceStore.DefaultRoot;
+        DebugLog.Info($"Zelto starting; data folder {dataFolder}; content folder {contentFolder}{(request.Dev ? "; development mode" : "")}");
         AtomicFile.RemoveLeftovers(dataFolder);
+        EngineServices.Resources.SetDefault(new FolderResourceStore(contentFolder));
         EngineServices.Deployment.SetDefault(ReadDeployment(dataFolder, EnvironmentVariables()));
         var settings = FileKeyValueStore.InFolder(dataFolder);
         EngineServices.Settings.SetDefault(settings);
         backend.Preload();
-        SoundArt.Render();
         return settings;
     }
 
@@ -52,13 +52,13 @@ internal static class GameStart
         Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
             .Select(e => KeyValuePair.Create((string)e.Key, e.Value as string ?? ""));
 
-    public static EngineHost BuildFirstScene(RaylibBackend backend)
+    public static EngineHost BuildFirstScene(RaylibBackend backend, SceneRegistry scenes, string firstScene)
     {
         ProcessState.Reset();
-        var host = new EngineHost(backend, ZeltoScenes.Register(new SceneRegistry()));
+        var host = new EngineHost(backend, scenes);
         try
         {
-            host.Scenes.LoadSceneNow(SceneNames.First);
+            host.Scenes.LoadSceneNow(firstScene);
             return host;
         }
         catch

@@ -2,6 +2,7 @@ using System.Globalization;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
+using Kor.Zelto.Core.Rules;
 using Kor.Zelto.Level;
 
 namespace Kor.Zelto.Core;
@@ -104,9 +105,9 @@ public sealed class LevelManager : Component
             return;
         }
 
-        if (LevelRefusal.Reason(currentLevel, zelto.puzzleManager?.puzzleDisplaySettings ?? []) is { } reason)
+        if (BoardRules.Refusal(currentLevel, zelto.puzzleManager?.puzzleDisplaySettings.Count ?? 0) is { } reason)
         {
-            DebugLog.Error($"Level {currentLevel.name} cannot be played: {reason}");
+            DebugLog.Error(reason);
             zelto.scoreManager?.StopTimer();
             if (CurrentPack is not null)
             {

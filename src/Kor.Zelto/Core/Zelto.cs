@@ -48,8 +48,8 @@ public sealed class Zelto : Component
     public Image? feelGoodMessageImage;
     public List<FeelGoodCategory> feelGoodMsgCategories = [];
 
-    /// <summary>The board container's celebration when a level is completed (design data).</summary>
-    public Tweener? boardCompleteAnimation;
+    /// <summary>The board container's animator, whose celebration plays when a level is completed (design data).</summary>
+    public Animator? boardAnimator;
 
     public LevelManager? levelManager;
     public PuzzleManager? puzzleManager;
@@ -398,8 +398,7 @@ public sealed class Zelto : Component
         }
 
         ShowFeelGoodMessage(LevelCompleteMatch, pack?.packNo ?? 0);
-        boardCompleteAnimation?.ResetToBeginning();
-        boardCompleteAnimation?.PlayForward();
+        boardAnimator?.SetTrigger(GameplayScreen.BoardCelebration);
         AudioManager.instance?.PlayEffect(EffectName.Zing);
         yield return new WaitForSeconds(2);
 

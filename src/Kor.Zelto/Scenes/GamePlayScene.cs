@@ -1,4 +1,3 @@
-using Kor.Engine.Animation;
 using Kor.Engine.Core;
 using Kor.Engine.UI;
 using Kor.Zelto.Art;
@@ -21,10 +20,11 @@ public static class GamePlayScene
         var canvas = MenuParts.Canvas(root, theme);
         var menu = MainMenuPanel.Build(canvas, theme);
         var packs = PackSelectionPanel.Build(canvas, theme);
-        var levels = LevelSelectionPanel.Build(canvas, theme);
+        var levels = LevelSelectionScreen.Build(canvas, theme);
         var play = GameplayScreen.Build(canvas, theme);
         var blocker = MenuParts.Stretched("InputBlocker", canvas);
         blocker.AddComponent<InputBlocker>();
+        blocker.AddComponent<DrawOrderOverride>().order = ScreenParts.BlockerOrder;
         var result = LevelCompletePanel.Build(canvas, theme);
         var pause = PauseMenuPanel.Build(canvas, theme);
         var quote = QuoteDisplayPanel.Build(canvas, theme);
@@ -105,29 +105,10 @@ public static class GamePlayScene
 
     private static void BindGameplay(Core.Zelto zelto, GameplayScreenParts play)
     {
-        var board = zelto.gameObject.GetComponentInChildren<PuzzleManager>(true)!;
-        board.puzzleSlotEntityTemplate = play.PuzzleSlotTemplate;
-        board.m_layoutGroup = play.BoardLayout;
-        board.gamePlayAnimator = play.BackgroundAnimator;
-        board.puzzleDisplaySettings = BoardDisplaySettings.All();
-
-        var tray = zelto.gameObject.GetComponentInChildren<TileBag>(true)!;
-        tray.trayScrollView = play.TrayScrollView;
-        tray.tileTrayTransform = play.TrayContent;
-        tray.traySlotTemplate = play.TraySlotTemplate;
-        tray.tileEntityTemplate = play.TileEntityTemplate;
-        tray.tileSlotSprites = play.TileSlotSprites;
-
+        GameplayScreen.BindBoard(play, zelto.gameObject.GetComponentInChildren<PuzzleManager>(true)!);
+        GameplayScreen.BindTray(play, zelto.gameObject.GetComponentInChildren<TileBag>(true)!);
         zelto.gameObject.GetComponentInChildren<LevelManager>(true)!.levelNoText = play.LevelCaption;
         play.PauseButton?.onClick.AddListener(zelto.PauseMenu);
-
-        if (play.BoardContainer is { } container)
-        {
-            var celebrate = container.AddComponent<TweenShakeScale>();
-            celebrate.duration = 0.6f;
-            celebrate.strength = new System.Numerics.Vector2(0.08f);
-            celebrate.enabled = false;
-            zelto.boardCompleteAnimation = celebrate;
-        }
+        zelto.boardAnimator = play.BoardAnimator;
     }
 }

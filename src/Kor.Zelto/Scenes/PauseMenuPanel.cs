@@ -20,7 +20,7 @@ public static class PauseMenuPanel
         layout.childAlignment = TextAnchor.UpperCenter;
         layout.spacing = 6;
         var resume = ScreenParts.WideButton(column, "ResumeButton", IconName.Play, "Resume", theme, main: true, new Vector2(320, 96));
-        var restart = ScreenParts.WideButton(column, "RestartButton", IconName.Back, "Restart", theme, main: false, new Vector2(320, 90));
+        var restart = ScreenParts.WideButton(column, "RestartButton", IconName.Restart, "Restart", theme, main: false, new Vector2(320, 90));
         var home = ScreenParts.WideButton(column, "HomeButton", IconName.Home, "Home", theme, main: false, new Vector2(320, 90));
         return new PauseMenuParts(screen, resume, restart, home);
     }

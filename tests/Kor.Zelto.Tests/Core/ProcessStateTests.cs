@@ -1,4 +1,5 @@
 using Kor.Zelto.Core;
+using Kor.Zelto.Editor;
 using Kor.Zelto.Level;
 using Kor.Zelto.UI;
 using Controller = Kor.Zelto.Core.Zelto;
@@ -22,6 +23,8 @@ public sealed class ProcessStateTests
         UIManager.DefaultScreen = UIName.PackSelection;
         MenuAnimatonPlayer.isLoading = false;
         KorLocalNotification.CancelNotification(2);
+        ZeltoWizard.playTestedLevel = new GameLevel();
+        PackSelector.packSelected = 4;
 
         ProcessState.Reset();
 
@@ -33,5 +36,7 @@ public sealed class ProcessStateTests
         Assert.Equal(UIName.None, UIManager.DefaultScreen);
         Assert.True(MenuAnimatonPlayer.isLoading);
         Assert.Empty(Assert.IsType<RecordingNotificationBridge>(KorLocalNotification.Bridge).Calls);
+        Assert.Null(ZeltoWizard.playTestedLevel);
+        Assert.Equal(0, PackSelector.packSelected);
     }
 }

@@ -11,10 +11,10 @@ public sealed class RefusedLevelTests
 {
     public static TheoryData<string, Action<GameLevel>> Faults => new()
     {
-        { "the board has no display setting for size 6", l => l.puzzle.Size = 6 },
-        { "a pre-placed tile lies at slot 40, off the board", l => l.solution.solutionItems[0] = Preplaced(40) },
-        { "it has no empty active slot to fill", CoverEveryActiveSlot },
-        { "movable tiles cannot fill", l => l.solution.solutionItems.RemoveAt(l.solution.solutionItems.FindIndex(i => i.type == SolutionItemType.InBag)) },
+        { "no board layout for size 6", l => l.puzzle.Size = 6 },
+        { "pre-placed tile at slot 40 lies off the board", l => l.solution.solutionItems[0] = Preplaced(40) },
+        { "no empty active slot to fill", CoverEveryActiveSlot },
+        { "tiles in the tray for", l => l.solution.solutionItems.RemoveAt(l.solution.solutionItems.FindIndex(i => i.type == SolutionItemType.InBag)) },
     };
 
     [Theory]
@@ -33,7 +33,7 @@ public sealed class RefusedLevelTests
         g.Host.Step();
 
         var error = Assert.Single(g.Host.Log.Errors);
-        Assert.StartsWith($"Level {level.name} cannot be played: ", error);
+        Assert.StartsWith($"Level {level.name}: ", error);
         Assert.Contains(reason, error);
         Assert.Equal([UIName.LevelSelection], g.Stack);
         Assert.False(g.Zelto.scoreManager!.gameTimer.IsRunning);
@@ -42,9 +42,9 @@ public sealed class RefusedLevelTests
     [Fact]
     public void Every_shipped_level_is_accepted()
     {
-        var settings = Kor.Zelto.Scenes.BoardDisplaySettings.All();
+        var settings = Kor.Zelto.Scenes.GameplayScreen.DisplaySettings().Count;
         using var g = new GameFlow().Start();
-        Assert.All(g.Zelto.levelManager!.levels, l => Assert.Null(LevelRefusal.Reason(l, settings)));
+        Assert.All(g.Zelto.levelManager!.levels, l => Assert.Null(Kor.Zelto.Core.Rules.BoardRules.Refusal(l, settings)));
     }
 
     private static SolutionItem Preplaced(int slot) => new() { type = SolutionItemType.Preplaced, prePlacedGridSlot = slot };
@@ -56,7 +56,7 @@ public sealed class RefusedLevelTests
         {
             if (level.puzzle.slots[i].state == PuzzleSlotState.Active)
             {
-                level.solution.solutionItems.Add(Preplaced(i));
+                level.solution.solutionItems.Add(new SolutionItem { type = SolutionItemType.Preplaced, prePlacedGridSlot = i, tile = level.puzzle.slots[i].tile });
             }
         }
     }

@@ -46,9 +46,9 @@ public sealed class SettingsWindowTests : IDisposable
     private ZeltoProcess Run(DisplayServer display, out AutomationClient client)
     {
         var socket = Path.Combine(_folder.FullName, "automation.sock");
-        var game = ZeltoProcess.Start(GameWindow.Environment(display, _folder), "--data-dir", DataDir, "--automation", socket);
+        var game = ZeltoProcess.Start(WindowTests.Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
         client = AutomationClient.Connect(socket, game, StartTimeout);
-        GameWindow.WaitForScene(client, "GamePlay");
+        WindowTests.WaitForScene(client, "GamePlay");
         client.Ask("""{"cmd":"frames","n":10}""");
         return game;
     }
