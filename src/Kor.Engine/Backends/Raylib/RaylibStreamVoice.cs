@@ -11,7 +11,8 @@ namespace Kor.Engine.Backends.Raylib;
 /// </summary>
 internal sealed class RaylibStreamVoice(AudioClip clip, Music music, Action<RaylibStreamVoice> released) : IAudioVoice
 {
-    private Music _music = music;
+    // raylib's streams loop unless told otherwise; a voice loops only when asked to.
+    private Music _music = music with { Looping = false };
     private bool _disposed;
     private float _volume = 1f;
     private float _pitch = 1f;

@@ -7,7 +7,8 @@ public static class Processing
     /// Adds <paramref name="wet"/> times the processor's output to the buffer (or replaces it, with
     /// <paramref name="replace"/>). Over a loop the processor runs twice and the second pass is kept:
     /// its memory then holds the loop's own end when the start goes through, so echoes and reverb ring
-    /// across the seam exactly as they do everywhere else.
+    /// across the seam as they do everywhere else (exactly, up to what the tail keeps after a whole loop,
+    /// which for loops far longer than the tail is nothing).
     /// </summary>
     public static void Apply(StereoBuffer buffer, IStereoProcessor processor, double wet, bool replace = false)
     {
