@@ -3,7 +3,7 @@ using Kor.Zelto.Art;
 namespace Kor.Zelto.Scenes;
 
 /// <summary>
-/// Paints the game scene's pictures and synthesizes its sounds ahead of the scene, on every core at
+/// Paints the game scene's pictures ahead of the scene, on every core at
 /// once, so the splash covers the work; a picture still being painted when the scene asks for it is
 /// waited for, never painted twice.
 /// </summary>
@@ -11,8 +11,6 @@ public static class SceneArt
 {
     public static void Prepare(Theme theme)
     {
-        // The sounds render on a thread of their own, below the pictures' priority.
-        SoundArt.Render();
         Action[] paints =
         [
             .. ScreenArt.Paints(theme),

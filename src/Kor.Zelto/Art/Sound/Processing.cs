@@ -12,21 +12,21 @@ public static class Processing
     /// </summary>
     public static void Apply(StereoBuffer buffer, IStereoProcessor processor, double wet, bool replace = false)
     {
-        var outLeft = new double[buffer.Length];
-        var outRight = new double[buffer.Length];
-        var passes = buffer.Circular ? 2 : 1;
-        for (var pass = 0; pass < passes; pass++)
+        if (buffer.Circular)
         {
             for (var i = 0; i < buffer.Length; i++)
             {
-                (outLeft[i], outRight[i]) = processor.Process(buffer.Left[i], buffer.Right[i]);
+                processor.Process(buffer.Left[i], buffer.Right[i]);
             }
         }
 
+        // In place: each sample is read before it is written, and the processor keeps what it needs of the past.
+        var keep = replace ? 0f : 1f;
         for (var i = 0; i < buffer.Length; i++)
         {
-            buffer.Left[i] = (replace ? 0 : buffer.Left[i]) + (wet * outLeft[i]);
-            buffer.Right[i] = (replace ? 0 : buffer.Right[i]) + (wet * outRight[i]);
+            var (left, right) = processor.Process(buffer.Left[i], buffer.Right[i]);
+            buffer.Left[i] = (keep * buffer.Left[i]) + (float)(wet * left);
+            buffer.Right[i] = (keep * buffer.Right[i]) + (float)(wet * right);
         }
     }
 
@@ -35,8 +35,8 @@ public static class Processing
     {
         for (var i = 0; i < into.Length; i++)
         {
-            into.Left[i] += gain * from.Left[i];
-            into.Right[i] += gain * from.Right[i];
+            into.Left[i] += (float)(gain * from.Left[i]);
+            into.Right[i] += (float)(gain * from.Right[i]);
         }
     }
 }

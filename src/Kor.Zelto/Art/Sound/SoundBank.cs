@@ -33,15 +33,15 @@ public sealed class SoundBank
 
     public AudioClip Effect(EffectName name) => _effects[name];
 
-    /// <summary>Renders every sound, on two threads; about a second of work.</summary>
+    /// <summary>Renders every sound; about a second of one core.</summary>
     public static SoundBank Render()
     {
         var watch = Stopwatch.StartNew();
-        // The two loops are the bulk of the work; the second renders beside the first.
-        var inner = Task.Run(MusicLoops.Inner);
+        // One after the other: rendered side by side they would hold twice the mixing buffers at once.
         var outer = MusicLoops.Outer();
+        var inner = MusicLoops.Inner();
         var effects = Enum.GetValues<EffectName>().Where(e => e != EffectName.None).ToDictionary(e => e, SoundEffects.Make);
-        var bank = new SoundBank(outer, inner.GetAwaiter().GetResult(), effects);
+        var bank = new SoundBank(outer, inner, effects);
         DebugLog.Info($"Sounds generated in {watch.ElapsedMilliseconds} ms ({bank.Bytes / (1024.0 * 1024.0):F1} MiB of samples)");
         return bank;
     }

@@ -140,7 +140,7 @@ public static class SoundEffects
         var fade = (int)(0.08 * SampleRate);
         for (var i = 0; i < fade; i++)
         {
-            var g = i / (double)fade;
+            var g = i / (float)fade;
             b.Left[b.Length - 1 - i] *= g;
             b.Right[b.Length - 1 - i] *= g;
         }

@@ -9,8 +9,9 @@ public sealed class StereoBuffer(int sampleRate, int length, bool circular)
     public int SampleRate { get; } = sampleRate;
     public int Length { get; } = length;
     public bool Circular { get; } = circular;
-    public double[] Left { get; } = new double[length];
-    public double[] Right { get; } = new double[length];
+    // Single precision is ample for sound and halves what a long loop holds while it is mixed.
+    public float[] Left { get; } = new float[length];
+    public float[] Right { get; } = new float[length];
 
     /// <summary>Adds a sample at <paramref name="index"/>; outside a linear buffer it is dropped.</summary>
     public void Add(int index, double left, double right)
@@ -28,8 +29,8 @@ public sealed class StereoBuffer(int sampleRate, int length, bool circular)
             return;
         }
 
-        Left[index] += left;
-        Right[index] += right;
+        Left[index] += (float)left;
+        Right[index] += (float)right;
     }
 
     public double Peak()
@@ -52,7 +53,7 @@ public sealed class StereoBuffer(int sampleRate, int length, bool circular)
             return;
         }
 
-        var gain = peak / loudest;
+        var gain = (float)(peak / loudest);
         for (var i = 0; i < Length; i++)
         {
             Left[i] *= gain;
@@ -66,8 +67,8 @@ public sealed class StereoBuffer(int sampleRate, int length, bool circular)
         var samples = new float[Length * 2];
         for (var i = 0; i < Length; i++)
         {
-            samples[2 * i] = (float)Left[i];
-            samples[(2 * i) + 1] = (float)Right[i];
+            samples[2 * i] = Left[i];
+            samples[(2 * i) + 1] = Right[i];
         }
 
         return samples;
