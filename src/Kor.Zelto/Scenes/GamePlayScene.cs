@@ -81,6 +81,8 @@ public static class GamePlayScene
         rate.RateButton.onClick.AddListener(rating.Rate);
         rate.LaterButton.onClick.AddListener(Back);
 
+        MenuIntro.AddTo(menu.Screen.gameObject);
+        InterfaceSounds.AddTo(canvas, score.starImages);
         ServiceObjects.Build(root);
     }
 
