@@ -82,7 +82,7 @@ public static class GamePlayScene
         rate.LaterButton.onClick.AddListener(Back);
 
         MenuIntro.AddTo(menu.Screen.gameObject);
-        InterfaceSounds.AddTo(canvas, score.starImages);
+        InterfaceSounds.AddTo(canvas);
         ServiceObjects.Build(root);
     }
 

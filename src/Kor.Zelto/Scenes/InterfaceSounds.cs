@@ -4,11 +4,10 @@ using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Scenes;
 
-/// <summary>The screens' own sounds: a click on every button, a chime for each star as it appears.</summary>
+/// <summary>The screens' click: every button of the canvas plays it, unless it already has a sound of its own.</summary>
 public static class InterfaceSounds
 {
-    /// <summary>A button that already has a sound of its own keeps it.</summary>
-    public static void AddTo(GameObject canvas, IEnumerable<GameObject> stars)
+    public static void AddTo(GameObject canvas)
     {
         foreach (var button in canvas.GetComponentsInChildren<Button>(includeInactive: true))
         {
@@ -16,15 +15,6 @@ public static class InterfaceSounds
             {
                 button.gameObject.AddComponent<Button_SFX>();
             }
-        }
-
-        foreach (var star in stars)
-        {
-            var chime = star.AddComponent<PlayEffect>();
-            chime.effectName = EffectName.StarDing;
-
-            // Set after adding, so a star shown while the scene is built stays quiet.
-            chime.playOnEnable = true;
         }
     }
 }

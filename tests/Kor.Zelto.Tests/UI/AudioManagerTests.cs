@@ -44,6 +44,7 @@ public sealed class AudioManagerTests
 
         Assert.Same(first, AudioManager.instance);
         Assert.False(first.IsDestroyed);
+        Assert.Single(g.Host.Engine.Roots, r => r.Name == "AudioManager");
         Assert.DoesNotContain(g.Host.Audio.Calls, c => c.Action == "play" && c.Clip == "OuterLoop");
         Assert.True(MusicChannel.isPlaying);
     }
