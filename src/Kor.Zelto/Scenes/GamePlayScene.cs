@@ -32,6 +32,7 @@ public static class GamePlayScene
         var packLocked = PackPanels.Locked(canvas, theme);
         var packUnlocked = PackPanels.Unlocked(canvas, theme);
         var rate = RateUsPanel.Build(canvas, theme);
+        var settings = SettingsPanel.Build(canvas, theme);
         var feelGood = FeelGoodLayer.Build(canvas, theme);
 
         var screens = new GameObject("UIManager", root);
@@ -59,6 +60,8 @@ public static class GamePlayScene
 
         menu.PlayButton.onClick.AddListener(zelto.OpenPackSelection);
         menu.LeaderboardButton.onClick.AddListener(zelto.ShowLeaderBoard);
+        menu.SettingsButton.onClick.AddListener(() => UIManager.Instance?.ShowUI(UIName.Settings));
+        settings.CloseButton.onClick.AddListener(Back);
         packs.BackButton.onClick.AddListener(() =>
         {
             UIManager.Instance?.ClearDisplayUI();
@@ -78,6 +81,8 @@ public static class GamePlayScene
         rate.RateButton.onClick.AddListener(rating.Rate);
         rate.LaterButton.onClick.AddListener(Back);
 
+        MenuIntro.AddTo(menu.Screen.gameObject);
+        InterfaceSounds.AddTo(canvas);
         ServiceObjects.Build(root);
     }
 

@@ -3,7 +3,7 @@ using Kor.Zelto.Art;
 namespace Kor.Zelto.Scenes;
 
 /// <summary>
-/// Paints the game scene's pictures and synthesizes its sounds ahead of the scene, on every core at
+/// Paints the game scene's pictures ahead of the scene, on every core at
 /// once, so the splash covers the work; a picture still being painted when the scene asks for it is
 /// waited for, never painted twice.
 /// </summary>
@@ -19,8 +19,6 @@ public static class SceneArt
             () => GameArt.Background(theme), () => _ = GameArt.Panel, () => _ = GameArt.Glow, () => _ = GameArt.Badge,
             () => _ = GameArt.TileFace, () => _ = GameArt.TileShadow, () => _ = GameArt.TileRim, () => _ = GameArt.PuzzleSlot,
             () => GameArt.BoardFrame(theme), () => GameArt.TrayStrip(theme),
-            () => _ = SoundArt.OuterLoop, () => _ = SoundArt.InnerLoop,
-            .. Enum.GetValues<EffectName>().Where(e => e != EffectName.None).Select<EffectName, Action>(e => () => SoundArt.Effect(e)),
         ];
         Parallel.Invoke(paints);
     }

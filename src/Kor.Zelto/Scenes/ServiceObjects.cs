@@ -1,6 +1,6 @@
 using Kor.Engine.Audio;
 using Kor.Engine.Core;
-using Kor.Zelto.Art;
+using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Scenes;
 
@@ -9,23 +9,42 @@ public static class ServiceObjects
 {
     public static void Build(GameObject root)
     {
-        var audio = new GameObject("AudioManager", root).AddComponent<AudioManager>();
-        var music = new GameObject("Music", audio.gameObject).AddComponent<SoundChannel>();
-        music.loop = true;
-        music.volume = 0.5f;
-        audio.allMusic =
-        [
-            new AudioClipData { title = "OuterLoop", clip = SoundArt.OuterLoop, source = music, loop = true },
-            new AudioClipData { title = "InnerLoop", clip = SoundArt.InnerLoop, source = music, loop = true },
-        ];
-        foreach (var effect in Enum.GetValues<EffectName>().Where(e => e != EffectName.None))
-        {
-            var channel = new GameObject(effect.ToString(), audio.gameObject).AddComponent<SoundChannel>();
-            channel.clip = SoundArt.Effect(effect);
-            audio.allEffects.Add(new AudioClipData { title = effect.ToString(), clip = channel.clip, source = channel });
-        }
-
+        Audio(root);
         new GameObject("LeaderboardManager", root).AddComponent<LeaderboardManager>();
         new GameObject("AnalyticsManager", root).AddComponent<AnalyticsManager>();
     }
+
+    /// <summary>
+    /// The audio manager: one channel shared by both music loops, one per effect. The clips arrive
+    /// when the sounds are rendered.
+    /// </summary>
+    private static void Audio(GameObject root)
+    {
+        var obj = new GameObject("AudioManager", root);
+        var audio = obj.AddComponent<AudioManager>();
+        obj.AddComponent<GeneratedSounds>();
+        var music = new GameObject("Music", obj).AddComponent<SoundChannel>();
+        music.loop = true;
+        music.volume = 0.55f;
+        audio._MusicSource = music;
+        foreach (var name in Enum.GetValues<MusicName>().Where(m => m != MusicName.None))
+        {
+            audio.allMusic.Add(new AudioClipData { title = name.ToString(), source = music, volume = music.volume, loop = true });
+        }
+
+        foreach (var name in Enum.GetValues<EffectName>().Where(e => e != EffectName.None))
+        {
+            var channel = new GameObject(name.ToString(), obj).AddComponent<SoundChannel>();
+            channel.volume = EffectVolume(name);
+            audio.allEffects.Add(new AudioClipData { title = name.ToString(), source = channel, volume = channel.volume });
+        }
+    }
+
+    /// <summary>The frequent, small sounds sit lower than the rewards.</summary>
+    private static float EffectVolume(EffectName name) => name switch
+    {
+        EffectName.Click or EffectName.Swoosh => 0.6f,
+        EffectName.Cancel => 0.7f,
+        _ => 0.85f,
+    };
 }

@@ -3,6 +3,7 @@ using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Zelto.Art;
 using Kor.Zelto.Deployment;
+using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Scenes;
 
@@ -16,5 +17,6 @@ public static class SplashScene
         MenuParts.Title(canvas, theme, new Vector2(0, 440));
         var splash = new GameObject("SplashScreen", root).AddComponent<SplashScreen>();
         splash.delay = (float)EngineServices.Deployment.Current.GetNumber(DeploymentKeys.SplashDelay, splash.delay);
+        splash.gameObject.AddComponent<SoundsAfterFirstFrame>();
     }
 }

@@ -1,6 +1,6 @@
 using Kor.Engine.Audio;
 
-/// <summary>One sound of the audio manager and the channel that plays it.</summary>
+/// <summary>One sound of the audio manager and the channel that plays it; volume, pitch and loop describe how the channel is set up.</summary>
 public sealed class AudioClipData
 {
     public string title = "";

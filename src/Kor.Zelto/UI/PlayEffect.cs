@@ -2,7 +2,7 @@ using Kor.Engine.Core;
 
 namespace Kor.Zelto.UI;
 
-/// <summary>Plays a sound effect, each time its object is shown when <see cref="playOnEnable"/> is set.</summary>
+/// <summary>Plays an effect each time its object is shown (with <see cref="playOnEnable"/>) or when bound to an event.</summary>
 public sealed class PlayEffect : Component
 {
     public EffectName effectName;

@@ -1,5 +1,6 @@
 using Kor.Engine.Backends.Headless;
 using Kor.Engine.Core;
+using Kor.Zelto.Art;
 using Kor.Zelto.Core;
 using Kor.Zelto.Scenes;
 using Kor.Zelto.UI;
@@ -12,6 +13,9 @@ internal sealed class GameScenes : IDisposable
     public GameScenes()
     {
         ProcessState.Reset();
+
+        // The sounds render once per test run; scenes then start with them, as a launched game does after its splash.
+        SoundArt.Render().Wait();
         Host = new HeadlessHost(ZeltoScenes.Register(new SceneRegistry()));
     }
 

@@ -167,6 +167,9 @@ public sealed class WindowTests : IDisposable
         using var client = AutomationClient.Connect(socket, game, StartTimeout);
         WaitForScene(client, "GamePlay");
 
+        // The menu's entrance has played, so only the press changes the picture.
+        client.Ask("""{"cmd":"frames","n":90}""");
+
         // A wide window puts bars left and right, so window pixels and canvas units part ways; the
         // canvas then fills the height and sits centred.
         var mouse = new XDoTool(display);

@@ -1,0 +1,2 @@
+/// <summary>What a popup's button does.</summary>
+public delegate void PopUpEvent();

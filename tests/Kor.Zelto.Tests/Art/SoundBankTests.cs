@@ -1,0 +1,108 @@
+using Kor.Engine.Audio;
+using Kor.Zelto.Art;
+using Kor.Zelto.Art.Sound;
+
+namespace Kor.Zelto.Tests.Art;
+
+public sealed class SoundBankTests
+{
+    private static SoundBank Bank => SoundArt.Render().Result;
+
+    public static TheoryData<string> Clips() => [.. Enum.GetNames<EffectName>().Where(n => n != "None"), "OuterLoop", "InnerLoop"];
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void Every_sound_peaks_at_its_mastered_level_without_clipping_and_is_clearly_audible(string name)
+    {
+        var clip = Clip(name);
+        var samples = clip.Samples;
+        Assert.All(samples, s => Assert.True(float.IsFinite(s)));
+
+        var peak = samples.Max(Math.Abs);
+        var expected = name.EndsWith("Loop", StringComparison.Ordinal) ? SoundLevels.MusicPeak : SoundLevels.EffectPeak;
+        Assert.InRange(peak, expected - 0.001, expected + 0.001);
+
+        var rms = Math.Sqrt(samples.Average(s => (double)s * s));
+        Assert.InRange(20 * Math.Log10(rms), -30, -12);
+    }
+
+    [Theory]
+    [InlineData("OuterLoop")]
+    [InlineData("InnerLoop")]
+    public void A_loop_lasts_at_least_30_seconds_and_its_seam_is_no_bigger_a_step_than_the_music_takes_anywhere(string name)
+    {
+        var clip = Clip(name);
+        Assert.True(clip.Length >= 30, $"{name} lasts {clip.Length} s");
+        Assert.Equal(2, clip.Channels);
+
+        var frames = clip.Samples.Length / 2;
+        for (var channel = 0; channel < 2; channel++)
+        {
+            double At(int frame) => clip.Samples[(2 * (((frame % frames) + frames) % frames)) + channel];
+
+            // Steps and bends (second differences) across the seam against their spread inside the loop.
+            var steps = Enumerable.Range(1, frames - 1).Select(i => Math.Abs(At(i) - At(i - 1))).Order().ToArray();
+            var bends = Enumerable.Range(1, frames - 2).Select(i => Math.Abs(At(i + 1) - (2 * At(i)) + At(i - 1))).Order().ToArray();
+            var seamStep = Math.Abs(At(0) - At(-1));
+            var seamBend = Math.Max(Math.Abs(At(1) - (2 * At(0)) + At(-1)), Math.Abs(At(0) - (2 * At(-1)) + At(-2)));
+            Assert.True(seamStep <= steps[(int)(steps.Length * 0.99)], $"{name} channel {channel}: the seam steps {seamStep}");
+            Assert.True(seamBend <= bends[(int)(bends.Length * 0.99)], $"{name} channel {channel}: the seam bends {seamBend}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void An_effect_starts_and_ends_in_silence(string name)
+    {
+        if (name.EndsWith("Loop", StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        var samples = Clip(name).Samples;
+        Assert.All(samples.Take(2).Concat(samples.TakeLast(2)), s => Assert.True(Math.Abs(s) < 1e-3, $"{name} starts or ends at {s}"));
+    }
+
+    [Theory]
+    [InlineData("Ding", 880.0)]
+    [InlineData("Click", 1046.5)]
+    [InlineData("Cancel", 329.6)]
+    public void An_effect_sounds_at_its_note(string name, double note)
+    {
+        var clip = Clip(name);
+        double Power(double hz) => Goertzel(clip, hz);
+
+        var atNote = Power(note);
+        Assert.True(atNote > 10 * Power(note * Math.Pow(2, 1 / 12.0)), $"{name} is not centred on {note} Hz");
+        Assert.True(atNote > 10 * Power(note / Math.Pow(2, 1 / 12.0)), $"{name} is not centred on {note} Hz");
+    }
+
+    [Fact]
+    public void Rendering_is_the_same_every_time()
+    {
+        var again = MusicLoops.Inner();
+        Assert.Equal(Bank.InnerLoop.Samples, again.Samples);
+    }
+
+    private static AudioClip Clip(string name) => name switch
+    {
+        "OuterLoop" => Bank.OuterLoop,
+        "InnerLoop" => Bank.InnerLoop,
+        _ => Bank.Effect(Enum.Parse<EffectName>(name)),
+    };
+
+    /// <summary>The power of one frequency over the left channel.</summary>
+    private static double Goertzel(AudioClip clip, double hz)
+    {
+        var coefficient = 2 * Math.Cos(2 * Math.PI * hz / clip.SampleRate);
+        double previous = 0, before = 0;
+        for (var i = 0; i < clip.Samples.Length; i += clip.Channels)
+        {
+            var s = clip.Samples[i] + (coefficient * previous) - before;
+            before = previous;
+            previous = s;
+        }
+
+        return (previous * previous) + (before * before) - (coefficient * previous * before);
+    }
+}
