@@ -41,7 +41,7 @@ internal static class GameLauncher
         // and the graphics driver, so meanwhile a worker opens the log and settings and builds the first scene.
         var settingsReady = Task.Run(() => GameStart.OpenLogAndSettings(request, dataFolder, backend));
         var hostReady = settingsReady.ContinueWith(
-            _ => GameStart.BuildFirstScene(backend), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            _ => GameStart.BuildFirstScene(backend, request, dataFolder), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         var windowError = OpenWindow(backend);
         FileKeyValueStore settings;
         try

@@ -50,9 +50,11 @@ internal static class GameStart
         Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
             .Select(e => KeyValuePair.Create((string)e.Key, e.Value as string ?? ""));
 
-    public static EngineHost BuildFirstScene(RaylibBackend backend)
+    public static EngineHost BuildFirstScene(RaylibBackend backend, LaunchRequest request, string dataFolder)
     {
         ProcessState.Reset();
+        RunOptions.DataFolder = dataFolder;
+        RunOptions.Dev = request.Dev;
         var host = new EngineHost(backend, ZeltoScenes.Register(new SceneRegistry()));
         try
         {
