@@ -1,10 +1,11 @@
-using System.Numerics;
 using System.Runtime.ExceptionServices;
 using Kor.Engine.Automation;
 using Kor.Engine.Backends.Raylib;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
+using Kor.Zelto.Art;
+using Kor.Zelto.Scenes;
 using Zelto.CommandLine;
 
 namespace Zelto;
@@ -14,22 +15,29 @@ internal static class GameLauncher
 {
     public const string AppName = "Zelto";
 
-    /// <summary>The phone-shaped portrait canvas every scene is laid out on.</summary>
-    public static readonly Vector2 CanvasSize = new(540, 960);
-
     public static int Run(LaunchRequest request)
     {
+        if (request.ContentDir is { } contentDir && !Directory.Exists(contentDir))
+        {
+            Console.Error.WriteLine($"--content-dir: the folder \"{contentDir}\" does not exist.");
+            return ExitCode.CannotRun;
+        }
+
         if (!DataFolder.TryResolve(AppName, request.DataDir, out var dataFolder, out var problem))
         {
             Console.Error.WriteLine(problem);
             return ExitCode.CannotRun;
         }
 
+        var scenes = ZeltoScenes.Register(new SceneRegistry());
+        var firstScene = request.Kind == LaunchKind.Editor ? SceneNames.LevelEditor : SceneNames.First;
+
         // Opening a window without a display kills the process inside raylib, so the backend refuses first.
+        // The window opens in the shape of the first scene's canvas.
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(CanvasSize, AppName) { WindowSize = request.WindowSize };
+            backend = new RaylibBackend(scenes.CanvasSizeOf(firstScene) ?? ZeltoScenes.GameCanvasSize, AppName) { WindowSize = request.WindowSize };
         }
         catch (InvalidOperationException e)
         {
@@ -40,8 +48,9 @@ internal static class GameLauncher
         // This thread opens the window and then runs the frames. Opening mostly waits on the display
         // and the graphics driver, so meanwhile a worker opens the log and settings and builds the first scene.
         var settingsReady = Task.Run(() => GameStart.OpenLogAndSettings(request, dataFolder, backend));
+        _ = Task.Run(() => SceneArt.Prepare(Themes.All[0]));
         var hostReady = settingsReady.ContinueWith(
-            _ => GameStart.BuildFirstScene(backend, request, dataFolder), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            _ => GameStart.BuildFirstScene(backend, scenes, firstScene, request, dataFolder), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         var windowError = OpenWindow(backend);
         FileKeyValueStore settings;
         try

@@ -4,7 +4,6 @@ using Kor.Engine.Platform;
 using Kor.Engine.Storage;
 using Kor.Zelto.Core;
 using Kor.Zelto.Deployment;
-using Kor.Zelto.Scenes;
 using Zelto.CommandLine;
 
 namespace Zelto;
@@ -27,10 +26,13 @@ internal static class GameStart
     /// </summary>
     public static FileKeyValueStore OpenLogAndSettings(LaunchRequest request, string dataFolder, RaylibBackend backend)
     {
+        DataFolder.Current.SetDefault(dataFolder);
         DebugLog.EchoToStandardError = true;
         DebugLog.OpenFile(Path.Combine(dataFolder, "logs", "zelto.log"));
-        DebugLog.Info($"Zelto starting; data folder {dataFolder}{(request.Dev ? "; development mode" : "")}");
+        var contentFolder = request.ContentDir is { } contentDir ? Path.GetFullPath(contentDir) : FolderResourceStore.DefaultRoot;
+        DebugLog.Info($"Zelto starting; data folder {dataFolder}; content folder {contentFolder}{(request.Dev ? "; development mode" : "")}");
         AtomicFile.RemoveLeftovers(dataFolder);
+        EngineServices.Resources.SetDefault(new FolderResourceStore(contentFolder));
         EngineServices.Deployment.SetDefault(ReadDeployment(dataFolder, EnvironmentVariables()));
         var settings = FileKeyValueStore.InFolder(dataFolder);
         EngineServices.Settings.SetDefault(settings);
@@ -50,15 +52,15 @@ internal static class GameStart
         Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
             .Select(e => KeyValuePair.Create((string)e.Key, e.Value as string ?? ""));
 
-    public static EngineHost BuildFirstScene(RaylibBackend backend, LaunchRequest request, string dataFolder)
+    public static EngineHost BuildFirstScene(RaylibBackend backend, SceneRegistry scenes, string firstScene, LaunchRequest request, string dataFolder)
     {
         ProcessState.Reset();
         RunOptions.DataFolder = dataFolder;
         RunOptions.Dev = request.Dev;
-        var host = new EngineHost(backend, ZeltoScenes.Register(new SceneRegistry()));
+        var host = new EngineHost(backend, scenes);
         try
         {
-            host.Scenes.LoadSceneNow(SceneNames.First);
+            host.Scenes.LoadSceneNow(firstScene);
             return host;
         }
         catch

@@ -16,9 +16,6 @@ internal static class Program
             case LaunchKind.Invalid:
                 Console.Error.WriteLine(request.Error);
                 return ExitCode.CannotRun;
-            case LaunchKind.Editor:
-                Console.Error.WriteLine("--editor: the level-authoring tool is reserved for a later version of Zelto.");
-                return ExitCode.CannotRun;
             case LaunchKind.Content:
                 return ContentCommand.Run([.. request.ContentArguments], Console.Out);
             default:

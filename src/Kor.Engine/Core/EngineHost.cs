@@ -61,8 +61,8 @@ public sealed class EngineHost : IDisposable
     public GameObject PersistentRoot { get; }
 
     /// <summary>
-    /// The canvas size of the scene being shown in canvas units; the backend's size until a scene sets
-    /// its own. Layout, pointer hits, drawing and captures read it each frame.
+    /// The canvas size of the scene being shown in canvas units: the size its scene registered, else the
+    /// backend's. Layout, pointer hits, drawing and captures read it each frame.
     /// </summary>
     public Vector2 CanvasSize { get; set; }
 
@@ -141,6 +141,7 @@ public sealed class EngineHost : IDisposable
         Lifecycle.DestroyNow(SceneRoot);
         Events.Reset();
         _pendingStart.RemoveAll(c => c.IsDestroyed);
+        CanvasSize = Scenes.Registry.CanvasSizeOf(sceneName) ?? Backend.CanvasSize;
         SceneRoot = CreateContainer("Scene");
         SceneRoot.Name = sceneName;
         _topLevel[0] = SceneRoot;

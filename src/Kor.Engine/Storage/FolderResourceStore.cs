@@ -1,10 +1,18 @@
+using System.Text;
 using Kor.Engine.Platform;
 
 namespace Kor.Engine.Storage;
 
-/// <summary>Resources read from a folder on disk (the Resources folder beside the executable).</summary>
-public sealed class FolderResourceStore(string root) : IResourceStore
+/// <summary>
+/// Resources in a folder on disk (the Resources folder beside the executable), one file per item named
+/// after it with the extension ".json". Writes go through <see cref="AtomicFile"/>.
+/// </summary>
+public sealed class FolderResourceStore(string root) : IWritableResourceStore
 {
+    public const string Extension = ".json";
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     public string Root { get; } = root;
 
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -43,6 +51,39 @@ public sealed class FolderResourceStore(string root) : IResourceStore
         }
 
         return items;
+    }
+
+    /// <summary>Writes UTF-8 without a byte order mark, with LF line ends and a final newline, as the shipped files are.</summary>
+    public void Save(string folder, string name, string text)
+    {
+        var normalised = text.ReplaceLineEndings("\n");
+        AtomicFile.Write(ItemPath(folder, name), Utf8.GetBytes(normalised.EndsWith('\n') ? normalised : normalised + "\n"));
+    }
+
+    public bool Delete(string folder, string name)
+    {
+        var path = ItemPath(folder, name);
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+
+        File.Delete(path);
+        return true;
+    }
+
+    /// <summary>
+    /// The file of an item. Names come from the tool's own numbering, but a name that would leave the
+    /// folder (separators, "..") is refused rather than written elsewhere.
+    /// </summary>
+    public string ItemPath(string folder, string name)
+    {
+        if (name.Length == 0 || name is "." or ".." || name.IndexOfAny(['/', '\\', '\0']) >= 0)
+        {
+            throw new IOException($"\"{name}\" is not a resource name");
+        }
+
+        return Path.Combine(Root, folder.TrimEnd('/', '\\'), name + Extension);
     }
 
     /// <summary>Hidden files, editor backups and temporary files of an interrupted save are not items.</summary>

@@ -18,6 +18,8 @@ public static class ProcessState
         DailyPuzzleManager.PuzzleTierID = 0;
         TileUtils.ClearPool();
         LevelUtils.levels = [];
+        ZeltoWizard.playTestedLevel = null;
+        PackSelector.packSelected = 0;
         UIManager.Instance = null;
         UIManager.DefaultScreen = UIName.None;
         MenuAnimatonPlayer.isLoading = true;

@@ -64,10 +64,13 @@ public static class LevelGenerator
     }
 
     /// <summary>
-    /// The categories to draw from, one entry per slot of a size x size grid at least. Without the
-    /// tool's difficulty mix every slot draws from every category.
+    /// The categories to draw from, one entry per slot of a size x size grid at least: the designer's
+    /// mix while the level-generation screen is shown, otherwise every slot draws from every category.
     /// </summary>
-    public static List<TileDifficulty> GetRangeValues(int size) => GetRangeValues(size, [false, false, false], [0f, 0f, 0f]);
+    public static List<TileDifficulty> GetRangeValues(int size) =>
+        TileSetSelector.OnShownGenerationScreen() is { } mix
+            ? GetRangeValues(size, mix.Toggles, mix.Values)
+            : GetRangeValues(size, [false, false, false], [0f, 0f, 0f]);
 
     /// <summary>
     /// The categories of a difficulty mix: toggles and shares of Easy, Medium and Hard in that order.

@@ -27,13 +27,16 @@ public static class LevelUtils
 
     public static bool LevelAlreadyExists(Level level) => PuzzleAlreadyExists(level.puzzle);
 
-    private static bool PuzzleAlreadyExists(Puzzle puzzle)
+    /// <summary>The first stored level with the puzzle's shape and patterns, or none (the list is loaded first when empty).</summary>
+    public static Level? FindSameLevel(Puzzle puzzle)
     {
         if (levels.Count == 0)
         {
             LoadLevels();
         }
 
-        return levels.Exists(stored => stored.IsSame(puzzle));
+        return levels.Find(stored => stored.IsSame(puzzle));
     }
+
+    private static bool PuzzleAlreadyExists(Puzzle puzzle) => FindSameLevel(puzzle) is not null;
 }

@@ -38,12 +38,13 @@ public static class FeelGoodLayer
     public static FeelGoodParts Build(GameObject canvas, Theme theme)
     {
         var layer = MenuParts.Stretched("FeelGood", canvas);
+        layer.AddComponent<DrawOrderOverride>().order = ScreenParts.MessageOrder;
         var banner = MenuParts.Placed("FeelGoodMessage", layer, new Vector2(0, 300), new Vector2(360, 116));
         banner.AddComponent<CanvasGroup>().blocksRaycasts = false;
         var image = banner.AddComponent<Image>();
         image.raycastTarget = false;
         var word = MenuParts.Label(MenuParts.Stretched("Word", banner), "", 48, FontStyle.Bold, Color.White);
-        word.rectTransform.anchoredPosition = new Vector2(0, -8);
+        word.rectTransform.anchoredPosition = new Vector2(0, -3);
         word.outline = true;
         word.outlineWidth = 3f;
         word.outlineColor = Color.Black.WithAlpha(0.35f);

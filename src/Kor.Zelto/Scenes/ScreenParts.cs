@@ -11,6 +11,15 @@ namespace Kor.Zelto.Scenes;
 /// <summary>The frames of the game's screens and dialogs: panels that fade in, dialog cards over a dimmed scene, headers and themed buttons.</summary>
 public static class ScreenParts
 {
+    /// <summary>Above the board's tiles (which draw at orders 1 to 3), so the blocker covers them and takes the pointer first.</summary>
+    public const int BlockerOrder = 10;
+
+    /// <summary>Dialogs draw over the blocker.</summary>
+    public const int DialogOrder = 20;
+
+    /// <summary>The feel-good messages draw over everything.</summary>
+    public const int MessageOrder = 30;
+
     /// <summary>A full-screen panel named after its screen, fading in when shown.</summary>
     public static (GameObject Panel, UIScreen Screen) FullScreen(GameObject canvas, UIName name)
     {
@@ -25,6 +34,7 @@ public static class ScreenParts
     {
         var panel = MenuParts.Stretched(name.ToString(), canvas);
         panel.AddComponent<CanvasGroup>();
+        panel.AddComponent<DrawOrderOverride>().order = DialogOrder;
         var dim = panel.AddComponent<Image>();
         dim.color = Color.Black.WithAlpha(0.6f);
 

@@ -14,11 +14,15 @@ namespace Kor.Zelto.Scenes;
 /// </summary>
 public static class SponsoredVideoPanel
 {
+    /// <summary>Over the dialogs and the feel-good messages: nothing else takes the pointer while it shows.</summary>
+    public const int Order = ScreenParts.MessageOrder + 10;
+
     private static readonly Vector2 RingSize = new(120);
 
     public static SponsoredPanel Build(GameObject canvas, Theme theme)
     {
         var panel = MenuParts.Stretched("SponsoredVideo", canvas);
+        panel.AddComponent<DrawOrderOverride>().order = Order;
         var veil = panel.AddComponent<Image>();
         veil.color = Color.Black.WithAlpha(0.8f);
 

@@ -11,17 +11,18 @@ internal static class CommandLineParser
     private const int MaximumSide = 16384;
 
     public const string Usage =
-        "Usage: Zelto [--data-dir PATH] [--automation PATH] [--frames N [--screenshot PATH]] [--window-size WxH] [--dev] | --editor | content VERB ... | --help";
+        "Usage: Zelto [--data-dir PATH] [--content-dir PATH] [--automation PATH] [--frames N [--screenshot PATH]] [--window-size WxH] [--dev] [--editor] | content VERB ... | --help";
 
     public const string Help =
         Usage + "\n\n" +
         "  --data-dir PATH     keep the stored settings and logs in PATH (default: ZELTO_DATA_DIR or the user's data folder)\n" +
+        "  --content-dir PATH  read (and with --editor write) the levels and packs in PATH (default: the Resources folder beside the program)\n" +
         "  --automation PATH   answer automation requests on a Unix domain socket at PATH (see README)\n" +
         "  --frames N          run N frames at 60 frames a second, then exit\n" +
         "  --screenshot PATH   with --frames: write the canvas after the last frame as a PNG to PATH\n" +
         "  --window-size WxH   open the window W by H pixels (at least 360x640) instead of fitting the monitor\n" +
         "  --dev               development mode\n" +
-        "  --editor            the level-authoring tool\n" +
+        "  --editor            open the level-authoring tool instead of the game\n" +
         "  content VERB ...    the content pipeline (tile set, packs, daily tiers)\n" +
         "  --help              this text";
 
@@ -53,7 +54,7 @@ internal static class CommandLineParser
                 continue;
             }
 
-            if (option is not ("--data-dir" or "--automation" or "--screenshot" or "--frames" or "--window-size"))
+            if (option is not ("--data-dir" or "--content-dir" or "--automation" or "--screenshot" or "--frames" or "--window-size"))
             {
                 return Invalid($"Unknown argument \"{option}\".");
             }
@@ -73,6 +74,9 @@ internal static class CommandLineParser
                     }
 
                     request = request with { DataDir = value };
+                    break;
+                case "--content-dir":
+                    request = request with { ContentDir = value };
                     break;
                 case "--automation":
                     request = request with { AutomationSocket = value };

@@ -8,6 +8,9 @@ internal sealed record LaunchRequest
     /// <summary>The data folder given with --data-dir (null: the default one).</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>The content folder given with --content-dir (null: the Resources folder beside the program).</summary>
+    public string? ContentDir { get; init; }
+
     /// <summary>The socket path of the automation channel (null: no channel).</summary>
     public string? AutomationSocket { get; init; }
 

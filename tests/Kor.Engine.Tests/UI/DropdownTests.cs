@@ -45,7 +45,7 @@ public sealed class DropdownTests
         using var _ = host;
         host.Click(new Vector2(200, 120));
         Assert.True(dropdown.IsExpanded);
-        Assert.Equal(3, dropdown.Items.Count);
+        Assert.Equal(["Default", "Shuffled", "Mirrored"], dropdown.Items.Select(i => i.GetComponentInChildren<Text>()!.text));
 
         // The third item lies under the later object: the list is on top and takes the click.
         host.Click(dropdown.Items[2].Rect.CanvasRect.Center);

@@ -1,4 +1,5 @@
 using Kor.Zelto.Core;
+using Kor.Zelto.Editor;
 using Kor.Zelto.Level;
 using Kor.Zelto.UI;
 using Controller = Kor.Zelto.Core.Zelto;
@@ -28,6 +29,8 @@ public sealed class ProcessStateTests
         AnalyticsManager.instance = new AnalyticsManager();
         AttributionManager.instance = new AttributionManager();
         AdsManager.instance = new AdsManager();
+        ZeltoWizard.playTestedLevel = new GameLevel();
+        PackSelector.packSelected = 4;
 
         ProcessState.Reset();
 
@@ -43,5 +46,7 @@ public sealed class ProcessStateTests
         Assert.True(LeaderboardManager.instance is null && AnalyticsManager.instance is null);
         Assert.True(AttributionManager.instance is null && AdsManager.instance is null);
         Assert.Empty(Assert.IsType<RecordingNotificationBridge>(KorLocalNotification.Bridge).Calls);
+        Assert.Null(ZeltoWizard.playTestedLevel);
+        Assert.Equal(0, PackSelector.packSelected);
     }
 }

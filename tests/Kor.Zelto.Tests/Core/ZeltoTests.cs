@@ -270,6 +270,45 @@ public sealed class ZeltoTests
         Assert.True(g.Zelto.scoreManager.gameTimer.IsRunning);
     }
 
+    [Fact]
+    public void Esc_steps_back_through_the_selection_screens_and_from_the_result_goes_home()
+    {
+        using var g = new GameFlow().Start();
+        g.Zelto.OpenLevelSelection(g.Pack(0));
+
+        g.Host.Back();
+        g.Host.Step();
+        Assert.Equal([UIName.PackSelection], g.Stack);
+        g.Host.Back();
+        g.Host.Step();
+        Assert.Equal([UIName.MainMenu], g.Stack);
+
+        g.PlayLevel(0, 0);
+        g.Zelto.LevelComplete(0);
+        g.Host.StepSeconds(2.1);
+        g.Host.Back();
+        g.FinishReload();
+        Assert.Equal([UIName.PackSelection], g.Stack);
+    }
+
+    [Fact]
+    public void Esc_on_a_quote_carries_on_to_the_result_as_its_button_does()
+    {
+        using var g = new GameFlow();
+        GameFlow.Progress(GameFlow.StoredPacks()[0], 4, 3);
+        g.Tutorial(completed: true);
+        g.Start();
+        g.PlayLevel(0, 4);
+        g.Zelto.LevelComplete(0);
+        g.Host.StepSeconds(3.1);
+        Assert.Equal(UIName.QuoteDisplay, g.Top);
+
+        g.Host.Back();
+        g.Host.Step();
+
+        Assert.Equal([UIName.GamePlay, UIName.LevelComplete], g.Stack);
+    }
+
     [Theory]
     [InlineData(11, true, true)]
     [InlineData(10, true, false)]

@@ -16,10 +16,11 @@ public class CommandLineParserTests
     [Fact]
     public void EveryGameOptionIsRead()
     {
-        var request = CommandLineParser.Parse(["--data-dir", "d", "--automation", "/tmp/z.sock", "--frames", "240", "--screenshot", "out.png", "--dev"]);
+        var request = CommandLineParser.Parse(["--data-dir", "d", "--content-dir", "src/Kor.Zelto/Resources", "--automation", "/tmp/z.sock", "--frames", "240", "--screenshot", "out.png", "--dev"]);
 
         Assert.Equal(LaunchKind.Game, request.Kind);
         Assert.Equal("d", request.DataDir);
+        Assert.Equal("src/Kor.Zelto/Resources", request.ContentDir);
         Assert.Equal("/tmp/z.sock", request.AutomationSocket);
         Assert.Equal(240, request.Frames);
         Assert.Equal("out.png", request.Screenshot);
@@ -51,6 +52,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder, not a blank text.")]
     [InlineData(new[] { "--data-dir", "\t\n" }, "--data-dir needs a folder, not a blank text.")]
     [InlineData(new[] { "--automation", "" }, "--automation needs a value.")]
+    [InlineData(new[] { "--content-dir" }, "--content-dir needs a value.")]
     [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of at least 1, not \"0\".")]
     [InlineData(new[] { "--frames", "-5" }, "--frames needs a whole number of at least 1, not \"-5\".")]
     [InlineData(new[] { "--frames", "ten" }, "--frames needs a whole number of at least 1, not \"ten\".")]

@@ -147,12 +147,12 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     {
         var option = options[index];
         var copy = item.Instantiate(name: $"Item {index}: {option.text}");
-        if (copy.GetComponentInChildren<Text>() is { } label)
+        if (copy.GetComponentInChildren<Text>(includeInactive: true) is { } label)
         {
             label.text = option.text;
         }
 
-        if (option.image is { } picture && copy.GetComponentInChildren<Image>() is { } image)
+        if (option.image is { } picture && copy.GetComponentInChildren<Image>(includeInactive: true) is { } image)
         {
             image.sprite = picture;
         }

@@ -9,7 +9,7 @@ using Kor.Zelto.UI;
 namespace Kor.Zelto.Scenes;
 
 /// <summary>The level selection: a header and a grid of five level buttons a row, copies of one hidden template.</summary>
-public static class LevelSelectionPanel
+public static class LevelSelectionScreen
 {
     private static readonly Vector2 CellSize = new(88, 112);
 

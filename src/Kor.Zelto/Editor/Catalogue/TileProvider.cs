@@ -1,0 +1,176 @@
+namespace Kor.Zelto.Editor;
+
+using System.Collections;
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Engine.Platform;
+using Kor.Engine.UI;
+using Kor.Zelto.Tile;
+
+/// <summary>
+/// The tool's tile set, one definition per distinct pattern, shown as a palette filtered by category;
+/// it also makes the tile views of the grid, and reassigns categories from the published table.
+/// </summary>
+public sealed class TileProvider : Component
+{
+    public static TileProvider? instance;
+
+    public List<Tile> m_tiles = [];
+
+    /// <summary>The palette's tile views, in palette order.</summary>
+    public List<DragableTile> m_tileObjects = [];
+
+    /// <summary>The palette's filter buttons by <see cref="TileDifficulty"/> value.</summary>
+    public Button?[] m_difficultyButtons = new Button?[4];
+
+    /// <summary>Where the palette's tile views are placed.</summary>
+    public GameObject? paletteArea;
+
+    /// <summary>The tile view the palette and the grid are made of.</summary>
+    public Template? tileTemplate;
+
+    /// <summary>Tells the designer how the category download goes.</summary>
+    public Text? categoryStatusText;
+
+    /// <summary>Downloads the category table; bounded in time and size.</summary>
+    public TextDownloader downloader = new();
+
+    public IReadOnlyList<Tile> Tiles => m_tiles;
+
+    /// <summary>The category the palette shows.</summary>
+    public TileDifficulty Filter { get; private set; } = TileDifficulty.Easy;
+
+    /// <summary>The category download under way, if any.</summary>
+    public Sequence? CategoryDownload { get; private set; }
+
+    public void LoadTiles()
+    {
+        if (m_tiles.Count > 0)
+        {
+            return;
+        }
+
+        m_tiles = TileCatalogue.DistinctPatterns(TileStore.LoadAll());
+    }
+
+    public void SpawnTiles(TileDifficulty difficulty)
+    {
+        Filter = difficulty;
+        for (var i = 0; i < m_difficultyButtons.Length; i++)
+        {
+            m_difficultyButtons[i]?.interactable = i != (int)difficulty;
+        }
+
+        ClearTiles();
+        if (paletteArea is not { } area || tileTemplate is not { } template)
+        {
+            return;
+        }
+
+        foreach (var tile in m_tiles)
+        {
+            if (!tile.IsSameCategory(difficulty))
+            {
+                continue;
+            }
+
+            var obj = template.Instantiate(area, tile.name);
+            obj.Rect.localScale = Vector2.One;
+            if (obj.GetComponent<DragableTile>() is { } view)
+            {
+                view.SetTile(tile);
+                m_tileObjects.Add(view);
+            }
+
+            obj.SetActive(true);
+        }
+    }
+
+    public void ClearTiles()
+    {
+        foreach (var view in m_tileObjects)
+        {
+            view.gameObject.Destroy();
+        }
+
+        m_tileObjects.Clear();
+    }
+
+    public void ReplaceTileObject(DragableTile oldView, DragableTile newView)
+    {
+        var at = m_tileObjects.IndexOf(oldView);
+        if (at >= 0)
+        {
+            m_tileObjects[at] = newView;
+        }
+    }
+
+    /// <summary>Places a tile view into a grid slot, beneath its highlighter and remove button, and puts the tile in the slot.</summary>
+    public void SpawnTileOnGrid(Tile tile, DragableSlot slot, bool isDragable)
+    {
+        if (tileTemplate is not { } template)
+        {
+            return;
+        }
+
+        var obj = template.Instantiate(slot.gameObject, tile.name);
+        obj.SetAsFirstSibling();
+        var view = obj.GetComponent<DragableTile>();
+        if (view is not null)
+        {
+            view.Centre();
+            view.SetTile(tile);
+            view.isDragable = isDragable;
+            view.SetSide(slot.gameObject.GetComponentInParent<GridLayoutGroup>()?.cellSize.X ?? slot.rectTransform.Size.X);
+        }
+
+        obj.SetActive(true);
+        slot.Tile = tile;
+        slot.SetState(true);
+    }
+
+    /// <summary>Reloads the tile set (kept when already loaded) and starts the category download.</summary>
+    public void DownloadJson()
+    {
+        LoadTiles();
+        StopSequence(CategoryDownload);
+        CategoryDownload = StartSequence(GetCategoryData());
+    }
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnStart()
+    {
+        LoadTiles();
+        SpawnTiles(TileDifficulty.Easy);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private IEnumerator GetCategoryData()
+    {
+        categoryStatusText?.text = "Downloading the category table…";
+        var download = downloader.DownloadAsync(EditorConstants.categoryURL);
+        yield return new WaitUntil(() => download.IsCompleted);
+        var result = download.Result;
+        if (!result.Succeeded)
+        {
+            DebugLog.Error("Coudn't Fetch Data From SpreadSheet");
+            categoryStatusText?.text = "The category table could not be fetched: " + result.Error;
+            yield break;
+        }
+
+        DebugLog.Info(result.Text);
+        CategoryTable.Apply(result.Text, m_tiles);
+
+        // The palette shows its category as the table now has it.
+        SpawnTiles(Filter);
+        categoryStatusText?.text = "Categories updated from the table.";
+    }
+}

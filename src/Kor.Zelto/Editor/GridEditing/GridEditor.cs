@@ -1,0 +1,215 @@
+namespace Kor.Zelto.Editor;
+
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Engine.UI;
+using Kor.Zelto.Grid;
+using Kor.Zelto.Level;
+
+/// <summary>
+/// Owns the grid model being edited and rebuilds the on-screen grid in one of four forms: selection
+/// buttons for the shape, empty placement slots, the model with its tiles, or a stored puzzle.
+/// </summary>
+public sealed class GridEditor : Component
+{
+    public const int m_maxGridItems = 5;
+    public const int m_minGridItems = 2;
+
+    /// <summary>Side of the square grid area in canvas units.</summary>
+    public const float m_maxGridArea = 500f;
+
+    public static GridEditor? instance;
+
+    public GridData gridData = new();
+
+    /// <summary>The slot objects now on screen, in slot-index order.</summary>
+    public List<GameObject> gridSlots = [];
+
+    /// <summary>Arranges the slot objects: square cells, a fixed column count.</summary>
+    public GridLayoutGroup? gridLayout;
+
+    public Template? selectionButtonTemplate;
+
+    public Template? placementSlotTemplate;
+
+    public Slider? gridSizeSlider;
+
+    /// <summary>Tells the designer what the grid's current form does with a click or a drag.</summary>
+    public Text? hintText;
+
+    public string selectionHint = "Click a slot to switch it off, and again to switch it back on.";
+
+    public string placementHint = "Hover a placed tile and press × to take it out; drag it off the grid to remove it.";
+
+    public string displayHint = "Click a slot to find its tile in the tray.";
+
+    public float m_gridSlotSize = 250f;
+
+    public int m_gridSize = 2;
+
+    private Action<float>? _onGridSizeChange;
+
+    public void OnGridSizeChange(float value)
+    {
+        m_gridSlotSize = m_maxGridArea / value;
+        m_gridSize = (int)value;
+        PopulateSelectionGrid();
+    }
+
+    public void ResetGridSlider()
+    {
+        m_gridSize = m_minGridItems;
+        gridSizeSlider?.value = m_minGridItems;
+    }
+
+    /// <summary>The size slider's range and handler; run whenever the grid editor's screen is shown.</summary>
+    public void SetUpGridSlider()
+    {
+        if (gridSizeSlider is not { } slider)
+        {
+            return;
+        }
+
+        _onGridSizeChange ??= OnGridSizeChange;
+        slider.onValueChanged.RemoveListener(_onGridSizeChange);
+        slider.minValue = m_minGridItems;
+        slider.maxValue = m_maxGridItems;
+        slider.wholeNumbers = true;
+        slider.SetValueWithoutNotify(m_gridSize);
+        slider.onValueChanged.AddListener(_onGridSizeChange);
+    }
+
+    /// <summary>A fresh model of the current size, all slots active and empty, shown as selection buttons.</summary>
+    public void PopulateSelectionGrid()
+    {
+        LayOut(m_gridSize);
+        ClearGrid();
+        hintText?.text = selectionHint;
+        gridData.Clear();
+        gridData.SetGrid(m_gridSize);
+        if (selectionButtonTemplate is not { } template)
+        {
+            return;
+        }
+
+        for (var i = 0; i < m_gridSize * m_gridSize; i++)
+        {
+            var button = template.Instantiate(GridArea, "GridSlot_" + i);
+            button.Rect.localScale = Vector2.One;
+            var index = i;
+            button.GetComponent<Button>()?.onClick.AddListener(() => gridData.ToggleSlotState(index));
+            button.SetActive(true);
+            gridSlots.Add(button);
+        }
+
+        // A new shape starts with every slot active, so the create button is usable again.
+        GridEditorScreen.instance?.OnSlotToggle();
+    }
+
+    /// <summary>The model as empty placement slots (its tiles are not shown).</summary>
+    public void PopulateLevelGrid() => PopulateSlots(displayOnly: false, withTiles: false);
+
+    /// <summary>The model with its tiles, draggable exactly when the grid is not display-only.</summary>
+    public void PopulateDisplayGrid(bool displayOnly) => PopulateSlots(displayOnly, withTiles: true);
+
+    /// <summary>A stored puzzle, display-only; its tiles are written into the model where the model has the slot.</summary>
+    public void DisplayPuzzleGrid(Puzzle puzzle)
+    {
+        ClearGrid();
+        hintText?.text = displayHint;
+        m_gridSlotSize = m_maxGridArea / puzzle.Size;
+        m_gridSize = puzzle.Size;
+        LayOut(puzzle.Size);
+        for (var i = 0; i < puzzle.slots.Count; i++)
+        {
+            var puzzleSlot = puzzle.slots[i];
+            var slot = AddPlacementSlot(i, puzzleSlot.state == PuzzleSlotState.Active, displayOnly: true);
+            if (slot is not null && puzzleSlot.state == PuzzleSlotState.Active && puzzleSlot.tile is { } tile)
+            {
+                TileProvider.instance?.SpawnTileOnGrid(tile, slot, false);
+            }
+        }
+    }
+
+    /// <summary>Copies a level's shape into the model; its tiles are not copied.</summary>
+    public void SetGridFromLevel(Level level)
+    {
+        gridData.SetGrid(level.puzzle.Size);
+        for (var i = 0; i < gridData.slots.Count && i < level.puzzle.slots.Count; i++)
+        {
+            gridData.slots[i].state = (GridSlotState)(int)level.puzzle.slots[i].state;
+        }
+
+        m_gridSize = level.puzzle.Size;
+        m_gridSlotSize = m_maxGridArea / m_gridSize;
+    }
+
+    public void ClearGrid()
+    {
+        foreach (var slot in gridSlots)
+        {
+            slot.Destroy();
+        }
+
+        gridSlots.Clear();
+    }
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private GameObject GridArea => gridLayout?.gameObject ?? gameObject;
+
+    private void LayOut(int columns)
+    {
+        if (gridLayout is { } layout)
+        {
+            layout.cellSize = new Vector2(m_gridSlotSize, m_gridSlotSize);
+            layout.constraint = GridConstraint.FixedColumnCount;
+            layout.constraintCount = columns;
+        }
+    }
+
+    private void PopulateSlots(bool displayOnly, bool withTiles)
+    {
+        LayOut(m_gridSize);
+        ClearGrid();
+        hintText?.text = displayOnly ? displayHint : placementHint;
+        for (var i = 0; i < m_gridSize * m_gridSize; i++)
+        {
+            var slot = AddPlacementSlot(i, gridData.IsSlotActive(i), displayOnly);
+            if (withTiles && slot is not null && gridData.IsSlotActive(i) && gridData.slots[i].tile is { } tile)
+            {
+                TileProvider.instance?.SpawnTileOnGrid(tile, slot, !displayOnly);
+            }
+        }
+    }
+
+    private DragableSlot? AddPlacementSlot(int index, bool active, bool displayOnly)
+    {
+        if (placementSlotTemplate is not { } template)
+        {
+            return null;
+        }
+
+        var obj = template.Instantiate(GridArea, "GridSlot" + index);
+        obj.Rect.localScale = Vector2.One;
+        var slot = obj.GetComponent<DragableSlot>();
+        if (slot is not null)
+        {
+            slot.SetState(active);
+            slot.slotID = index;
+            slot.displayOnly = displayOnly;
+        }
+
+        obj.SetActive(true);
+        gridSlots.Add(obj);
+        return slot;
+    }
+}

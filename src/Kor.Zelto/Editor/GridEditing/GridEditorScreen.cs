@@ -1,0 +1,63 @@
+namespace Kor.Zelto.Editor;
+
+using System.Globalization;
+using Kor.Engine.Core;
+using Kor.Engine.UI;
+
+/// <summary>The grid-shape screen: its create buttons are usable while at least one slot is active.</summary>
+public sealed class GridEditorScreen : Component
+{
+    public static GridEditorScreen? instance;
+
+    public Button? createButton;
+
+    /// <summary>The second way on, to placing tiles by hand; usable exactly when the create button is.</summary>
+    public Button? createByHandButton;
+
+    /// <summary>Shows the grid's size and how many of its slots are active.</summary>
+    public Text? shapeText;
+
+    /// <summary>Offers the level of the last play test for rework; shown only after one.</summary>
+    public GameObject? playTestedBox;
+
+    public Text? playTestedText;
+
+    public void OnSlotToggle()
+    {
+        if (GridEditor.instance is not { } editor)
+        {
+            return;
+        }
+
+        var active = 0;
+        foreach (var slot in editor.gridSlots)
+        {
+            active += slot.GetComponent<GridSelectionButton>() is { m_isActive: true } ? 1 : 0;
+        }
+
+        createButton?.interactable = active > 0;
+        createByHandButton?.interactable = active > 0;
+        shapeText?.text = string.Format(CultureInfo.CurrentCulture, "{0} × {0}   {1} of {2} active", editor.m_gridSize, active, editor.gridSlots.Count);
+    }
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnEnabled()
+    {
+        GridEditor.instance?.SetUpGridSlider();
+        var level = ZeltoWizard.playTestedLevel;
+        playTestedBox?.SetActive(level is not null);
+        if (level is not null)
+        {
+            playTestedText?.text = string.Format(CultureInfo.CurrentCulture, "Play-tested: {0}, {1} × {1}", level.name.Length > 0 ? level.name : "the previewed level", level.puzzle.Size);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+}

@@ -1,0 +1,169 @@
+using Kor.Engine.Core;
+using Kor.Engine.UI;
+using Kor.Zelto.Level;
+using Kor.Zelto.UI;
+
+namespace Kor.Zelto.Editor;
+
+/// <summary>
+/// The preview screen's buttons and the save they start: a level the solver cannot finish is saved
+/// only after the designer confirms, and only a saved level is offered for play testing.
+/// </summary>
+public sealed class LevelDisplayUI : Component
+{
+    public static LevelDisplayUI? instance;
+
+    public Button? saveButton;
+    public Button? playTestButton;
+    public Button? backButton;
+    public Text? m_statusText;
+    public ConfirmDialog? m_confirmDialog;
+
+    /// <summary>The level stored by the last successful save, which a play test plays.</summary>
+    public Level.Level? SavedLevel { get; private set; }
+
+    public void OnSaveSuccess()
+    {
+        saveButton?.gameObject.SetActive(false);
+        backButton?.gameObject.SetActive(false);
+        playTestButton?.gameObject.SetActive(true);
+    }
+
+    public void OnSaveFail()
+    {
+        saveButton?.gameObject.SetActive(true);
+        backButton?.gameObject.SetActive(true);
+        playTestButton?.gameObject.SetActive(false);
+    }
+
+    /// <summary>A stored level from the browser: nothing to save until it is reworked.</summary>
+    public void ShowStoredLevel(Level.Level level)
+    {
+        m_confirmDialog?.Close();
+        saveButton?.gameObject.SetActive(false);
+        backButton?.gameObject.SetActive(false);
+        playTestButton?.gameObject.SetActive(false);
+        m_statusText?.text = $"{level.name} as stored. Rework it to change its tray.";
+    }
+
+    /// <summary>A fresh preview: save and back offered, play test not yet.</summary>
+    public void ResetButtons()
+    {
+        SavedLevel = null;
+        m_statusText?.text = "";
+        m_confirmDialog?.Close();
+        OnSaveFail();
+    }
+
+    /// <summary>
+    /// Saves the grid being built with its tray into the chosen pack. The level loaded from the browser,
+    /// reworked, replaces its stored self (after a question) instead of being refused as its own
+    /// duplicate; a level the solver cannot finish is saved only after a question.
+    /// </summary>
+    public void SaveLevel()
+    {
+        if (SolutionGenerator.Grid is not { } grid)
+        {
+            return;
+        }
+
+        var tray = SolutionGenerator.instance?.solutionTray ?? new SolutionTray();
+        var selector = PackSelector.instance;
+        var level = LevelLibrary.NewLevel(grid, tray, selector?.SelectedPackNo ?? PackSelector.packSelected);
+        LevelUtils.LoadLevels();
+        var reworked = LevelUtils.FindSameLevel(level.puzzle) is { } twin && twin.name == LevelEditor.instance?.m_currentLevel?.name ? twin : null;
+        var judged = reworked is null ? level : LevelLibrary.Reworked(reworked, level);
+        var readout = SolverReadout.For(judged, selector?.PlaceOf(judged) ?? 0);
+
+        var questions = new List<string>();
+        if (!readout.Solvable)
+        {
+            questions.Add($"{readout.Summary}: a player cannot finish this level.");
+        }
+
+        if (reworked is not null)
+        {
+            questions.Add($"This replaces the stored {reworked.name} with the tray as it is now.");
+        }
+
+        Action save = reworked is null ? () => Store(LevelLibrary.Save(level)) : () => Store(LevelLibrary.Replace(reworked, level));
+        if (questions.Count > 0 && m_confirmDialog is { } dialog)
+        {
+            dialog.Ask(string.Join(" ", questions) + " Save it?", save);
+            return;
+        }
+
+        save();
+    }
+
+    /// <summary>
+    /// What a play test from this screen plays: the level just saved, else the previewed grid with its
+    /// tray as edited; none while the screen is not shown, so the wizard plays the grid instead.
+    /// </summary>
+    public Level.Level? LevelToPlay()
+    {
+        if (!gameObject.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (SavedLevel is { } saved)
+        {
+            return saved;
+        }
+
+        var tray = SolutionGenerator.instance?.solutionTray;
+        if (SolutionGenerator.Grid is not { } grid || tray is not { solutionItems.Count: > 0 })
+        {
+            return null;
+        }
+
+        return new Level.Level
+        {
+            packNo = PackSelector.instance?.SelectedPackNo ?? PackSelector.packSelected,
+            puzzle = LevelUtils.ConvertGridToPuzzle(grid),
+            solution = tray,
+        };
+    }
+
+    /// <summary>Back to the tray, keeping its edits.</summary>
+    public void BackToSolution()
+    {
+        if (UIManager.Instance is { } screens)
+        {
+            screens.ClearDisplayUI();
+            screens.ShowUI(UIName.Panel_Grid);
+            screens.ShowUI(UIName.Panel_LevelSolution);
+        }
+    }
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnEnabled() => ResetButtons();
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private void Store(SaveOutcome outcome)
+    {
+        if (outcome.Level is not { } level)
+        {
+            m_statusText?.text = "Not saved: " + outcome.Problem;
+            OnSaveFail();
+            return;
+        }
+
+        SavedLevel = level;
+        m_statusText?.text = $"Saved as {level.name} in pack {level.packNo + 1}";
+        PackSelector.instance?.LoadPacks();
+        PackSelector.instance?.PopulateDropDown();
+        LevelEditor.instance?.Init();
+        ScreenShotTaker.TakeScreenShot(level.name);
+        OnSaveSuccess();
+    }
+}

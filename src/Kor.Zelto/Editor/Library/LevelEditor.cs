@@ -1,0 +1,168 @@
+using Kor.Engine.Core;
+using Kor.Engine.Platform;
+using Kor.Engine.UI;
+
+namespace Kor.Zelto.Editor;
+
+/// <summary>
+/// The level browser: the stored levels in levelNo order in a drop-down and by previous and next
+/// (wrapping round at both ends); loading one puts its puzzle into the grid model to preview or
+/// rework, and deleting one asks first.
+/// </summary>
+public sealed class LevelEditor : Component
+{
+    public static LevelEditor? instance;
+
+    public Dropdown? m_levelNoDropDown;
+    public Button? m_levelSelectionButton;
+    public Text? m_levelInfoText;
+    public ConfirmDialog? m_confirmDialog;
+    public Level.Level? m_currentLevel;
+    public int m_currentLevelIndex;
+    public int m_maxLevelIndex;
+
+    public void Init()
+    {
+        LevelUtils.LoadLevels();
+        if (LevelUtils.levels.Count == 0)
+        {
+            DebugLog.Error(LevelVisualizer.NoLevelsFound);
+            m_levelSelectionButton?.interactable = false;
+            m_levelNoDropDown?.ClearOptions();
+            m_currentLevel = null;
+            ShowLevelInfo();
+            return;
+        }
+
+        m_levelSelectionButton?.interactable = true;
+        m_maxLevelIndex = LevelUtils.levels.Count - 1;
+        m_currentLevelIndex = Math.Min(m_currentLevelIndex, m_maxLevelIndex);
+        SetDropDownValues();
+    }
+
+    public void SetDropDownValues()
+    {
+        if (m_levelNoDropDown is not { } dropdown)
+        {
+            return;
+        }
+
+        dropdown.ClearOptions();
+        dropdown.AddOptions(LevelUtils.levels.Select(l => l.name));
+        dropdown.SetValueWithoutNotify(m_currentLevelIndex);
+        dropdown.onValueChanged.RemoveListener(LoadLevel);
+        dropdown.onValueChanged.AddListener(LoadLevel);
+    }
+
+    /// <summary>Moves by step through the stored levels, wrapping round past either end.</summary>
+    public void LoadNextLevel(int step)
+    {
+        m_currentLevelIndex += step;
+        if (m_currentLevelIndex < 0)
+        {
+            m_currentLevelIndex = m_maxLevelIndex;
+        }
+        else if (m_currentLevelIndex > m_maxLevelIndex)
+        {
+            m_currentLevelIndex = 0;
+        }
+
+        m_levelNoDropDown?.value = m_currentLevelIndex;
+    }
+
+    public void LoadCurrentLevel()
+    {
+        if (LevelUtils.levels.Count == 0)
+        {
+            return;
+        }
+
+        m_levelNoDropDown?.SetValueWithoutNotify(m_currentLevelIndex);
+        LoadLevel(m_currentLevelIndex);
+    }
+
+    public void LoadLevel(int index)
+    {
+        m_currentLevelIndex = index;
+        m_currentLevel = LevelUtils.levels[index];
+        GridEditor.instance?.SetGridFromLevel(m_currentLevel);
+        DisplayLevel();
+    }
+
+    public void DisplayLevel()
+    {
+        if (m_currentLevel is not { } level)
+        {
+            return;
+        }
+
+        ShowLevelInfo();
+        LevelDisplayUI.instance?.ShowStoredLevel(level);
+        PackSelector.instance?.SelectPack(level.packNo);
+        LevelVisualizer.instance?.DisplayLevelPuzzle(level.puzzle);
+        LevelVisualizer.instance?.DisplayLevelSolution(level.solution);
+    }
+
+    /// <summary>Asks, then removes the loaded level from every pack and from the level store, and shows the level now at its place.</summary>
+    public void DeleteCurrentLevel()
+    {
+        if (m_currentLevel is not { } level)
+        {
+            return;
+        }
+
+        void Delete()
+        {
+            if (!LevelLibrary.Delete(level))
+            {
+                return;
+            }
+
+            Init();
+            PackSelector.instance?.LoadPacks();
+            PackSelector.instance?.PopulateDropDown();
+            if (LevelUtils.levels.Count > 0)
+            {
+                LoadCurrentLevel();
+            }
+            else
+            {
+                GridEditor.instance?.ClearGrid();
+                LevelVisualizer.instance?.ClearSolutionTrayUI();
+            }
+        }
+
+        if (m_confirmDialog is { } dialog)
+        {
+            dialog.Ask($"Delete {level.name} from the level store and from every pack?", Delete);
+        }
+        else
+        {
+            Delete();
+        }
+    }
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnStart() => Init();
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private void ShowLevelInfo()
+    {
+        if (m_levelInfoText is not { } text)
+        {
+            return;
+        }
+
+        text.text = m_currentLevel is { } level
+            ? $"{m_currentLevelIndex + 1}/{m_maxLevelIndex + 1} · pack {level.packNo + 1} · {level.puzzle.Size}×{level.puzzle.Size} · {level.solution.solutionItems.Count} tiles"
+            : "No stored levels";
+    }
+}

@@ -1,0 +1,132 @@
+using System.Globalization;
+using Kor.Engine.Core;
+using Kor.Engine.Platform;
+using Kor.Engine.UI;
+using Kor.Zelto.Level;
+
+namespace Kor.Zelto.Editor;
+
+/// <summary>
+/// The pack chooser: one drop-down option per stored pack ("1", "2", ...) and a last one, "+ N", that
+/// creates the next pack. The chosen position is process-wide, so it outlasts screen changes and
+/// play tests.
+/// </summary>
+public sealed class PackSelector : Component
+{
+    public const string CreateOptionPrefix = "+ ";
+
+    public static PackSelector? instance;
+
+    /// <summary>The chosen pack as a position in the drop-down, read by the save step.</summary>
+    public static int packSelected;
+
+    public List<LevelPack> levelPacks = [];
+    public Dropdown? packDropDown;
+
+    /// <summary>Raised after the chosen pack changed, so the preview can judge the level at its new place.</summary>
+    public event Action? PackChanged;
+
+    private bool m_creatingPack;
+
+    /// <summary>The packNo of the chosen pack (the position itself when no pack stands there yet).</summary>
+    public int SelectedPackNo => packSelected >= 0 && packSelected < levelPacks.Count ? levelPacks[packSelected].packNo : packSelected;
+
+    /// <summary>The level's place in its pack: where the pack lists it, or after the pack's levels when it does not (yet).</summary>
+    public int PlaceOf(Level.Level level)
+    {
+        var pack = levelPacks.Find(p => p.packNo == level.packNo);
+        var listed = pack?.levels.FindIndex(l => l.name == level.name) ?? -1;
+        return listed >= 0 ? listed : pack?.levels.Count ?? 0;
+    }
+
+    /// <summary>
+    /// Reads the stored packs. An empty store gets one new pack; when that cannot be written the list
+    /// stays empty (logged once), instead of creating and loading again without end.
+    /// </summary>
+    public void LoadPacks()
+    {
+        levelPacks = PackLists.LoadPacks();
+        if (levelPacks.Count == 0 && !m_creatingPack)
+        {
+            CreateNewPack();
+        }
+    }
+
+    /// <summary>The options "1" to "N" and the creating entry "+ N+1", the chosen pack shown.</summary>
+    public void PopulateDropDown()
+    {
+        if (packDropDown is not { } dropdown)
+        {
+            return;
+        }
+
+        dropdown.ClearOptions();
+        var labels = levelPacks.Select((_, i) => Number(i + 1)).Append(CreateOptionPrefix + Number(levelPacks.Count + 1));
+        dropdown.AddOptions(labels);
+        dropdown.SetValueWithoutNotify(packSelected);
+    }
+
+    public void OnPackSelected(int option)
+    {
+        packSelected = option;
+        DebugLog.Info("OptionSelected : " + option);
+        if (option < levelPacks.Count && levelPacks.Count > 0)
+        {
+            DebugLog.Info("Selected Pack : " + option);
+        }
+        else
+        {
+            CreateNewPack();
+            packDropDown?.SetValueWithoutNotify(option);
+        }
+
+        PackChanged?.Invoke();
+    }
+
+    /// <summary>
+    /// Shows the pack of a loaded level. The drop-down changes without its change notification, so
+    /// showing a level whose pack is not stored never creates a pack.
+    /// </summary>
+    public void SelectPack(int packID)
+    {
+        var position = levelPacks.FindIndex(p => p.packNo == packID);
+        packSelected = position >= 0 ? position : packID;
+        packDropDown?.SetValueWithoutNotify(packSelected);
+        PackChanged?.Invoke();
+    }
+
+    /// <summary>Puts a new, empty pack after the stored ones into the pack store and lists it.</summary>
+    public void CreateNewPack()
+    {
+        var pack = PackLists.NewPack(levelPacks);
+        m_creatingPack = true;
+        var written = LevelPackStore.Save(pack);
+        LoadPacks();
+        m_creatingPack = false;
+        if (!written || !levelPacks.Exists(p => p.name == pack.name))
+        {
+            DebugLog.Error($"Pack {pack.name} could not be created: the pack store cannot be written; levels cannot be saved until it can");
+        }
+
+        PopulateDropDown();
+    }
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnStart()
+    {
+        packDropDown?.onValueChanged.AddListener(OnPackSelected);
+        LoadPacks();
+        PopulateDropDown();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,53 @@
+using Kor.Zelto.Content.Lessons;
+using Kor.Zelto.Content.Patterns;
+using Kor.Zelto.Content.Solving;
+
+namespace Kor.Zelto.Editor;
+
+/// <summary>
+/// Whether a level as it stands can be finished with its tray and the changes a player surely has at
+/// its place in its pack (no turns before the rotation lesson, no flips before the flip lesson), and
+/// whether the finished board is the only one (counted to two).
+/// </summary>
+public sealed record SolverReadout(LevelRule Rule, int Solutions, bool LessonHolds)
+{
+    /// <summary>Boards counted at most: two tell a unique solution from several.</summary>
+    public const int CountLimit = 2;
+
+    public bool Solvable => Solutions > 0;
+
+    public bool Unique => Solutions == 1;
+
+    /// <summary>The rule's changes in words: what the player may do to a tray tile.</summary>
+    public string ChangesText => Rule.Changes switch
+    {
+        TileChanges.None => "tiles as handed out",
+        TileChanges.Turn => "turns",
+        TileChanges.Flip => "flips",
+        _ => "turns and flips",
+    };
+
+    /// <summary>One line for the preview, e.g. "Solvable with turns - unique solution".</summary>
+    public string Summary
+    {
+        get
+        {
+            if (!Solvable)
+            {
+                return $"Not solvable with {ChangesText}";
+            }
+
+            var count = Unique ? "unique solution" : "more than one solution";
+            var lesson = Rule.Lesson == Lesson.None ? "" : $" - {Rule.Lesson} lesson {(LessonHolds ? "met" : "NOT met")}";
+            return $"Solvable with {ChangesText} - {count}{lesson}";
+        }
+    }
+
+    /// <summary>The readout of the level at levelIndex of its pack.</summary>
+    public static SolverReadout For(Level.Level level, int levelIndex)
+    {
+        var rule = LevelRule.ForPackLevel(level.packNo, levelIndex);
+        var solution = LevelSolver.Solve(level, rule.Changes, CountLimit);
+        return new SolverReadout(rule, solution.Count, rule.Holds(level, solution));
+    }
+}

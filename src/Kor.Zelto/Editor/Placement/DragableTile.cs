@@ -1,0 +1,189 @@
+namespace Kor.Zelto.Editor;
+
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Engine.Events;
+using Kor.Engine.Geometry;
+using Kor.Engine.UI;
+using Kor.Zelto.Tile;
+
+/// <summary>
+/// A tile view of the tool: nine cell images painted from the tile's pattern. Dragged from the
+/// palette it leaves a copy behind; dragged out of a grid slot it empties the slot at once; dropped
+/// where no slot takes it, it is gone.
+/// </summary>
+public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    /// <summary>How much of the remaining way to its slot a dropped view covers per second of game time.</summary>
+    public const float GlideRate = 5f;
+
+    public Image?[] tileSlotImage = new Image?[Tile.CellCount];
+    public Tile? tileData;
+    public bool isDragable = true;
+    public bool m_outOfList;
+    public DragableSlot? m_target;
+    public bool m_moveTowardsTarget;
+
+    /// <summary>The view's own picture, sized with the cells.</summary>
+    public Image? m_image;
+
+    /// <summary>Lays the nine cells out three by three.</summary>
+    public GridLayoutGroup? m_cellLayout;
+
+    public Color m_whiteColor = Color.White;
+    public Color m_blackColor = Color.Black;
+
+    public void SetTile(Tile? tile)
+    {
+        tileData = tile;
+        if (tile is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < tileSlotImage.Length && i < tile.data.Length; i++)
+        {
+            tileSlotImage[i]?.color = tile.data[i] ? m_whiteColor : m_blackColor;
+        }
+    }
+
+    /// <summary>The view's image becomes side x side, its cells a third of that.</summary>
+    public void SetSide(float side)
+    {
+        (m_image?.rectTransform ?? rectTransform).sizeDelta = new Vector2(side, side);
+        m_cellLayout?.cellSize = new Vector2(side / 3f, side / 3f);
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (!isDragable)
+        {
+            return;
+        }
+
+        var from = gameObject.Parent;
+        if (from?.GetComponent<DragableSlot>() is { } slot)
+        {
+            slot.Tile = null;
+            slot.ShowRemoveButton(false);
+            m_outOfList = true;
+        }
+
+        m_moveTowardsTarget = false;
+        m_target = null;
+        if (!m_outOfList && from is not null)
+        {
+            LeaveCopyInPalette(from);
+        }
+
+        MoveToTopLevel();
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!isDragable)
+        {
+            return;
+        }
+
+        rectTransform.position = new Vector3(eventData.position, rectTransform.depth);
+        m_target = DragHandler.instance?.GetTargetSlot(this);
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (!isDragable)
+        {
+            return;
+        }
+
+        // The slots lose the green or refusal colour of the drag, whatever the drop did.
+        DragHandler.instance?.PaintSlotsByState();
+        if (m_target is not { } target || !target.gameObject.IsAlive)
+        {
+            gameObject.Destroy();
+            return;
+        }
+
+        var at = rectTransform.position;
+        gameObject.SetParent(target.gameObject, 0);
+        Centre();
+        rectTransform.position = at;
+        SetSide(target.m_image?.rectTransform.Size.X ?? target.rectTransform.Size.X);
+        target.Tile = tileData;
+        target.SetState(true);
+        m_moveTowardsTarget = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!m_moveTowardsTarget)
+        {
+            return;
+        }
+
+        var remaining = rectTransform.anchoredPosition;
+        var step = Math.Clamp(Time.deltaTime * GlideRate, 0f, 1f);
+        var next = remaining * (1f - step);
+        if (next.LengthSquared() < 0.01f)
+        {
+            next = Vector2.Zero;
+            m_moveTowardsTarget = false;
+        }
+
+        rectTransform.anchoredPosition = next;
+    }
+
+    /// <summary>Pivot and both anchors at the parent's centre.</summary>
+    public void Centre()
+    {
+        rectTransform.anchorMin = new Vector2(0.5f, 0.5f);
+        rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
+        rectTransform.pivot = new Vector2(0.5f, 0.5f);
+        rectTransform.localScale = Vector2.One;
+        rectTransform.anchoredPosition = Vector2.Zero;
+    }
+
+    private void LeaveCopyInPalette(GameObject palette)
+    {
+        if (gameObject.SourceTemplate is not { } template)
+        {
+            return;
+        }
+
+        var copy = template.Instantiate(palette, gameObject.Name);
+        copy.SiblingIndex = gameObject.SiblingIndex;
+        copy.Rect.localScale = Vector2.One;
+        copy.Rect.sizeDelta = rectTransform.sizeDelta;
+        var view = copy.GetComponent<DragableTile>();
+        if (view is not null)
+        {
+            view.SetTile(tileData);
+            view.isDragable = true;
+            if (m_cellLayout is { } cells)
+            {
+                view.m_cellLayout?.cellSize = cells.cellSize;
+            }
+
+            TileProvider.instance?.ReplaceTileObject(this, view);
+        }
+
+        copy.SetActive(true);
+    }
+
+    private void MoveToTopLevel()
+    {
+        var top = gameObject;
+        while (top.Parent is { } parent && parent != Host.SceneRoot)
+        {
+            top = parent;
+        }
+
+        var at = rectTransform.position;
+        var size = rectTransform.Size;
+        gameObject.SetParent(top);
+        Centre();
+        rectTransform.sizeDelta = size;
+        rectTransform.position = at;
+    }
+}

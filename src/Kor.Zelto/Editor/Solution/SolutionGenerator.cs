@@ -1,0 +1,239 @@
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Engine.Platform;
+using Kor.Engine.UI;
+using Kor.Zelto.Grid;
+using Kor.Zelto.Level;
+using Kor.Zelto.Tile;
+
+namespace Kor.Zelto.Editor;
+
+/// <summary>
+/// Builds the level's tray from the grid model (the tray rules of <see cref="SolutionTrayRules"/>) with
+/// the designer's settings, and shows it as a column of editable items whose on-screen order is the
+/// tray order.
+/// </summary>
+public sealed class SolutionGenerator : Component
+{
+    public const string UpdateSolutionLog = "Update Solution : ";
+
+    public static SolutionGenerator? instance;
+
+    public Toggle? m_redHerringToggle;
+    public Slider? m_redHerringSlider;
+    public Text? m_redHerringCountText;
+
+    /// <summary>How many tiles the tray will hold: the grid's and the red herrings.</summary>
+    public Text? m_traySummaryText;
+    public Dropdown? m_solutionTypeDropDown;
+    public SolutionType m_solutionType = SolutionType.Default;
+    public int m_redHerrings;
+
+    /// <summary>The hidden item view; copies are made beside it, under the same parent.</summary>
+    public Template? m_solutionItemTemplate;
+
+    public List<GameObject> m_solutionItemUITransforms = [];
+    public List<SolutionItemUI> m_solutionItems = [];
+    public GameObject? targetMarker;
+    public SolutionTray solutionTray = new();
+
+    /// <summary>The grid model being built: the grid editor's.</summary>
+    public static GridData? Grid => GridEditor.instance?.gridData;
+
+    /// <summary>Prepares the settings screen: no red herrings, the default order, a slider up to one red herring per grid slot.</summary>
+    public void Init()
+    {
+        targetMarker?.SetActive(false);
+        m_redHerringToggle?.SetIsOnWithoutNotify(false);
+        m_solutionTypeDropDown?.SetValueWithoutNotify((int)SolutionType.Default);
+        m_solutionType = SolutionType.Default;
+        m_redHerrings = 0;
+        if (m_redHerringSlider is { } slider)
+        {
+            slider.interactable = false;
+            slider.wholeNumbers = true;
+            slider.minValue = 0;
+            slider.maxValue = Grid?.slots.Count ?? 0;
+            slider.SetValueWithoutNotify(0);
+            slider.onValueChanged.RemoveListener(OnRedHerringSliderChange);
+            slider.onValueChanged.AddListener(OnRedHerringSliderChange);
+        }
+
+        ShowRedHerringCount();
+        m_redHerringToggle?.onValueChanged.RemoveListener(OnRedHerringToggle);
+        m_redHerringToggle?.onValueChanged.AddListener(OnRedHerringToggle);
+        m_solutionTypeDropDown?.onValueChanged.RemoveListener(OnDropDownValueChange);
+        m_solutionTypeDropDown?.onValueChanged.AddListener(OnDropDownValueChange);
+    }
+
+    public void OnRedHerringToggle(bool on)
+    {
+        m_redHerringSlider?.interactable = on;
+        if (!on)
+        {
+            m_redHerringSlider?.SetValueWithoutNotify(0);
+            m_redHerrings = 0;
+            ShowRedHerringCount();
+        }
+    }
+
+    public void OnRedHerringSliderChange(float value)
+    {
+        m_redHerrings = (int)value;
+        ShowRedHerringCount();
+    }
+
+    public void OnDropDownValueChange(int value) => m_solutionType = (SolutionType)value;
+
+    /// <summary>Rebuilds the tray from the grid, discarding earlier edits.</summary>
+    public void GenerateSolution()
+    {
+        FillSolutionTray();
+        AddRedHerringsToSolution();
+        PopulateSolutionItemUI();
+    }
+
+    public void FillSolutionTray() => solutionTray = Grid is { } grid ? SolutionTrayRules.FillSolutionTray(grid, m_solutionType) : new SolutionTray();
+
+    public void AddRedHerringsToSolution() => SolutionTrayRules.AddRedHerringsToSolution(solutionTray, m_redHerrings, Catalogue());
+
+    public void PopulateSolutionItemUI()
+    {
+        ClearSolutionTray();
+        if (m_solutionItemTemplate is not { } template)
+        {
+            return;
+        }
+
+        var slots = Grid is { } grid ? SolutionTrayRules.GetSlotIndexes(solutionTray, grid) : [];
+        for (var i = 0; i < solutionTray.solutionItems.Count; i++)
+        {
+            var item = solutionTray.solutionItems[i];
+            var view = template.Instantiate(name: item.tile?.name ?? "Item");
+            view.Rect.localScale = Vector2.One;
+            var ui = view.GetComponent<SolutionItemUI>()!;
+            ui.slotIndex = i < slots.Length ? slots[i] : -1;
+            ui.SetSolutionItem(item);
+            m_solutionItemUITransforms.Add(view);
+            m_solutionItems.Add(ui);
+        }
+
+        ShowPositions();
+    }
+
+    /// <summary>Every item view moves to a random place in the column, then the tray takes the new order.</summary>
+    public void ShuffleSolutionTray()
+    {
+        var random = EngineServices.Random.Current;
+        foreach (var view in m_solutionItemUITransforms)
+        {
+            view.SiblingIndex = random.Range(0, m_solutionItemUITransforms.Count);
+        }
+
+        UpdateSolution();
+    }
+
+    /// <summary>The tray becomes the items of the shown item views in on-screen order.</summary>
+    public void UpdateSolution()
+    {
+        solutionTray.solutionItems.Clear();
+        if (m_solutionItemTemplate?.Placeholder.Parent is { } column)
+        {
+            foreach (var child in column.Children)
+            {
+                if (child.ActiveSelf && !child.IsTemplate && !child.IsDestroyPending
+                    && child.GetComponent<SolutionItemUI>() is { m_solutionItem: { } item })
+                {
+                    solutionTray.solutionItems.Add(item);
+                }
+            }
+        }
+
+        ShowPositions();
+        DebugLog.Info(UpdateSolutionLog + solutionTray.solutionItems.Count);
+    }
+
+    public void ClearSolutionTray()
+    {
+        foreach (var view in m_solutionItemUITransforms)
+        {
+            view.Destroy();
+        }
+
+        m_solutionItemUITransforms.Clear();
+        m_solutionItems.Clear();
+    }
+
+    public void RemoveAllHighlighters()
+    {
+        foreach (var item in m_solutionItems)
+        {
+            item.Highlight(false);
+        }
+    }
+
+    /// <summary>The item view nearest to the given one, itself excluded; none when it is alone.</summary>
+    public SolutionItemUI? SiblingToSwap(SolutionItemUI item)
+    {
+        var from = item.rectTransform.CanvasRect.Center;
+        SolutionItemUI? nearest = null;
+        var best = float.MaxValue;
+        foreach (var other in m_solutionItems)
+        {
+            var distance = Vector2.Distance(from, other.rectTransform.CanvasRect.Center);
+            if (other != item && distance < best)
+            {
+                (nearest, best) = (other, distance);
+            }
+        }
+
+        return nearest;
+    }
+
+    /// <summary>Highlights the first item (in creation order) bound to the grid slot; the others lose theirs.</summary>
+    public void Highlight(int slotID, bool on)
+    {
+        if (m_solutionItems.Count == 0)
+        {
+            return;
+        }
+
+        RemoveAllHighlighters();
+        m_solutionItems.Find(i => i.slotIndex == slotID)?.Highlight(on);
+    }
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        DragableSlot.MatchingTileShown += Highlight;
+    }
+
+    protected override void OnDestroyed()
+    {
+        DragableSlot.MatchingTileShown -= Highlight;
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>The red-herring pool: the tile catalogue's one face per pattern.</summary>
+    private static IReadOnlyList<Tile.Tile> Catalogue() =>
+        TileProvider.instance is { } provider ? provider.Tiles : TileCatalogue.DistinctPatterns(TileUtils.TilePool);
+
+    /// <summary>Numbers the item views by their place in the tray.</summary>
+    private void ShowPositions()
+    {
+        foreach (var ui in m_solutionItems)
+        {
+            ui.ShowPosition(solutionTray.solutionItems.IndexOf(ui.m_solutionItem!) + 1);
+        }
+    }
+
+    private void ShowRedHerringCount()
+    {
+        m_redHerringCountText?.text = m_redHerrings.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var gridTiles = Grid?.slots.Count(s => s is { state: GridSlotState.Active, tile: not null }) ?? 0;
+        m_traySummaryText?.text = $"The tray will hold {gridTiles} tiles from the grid and {m_redHerrings} red herrings, {gridTiles + m_redHerrings} in all.";
+    }
+}

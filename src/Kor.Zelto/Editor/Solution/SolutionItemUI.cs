@@ -1,0 +1,209 @@
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Engine.Events;
+using Kor.Engine.Geometry;
+using Kor.Engine.UI;
+using Kor.Zelto.Level;
+using Kor.Zelto.Tile;
+
+namespace Kor.Zelto.Editor;
+
+/// <summary>
+/// One editable tray item: shows its tile and lets the designer turn, flip and pre-place it, and drag
+/// it to another place in the column. Every edit changes the tray's item in place.
+/// </summary>
+public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
+{
+    /// <summary>Draws a dragged item above the column it leaves.</summary>
+    private const int DraggedDrawOrder = 1000;
+
+    public SolutionItem? m_solutionItem;
+    public int slotIndex = -1;
+    public Image[] m_tileSlotSprites = [];
+    public Text? m_tileNameText;
+    public Text? m_positionText;
+    public Image? m_background;
+    public Color m_whiteColor = Color.White;
+    public Color m_blackColor = Color.Black;
+    public Color m_defaultColor = Color.White;
+    public Color m_redHerringColor = new(1f, 0.6f, 0.6f, 1f);
+    public GameObject? m_highlighter;
+    public Button? m_rotateClockWiseButton;
+    public Button? m_rotateAntiClockWiseButton;
+    public Toggle? m_flipToggle;
+    public Toggle? m_prePlacedToggle;
+    public LayoutElement? m_layoutElement;
+    public SolutionItemUI? m_closestSibling;
+    public int m_siblingsIndex;
+
+    private float m_grabOffset;
+
+    public SolutionItem? GetSolutionItem() => m_solutionItem;
+
+    public void SetSolutionItem(SolutionItem item)
+    {
+        m_solutionItem = item;
+        SetSolutionItemType(item.type);
+        SetSolutionItemTile(item.tile);
+    }
+
+    public SolutionItemType GetSolutionItemType() => m_solutionItem?.type ?? SolutionItemType.InBag;
+
+    public void SetSolutionItemType(SolutionItemType type)
+    {
+        if (m_solutionItem is null)
+        {
+            return;
+        }
+
+        m_solutionItem.type = type;
+        var redHerring = type == SolutionItemType.RedHerring;
+        m_prePlacedToggle?.interactable = !redHerring;
+        m_background?.color = redHerring ? m_redHerringColor : m_defaultColor;
+    }
+
+    public Tile.Tile? GetSolutionItemTile() => m_solutionItem?.tile;
+
+    public void SetSolutionItemTile(Tile.Tile? tile)
+    {
+        if (m_solutionItem is null)
+        {
+            return;
+        }
+
+        m_solutionItem.tile = tile;
+        ShowTile();
+        SetItemButtons(tile);
+    }
+
+    /// <summary>
+    /// Turning is offered only where a quarter turn changes the pattern; pre-placing only in the very
+    /// orientation the tile has on the grid, so the player finds it as designed.
+    /// </summary>
+    public void SetItemButtons(Tile.Tile? tile)
+    {
+        var turns = Turns(tile);
+        m_rotateClockWiseButton?.interactable = turns;
+        m_rotateAntiClockWiseButton?.interactable = turns;
+        m_prePlacedToggle?.isOn = false;
+        var onGrid = tile is not null && SolutionGenerator.Grid is { } grid && grid.slots.Exists(s => ReferenceEquals(s.tile, tile));
+        m_prePlacedToggle?.interactable = onGrid && GetSolutionItemType() != SolutionItemType.RedHerring;
+    }
+
+    /// <summary>Shows the item's place in the tray, counted from 1.</summary>
+    public void ShowPosition(int position) => m_positionText?.text = position.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void ShowTile()
+    {
+        var tile = m_solutionItem?.tile;
+        if (tile is not null)
+        {
+            m_tileNameText?.text = tile.name;
+        }
+
+        TileCells.Paint(m_tileSlotSprites, tile, m_whiteColor, m_blackColor);
+    }
+
+    public void Highlight(bool on) => m_highlighter?.SetActive(on);
+
+    public void RotateClockWise() => SetSolutionItemTile(TileUtils.RotateClockWise(GetSolutionItemTile()) ?? GetSolutionItemTile());
+
+    public void RotateAntiClockWise() => SetSolutionItemTile(TileUtils.RotateAntiClockWise(GetSolutionItemTile()) ?? GetSolutionItemTile());
+
+    /// <summary>Every change of the toggle flips the tile, so "on" means flipped against where it started.</summary>
+    public void OnFlipToggle(bool value) => SetSolutionItemTile(TileUtils.Flip(GetSolutionItemTile()) ?? GetSolutionItemTile());
+
+    public void OnPrePlacedToggle(bool on)
+    {
+        if (m_solutionItem is null)
+        {
+            return;
+        }
+
+        m_solutionItem.type = on ? SolutionItemType.Preplaced : SolutionItemType.InBag;
+        m_solutionItem.prePlacedGridSlot = slotIndex;
+        var turns = !on && Turns(m_solutionItem.tile);
+        m_flipToggle?.interactable = !on;
+        m_rotateClockWiseButton?.interactable = turns;
+        m_rotateAntiClockWiseButton?.interactable = turns;
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        m_layoutElement?.ignoreLayout = true;
+        var order = gameObject.GetComponent<DrawOrderOverride>() ?? gameObject.AddComponent<DrawOrderOverride>();
+        order.order = DraggedDrawOrder;
+        order.overrideSorting = true;
+        m_grabOffset = rectTransform.position.Y - eventData.position.Y;
+        m_closestSibling = null;
+        m_siblingsIndex = gameObject.SiblingIndex;
+        SolutionGenerator.instance?.targetMarker?.SetActive(true);
+    }
+
+    /// <summary>The item follows the pointer up and down; the marker shows the item it will take the place of.</summary>
+    public void OnDrag(PointerEventData eventData)
+    {
+        var position = rectTransform.position;
+        rectTransform.position = new Vector3(position.X, eventData.position.Y + m_grabOffset, position.Z);
+        if (SolutionGenerator.instance is not { } generator)
+        {
+            return;
+        }
+
+        m_closestSibling = generator.SiblingToSwap(this);
+        m_siblingsIndex = m_closestSibling?.gameObject.SiblingIndex ?? gameObject.SiblingIndex;
+        if (m_closestSibling is not null && generator.targetMarker is { } marker)
+        {
+            var target = m_closestSibling.rectTransform.CanvasRect;
+            var markerPosition = marker.Rect.position;
+            marker.Rect.position = new Vector3(markerPosition.X, target.Center.Y, markerPosition.Z);
+        }
+    }
+
+    /// <summary>A tray of one item has no other item to take the place of: it goes back where it was.</summary>
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        gameObject.SiblingIndex = m_siblingsIndex;
+        m_layoutElement?.ignoreLayout = false;
+        gameObject.GetComponent<DrawOrderOverride>()?.overrideSorting = false;
+        SolutionGenerator.instance?.UpdateSolution();
+        SolutionGenerator.instance?.targetMarker?.SetActive(false);
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (GetSolutionItemType() == SolutionItemType.RedHerring || slotIndex < 0 || SolutionGenerator.instance is not { } generator)
+        {
+            return;
+        }
+
+        generator.RemoveAllHighlighters();
+        if (GridEditor.instance is { } editor)
+        {
+            for (var i = 0; i < editor.gridSlots.Count; i++)
+            {
+                editor.gridSlots[i].GetComponent<DragableSlot>()?.highlighter?.SetActive(i == slotIndex);
+            }
+        }
+
+        Highlight(true);
+    }
+
+    /// <summary>Whether a quarter turn gives another pattern.</summary>
+    private static bool Turns(Tile.Tile? tile) => tile is not null && !tile.IsSame(TileUtils.RotateClockWise(tile));
+
+    protected override void OnEnabled()
+    {
+        m_flipToggle?.SetIsOnWithoutNotify(false);
+        m_prePlacedToggle?.SetIsOnWithoutNotify(false);
+        m_flipToggle?.onValueChanged.RemoveListener(OnFlipToggle);
+        m_flipToggle?.onValueChanged.AddListener(OnFlipToggle);
+        m_prePlacedToggle?.onValueChanged.RemoveListener(OnPrePlacedToggle);
+        m_prePlacedToggle?.onValueChanged.AddListener(OnPrePlacedToggle);
+        m_rotateClockWiseButton?.onClick.RemoveListener(RotateClockWise);
+        m_rotateClockWiseButton?.onClick.AddListener(RotateClockWise);
+        m_rotateAntiClockWiseButton?.onClick.RemoveListener(RotateAntiClockWise);
+        m_rotateAntiClockWiseButton?.onClick.AddListener(RotateAntiClockWise);
+        ShowTile();
+    }
+}

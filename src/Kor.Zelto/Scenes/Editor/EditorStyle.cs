@@ -1,0 +1,329 @@
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Engine.Geometry;
+using Kor.Engine.Rendering;
+using Kor.Engine.UI;
+using Kor.Zelto.Art;
+using Kor.Zelto.UI;
+
+namespace Kor.Zelto.Scenes.Editor;
+
+/// <summary>
+/// The authoring tool's look: the game's colours, denser. Its builders place objects by their top-left
+/// corner in the parent's units, the way a tool's screens are drawn up, and make the controls every
+/// panel of the tool is built from.
+/// </summary>
+public sealed class EditorStyle
+{
+    /// <summary>The tool's landscape canvas, in canvas units.</summary>
+    public static readonly Vector2 CanvasSize = new(1280, 800);
+
+    public const float TitleSize = 22f;
+    public const float HeadingSize = 17f;
+    public const float BodySize = 15f;
+    public const float SmallSize = 13f;
+
+    public const float Padding = 16f;
+    public const float Spacing = 8f;
+    public const float ControlHeight = 32f;
+    public const float TopBarHeight = 56f;
+
+    public EditorStyle(Theme theme)
+    {
+        Theme = theme;
+        Accent = theme.Accent;
+        OnAccent = theme.OnAccent;
+        Text = theme.Text;
+        MutedText = theme.MutedText;
+        Surface = theme.Surface;
+        Control = Color.Lerp(theme.Surface, theme.Text, 0.12f);
+        Field = Color.Lerp(theme.Surface, theme.BackgroundBottom, 0.55f);
+    }
+
+    /// <summary>The tool's look over the game's first theme.</summary>
+    public static EditorStyle Default { get; } = new(Themes.All[0]);
+
+    public Theme Theme { get; }
+
+    public Color Accent { get; }
+
+    public Color OnAccent { get; }
+
+    public Color Text { get; }
+
+    public Color MutedText { get; }
+
+    /// <summary>The cards the panels sit on.</summary>
+    public Color Surface { get; }
+
+    /// <summary>Secondary buttons and raised controls on a card.</summary>
+    public Color Control { get; }
+
+    /// <summary>Sunken areas on a card: slider tracks, the palette, the grid's well.</summary>
+    public Color Field { get; }
+
+    public Color Danger { get; } = Color.FromRgb(0xE5484D);
+
+    public Color Success { get; } = Color.FromRgb(0x3DD68C);
+
+    public Color Warning { get; } = Color.FromRgb(0xF5B84B);
+
+    /// <summary>A tile's white and black cells.</summary>
+    public Color TilePaper { get; } = Color.FromRgb(0xF7F8FC);
+
+    public Color TileInk { get; } = Color.FromRgb(0x151A2B);
+
+    /// <summary>The thin frame round a tile, visible on white and black cells alike.</summary>
+    public Color TileEdge { get; } = Color.FromRgb(0x7D86A1, 0.9f);
+
+    /// <summary>The grid slot colours: active, inactive (and refused), highlighted as a landing place.</summary>
+    public Color SlotActive { get; } = Color.White;
+
+    public Color SlotInactive { get; } = new(0.5f, 0.5f, 0.5f, 1f);
+
+    public Color SlotHighlight { get; } = new(0f, 1f, 0f, 1f);
+
+    /// <summary>The area left of the step panels where the grid is shown.</summary>
+    public static RectF GridArea => new(Padding, TopBarHeight + Padding, 560, CanvasSize.Y - TopBarHeight - (2 * Padding));
+
+    /// <summary>The area right of the grid where each step shows its panel.</summary>
+    public static RectF StepArea
+    {
+        get
+        {
+            var left = GridArea.Right + Padding;
+            return new RectF(left, GridArea.Y, CanvasSize.X - left - Padding, GridArea.Height);
+        }
+    }
+
+    /// <summary>An object of the given rectangle, relative to the parent's top-left corner.</summary>
+    public static GameObject Box(string name, GameObject parent, RectF rect)
+    {
+        var obj = new GameObject(name, parent);
+        obj.Rect.anchorMin = Vector2.Zero;
+        obj.Rect.anchorMax = Vector2.Zero;
+        obj.Rect.pivot = Vector2.Zero;
+        obj.Rect.anchoredPosition = new Vector2(rect.X, rect.Y);
+        obj.Rect.sizeDelta = new Vector2(rect.Width, rect.Height);
+        return obj;
+    }
+
+    /// <summary>The scene's canvas: the theme's gradient behind everything, never taking the pointer.</summary>
+    public GameObject Canvas(GameObject root)
+    {
+        var canvas = MenuParts.Stretched("Canvas", root);
+        var background = MenuParts.Stretched("Background", canvas).AddComponent<Image>();
+        background.sprite = GameArt.Background(Theme);
+        background.raycastTarget = false;
+        return canvas;
+    }
+
+    /// <summary>A raised card: the ground of a panel or a group of controls.</summary>
+    public GameObject Card(string name, GameObject parent, RectF rect)
+    {
+        var card = Box(name, parent, rect);
+        var image = card.AddComponent<Image>();
+        image.sprite = EditorArt.Card;
+        image.type = ImageType.Sliced;
+        image.color = Surface;
+        return card;
+    }
+
+    /// <summary>
+    /// A tool screen: a card at the given rectangle carrying its <see cref="UIScreen"/>, with its
+    /// title in the top-left corner. Its content goes below <see cref="PanelContentTop"/>. The step
+    /// panels open over the grid area, which stays, so they are dialogs by default.
+    /// </summary>
+    public UIScreen Panel(GameObject parent, UIName name, string title, RectF rect, UIType type = UIType.DIALOG)
+    {
+        var panel = Card(name.ToString(), parent, rect);
+        var screen = panel.AddComponent<UIScreen>();
+        screen.screenName = name;
+        screen.type = type;
+        Heading(panel, "Title", title, new RectF(Padding, Padding - 2, rect.Width - (2 * Padding), 24));
+        return screen;
+    }
+
+    /// <summary>Where a panel's content starts below its title.</summary>
+    public const float PanelContentTop = Padding + 34;
+
+    /// <summary>The width of a step panel's content between its paddings.</summary>
+    public static float StepContentWidth => StepArea.Width - (2 * Padding);
+
+    /// <summary>A step's screen in the area right of the grid.</summary>
+    public UIScreen StepPanel(GameObject parent, UIName name, string title) => Panel(parent, name, title, StepArea);
+
+    /// <summary>The top of a step panel's row of navigation buttons, along its bottom edge.</summary>
+    public static float StepNavigationTop => StepArea.Height - Padding - 40;
+
+    /// <summary>A sunken area on a card.</summary>
+    public Image Well(string name, GameObject parent, RectF rect)
+    {
+        var image = Box(name, parent, rect).AddComponent<Image>();
+        image.sprite = EditorArt.Control;
+        image.type = ImageType.Sliced;
+        image.color = Field;
+        return image;
+    }
+
+    public Text Heading(GameObject parent, string name, string text, RectF rect) =>
+        Label(parent, name, text, rect, HeadingSize, FontStyle.Bold, Text, TextAnchor.MiddleLeft);
+
+    public Text Body(GameObject parent, string name, string text, RectF rect) =>
+        Label(parent, name, text, rect, BodySize, FontStyle.Regular, Text, TextAnchor.MiddleLeft);
+
+    public Text Caption(GameObject parent, string name, string text, RectF rect) =>
+        Label(parent, name, text, rect, SmallSize, FontStyle.Regular, MutedText, TextAnchor.MiddleLeft);
+
+    public static Text Label(GameObject parent, string name, string text, RectF rect, float size, FontStyle style, Color color, TextAnchor alignment)
+    {
+        var label = Box(name, parent, rect).AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.fontStyle = style;
+        label.color = color;
+        label.alignment = alignment;
+        label.wrap = false;
+        return label;
+    }
+
+    /// <summary>The strong button of a panel: accent fill, dark bold label.</summary>
+    public Button PrimaryButton(GameObject parent, string name, string text, RectF rect) =>
+        MakeButton(parent, name, text, rect, Accent, OnAccent, FontStyle.Bold);
+
+    /// <summary>An ordinary button.</summary>
+    public Button Button(GameObject parent, string name, string text, RectF rect) =>
+        MakeButton(parent, name, text, rect, Control, Text, FontStyle.Regular);
+
+    /// <summary>A button for an action that throws work away.</summary>
+    public Button DangerButton(GameObject parent, string name, string text, RectF rect) =>
+        MakeButton(parent, name, text, rect, Danger, Color.White, FontStyle.Bold);
+
+    /// <summary>A check box with its label on the right; the whole row takes the click.</summary>
+    public Toggle CheckBox(GameObject parent, string name, string text, RectF rect)
+    {
+        var row = Box(name, parent, rect);
+        var hit = row.AddComponent<Image>();
+        hit.color = Color.Clear;
+        var box = Box("Box", row, new RectF(0, (rect.Height - 22) / 2, 22, 22)).AddComponent<Image>();
+        box.sprite = EditorArt.Control;
+        box.type = ImageType.Sliced;
+        box.color = Field;
+        var mark = Box("Checkmark", box.gameObject, new RectF(1, 1, 20, 20)).AddComponent<Image>();
+        mark.sprite = EditorArt.CheckMark;
+        mark.color = Accent;
+        mark.raycastTarget = false;
+        Label(row, "Label", text, new RectF(30, 0, rect.Width - 30, rect.Height), BodySize, FontStyle.Regular, Text, TextAnchor.MiddleLeft);
+
+        var toggle = row.AddComponent<Toggle>();
+        toggle.targetGraphic = box;
+        toggle.graphic = mark;
+        return toggle;
+    }
+
+    /// <summary>A horizontal slider: a sunken track, an accent fill up to the value and a round handle.</summary>
+    public Slider Slider(GameObject parent, string name, RectF rect, float min, float max, bool wholeNumbers)
+    {
+        var root = Box(name, parent, rect);
+        var hit = root.AddComponent<Image>();
+        hit.color = Color.Clear;
+
+        const float TrackHeight = 6f;
+        const float HandleSize = 18f;
+        var track = Box("Track", root, new RectF(HandleSize / 2, (rect.Height - TrackHeight) / 2, rect.Width - HandleSize, TrackHeight));
+        var trackImage = track.AddComponent<Image>();
+        trackImage.sprite = EditorArt.Control;
+        trackImage.type = ImageType.Sliced;
+        trackImage.color = Field;
+        trackImage.raycastTarget = false;
+
+        var fillImage = Box("Fill", track, new RectF(0, 0, 0, TrackHeight)).AddComponent<Image>();
+        fillImage.sprite = EditorArt.Control;
+        fillImage.type = ImageType.Sliced;
+        fillImage.color = Accent;
+        fillImage.raycastTarget = false;
+
+        var handleArea = Box("HandleArea", root, new RectF(HandleSize / 2, 0, rect.Width - HandleSize, rect.Height));
+        var handle = new GameObject("Handle", handleArea);
+        handle.Rect.sizeDelta = new Vector2(HandleSize, 0);
+        var handleImage = handle.AddComponent<Image>();
+        handleImage.sprite = EditorArt.Dot;
+        handleImage.preserveAspect = true;
+        handleImage.color = Text;
+
+        var slider = root.AddComponent<Slider>();
+        slider.targetGraphic = handleImage;
+        slider.fillRect = fillImage.rectTransform;
+        slider.handleRect = handle.Rect;
+        slider.minValue = min;
+        slider.maxValue = max;
+        slider.wholeNumbers = wholeNumbers;
+        return slider;
+    }
+
+    /// <summary>A drop-down: a field showing the chosen option that opens a list of options below itself.</summary>
+    public Dropdown Dropdown(GameObject parent, string name, RectF rect, int visibleItems = 8)
+    {
+        var root = Box(name, parent, rect);
+        var face = root.AddComponent<Image>();
+        face.sprite = EditorArt.Control;
+        face.type = ImageType.Sliced;
+        face.color = Control;
+        var caption = Label(root, "Label", "", new RectF(10, 0, rect.Width - 36, rect.Height), BodySize, FontStyle.Regular, Text, TextAnchor.MiddleLeft);
+        Label(root, "Arrow", "▾", new RectF(rect.Width - 26, 0, 18, rect.Height), BodySize, FontStyle.Bold, MutedText, TextAnchor.MiddleCenter);
+
+        var itemHeight = rect.Height;
+        var list = Box("Template", root, new RectF(0, rect.Height + 2, rect.Width, (itemHeight * visibleItems) + 8));
+        var listImage = list.AddComponent<Image>();
+        listImage.sprite = EditorArt.Card;
+        listImage.type = ImageType.Sliced;
+        listImage.color = Control;
+        var content = Box("Content", list, new RectF(4, 4, rect.Width - 8, itemHeight * visibleItems));
+        content.AddComponent<RectMask>();
+        var column = content.AddComponent<VerticalLayoutGroup>();
+        column.childForceExpandWidth = true;
+        column.childControlWidth = true;
+        list.SetActive(false);
+
+        var dropdown = root.AddComponent<Dropdown>();
+        dropdown.targetGraphic = face;
+        dropdown.captionText = caption;
+        dropdown.template = list;
+        dropdown.itemTemplate = Template.Create("Item", content, item =>
+        {
+            item.Rect.sizeDelta = new Vector2(rect.Width - 8, itemHeight);
+            var background = item.AddComponent<Image>();
+            background.sprite = EditorArt.Control;
+            background.type = ImageType.Sliced;
+            background.color = Control;
+            var label = MenuParts.Stretched("Label", item);
+            var text = label.AddComponent<Text>();
+            text.fontSize = BodySize;
+            text.color = Text;
+            text.alignment = TextAnchor.MiddleLeft;
+            label.Rect.sizeDelta = new Vector2(-20, 0);
+            item.AddComponent<Button>().targetGraphic = background;
+        });
+        return dropdown;
+    }
+
+    private static Button MakeButton(GameObject parent, string name, string text, RectF rect, Color fill, Color ink, FontStyle style)
+    {
+        var obj = Box(name, parent, rect);
+        var image = obj.AddComponent<Image>();
+        image.sprite = EditorArt.Control;
+        image.type = ImageType.Sliced;
+        image.color = fill;
+        var label = MenuParts.Stretched("Label", obj).AddComponent<Text>();
+        label.text = text;
+        label.fontSize = BodySize;
+        label.fontStyle = style;
+        label.color = ink;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.bestFit = true;
+        label.minFontSize = 11;
+        var button = obj.AddComponent<Button>();
+        button.targetGraphic = image;
+        return button;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Engine.Geometry;
+using Kor.Engine.Rendering;
+using Kor.Engine.UI;
+using Kor.Zelto.Art;
+using Kor.Zelto.Editor;
+using Kor.Zelto.UI;
+
+namespace Kor.Zelto.Scenes.Editor;
+
+/// <summary>
+/// The grid area on the left of the tool, part of every step: the 500-unit square the grid editor
+/// lays its slots out in, the templates of its selection buttons and placement slots, and a legend.
+/// </summary>
+public static class GridPanel
+{
+    public const float RemoveButtonSize = 24f;
+
+    public static GridPanelParts Build(GameObject parent, EditorStyle style)
+    {
+        var area = EditorStyle.GridArea;
+        var screen = style.Panel(parent, UIName.Panel_Grid, "Grid", area, UIType.FULL_SCREEN);
+        var panel = screen.gameObject;
+
+        var side = GridEditor.m_maxGridArea;
+        var left = (area.Width - side) / 2;
+        var wellRect = new RectF(left - 6, EditorStyle.PanelContentTop - 6, side + 12, side + 12);
+        style.Well("GridWell", panel, wellRect).raycastTarget = false;
+        var grid = EditorStyle.Box("GridArea", panel, new RectF(left, EditorStyle.PanelContentTop, side, side));
+        var layout = grid.AddComponent<GridLayoutGroup>();
+        layout.constraint = GridConstraint.FixedColumnCount;
+
+        var selection = Template.Create("SelectionButton", grid, button => BuildSelectionButton(button, style));
+        var placement = Template.Create("PlacementSlot", grid, slot => BuildPlacementSlot(slot, style));
+
+        var legendTop = wellRect.Bottom + 14;
+        Swatch(panel, style, "LegendActive", style.SlotActive, "Active slot", new Vector2(left, legendTop));
+        Swatch(panel, style, "LegendInactive", style.SlotInactive, "Inactive, or the tile does not fit", new Vector2(left + 130, legendTop));
+        Swatch(panel, style, "LegendFits", style.SlotHighlight, "The tile fits", new Vector2(left + 390, legendTop));
+        var hint = style.Caption(panel, "Hint", "", new RectF(left, legendTop + 30, side, 20));
+        var status = style.Body(panel, "Status", "", new RectF(left, legendTop + 64, side, 24));
+        return new GridPanelParts(screen, layout, selection, placement, hint, status);
+    }
+
+    private static void BuildSelectionButton(GameObject button, EditorStyle style)
+    {
+        var face = button.AddComponent<Image>();
+        face.sprite = EditorArt.Slot;
+        face.type = ImageType.Sliced;
+
+        var state = button.AddComponent<GridSelectionButton>();
+        state.m_image = face;
+        state.m_activeColor = style.SlotActive;
+        state.m_inActiveColor = style.SlotInactive;
+        face.color = style.SlotActive;
+
+        var click = button.AddComponent<Button>();
+        click.targetGraphic = face;
+        click.onClick.AddListener(state.ToggleStateOnButtonClick);
+        click.onClick.AddListener(() => GridEditorScreen.instance?.OnSlotToggle());
+    }
+
+    private static void BuildPlacementSlot(GameObject slotObject, EditorStyle style)
+    {
+        var background = slotObject.AddComponent<Image>();
+        background.sprite = EditorArt.Slot;
+        background.type = ImageType.Sliced;
+
+        var highlighter = Inset("Highlighter", slotObject, 0f);
+        var ring = highlighter.AddComponent<Image>();
+        ring.sprite = EditorArt.Outline;
+        ring.type = ImageType.Sliced;
+        ring.color = style.Accent;
+        ring.raycastTarget = false;
+
+        var remove = new GameObject("RemoveButton", slotObject);
+        remove.Rect.anchorMin = Vector2.One;
+        remove.Rect.anchorMax = Vector2.One;
+        remove.Rect.pivot = Vector2.One;
+        remove.Rect.anchoredPosition = new Vector2(-4, 4);
+        remove.Rect.sizeDelta = new Vector2(RemoveButtonSize, RemoveButtonSize);
+        var removeFace = remove.AddComponent<Image>();
+        removeFace.sprite = EditorArt.Dot;
+        removeFace.color = style.Danger;
+        var cross = MenuParts.Stretched("Label", remove).AddComponent<Text>();
+        cross.text = "×";
+        cross.fontSize = EditorStyle.BodySize;
+        cross.fontStyle = FontStyle.Bold;
+        cross.color = Color.White;
+        cross.alignment = TextAnchor.MiddleCenter;
+        var removeButton = remove.AddComponent<Button>();
+        removeButton.targetGraphic = removeFace;
+
+        var slot = slotObject.AddComponent<DragableSlot>();
+        slot.m_image = background;
+        slot.highlighter = highlighter;
+        slot.m_removeButton = removeButton;
+        slot.m_activeColor = style.SlotActive;
+        slot.m_inActiveColor = style.SlotInactive;
+        slot.m_highlightColor = style.SlotHighlight;
+        background.color = style.SlotActive;
+        removeButton.onClick.AddListener(slot.RemoveTileInSlot);
+    }
+
+    private static GameObject Inset(string name, GameObject parent, float inset)
+    {
+        var obj = MenuParts.Stretched(name, parent);
+        obj.Rect.sizeDelta = new Vector2(-2 * inset, -2 * inset);
+        return obj;
+    }
+
+    private static void Swatch(GameObject parent, EditorStyle style, string name, Color color, string text, Vector2 at)
+    {
+        var box = EditorStyle.Box(name, parent, new RectF(at.X, at.Y, 16, 16)).AddComponent<Image>();
+        box.sprite = EditorArt.Cell;
+        box.type = ImageType.Sliced;
+        box.color = color;
+        box.raycastTarget = false;
+        style.Caption(box.gameObject, "Label", text, new RectF(22, -2, 260, 20));
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Engine.Geometry;
+using Kor.Engine.UI;
+using Kor.Zelto.UI;
+
+namespace Kor.Zelto.Scenes.Editor;
+
+/// <summary>
+/// Placing tiles by hand: the palette of every distinct tile, one category at a time behind its
+/// filter buttons, scrolled by dragging between the tiles; and the refresh of the categories from
+/// the published table.
+/// </summary>
+public static class LevelCreationPanel
+{
+    public const int PaletteColumns = 9;
+    public const float PaletteSpacing = 8f;
+
+    private static readonly string[] FilterNames = ["Easy", "Medium", "Hard", "All"];
+
+    public static LevelCreationPanelParts Build(GameObject parent, EditorStyle style)
+    {
+        var screen = style.StepPanel(parent, UIName.Panel_LevelCreation, "2  Place tiles by hand");
+        var panel = screen.gameObject;
+        var width = EditorStyle.StepContentWidth;
+        var x = EditorStyle.Padding;
+        var y = EditorStyle.PanelContentTop;
+
+        style.Caption(panel, "Intro", "Drag a tile onto an empty slot: the slot turns green where it fits. Drop it off the grid to discard it.", new RectF(x, y, width, 20));
+        y += 30;
+
+        var filters = new Button[FilterNames.Length];
+        for (var i = 0; i < FilterNames.Length; i++)
+        {
+            filters[i] = style.Button(panel, FilterNames[i] + "Filter", FilterNames[i], new RectF(x + (i * 98), y, 90, EditorStyle.ControlHeight));
+        }
+
+        var refresh = style.Button(panel, "RefreshCategoriesButton", "Refresh categories", new RectF(x + width - 170, y, 170, EditorStyle.ControlHeight));
+        y += EditorStyle.ControlHeight + 12;
+        var categoryStatus = style.Caption(panel, "CategoryStatus", "", new RectF(x, y, width, 18));
+        y += 24;
+
+        var bottom = EditorStyle.StepNavigationTop;
+        var paletteHeight = bottom - y - 16;
+        var well = style.Well("Palette", panel, new RectF(x, y, width, paletteHeight));
+        well.gameObject.AddComponent<RectMask>();
+        var scroll = well.gameObject.AddComponent<ScrollRect>();
+        var content = new GameObject("Content", well.gameObject);
+        content.Rect.anchorMin = Vector2.Zero;
+        content.Rect.anchorMax = new Vector2(1, 0);
+        content.Rect.pivot = Vector2.Zero;
+        content.Rect.sizeDelta = Vector2.Zero;
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(TileViewTemplate.PaletteSide, TileViewTemplate.PaletteSide);
+        grid.spacing = new Vector2(PaletteSpacing, PaletteSpacing);
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = PaletteColumns;
+        grid.childAlignment = TextAnchor.UpperCenter;
+        grid.padding = new RectOffset(10, 10, 10, 10);
+        content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        scroll.content = content.Rect;
+        scroll.vertical = true;
+
+        var back = style.Button(panel, "BackButton", "← Grid shape", new RectF(x, bottom, 150, 40));
+        var clear = style.Button(panel, "ClearButton", "Clear grid", new RectF(x + 162, bottom, 130, 40));
+        var next = style.PrimaryButton(panel, "NextButton", "Solution settings →", new RectF(x + width - 210, bottom, 210, 40));
+        return new LevelCreationPanelParts(screen, filters, refresh, categoryStatus, content, scroll, back, clear, next);
+    }
+
+}

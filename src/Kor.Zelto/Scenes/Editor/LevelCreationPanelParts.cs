@@ -1,0 +1,16 @@
+using Kor.Engine.Core;
+using Kor.Engine.UI;
+using Kor.Zelto.UI;
+
+namespace Kor.Zelto.Scenes.Editor;
+
+public sealed record LevelCreationPanelParts(
+    UIScreen Screen,
+    Button[] Filters,
+    Button RefreshCategories,
+    Text CategoryStatus,
+    GameObject Palette,
+    ScrollRect PaletteScroll,
+    Button Back,
+    Button Clear,
+    Button Next);

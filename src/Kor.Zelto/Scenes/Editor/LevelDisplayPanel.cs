@@ -1,0 +1,126 @@
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Engine.Geometry;
+using Kor.Engine.Rendering;
+using Kor.Engine.UI;
+using Kor.Zelto.Art;
+using Kor.Zelto.Editor;
+using Kor.Zelto.UI;
+
+namespace Kor.Zelto.Scenes.Editor;
+
+/// <summary>
+/// The preview and save screen: the pack the level goes into, the solver's readout, the tray as
+/// read-only tiles coloured by type, and the back, save and play-test buttons.
+/// </summary>
+public static class LevelDisplayPanel
+{
+    private static readonly Vector2 ItemSize = new(70, 86);
+    private const float SwatchSide = 52;
+    private const float BottomBarHeight = 36;
+
+    public static LevelDisplayPanelParts Build(GameObject parent, EditorStyle style)
+    {
+        var area = EditorStyle.StepArea;
+        var screen = style.Panel(parent, UIName.Panel_LevelDisplay, "5  Preview and save", area);
+        var panel = screen.gameObject;
+        const float Left = EditorStyle.Padding;
+        var width = area.Width - (2 * EditorStyle.Padding);
+
+        style.Caption(panel, "PackLabel", "Pack", new RectF(Left + width - 170, EditorStyle.Padding - 6, 44, EditorStyle.ControlHeight));
+        var packDropDown = style.Dropdown(panel, "PackDropDown", new RectF(Left + width - 120, EditorStyle.Padding - 6, 120, EditorStyle.ControlHeight), visibleItems: 10);
+        TrayParts.ScrollingList(packDropDown);
+
+        var y = EditorStyle.PanelContentTop;
+        var readout = EditorStyle.Label(panel, "SolverReadout", "", new RectF(Left, y, width, 24), EditorStyle.HeadingSize, FontStyle.Bold, style.Text, TextAnchor.MiddleLeft);
+        y += 24;
+        style.Caption(panel, "SolverHint", "Solved with the turns and flips a player has at the level's place in its pack; boards counted up to two.", new RectF(Left, y, width, 20));
+        y += 28;
+
+        var inBag = style.Control;
+        var prePlaced = Color.Lerp(style.Control, style.Accent, 0.45f);
+        var redHerring = Color.Lerp(style.Control, style.Danger, 0.45f);
+        Legend(panel, style, Left, y, ("InBag", "In the tray", inBag), ("PrePlaced", "Pre-placed", prePlaced), ("RedHerring", "Red herring", redHerring));
+        y += 26;
+
+        var bottom = area.Height - EditorStyle.Padding - BottomBarHeight;
+        var tray = TrayParts.ScrolledArea(panel, style, "Tray", new RectF(Left, y, width, bottom - y - EditorStyle.Spacing));
+        var grid = tray.AddComponent<GridLayoutGroup>();
+        grid.cellSize = ItemSize;
+        grid.spacing = new Vector2(6, 6);
+        grid.padding = new RectOffset(6, 6, 6, 6);
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = (int)((width - 12 + 6) / (ItemSize.X + 6));
+        var template = Template.Create("SolutionDisplayItem", tray, item => BuildItem(item, style, inBag));
+
+        var status = style.Body(panel, "SaveStatus", "", new RectF(Left, bottom, width - 292, BottomBarHeight));
+        status.bestFit = true;
+        status.minFontSize = 11;
+        // Save gives way to the play test once the level is stored, in the same place.
+        var back = style.Button(panel, "BackButton", "‹  Back to tray", new RectF(Left + width - 280, bottom, 130, BottomBarHeight));
+        var save = style.PrimaryButton(panel, "SaveButton", "Save level", new RectF(Left + width - 140, bottom, 140, BottomBarHeight));
+        var playTest = style.PrimaryButton(panel, "PlayTestButton", "Play test  ›", new RectF(Left + width - 140, bottom, 140, BottomBarHeight));
+        playTest.gameObject.SetActive(false);
+        var confirm = TrayParts.Confirm(parent, style, "SaveConfirmation", "Save anyway");
+
+        var visualizer = TrayParts.Tool<LevelVisualizer>(parent, nameof(LevelVisualizer));
+        visualizer.m_solutionItemTemplate = template;
+        visualizer.m_prePlacedColor = prePlaced;
+        visualizer.m_redHerringColor = redHerring;
+        visualizer.m_solverReadoutText = readout;
+        visualizer.m_solvableColor = style.Success;
+        visualizer.m_ambiguousColor = style.Warning;
+        visualizer.m_unsolvableColor = style.Danger;
+
+        var packs = TrayParts.Tool<PackSelector>(parent, nameof(PackSelector));
+        packs.packDropDown = packDropDown;
+
+        var buttons = panel.AddComponent<LevelDisplayUI>();
+        buttons.saveButton = save;
+        buttons.backButton = back;
+        buttons.playTestButton = playTest;
+        buttons.m_statusText = status;
+        buttons.m_confirmDialog = confirm;
+        save.onClick.AddListener(buttons.SaveLevel);
+        back.onClick.AddListener(buttons.BackToSolution);
+        if (TrayParts.Wizard(parent) is { } wizard)
+        {
+            wizard.displayLevel = visualizer.DisplayGridAndTray;
+            wizard.saveLevel = buttons.SaveLevel;
+            wizard.levelToPlay = buttons.LevelToPlay;
+            playTest.onClick.AddListener(wizard.PlayTest);
+        }
+
+        return new LevelDisplayPanelParts(screen, visualizer, buttons, packs, packDropDown, readout, tray, template, back, save, playTest, confirm);
+    }
+
+    private static void BuildItem(GameObject item, EditorStyle style, Color background)
+    {
+        item.Rect.sizeDelta = ItemSize;
+        var image = item.AddComponent<Image>();
+        image.sprite = EditorArt.Control;
+        image.type = ImageType.Sliced;
+        image.color = background;
+        var cells = TrayParts.Swatch(item, style, "Tile", new RectF((ItemSize.X - SwatchSide) / 2, 7, SwatchSide, SwatchSide));
+        var name = EditorStyle.Label(item, "TileName", "", new RectF(0, SwatchSide + 9, ItemSize.X, 18), EditorStyle.SmallSize, FontStyle.Regular, style.Text, TextAnchor.MiddleCenter);
+        var display = item.AddComponent<SolutionDisplayItem>();
+        display.m_tileImages = cells;
+        display.m_tileName = name;
+        display.m_background = image;
+        display.m_whiteColor = style.TilePaper;
+        display.m_blackColor = style.TileInk;
+    }
+
+    private static void Legend(GameObject panel, EditorStyle style, float x, float y, params (string Name, string Text, Color Color)[] keys)
+    {
+        foreach (var (name, text, color) in keys)
+        {
+            var swatch = EditorStyle.Box(name + "Key", panel, new RectF(x, y + 4, 14, 14)).AddComponent<Image>();
+            swatch.sprite = EditorArt.Control;
+            swatch.type = ImageType.Sliced;
+            swatch.color = color;
+            style.Caption(panel, name + "Label", text, new RectF(x + 20, y, 110, 22));
+            x += 130;
+        }
+    }
+}

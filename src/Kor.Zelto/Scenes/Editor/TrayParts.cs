@@ -1,0 +1,123 @@
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Engine.Geometry;
+using Kor.Engine.Rendering;
+using Kor.Engine.UI;
+using Kor.Zelto.Art;
+using Kor.Zelto.Editor;
+using Kor.Zelto.UI;
+
+namespace Kor.Zelto.Scenes.Editor;
+
+/// <summary>
+/// Pieces the tray, preview and browser panels share: the tool objects their components live on, a
+/// tile swatch of nine cells, a scrolled column, a confirmation dialog and drop-down lists that scroll.
+/// </summary>
+public static class TrayParts
+{
+    /// <summary>Confirmation dialogs draw above every panel and open list.</summary>
+    private const int DialogDrawOrder = 32000;
+
+    /// <summary>
+    /// The component of a single-instance tool part, on an always-shown object of that name under the
+    /// canvas; made by whichever panel asks first, so the panels can be built in any order.
+    /// </summary>
+    public static T Tool<T>(GameObject canvas, string name)
+        where T : Component, new()
+    {
+        var obj = canvas.Find(name) ?? new GameObject(name, canvas);
+        return obj.GetComponent<T>() ?? obj.AddComponent<T>();
+    }
+
+    /// <summary>The scene's wizard, whose step hooks the panels connect to; none in a scene built without it.</summary>
+    public static ZeltoWizard? Wizard(GameObject canvas) => (canvas.Parent ?? canvas).GetComponentInChildren<ZeltoWizard>(includeInactive: true);
+
+    /// <summary>A tile face: a dark frame holding the nine cells in row-major order.</summary>
+    public static Image[] Swatch(GameObject parent, EditorStyle style, string name, RectF rect)
+    {
+        var frame = EditorStyle.Box(name, parent, rect).AddComponent<Image>();
+        frame.sprite = EditorArt.Cell;
+        frame.type = ImageType.Sliced;
+        frame.color = style.TileInk;
+        frame.raycastTarget = false;
+        const float Gap = 1f;
+        var cell = (rect.Width - (4 * Gap)) / 3;
+        var cells = new Image[Tile.Tile.CellCount];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var x = Gap + ((i % 3) * (cell + Gap));
+            var y = Gap + ((i / 3) * (cell + Gap));
+            cells[i] = EditorStyle.Box("Cell" + i, frame.gameObject, new RectF(x, y, cell, cell)).AddComponent<Image>();
+            cells[i].color = TileCells.NoTile;
+            cells[i].raycastTarget = false;
+        }
+
+        return cells;
+    }
+
+    /// <summary>A sunken, clipped area whose content (returned, hung from the top edge) scrolls up and down when dragged.</summary>
+    public static GameObject ScrolledArea(GameObject parent, EditorStyle style, string name, RectF rect)
+    {
+        var well = style.Well(name, parent, rect).gameObject;
+        well.AddComponent<RectMask>();
+        return ScrolledContent(well, "Content");
+    }
+
+    /// <summary>Lets a drop-down's open list scroll when it holds more options than it shows.</summary>
+    public static void ScrollingList(Dropdown dropdown)
+    {
+        if (dropdown.template?.Find("Content") is not { } viewport || dropdown.itemTemplate is not { } item)
+        {
+            return;
+        }
+
+        viewport.GetComponent<VerticalLayoutGroup>()?.DestroyComponent();
+        var items = ScrolledContent(viewport, "Items");
+        var column = items.AddComponent<VerticalLayoutGroup>();
+        column.childForceExpandWidth = true;
+        column.childControlWidth = true;
+        item.Placeholder.SetParent(items);
+    }
+
+    /// <summary>A question in a card over a dimmed tool; its component opens it with a message and an action.</summary>
+    public static ConfirmDialog Confirm(GameObject canvas, EditorStyle style, string name, string confirmText)
+    {
+        var cover = MenuParts.Stretched(name, canvas);
+        cover.AddComponent<InputBlocker>();
+        var dim = cover.AddComponent<Image>();
+        dim.color = new Color(0f, 0f, 0f, 0.45f);
+        cover.AddComponent<DrawOrderOverride>().order = DialogDrawOrder;
+
+        const float Width = 460;
+        const float Height = 150;
+        var size = EditorStyle.CanvasSize;
+        var card = style.Card("Card", cover, new RectF((size.X - Width) / 2, (size.Y - Height) / 2, Width, Height));
+        style.Heading(card, "Title", "Please confirm", new RectF(EditorStyle.Padding, EditorStyle.Padding - 2, Width - (2 * EditorStyle.Padding), 24));
+        var message = style.Body(card, "Message", "", new RectF(EditorStyle.Padding, 46, Width - (2 * EditorStyle.Padding), 44));
+        message.wrap = true;
+        message.alignment = TextAnchor.UpperLeft;
+        var buttonTop = Height - EditorStyle.Padding - EditorStyle.ControlHeight;
+        var cancel = style.Button(card, "CancelButton", "Cancel", new RectF(Width - (2 * EditorStyle.Padding) - 260, buttonTop, 120, EditorStyle.ControlHeight));
+        var confirm = style.DangerButton(card, "ConfirmButton", confirmText, new RectF(Width - EditorStyle.Padding - 140, buttonTop, 140, EditorStyle.ControlHeight));
+
+        var dialog = cover.AddComponent<ConfirmDialog>();
+        dialog.m_messageText = message;
+        dialog.m_confirmButton = confirm;
+        dialog.m_cancelButton = cancel;
+        cover.SetActive(false);
+        return dialog;
+    }
+
+    /// <summary>A child as wide as the view, hung from its top edge, as tall as its content, that the view scrolls.</summary>
+    private static GameObject ScrolledContent(GameObject view, string name)
+    {
+        var content = new GameObject(name, view);
+        content.Rect.anchorMin = Vector2.Zero;
+        content.Rect.anchorMax = Vector2.UnitX;
+        content.Rect.pivot = new Vector2(0.5f, 0);
+        content.Rect.sizeDelta = Vector2.Zero;
+        content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        view.AddComponent<ScrollRect>().content = content.Rect;
+        return content;
+    }
+}

@@ -1,0 +1,286 @@
+using Kor.Engine.UI;
+using Kor.Zelto.Editor;
+using Kor.Zelto.Level;
+using Kor.Zelto.Tests.Level;
+
+namespace Kor.Zelto.Tests.Editor.Scene;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class LibraryPanelSceneTests
+{
+    private const string Display = "Canvas/Panel_LevelDisplay/";
+    private const string Browser = "Canvas/Panel_LevelSelection/";
+
+    /// <summary>A 2 x 2 puzzle whose tiles fit each other as they lie (a shipped first level's).</summary>
+    private static readonly string[] Fitting = ["69_0", "26_2", "27_3", "11_1"];
+
+    /// <summary>A scene whose content is set up before the tool starts, as the tool finds its stores at start.</summary>
+    private static TrayScene Scene(Action<ContentFolder> content) => new(content: content);
+
+    private static string[] Options(TrayScene s, string path) => [.. s.Host.Find(path).GetComponent<Dropdown>()!.options.Select(o => o.text)];
+
+    [Fact]
+    public void TheBrowserWrapsRoundAtBothEnds()
+    {
+        using var s = Scene(c =>
+        {
+            c.AddLevel(Level3("Level_0001"));
+            c.AddLevel(Level3("Level_0002"));
+            c.AddLevel(Level3("Level_0003"));
+            c.AddPack(0, "Level_0001", "Level_0002");
+            c.AddPack(1, "Level_0003");
+        });
+        s.Wizard.OpenLevelEditor();
+        s.Host.Step();
+        var browser = LevelEditor.instance!;
+
+        s.Host.Click(Browser + "PreviousLevelButton");
+        Assert.Equal(("Level_0003", 2), (browser.m_currentLevel?.name, browser.m_currentLevelIndex));
+        Assert.Equal(1, PackSelector.packSelected);
+        Assert.Equal("2", s.Host.Find(Display + "PackDropDown/Label").GetComponent<Text>()!.text);
+
+        s.Host.Click(Browser + "NextLevelButton");
+        Assert.Equal(("Level_0001", 0), (browser.m_currentLevel?.name, browser.m_currentLevelIndex));
+    }
+
+    [Fact]
+    public void AnEmptyLevelStoreIsReportedByBrowserAndPreviewAndTheBrowseButtonIsOff()
+    {
+        using var s = Scene(c => c.AddPack(0));
+
+        Assert.Equal(2, s.Host.Log.Errors.Count(e => e == LevelVisualizer.NoLevelsFound));
+        Assert.False(s.Host.Find("Canvas/TopBar/BrowseLevelsButton").GetComponent<Button>()!.interactable);
+    }
+
+    [Fact]
+    public void ThePlusEntryCreatesTheNextPackInThePackStore()
+    {
+        using var s = Scene(c =>
+        {
+            c.AddPack(0);
+            c.AddPack(1);
+        });
+        s.Wizard.DisplayLevel();
+        s.Host.Step();
+        Assert.Equal(["1", "2", "+ 3"], Options(s, Display + "PackDropDown"));
+
+        s.Choose(Display + "PackDropDown", "+ 3");
+
+        var created = Assert.Single(LevelPackStore.LoadAll(), p => p.name == "Pack_3");
+        Assert.Equal(2, created.packNo);
+        Assert.Equal(["1", "2", "3", "+ 4"], Options(s, Display + "PackDropDown"));
+        Assert.Equal("3", s.Host.Find(Display + "PackDropDown/Label").GetComponent<Text>()!.text);
+        Assert.Contains("OptionSelected : 2", s.Host.Log.Texts);
+    }
+
+    [Fact]
+    public void AnUnwritablePackStoreIsTriedOnceAndTheDropDownStaysUsable()
+    {
+        using var s = Scene(c => c.Block(LevelPackStore.Folder));
+        s.Wizard.DisplayLevel();
+        s.Host.Step();
+
+        Assert.Equal(["+ 1"], Options(s, Display + "PackDropDown"));
+        Assert.Single(s.Host.Log.Errors, e => e.StartsWith("Pack Pack_1 could not be created", StringComparison.Ordinal));
+        Assert.True(s.Host.Find(Display + "PackDropDown").GetComponent<Dropdown>()!.interactable);
+    }
+
+    [Fact]
+    public void ASavedLevelIsStoredInTheChosenPackAndOnlyThePlayTestIsOfferedAfter()
+    {
+        using var s = Scene(c => c.AddPack(0));
+        BuildTray(s, Fitting);
+
+        s.Host.Click(Display + "SaveButton");
+
+        var saved = Assert.Single(LevelStore.LoadAll());
+        Assert.Equal(Fitting, saved.solution.solutionItems.Select(i => i.tile!.name));
+        Assert.Equal([saved.name], Assert.Single(LevelPackStore.LoadAll()).levels.Select(l => l.name));
+        Assert.Equal((false, false, true), Buttons(s));
+        Assert.Equal(saved.name, LevelDisplayUI.instance!.SavedLevel?.name);
+        Assert.Equal(saved.name, LevelDisplayUI.instance.LevelToPlay()?.name);
+    }
+
+    [Fact]
+    public void APlayTestFromThePreviewPlaysTheTrayAsEditedAndNothingOnceThePreviewIsLeft()
+    {
+        using var s = Scene(c => c.AddPack(0));
+        BuildTray(s, Fitting);
+
+        var played = LevelDisplayUI.instance!.LevelToPlay();
+
+        Assert.Same(s.Generator.solutionTray, played?.solution);
+        Assert.Equal(Fitting, played!.puzzle.slots.Select(slot => slot.tile!.name));
+
+        s.Host.Click(Display + "BackButton");
+
+        Assert.Null(LevelDisplayUI.instance.LevelToPlay());
+    }
+
+    [Fact]
+    public void ADuplicateOfAStoredLevelIsRefusedThroughTheFailurePath()
+    {
+        using var s = Scene(c =>
+        {
+            c.AddLevel(LevelFixture.Level("Level_0001", 0, [.. Fitting.Select(ContentFolder.Face)]));
+            c.AddPack(0, "Level_0001");
+        });
+        BuildTray(s, Fitting);
+
+        s.Host.Click(Display + "SaveButton");
+
+        Assert.Single(LevelStore.LoadAll());
+        Assert.Equal((true, true, false), Buttons(s));
+        Assert.Equal("Not saved: Level_0001 already has this puzzle", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void AReworkedStoredLevelReplacesItselfAfterAQuestionInsteadOfBeingRefused()
+    {
+        using var s = Scene(c =>
+        {
+            c.AddLevel(LevelFixture.Level("Level_0001", 0, [.. Fitting.Select(ContentFolder.Face)]));
+            c.AddPack(0, "Level_0001");
+        });
+        s.Wizard.OpenLevelEditor();
+        s.Host.Step();
+        Assert.Equal((false, false, false), Buttons(s));
+        Assert.StartsWith("Level_0001 as stored", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.text, StringComparison.Ordinal);
+
+        // The grid view writes the shown puzzle through to the model; this scene has no grid view.
+        s.Editor.gridData = LevelLibraryTests.Grid(Fitting);
+        s.Host.Click(Browser + "ReworkLevelButton");
+        s.Choose("Canvas/Panel_SolutionSettings/SolutionTypeDropDown", "Reverse");
+        s.Host.Click("Canvas/Panel_SolutionSettings/BuildTrayButton");
+        s.Host.Click("Canvas/Panel_LevelSolution/PreviewButton");
+        s.Host.Click(Display + "SaveButton");
+        Assert.Contains("replaces the stored Level_0001", s.Host.Find("Canvas/SaveConfirmation/Card/Message").GetComponent<Text>()!.text, StringComparison.Ordinal);
+        s.Host.Click("Canvas/SaveConfirmation/Card/ConfirmButton");
+
+        var stored = Assert.Single(LevelStore.LoadAll());
+        Assert.Equal("Level_0001", stored.name);
+        Assert.Equal(Fitting.Reverse(), stored.solution.solutionItems.Select(i => i.tile!.name));
+        Assert.Equal(["Level_0001"], Assert.Single(LevelPackStore.LoadAll()).levels.Select(l => l.name));
+        Assert.Equal((false, false, true), Buttons(s));
+    }
+
+    [Fact]
+    public void ALevelStoreThatCannotBeWrittenFailsTheSave()
+    {
+        using var s = Scene(c =>
+        {
+            c.AddPack(0);
+            c.Block(LevelStore.Folder);
+        });
+        BuildTray(s, Fitting);
+
+        s.Host.Click(Display + "SaveButton");
+
+        Assert.Equal((true, true, false), Buttons(s));
+        Assert.Empty(Assert.Single(LevelPackStore.LoadAll()).levels);
+    }
+
+    [Fact]
+    public void AnUnsolvableLevelIsSavedOnlyAfterConfirming()
+    {
+        using var s = Scene(c => c.AddPack(0));
+        BuildTray(s, Fitting);
+        s.Wizard.OpenLevelSolution();
+        s.Host.Step();
+
+        // The pack's first level allows no turns, so a turned tray tile cannot be laid.
+        s.Click(s.Column[1].m_rotateClockWiseButton!.gameObject);
+        s.Wizard.DisplayLevel();
+        s.Host.Step();
+        Assert.StartsWith("Not solvable", s.Host.Find(Display + "SolverReadout").GetComponent<Text>()!.text, StringComparison.Ordinal);
+
+        s.Host.Click(Display + "SaveButton");
+        Assert.True(s.Host.Find("Canvas/SaveConfirmation").ActiveSelf);
+        s.Host.Click("Canvas/SaveConfirmation/Card/CancelButton");
+        Assert.Empty(LevelStore.LoadAll());
+
+        s.Host.Click(Display + "SaveButton");
+        s.Host.Click("Canvas/SaveConfirmation/Card/ConfirmButton");
+
+        Assert.Equal("26_3", Assert.Single(LevelStore.LoadAll()).solution.solutionItems[1].tile!.name);
+        Assert.Equal((false, false, true), Buttons(s));
+    }
+
+    [Fact]
+    public void DeletingAsksThenTakesTheLevelOutOfTheStoreAndItsPacks()
+    {
+        using var s = Scene(c =>
+        {
+            c.AddLevel(Level3("Level_0001"));
+            c.AddLevel(Level3("Level_0002"));
+            c.AddPack(0, "Level_0001", "Level_0002");
+            c.AddPack(1, "Level_0002");
+        });
+        s.Wizard.OpenLevelEditor();
+        s.Host.Step();
+        s.Host.Click(Browser + "NextLevelButton");
+
+        s.Host.Click(Browser + "DeleteLevelButton");
+        Assert.Equal(2, LevelStore.LoadAll().Count);
+        s.Host.Click("Canvas/DeleteConfirmation/Card/ConfirmButton");
+
+        Assert.Equal(["Level_0001"], LevelStore.LoadAll().Select(l => l.name));
+        Assert.All(LevelPackStore.LoadAll(), p => Assert.DoesNotContain(p.levels, l => l.name == "Level_0002"));
+        Assert.Equal(["Level_0001"], Options(s, Browser + "LevelDropDown"));
+        Assert.Equal("Level_0001", LevelEditor.instance!.m_currentLevel?.name);
+    }
+
+    [Fact]
+    public void DeletingTheLastLevelEmptiesThePreviewAndSwitchesTheBrowserOff()
+    {
+        using var s = Scene(c =>
+        {
+            c.AddLevel(Level3("Level_0001"));
+            c.AddPack(0, "Level_0001");
+        });
+        s.Wizard.OpenLevelEditor();
+        s.Host.Step();
+        Assert.NotEmpty(LevelVisualizer.instance!.m_solutionItemObjects);
+
+        s.Host.Click(Browser + "DeleteLevelButton");
+        s.Host.Click("Canvas/DeleteConfirmation/Card/ConfirmButton");
+
+        Assert.Empty(LevelStore.LoadAll());
+        Assert.Empty(LevelVisualizer.instance.m_solutionItemObjects);
+        Assert.Null(LevelEditor.instance!.m_currentLevel);
+        Assert.False(s.Host.Find("Canvas/TopBar/BrowseLevelsButton").GetComponent<Button>()!.interactable);
+    }
+
+    [Fact]
+    public void ThePreviewColoursTheTrayByItemType()
+    {
+        using var s = Scene(c => c.AddPack(0));
+        BuildTray(s, Fitting);
+        s.Generator.solutionTray.solutionItems[0].type = SolutionItemType.Preplaced;
+        s.Generator.solutionTray.solutionItems[2].type = SolutionItemType.RedHerring;
+        s.Wizard.DisplayLevel();
+        s.Host.Step();
+
+        var visualizer = LevelVisualizer.instance!;
+        var colours = visualizer.m_solutionItemObjects.Select(o => o.GetComponent<SolutionDisplayItem>()!.m_background!.color).ToList();
+        var ordinary = visualizer.m_solutionItemTemplate!.Placeholder.GetComponent<SolutionDisplayItem>()!.m_background!.color;
+        Assert.Equal([visualizer.m_prePlacedColor, ordinary, visualizer.m_redHerringColor, ordinary], colours);
+    }
+
+    private static Kor.Zelto.Level.Level Level3(string name)
+    {
+        var face = ContentFolder.Face("00_0");
+        return LevelFixture.Level(name, name == "Level_0003" ? 1 : 0, face, face, face, Kor.Zelto.Level.Level.NumberInName(name) == 2 ? face : null);
+    }
+
+    /// <summary>Makes the grid, builds its tray in the default order and opens the preview.</summary>
+    private static void BuildTray(TrayScene s, params string[] faces)
+    {
+        s.OpenSettings(LevelLibraryTests.Grid(faces));
+        s.Host.Click("Canvas/Panel_SolutionSettings/BuildTrayButton");
+        s.Host.Click("Canvas/Panel_LevelSolution/PreviewButton");
+    }
+
+    private static (bool Save, bool Back, bool PlayTest) Buttons(TrayScene s) =>
+        (s.Host.Find(Display + "SaveButton").ActiveSelf, s.Host.Find(Display + "BackButton").ActiveSelf, s.Host.Find(Display + "PlayTestButton").ActiveSelf);
+}

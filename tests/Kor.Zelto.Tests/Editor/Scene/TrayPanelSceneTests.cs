@@ -1,0 +1,164 @@
+using Kor.Engine.UI;
+using Kor.Zelto.Editor;
+using Kor.Zelto.Level;
+using Kor.Zelto.Tile;
+
+namespace Kor.Zelto.Tests.Editor.Scene;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class TrayPanelSceneTests
+{
+    private const string Settings = "Canvas/Panel_SolutionSettings/";
+    private const string Solution = "Canvas/Panel_LevelSolution/";
+
+    /// <summary>Slot 1 inactive; the other slots hold tiles of indices 04, 17 and 33.</summary>
+    private static readonly string?[] ShapedGrid = ["04_0", null, "17_2", "33_1_F"];
+
+    [Theory]
+    [InlineData("Default", new int[0], new[] { "04_0", "17_2", "33_1_F" })]
+    [InlineData("Reverse", new int[0], new[] { "33_1_F", "17_2", "04_0" })]
+    [InlineData("Random", new[] { 2, 0, 0 }, new[] { "33_1_F", "04_0", "17_2" })]
+    public void TheTrayTakesTheGridsTilesInTheChosenOrder(string order, int[] draws, string[] tiles)
+    {
+        using var s = new TrayScene(new ScriptedRandom(draws));
+        s.OpenSettings(LevelLibraryTests.Grid(ShapedGrid));
+
+        s.Choose(Settings + "SolutionTypeDropDown", order);
+        s.Host.Click(Settings + "BuildTrayButton");
+
+        Assert.Equal(tiles, s.Tray.solutionItems.Select(i => i.tile!.name));
+        Assert.Equal(tiles, s.Column.Select(i => i.m_tileNameText!.text));
+        Assert.Equal([0, 2, 3], s.Column.Select(i => i.slotIndex).Order());
+    }
+
+    [Fact]
+    public void RedHerringsAreNeverAVariantOfAGridTileAndComeLast()
+    {
+        using var s = new TrayScene();
+        s.OpenSettings(LevelLibraryTests.Grid(ShapedGrid));
+
+        var track = s.Host.Find(Settings + "RedHerringSlider").Rect.CanvasRect;
+        var most = new System.Numerics.Vector2(track.Right - 2, track.Center.Y);
+        s.Host.Click(Settings + "RedHerringToggle");
+        s.Host.Click(most);
+        s.Host.Click(Settings + "RedHerringToggle");
+
+        Assert.Equal(0, s.Generator.m_redHerrings);
+        Assert.Equal(0, s.Host.Find(Settings + "RedHerringSlider").GetComponent<Slider>()!.value);
+        Assert.False(s.Host.Find(Settings + "RedHerringSlider").GetComponent<Slider>()!.interactable);
+
+        s.Host.Click(Settings + "RedHerringToggle");
+        s.Host.Click(most);
+        Assert.Equal("The tray will hold 3 tiles from the grid and 4 red herrings, 7 in all.", s.Host.Find(Settings + "TraySummary").GetComponent<Text>()!.text);
+        s.Host.Click(Settings + "BuildTrayButton");
+
+        Assert.Equal(4, s.Generator.m_redHerrings);
+        Assert.Equal("4", s.Host.Find(Settings + "RedHerringCount").GetComponent<Text>()!.text);
+        var herrings = s.Tray.solutionItems.Skip(3).ToList();
+        Assert.Equal(4, herrings.Count);
+        Assert.All(herrings, h => Assert.Equal(SolutionItemType.RedHerring, h.type));
+        Assert.DoesNotContain(herrings, h => h.tile!.IndexToString() is "04" or "17" or "33");
+        Assert.Equal(4, herrings.Select(h => h.tile!.GetPatternBits()).Distinct().Count());
+        Assert.All(s.Column.Skip(3), i => Assert.Equal(-1, i.slotIndex));
+        Assert.All(s.Column.Skip(3), i => Assert.False(i.m_prePlacedToggle!.interactable));
+    }
+
+    [Fact]
+    public void ATileTheSameUnderAQuarterTurnOffersNoTurnAndATurnedTileCannotBePrePlaced()
+    {
+        using var s = new TrayScene();
+        s.OpenSettings(LevelLibraryTests.Grid("00_0", "17_2", "00_0", "00_0"));
+        s.Host.Click(Settings + "BuildTrayButton");
+        var symmetric = s.Column[0];
+        var turning = s.Column[1];
+
+        Assert.False(symmetric.m_rotateClockWiseButton!.interactable);
+        Assert.False(symmetric.m_rotateAntiClockWiseButton!.interactable);
+        Assert.True(turning.m_rotateClockWiseButton!.interactable);
+
+        s.Click(turning.m_rotateClockWiseButton.gameObject);
+
+        Assert.Equal("17_3", s.Tray.solutionItems[1].tile!.name);
+        Assert.False(turning.m_prePlacedToggle!.interactable);
+
+        s.Click(turning.m_rotateAntiClockWiseButton!.gameObject);
+
+        Assert.Equal("17_2", s.Tray.solutionItems[1].tile!.name);
+        Assert.True(turning.m_prePlacedToggle.interactable);
+    }
+
+    [Fact]
+    public void PrePlacingRecordsTheSlotAndLocksTurningAndFlippingUntilSwitchedOff()
+    {
+        using var s = new TrayScene();
+        s.OpenSettings(LevelLibraryTests.Grid(ShapedGrid));
+        s.Host.Click(Settings + "BuildTrayButton");
+        var item = s.Column[2];
+
+        s.Click(item.m_prePlacedToggle!.gameObject);
+
+        Assert.Equal((SolutionItemType.Preplaced, 3), (s.Tray.solutionItems[2].type, s.Tray.solutionItems[2].prePlacedGridSlot));
+        Assert.False(item.m_flipToggle!.interactable);
+        Assert.False(item.m_rotateClockWiseButton!.interactable);
+
+        s.Click(item.m_flipToggle.gameObject);
+        Assert.Equal("33_1_F", s.Tray.solutionItems[2].tile!.name);
+
+        s.Click(item.m_prePlacedToggle.gameObject);
+
+        Assert.Equal(SolutionItemType.InBag, s.Tray.solutionItems[2].type);
+        Assert.True(item.m_flipToggle.interactable);
+        s.Click(item.m_flipToggle.gameObject);
+        Assert.Equal("33_1", s.Tray.solutionItems[2].tile!.name);
+    }
+
+    [Fact]
+    public void DraggingTheThirdItemAboveTheFirstPutsItFirstInTheTray()
+    {
+        using var s = new TrayScene();
+        s.OpenSettings(LevelLibraryTests.Grid(ShapedGrid));
+        s.Host.Click(Settings + "BuildTrayButton");
+        var first = s.Center(s.Column[0].gameObject);
+        s.Host.Log.Clear();
+
+        s.Host.Drag(s.Center(s.Column[2].gameObject), first with { Y = first.Y - 10 });
+
+        Assert.Equal(["33_1_F", "04_0", "17_2"], s.Tray.solutionItems.Select(i => i.tile!.name));
+        Assert.Equal(["33_1_F", "04_0", "17_2"], s.Column.Select(i => i.m_tileNameText!.text));
+        Assert.Equal(["1", "2", "3"], s.Column.Select(i => i.m_positionText!.text));
+        Assert.Contains(SolutionGenerator.UpdateSolutionLog + 3, s.Host.Log.Texts);
+        Assert.False(s.Generator.targetMarker!.ActiveSelf);
+    }
+
+    [Fact]
+    public void DraggingTheOnlyItemMovesNothing()
+    {
+        using var s = new TrayScene();
+        s.OpenSettings(LevelLibraryTests.Grid("04_0", null, null, null));
+        s.Host.Click(Settings + "BuildTrayButton");
+        var only = s.Center(s.Column[0].gameObject);
+
+        s.Host.Drag(only, only with { Y = only.Y + 200 });
+
+        Assert.Equal(["04_0"], s.Tray.solutionItems.Select(i => i.tile!.name));
+        Assert.Single(s.Column);
+        Assert.Contains(SolutionGenerator.UpdateSolutionLog + 1, s.Host.Log.Texts);
+    }
+
+    [Fact]
+    public void ShufflingGivesTheTrayTheNewOnScreenOrder()
+    {
+        // Each view in creation order is moved to the drawn position among the column's children.
+        using var s = new TrayScene(new ScriptedRandom(2, 2, 0));
+        s.OpenSettings(LevelLibraryTests.Grid(ShapedGrid));
+        s.Host.Click(Settings + "BuildTrayButton");
+        s.Host.Log.Clear();
+
+        s.Host.Click(Solution + "ShuffleButton");
+
+        var order = s.Column.Select(i => i.m_tileNameText!.text).ToList();
+        Assert.Equal(order, s.Tray.solutionItems.Select(i => i.tile!.name));
+        Assert.NotEqual(["04_0", "17_2", "33_1_F"], order);
+        Assert.Contains(SolutionGenerator.UpdateSolutionLog + 3, s.Host.Log.Texts);
+    }
+}

@@ -1,0 +1,62 @@
+namespace Kor.Zelto.Tests.Editor;
+
+using Kor.Zelto.Content.Patterns;
+using Kor.Zelto.Editor;
+using Kor.Zelto.Level;
+using Kor.Zelto.Tests.Tile;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class SolverReadoutTests : IDisposable
+{
+    private readonly ContentFolder _content = new();
+
+    public void Dispose() => _content.Dispose();
+
+    /// <summary>A 2 x 2 level of pack 0 whose first slots are active, as many as <paramref name="active"/>, and a tray of the named faces.</summary>
+    private static Level Level(int active, params string[] tray)
+    {
+        var level = new Level { name = "Level_0100", packNo = 0 };
+        level.puzzle.Size = 2;
+        for (var s = 0; s < 4; s++)
+        {
+            level.puzzle.slots.Add(new PuzzleSlot { state = s < active ? PuzzleSlotState.Active : PuzzleSlotState.InActive, tile = ContentFolder.Face("00_0") });
+        }
+
+        level.solution.solutionItems.AddRange(tray.Select(name => new SolutionItem { tile = ContentFolder.Face(name) }));
+        return level;
+    }
+
+    [Theory]
+    [InlineData(4, new[] { "00_0", "00_0", "00_0", "00_0" }, 1, TileChanges.None, 1, "Solvable with tiles as handed out - unique solution")]
+    [InlineData(1, new[] { "00_0", "00_0_F" }, 1, TileChanges.None, 2, "Solvable with tiles as handed out - more than one solution")]
+    [InlineData(4, new[] { "00_0", "00_0_F", "00_0", "00_0_F" }, 1, TileChanges.None, 0, "Not solvable with tiles as handed out")]
+    [InlineData(4, new[] { "00_0", "00_0", "00_0" }, 12, TileChanges.TurnAndFlip, 0, "Not solvable with turns and flips")]
+    public void TheReadoutCountsBoardsToTwoUnderTheChangesThePlayerHasAtTheLevel(int active, string[] tray, int levelIndex, TileChanges changes, int solutions, string summary)
+    {
+        var readout = SolverReadout.For(Level(active, tray), levelIndex);
+
+        Assert.Equal(changes, readout.Rule.Changes);
+        Assert.Equal(solutions, readout.Solutions);
+        Assert.Equal(solutions == 1, readout.Unique);
+        Assert.Equal(summary, readout.Summary);
+    }
+
+    [Fact]
+    public void ATrayThatNeedsFlipsIsSolvableOnlyOnceThePlayerCanFlip()
+    {
+        var level = Level(4, "00_0", "00_0_F", "00_0", "00_0_F");
+
+        Assert.False(SolverReadout.For(level, 9).Solvable);
+        Assert.True(SolverReadout.For(level, 10).Solvable);
+    }
+
+    [Fact]
+    public void AFirstPackLessonLevelSaysWhetherItsLessonIsMet()
+    {
+        var readout = SolverReadout.For(Level(4, "00_0", "00_0", "00_0", "00_0"), 4);
+
+        Assert.True(readout.Solvable);
+        Assert.False(readout.LessonHolds);
+        Assert.EndsWith("Rotation lesson NOT met", readout.Summary, StringComparison.Ordinal);
+    }
+}

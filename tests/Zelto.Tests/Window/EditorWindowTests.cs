@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Text.Json;
+using Kor.Engine.Rendering;
+
+namespace Zelto.Tests.Window;
+
+/// <summary>The authoring tool in a real window, driven through the automation channel.</summary>
+public sealed class EditorWindowTests : IDisposable
+{
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-editor-window-");
+
+    [WindowFact]
+    public void The_tool_opens_on_its_own_landscape_canvas_generates_from_clicks_and_play_tests_on_the_games_canvas()
+    {
+        using var display = DisplayServer.Start();
+        var socket = Path.Combine(_folder.FullName, "automation.sock");
+        var alsa = Path.Combine(_folder.FullName, "alsa.conf");
+        File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type null }\n");
+        using var tool = ZeltoProcess.Start(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null, ["ZELTO_DATA_DIR"] = null, ["ALSA_CONFIG_PATH"] = alsa },
+            "--editor", "--data-dir", Path.Combine(_folder.FullName, "data"), "--automation", socket);
+        using var client = AutomationClient.Connect(socket, tool, StartTimeout);
+        client.Ask("""{"cmd":"frames","n":5}""");
+        Assert.Equal("LevelEditor", client.Ask("""{"cmd":"scene"}""").GetProperty("scene").GetString());
+
+        Click(client, "Canvas/Panel_Grid/GridArea/GridSlot_3");
+        Click(client, "Canvas/Panel_GridEditor/CreateButton");
+        Click(client, "Canvas/Panel_LevelGeneration/GenerateButton");
+
+        var objects = Objects(client);
+        Assert.Contains("Canvas/Panel_LevelGeneration", objects.Keys);
+        Assert.Equal("Every active slot holds a fitting tile.", objects["Canvas/Panel_Grid/Status"].GetProperty("text").GetString());
+        Assert.Equal(3, objects.Keys.Count(p => p.StartsWith("Canvas/Panel_Grid/GridArea/GridSlot", StringComparison.Ordinal) && p.Count(c => c == '/') == 4));
+
+        var shot = Path.Combine(_folder.FullName, "tool.png");
+        client.Ask($$"""{"cmd":"screenshot","path":{{JsonSerializer.Serialize(shot)}}}""");
+        var image = PngDecoder.Read(shot);
+        Assert.Equal((1280, 800), (image.Width, image.Height));
+
+        // The play test opens the game on its portrait canvas in the same window.
+        Click(client, "Canvas/TopBar/PlayTestButton");
+        client.Ask("""{"cmd":"frames","n":5}""");
+        Assert.Equal("GamePlay", client.Ask("""{"cmd":"scene"}""").GetProperty("scene").GetString());
+        var game = Path.Combine(_folder.FullName, "game.png");
+        client.Ask($$"""{"cmd":"screenshot","path":{{JsonSerializer.Serialize(game)}}}""");
+        var gameImage = PngDecoder.Read(game);
+        Assert.Equal((540, 960), (gameImage.Width, gameImage.Height));
+        Assert.Contains(gameImage.Rgba.Chunk(4), pixel => !pixel.AsSpan().SequenceEqual(gameImage.Rgba.AsSpan(0, 4)));
+
+        client.Ask("""{"cmd":"quit"}""");
+        Assert.Equal(0, tool.WaitForExit(TimeSpan.FromSeconds(30)));
+    }
+
+    public void Dispose() => _folder.Delete(recursive: true);
+
+    private static Dictionary<string, JsonElement> Objects(AutomationClient client) =>
+        client.Ask("""{"cmd":"tree"}""").GetProperty("objects").EnumerateArray().ToDictionary(o => o.GetProperty("path").GetString()!);
+
+    private static void Click(AutomationClient client, string path)
+    {
+        var rect = Objects(client)[path].GetProperty("canvas");
+        var x = rect.GetProperty("x").GetSingle() + (rect.GetProperty("width").GetSingle() / 2);
+        var y = rect.GetProperty("y").GetSingle() + (rect.GetProperty("height").GetSingle() / 2);
+        foreach (var action in new[] { "down", "up" })
+        {
+            client.Ask(string.Create(CultureInfo.InvariantCulture, $$"""{"cmd":"pointer","action":"{{action}}","x":{{x}},"y":{{y}}}"""));
+            client.Ask("""{"cmd":"frames","n":2}""");
+        }
+    }
+}
