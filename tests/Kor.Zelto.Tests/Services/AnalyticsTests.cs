@@ -40,6 +40,28 @@ public sealed class AnalyticsTests
         Assert.DoesNotContain(g.Host.Log.Texts, t => t.Contains("project-key-7f3a"));
     }
 
+    [Theory]
+    [InlineData("RestartButton", new[] { "Restart", "Play" })]
+    [InlineData("HomeButton", new[] { "Home" })]
+    public void Leaving_a_level_from_the_pause_menu_logs_the_choice_and_a_restart_the_new_play(string button, string[] expected)
+    {
+        using var run = new ServiceRun(texts: WithKey);
+        var g = run.Game;
+        g.Tutorial(completed: true);
+        g.Start();
+        g.PlayLevel(0, 0);
+        var before = File.ReadAllLines(run.File(AnalyticsClient.FileName)).Length;
+
+        g.Zelto.PauseMenu();
+        g.Host.Step();
+        g.Host.Click("Canvas/PauseMenu/Card/Buttons/" + button);
+        g.FinishReload();
+
+        var names = File.ReadAllLines(run.File(AnalyticsClient.FileName)).Skip(before)
+            .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString());
+        Assert.Equal(expected, names);
+    }
+
     [Fact]
     public void Without_a_key_every_event_is_still_handed_over_and_logged_but_nothing_is_written()
     {
