@@ -87,7 +87,7 @@ public sealed class AnalyticsTests
             var client = new AnalyticsClient(path);
             client.Initialize("key");
             client.LogEvent("Tier", new Dictionary<string, object> { ["tier"] = 2, ["name"] = "Gold" });
-            var line = JsonDocument.Parse(File.ReadAllText(path)).RootElement;
+            var line = JsonDocument.Parse(File.ReadAllBytes(path)).RootElement;
             Assert.Equal(2, line.GetProperty("properties").GetProperty("tier").GetInt32());
             Assert.Equal("Gold", line.GetProperty("properties").GetProperty("name").GetString());
 
