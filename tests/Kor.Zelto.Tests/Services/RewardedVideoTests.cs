@@ -1,3 +1,4 @@
+using Kor.Engine.Core;
 using Kor.Engine.UI;
 using Kor.Zelto.Core;
 using Kor.Zelto.Services.Ads;
@@ -63,6 +64,25 @@ public sealed class RewardedVideoTests
         Assert.Equal(UIName.GetFreeHint, g.Top);
         Assert.Contains("Reward video closed", g.Host.Log.Texts);
         Assert.DoesNotContain("*** Reward Video Complete", g.Host.Log.Texts);
+    }
+
+    [Fact]
+    public void Time_in_the_background_does_not_count_towards_the_countdown()
+    {
+        using var run = new ServiceRun();
+        var g = OutOfHints(run);
+        g.Host.Click(VideoButton);
+        g.Host.StepSeconds(2);
+
+        g.Host.Engine.EnqueueInput(new InputEvent(InputEventKind.Pause));
+        g.Host.StepSeconds(10);
+        Assert.True(Panel(g).Showing);
+        g.Host.Engine.EnqueueInput(new InputEvent(InputEventKind.Resume));
+        g.Host.StepSeconds(2.5);
+        Assert.Equal(0, HintManager.Hints);
+        g.Host.StepSeconds(1);
+
+        Assert.Equal(1, HintManager.Hints);
     }
 
     [Fact]
