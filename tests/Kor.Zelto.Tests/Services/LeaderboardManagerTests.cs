@@ -11,20 +11,22 @@ namespace Kor.Zelto.Tests.Services;
 public sealed class LeaderboardManagerTests
 {
     [Fact]
-    public void A_second_manager_from_a_later_scene_removes_itself_and_the_first_keeps_its_sign_in()
+    public void Second_service_managers_from_a_later_scene_remove_themselves_and_the_first_leaderboard_keeps_its_sign_in()
     {
         using var run = new ServiceRun();
         var g = run.Game.Start();
         g.Host.Step();
         var first = LeaderboardManager.instance!;
+        Component[] services = [first, AnalyticsManager.instance!, AttributionManager.instance!, AdsManager.instance!];
         Assert.True(first.loggedIn);
 
         g.Zelto.Home();
         g.FinishReload();
 
         Assert.Same(first, LeaderboardManager.instance);
+        Assert.Equal(services, [LeaderboardManager.instance!, AnalyticsManager.instance!, AttributionManager.instance!, AdsManager.instance!]);
         Assert.True(first.loggedIn);
-        Assert.Single(g.Host.Engine.Roots, o => o.GetComponent<LeaderboardManager>() is not null);
+        Assert.All(services, service => Assert.Single(g.Host.Engine.Roots, o => o.Components.Any(c => c.GetType() == service.GetType())));
         Assert.Single(g.Host.Log.Texts, t => t == "Player successfully logged in");
     }
 
