@@ -33,6 +33,31 @@ public sealed class AttributionTests
     }
 
     [Fact]
+    public void A_damaged_record_is_left_as_it_is_with_a_log_line_and_no_new_date()
+    {
+        var folder = Directory.CreateTempSubdirectory("zelto-install-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, AttributionClient.FileName);
+            File.WriteAllText(path, "{ damaged");
+            var client = new AttributionClient(path);
+            client.SetDeveloperKey("key");
+            using var log = DebugLog.Capture();
+
+            client.Init("key", "AttributionManager");
+
+            Assert.True(client.Initialized);
+            Assert.Null(client.FirstStart);
+            Assert.Equal("{ damaged", File.ReadAllText(path));
+            Assert.Single(log.Texts, t => t.StartsWith($"Install record {path} is damaged", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Without_a_key_nothing_is_recorded()
     {
         using var run = new ServiceRun();

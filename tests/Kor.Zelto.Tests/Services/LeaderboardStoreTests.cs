@@ -53,5 +53,30 @@ public sealed class LeaderboardStoreTests : IDisposable
         Assert.Equal(4, LeaderboardStore.Open(FilePath).Board("board")[0].score);
     }
 
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    public void An_entry_that_cannot_be_read_as_a_file_is_left_as_it_is_and_the_run_keeps_its_board_in_memory(string kind)
+    {
+        if (kind == "folder")
+        {
+            Directory.CreateDirectory(FilePath);
+        }
+        else
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [FilePath]);
+            mkfifo.WaitForExit();
+        }
+
+        using var log = DebugLog.Capture();
+        var store = LeaderboardStore.Open(FilePath);
+
+        Assert.True(store.Report("board", "ana", 4, Monday));
+        Assert.Equal(4, store.Board("board")[0].score);
+        Assert.Contains(log.Texts, t => t.StartsWith($"Leaderboard file {FilePath} cannot be read", StringComparison.Ordinal));
+        Assert.Equal(kind == "folder", Directory.Exists(FilePath));
+        Assert.Single(Directory.GetFileSystemEntries(_folder));
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }
