@@ -50,7 +50,7 @@ internal static class GameLauncher
         var settingsReady = Task.Run(() => GameStart.OpenLogAndSettings(request, dataFolder, backend));
         _ = Task.Run(() => SceneArt.Prepare(Themes.All[0]));
         var hostReady = settingsReady.ContinueWith(
-            _ => GameStart.BuildFirstScene(backend, scenes, firstScene, dataFolder), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            _ => GameStart.BuildFirstScene(backend, scenes, firstScene, request, dataFolder), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         var windowError = OpenWindow(backend);
         FileKeyValueStore settings;
         try

@@ -54,9 +54,11 @@ internal static class GameStart
             .Select(e => KeyValuePair.Create((string)e.Key, e.Value as string ?? ""));
 
     /// <summary>Builds the first scene with the desktop notification plugin behind the notifications.</summary>
-    public static EngineHost BuildFirstScene(RaylibBackend backend, SceneRegistry scenes, string firstScene, string dataFolder)
+    public static EngineHost BuildFirstScene(RaylibBackend backend, SceneRegistry scenes, string firstScene, LaunchRequest request, string dataFolder)
     {
         ProcessState.Reset();
+        RunOptions.DataFolder = dataFolder;
+        RunOptions.Dev = request.Dev;
         KorLocalNotification.Bridge = DesktopNotifications.CreateBridge(dataFolder, NotifyCommand.ProgramCommand());
         var host = new EngineHost(backend, scenes);
         try

@@ -33,7 +33,12 @@ public static class GamePlayScene
         var packUnlocked = PackPanels.Unlocked(canvas, theme);
         var rate = RateUsPanel.Build(canvas, theme);
         var settings = SettingsPanel.Build(canvas, theme);
+        var leaderboard = LeaderboardPanel.Build(canvas, theme);
+        var getFreeHint = FreeHintPanel.GetFreeHint(canvas, theme);
+        var freeHint = FreeHintPanel.FreeHint(canvas, theme);
+        var noVideo = NoVideoPanel.Build(canvas, theme);
         var feelGood = FeelGoodLayer.Build(canvas, theme);
+        SponsoredVideoPanel.Build(canvas, theme);
 
         var screens = new GameObject("UIManager", root);
         screens.AddComponent<UIManager>();
@@ -48,7 +53,7 @@ public static class GamePlayScene
         var packManager = zelto.gameObject.GetComponentInChildren<PackManager>(true)!;
         packManager.levelPackSelection = packs.Selection;
         packManager.levelSelection = levels.Selection;
-        packManager.starsText = [packs.StarsText, levels.StarsText];
+        packManager.starsText = [packs.StarsText, levels.StarsText, leaderboard.StarsText];
 
         var score = zelto.gameObject.GetComponentInChildren<ScoreManager>(true)!;
         score.starImages = result.StarImages;
@@ -62,11 +67,7 @@ public static class GamePlayScene
         menu.LeaderboardButton.onClick.AddListener(zelto.ShowLeaderBoard);
         menu.SettingsButton.onClick.AddListener(() => UIManager.Instance?.ShowUI(UIName.Settings));
         settings.CloseButton.onClick.AddListener(Back);
-        packs.BackButton.onClick.AddListener(() =>
-        {
-            UIManager.Instance?.ClearDisplayUI();
-            UIManager.Instance?.ShowUI(UIName.MainMenu);
-        });
+        packs.BackButton.onClick.AddListener(ToMainMenu);
         levels.BackButton.onClick.AddListener(zelto.OpenPackSelection);
         result.NextButton.onClick.AddListener(zelto.NextLevel);
         result.RestartButton.onClick.AddListener(zelto.Restart);
@@ -80,6 +81,10 @@ public static class GamePlayScene
         var rating = rate.Screen.gameObject.AddComponent<RateUs>();
         rate.RateButton.onClick.AddListener(rating.Rate);
         rate.LaterButton.onClick.AddListener(Back);
+        leaderboard.BackButton.onClick.AddListener(ToMainMenu);
+        getFreeHint.CloseButton.onClick.AddListener(Back);
+        freeHint.CloseButton.onClick.AddListener(Back);
+        noVideo.onClick.AddListener(Back);
 
         MenuIntro.AddTo(menu.Screen.gameObject);
         InterfaceSounds.AddTo(canvas);
@@ -87,6 +92,12 @@ public static class GamePlayScene
     }
 
     private static void Back() => UIManager.Instance?.Back();
+
+    private static void ToMainMenu()
+    {
+        UIManager.Instance?.ClearDisplayUI();
+        UIManager.Instance?.ShowUI(UIName.MainMenu);
+    }
 
     private static Core.Zelto Controller(GameObject root)
     {

@@ -12,6 +12,8 @@ public static class ServiceObjects
         Audio(root);
         new GameObject("LeaderboardManager", root).AddComponent<LeaderboardManager>();
         new GameObject("AnalyticsManager", root).AddComponent<AnalyticsManager>();
+        new GameObject("AttributionManager", root).AddComponent<AttributionManager>();
+        new GameObject("AdsManager", root).AddComponent<AdsManager>();
     }
 
     /// <summary>

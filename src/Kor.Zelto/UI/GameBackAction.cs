@@ -1,11 +1,12 @@
 using Kor.Engine.Core;
+using Kor.Zelto.Services.Ads;
 
 namespace Kor.Zelto.UI;
 
 /// <summary>
 /// The player's back action (Esc) in the game scene: the pause menu resumes, the quote carries on to
 /// the result, other dialogs close; in play with no dialog open the game pauses; on the result the
-/// player goes home; the selection screens step back one screen.
+/// player goes home; the selection screens and the leaderboard step back one screen.
 /// </summary>
 public sealed class GameBackAction : Component
 {
@@ -13,6 +14,13 @@ public sealed class GameBackAction : Component
     {
         if (!Host.Input.BackPressed || UIManager.Instance is not { } screens || Core.Zelto.instance is not { } zelto)
         {
+            return;
+        }
+
+        // The sponsored panel sits over every screen without joining the stack: back dismisses it alone.
+        if (Host.SceneRoot.GetComponentInChildren<SponsoredPanel>() is { Showing: true } sponsored)
+        {
+            sponsored.Dismiss();
             return;
         }
 
@@ -34,7 +42,7 @@ public sealed class GameBackAction : Component
             case UIName.LevelSelection:
                 zelto.OpenPackSelection();
                 break;
-            case UIName.PackSelection:
+            case UIName.PackSelection or UIName.Leaderboard:
                 screens.ClearDisplayUI();
                 screens.ShowUI(UIName.MainMenu);
                 break;
