@@ -2,6 +2,7 @@ using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Zelto.Core;
 using Kor.Zelto.Level;
+using Kor.Zelto.Scenes;
 using Kor.Zelto.Tests.Scenes;
 using Kor.Zelto.UI;
 using Controller = Kor.Zelto.Core.Zelto;
@@ -108,7 +109,7 @@ public sealed class ZeltoTests
             return;
         }
 
-        Assert.Equal("-Lao Tzu", g.Find("Canvas/QuoteDisplay/Card/Author").GetComponent<Kor.Engine.UI.Text>()!.text);
+        Assert.Equal("-" + QuoteList.All()[1].auther, g.Find("Canvas/QuoteDisplay/Card/Author").GetComponent<Kor.Engine.UI.Text>()!.text);
         Assert.Equal(LevelStatus.Incomplete, g.Pack(0).levels[levelIndex].Status);
         g.Host.Click("Canvas/QuoteDisplay/Card/NextButton");
         Assert.Equal([UIName.GamePlay, UIName.LevelComplete], g.Stack);
