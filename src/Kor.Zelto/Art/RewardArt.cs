@@ -59,7 +59,7 @@ public static class RewardArt
     {
         const int w = 300;
         const int h = 220;
-        const int bands = 12;
+        const int bands = 60;
         var canvas = new PixelCanvas(w, h);
         var window = Shape.RoundedRect(new Vector2(w / 2f, h / 2f), new Vector2((w / 2f) - 2, (h / 2f) - 2), 24);
         for (var band = 0; band < bands; band++)

@@ -34,7 +34,21 @@ public static class ThemeLooks
         RewardArt.OpenBox,
         SurfaceButton,
         AccentButton,
+        TitleGlow,
+        StarsBadge,
     ];
+
+    /// <summary>The soft glow behind the title, in the theme's accent.</summary>
+    public static Sprite TitleGlow(Theme theme) => Cache.GetOrAdd("TitleGlow" + theme.Name, _ => new Lazy<Sprite>(() =>
+    {
+        const int size = 256;
+        var canvas = new PixelCanvas(size, size);
+        canvas.Shadow(Shape.Circle(new System.Numerics.Vector2(size / 2f), size * 0.12f), theme.Accent.WithAlpha(0.35f), size * 0.36f);
+        return canvas.ToSprite("TitleGlow" + theme.Name);
+    })).Value;
+
+    /// <summary>The ground of a screen header's star count.</summary>
+    public static Sprite StarsBadge(Theme theme) => ScreenArt.Bar(new System.Numerics.Vector2(128, 56), theme.Surface, "Badge");
 
     /// <summary>The plain panel in the theme's surface colour.</summary>
     public static Sprite SurfaceButton(Theme theme) => Button(theme, theme.Surface, "SurfaceButton");

@@ -78,7 +78,7 @@ public static class CollectablesPanels
         ground.type = ImageType.Sliced;
         ground.raycastTarget = false;
         var quote = ScreenParts.Text(row, "Quote", "", new Vector2(0, 68), new Vector2(420, 92), 24, FontStyle.Regular, theme.Text);
-        var author = ScreenParts.Text(row, "Author", "", new Vector2(0, 134), new Vector2(420, 32), 20, FontStyle.Bold, theme.Accent);
+        var author = ScreenParts.Text(row, "Author", "", new Vector2(0, 134), new Vector2(420, 32), 20, FontStyle.Bold, ScreenArt.Gold);
         author.alignment = TextAnchor.MiddleRight;
         var item = row.AddComponent<QuoteItem>();
         item.quoteText = quote;

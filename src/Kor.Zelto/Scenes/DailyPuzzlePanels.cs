@@ -34,7 +34,7 @@ public static class DailyPuzzlePanels
         var marker = MenuParts.Placed("DailyPuzzleAvailable", dailyButton.gameObject, Vector2.Zero, new Vector2(40));
         marker.Rect.anchorMin = marker.Rect.anchorMax = new Vector2(1f, 0f);
         marker.Rect.anchoredPosition = new Vector2(-18, 18);
-        ScreenParts.Picture(marker, "Badge", GameArt.Badge, new Vector2(0, 20), new Vector2(40), theme.Accent);
+        ScreenParts.Picture(marker, "Badge", GameArt.Badge, new Vector2(0, 20), new Vector2(40), ScreenArt.Gold);
         var mark = ScreenParts.Text(marker, "Mark", "!", new Vector2(0, 20), new Vector2(40), 26, FontStyle.Bold, theme.OnAccent);
         mark.raycastTarget = false;
         return new(button, timer, marker);
@@ -56,40 +56,40 @@ public static class DailyPuzzlePanels
 
     public static AnnouncementParts<UIScreen> NoPuzzle(GameObject canvas, Theme theme)
     {
-        var (_, screen, card) = ScreenParts.Dialog(canvas, UIName.NoDailyPuzzle, theme, new Vector2(420, 400));
+        var (_, screen, card) = ScreenParts.Dialog(canvas, UIName.NoDailyPuzzle, theme, new Vector2(420, 450));
         ScreenParts.Picture(card, "Calendar", GameArt.Icon(IconName.DailyPuzzle), new Vector2(0, 92), new Vector2(88), theme.Accent);
         ScreenParts.Text(card, "Title", "Come Back Soon", new Vector2(0, 180), new Vector2(360, 56), 38, FontStyle.Bold, theme.Text);
-        ScreenParts.Text(card, "Text", "The next daily puzzle and its gift of hints arrive when the countdown ends.", new Vector2(0, 254), new Vector2(360, 84), 24, FontStyle.Regular, theme.MutedText);
-        return new(screen, screen, BottomButton(card, theme, "OK", IconName.Play, 340));
+        ScreenParts.Text(card, "Text", "The next daily puzzle and its gift of hints arrive when the countdown ends.", new Vector2(0, 262), new Vector2(360, 96), 24, FontStyle.Regular, theme.MutedText);
+        return new(screen, screen, BottomButton(card, theme, "OK", IconName.Play, 380));
     }
 
     public static AnnouncementParts<DailyPuzzleReward> Completion(GameObject canvas, Theme theme)
     {
-        var (_, screen, card) = ScreenParts.Dialog(canvas, UIName.DailyPuzzleCompletion, theme, new Vector2(480, 560));
+        var (_, screen, card) = ScreenParts.Dialog(canvas, UIName.DailyPuzzleCompletion, theme, new Vector2(480, 580));
         ScreenParts.Text(card, "Title", "Daily Puzzle Solved!", new Vector2(0, 72), new Vector2(420, 56), 38, FontStyle.Bold, theme.Text);
         var reward = card.AddComponent<DailyPuzzleReward>();
 
-        var boxes = MenuParts.Placed("ButtonsPanel", card, new Vector2(0, 270), new Vector2(440, 280));
+        var boxes = MenuParts.Placed("ButtonsPanel", card, new Vector2(0, 290), new Vector2(440, 300));
         boxes.AddComponent<CanvasGroup>();
         var fade = boxes.AddComponent<TweenAlpha>();
         (fade.from, fade.to, fade.duration, fade.enabled) = (1f, 0f, 0.4f, false);
-        ScreenParts.Text(boxes, "Caption", "Pick a gift", new Vector2(0, 30), new Vector2(400, 44), 28, FontStyle.Regular, theme.MutedText);
+        ScreenParts.Text(boxes, "Caption", "Pick a gift", new Vector2(0, 24), new Vector2(400, 44), 28, FontStyle.Regular, theme.MutedText);
         for (var b = 0; b < 3; b++)
         {
-            Box(boxes, theme, reward, b, new Vector2((b - 1) * 144, 160));
+            Box(boxes, theme, reward, b, new Vector2((b - 1) * 144, 184));
         }
 
-        var display = MenuParts.Placed("DisplayPanel", card, new Vector2(0, 270), new Vector2(440, 280));
+        var display = MenuParts.Placed("DisplayPanel", card, new Vector2(0, 290), new Vector2(440, 300));
         var bulb = MenuParts.Placed("BulbDisplay", display, new Vector2(0, 110), new Vector2(180));
         bulb.Rect.localScale = Vector2.Zero;
         ScreenParts.Picture(bulb, "Glow", GameArt.Glow, new Vector2(0, 90), new Vector2(220), ScreenArt.Gold.WithAlpha(0.6f));
         ScreenParts.Picture(bulb, "Bulb", GameArt.Icon(IconName.Hint), new Vector2(0, 90), new Vector2(120), ScreenArt.Gold);
-        ScreenParts.Picture(bulb, "Badge", GameArt.Badge, new Vector2(58, 150), new Vector2(56), theme.Accent);
+        ScreenParts.Picture(bulb, "Badge", GameArt.Badge, new Vector2(58, 150), new Vector2(56), ScreenArt.Gold);
         var count = ScreenParts.Text(bulb, "Count", "", new Vector2(58, 150), new Vector2(56), 30, FontStyle.Bold, theme.OnAccent);
-        var announcement = ScreenParts.Text(display, "RewardText", "", new Vector2(0, 240), new Vector2(420, 50), 34, FontStyle.Bold, theme.Text);
+        var announcement = ScreenParts.Text(display, "RewardText", "", new Vector2(0, 250), new Vector2(420, 50), 34, FontStyle.Bold, theme.Text);
         display.SetActive(false);
 
-        var home = BottomButton(card, theme, "Home", IconName.Home, 490);
+        var home = BottomButton(card, theme, "Home", IconName.Home, 510);
         reward.backButton = home.gameObject;
         reward.buttonsPanel = boxes;
         reward.displayPanel = display;

@@ -17,7 +17,8 @@ public static class GamePlayScene
 {
     public static void Build(GameObject root)
     {
-        var theme = Themes.All[StoredTheme()];
+        var themeId = StoredTheme();
+        var theme = Themes.All[themeId];
         var tiers = DailyTiers.Load();
         var canvas = MenuParts.Canvas(root, theme);
         var menu = MainMenuPanel.Build(canvas, theme);
@@ -64,7 +65,7 @@ public static class GamePlayScene
 
         BindGameplay(zelto, play);
         BindDailyPuzzle(zelto, tiers, menu, dailyMenu, dailySelection, noDaily, dailyReward);
-        BindCollectables(zelto, canvas, menu, collectables);
+        BindCollectables(zelto, canvas, menu, collectables, themeId);
 
         menu.PlayButton.onClick.AddListener(zelto.OpenPackSelection);
         menu.LeaderboardButton.onClick.AddListener(zelto.ShowLeaderBoard);
@@ -127,7 +128,12 @@ public static class GamePlayScene
         reward.CloseButton.onClick.AddListener(zelto.Home);
     }
 
-    private static void BindCollectables(Core.Zelto zelto, GameObject canvas, MainMenuParts menu, CollectablesParts parts)
+    /// <summary>
+    /// Binds the theme and quote screens. A new theme swaps the pictures at once; leaving the theme screen
+    /// with a theme other than the one the scene was built in rebuilds the scene, so that colours set at
+    /// build time (texts, tints, board slots) follow too.
+    /// </summary>
+    private static void BindCollectables(Core.Zelto zelto, GameObject canvas, MainMenuParts menu, CollectablesParts parts, int builtTheme)
     {
         var themes = zelto.gameObject.GetComponentInChildren<ThemeManager>(true)!;
         themes.themeItemSource = () => ThemedImages.Collect(canvas);
@@ -148,7 +154,17 @@ public static class GamePlayScene
 
         menu.ThemesButton.onClick.AddListener(() => Show(UIName.ThemeSelection));
         menu.QuotesButton.onClick.AddListener(() => Show(UIName.QuotesScreen));
-        parts.ThemeBackButton.onClick.AddListener(ToMainMenu);
+        parts.ThemeBackButton.onClick.AddListener(() =>
+        {
+            if (themes.CurrentTheme == builtTheme)
+            {
+                ToMainMenu();
+            }
+            else
+            {
+                zelto.Host.Scenes.LoadScene(SceneNames.GamePlay);
+            }
+        });
         parts.QuotesBackButton.onClick.AddListener(ToMainMenu);
     }
 

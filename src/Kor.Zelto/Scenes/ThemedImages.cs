@@ -11,20 +11,13 @@ public static class ThemedImages
 {
     /// <summary>
     /// Gives the buttons tinted in the theme's surface or accent the same panel painted in those colours,
-    /// so every themed look is a picture the theme can swap.
+    /// and the title's accent glow a glow painted in the accent, so every themed look is a picture the theme can swap.
     /// </summary>
     public static void PaintTintedButtons(GameObject root, Theme theme)
     {
         foreach (var image in Images(root))
         {
-            if (!ReferenceEquals(image.sprite, GameArt.Panel))
-            {
-                continue;
-            }
-
-            var painted = image.color == theme.Surface ? ThemeLooks.SurfaceButton(theme)
-                : image.color == theme.Accent ? ThemeLooks.AccentButton(theme)
-                : null;
+            var painted = Painted(image, theme);
             if (painted is not null)
             {
                 image.sprite = painted;
@@ -54,6 +47,18 @@ public static class ThemedImages
         }
 
         return [.. items.Values];
+    }
+
+    private static Kor.Engine.Rendering.Sprite? Painted(Image image, Theme theme)
+    {
+        if (ReferenceEquals(image.sprite, GameArt.Panel))
+        {
+            return image.color == theme.Surface ? ThemeLooks.SurfaceButton(theme)
+                : image.color == theme.Accent ? ThemeLooks.AccentButton(theme)
+                : null;
+        }
+
+        return ReferenceEquals(image.sprite, GameArt.Glow) && image.color == theme.Accent.WithAlpha(0.35f) ? ThemeLooks.TitleGlow(theme) : null;
     }
 
     private static IEnumerable<Image> Images(GameObject root) => root.GetComponentsInChildren<Image>(true);

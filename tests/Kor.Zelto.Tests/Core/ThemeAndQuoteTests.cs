@@ -52,10 +52,29 @@ public sealed class ThemeAndQuoteTests
         Assert.Same(themes.normalSprite, themes.themeButtonImages[0].sprite);
         Assert.Equal([false, false, true, false], themes.selectedMarker.Select(m => m.ActiveSelf));
 
-        g.Zelto.Home();
+        var built = g.Zelto;
+        g.Host.Click("Canvas/ThemeSelection/BackButton");
         g.FinishReload();
+        Assert.NotSame(built, g.Zelto);
+        Assert.Equal(UIName.MainMenu, UIManager.Instance!.UIOnDisplay[^1].screenName);
         Assert.Same(GameArt.Background(pick), Picture(g, Background));
         Assert.Same(GameArt.BoardFrame(pick), g.Host.Engine.Find("Canvas")!.GetComponentsInChildren<Image>(true).Select(i => i.sprite).First(s => ThemeLooks.FamilyOf(s!) == 3));
+    }
+
+    [Fact]
+    public void Leaving_the_theme_screen_without_a_new_theme_goes_back_to_the_menu_in_the_same_scene()
+    {
+        using var g = new GameFlow().Start();
+        var built = g.Zelto;
+        g.Host.Click("Canvas/MainMenu/MoreButtons/ThemesButton/Button");
+        g.Host.Step();
+        g.Zelto.themeManager!.SetTheme(0);
+        g.Host.Step();
+
+        g.Host.Click("Canvas/ThemeSelection/BackButton");
+        g.FinishReload();
+        Assert.Same(built, g.Zelto);
+        Assert.Equal(UIName.MainMenu, UIManager.Instance!.UIOnDisplay[^1].screenName);
     }
 
     [Fact]
