@@ -109,8 +109,9 @@ public static class DailyPuzzlePanels
 
         var title = ScreenParts.Text(obj, "Name", "Tier " + (index + 1).ToString(CultureInfo.InvariantCulture), new Vector2(-70, 64), new Vector2(260, 50), 36, FontStyle.Bold, theme.Text);
         title.alignment = TextAnchor.MiddleLeft;
-        var progress = Math.Min(tier.currentLevel + 1, tier.levels.Count);
-        var puzzles = ScreenParts.Text(obj, "Progress", $"Puzzle {progress} of {tier.levels.Count}", new Vector2(-70, 112), new Vector2(260, 36), 24, FontStyle.Regular, theme.MutedText);
+        var count = tier.levels.Count.ToString(CultureInfo.InvariantCulture);
+        var progress = tier.IsExhausted ? $"All {count} solved" : $"Puzzle {(tier.currentLevel + 1).ToString(CultureInfo.InvariantCulture)} of {count}";
+        var puzzles = ScreenParts.Text(obj, "Progress", progress, new Vector2(-70, 112), new Vector2(260, 36), 24, FontStyle.Regular, theme.MutedText);
         puzzles.alignment = TextAnchor.MiddleLeft;
 
         var gift = MenuParts.Placed("RewardIcon", obj, new Vector2(150, 88), new Vector2(120, 120));

@@ -198,6 +198,7 @@ public sealed class DailyPuzzleTests : IDisposable
 
         Assert.False(button.Button!.interactable);
         Assert.Equal(0.7f, button.buttonImage!.color.a, 3);
+        Assert.Equal("All 30 solved", g.Find(Selection + "DailyPuzzleTier_1/Progress").GetComponent<Text>()!.text);
 
         daily.PlayDailyPuzzle(0);
         daily.PlayDailyPuzzle(3);
@@ -226,6 +227,27 @@ public sealed class DailyPuzzleTests : IDisposable
         g.FinishReload();
         Assert.False(Controller.dailyPuzzleMode);
         Assert.Equal(UIName.PackSelection, g.Top);
+    }
+
+    [Fact]
+    public void The_back_action_keeps_the_reward_screen_until_a_box_is_opened_and_then_goes_home()
+    {
+        using var g = new GameFlow().Start();
+        Daily(g).PlayDailyPuzzle(0);
+        g.Host.Step();
+        g.Zelto.LevelComplete(0);
+        g.Host.StepSeconds(2.1);
+
+        g.Host.Back();
+        g.Host.Step();
+        Assert.Equal(UIName.DailyPuzzleCompletion, g.Top);
+
+        g.Host.Click("Canvas/DailyPuzzleCompletion/Card/ButtonsPanel/Box_2/RewardBox");
+        g.Host.StepSeconds(4.5);
+        g.Host.Back();
+        g.FinishReload();
+        Assert.Equal(UIName.PackSelection, g.Top);
+        Assert.Equal(1, Daily(g).puzzleTiers[0].currentLevel);
     }
 
     private static DailyPuzzleManager Daily(GameFlow g) => g.Zelto.dailyPuzzleManager!;
