@@ -4,8 +4,8 @@ using Kor.Zelto.Scenes;
 namespace Zelto.Bench;
 
 /// <summary>
-/// A theme change on the live game scene: every themed image of the canvas gathered by picture family
-/// and given the next theme's picture, as the theme screen does at the end of the frame of a choice.
+/// A theme change on the live game scene: the frame in which the player picks the next theme, at whose
+/// end every themed image of the canvas is gathered by picture family and given that theme's picture.
 /// </summary>
 [MemoryDiagnoser]
 public class ThemeChangeBenchmarks
@@ -34,9 +34,9 @@ public class ThemeChangeBenchmarks
     public void Cleanup() => _game.Dispose();
 
     [Benchmark]
-    public void ApplyTheme()
+    public void ChangeThemeFrame()
     {
-        _game.Host.Settings.SetInt("CurrentTheme", _next = (_next + 1) % 4);
-        _themes.ApplyCurrentTheme();
+        _themes.SetTheme(_next = (_next + 1) % 4);
+        _game.Host.Step();
     }
 }

@@ -59,16 +59,9 @@ public static class RewardArt
     {
         const int w = 300;
         const int h = 220;
-        const int bands = 60;
         var canvas = new PixelCanvas(w, h);
         var window = Shape.RoundedRect(new Vector2(w / 2f, h / 2f), new Vector2((w / 2f) - 2, (h / 2f) - 2), 24);
-        for (var band = 0; band < bands; band++)
-        {
-            var top = band * (float)h / bands;
-            var strip = Shape.RoundedRect(new Vector2(w / 2f, top + (h / (2f * bands))), new Vector2(w, (h / (2f * bands)) + 0.5f), 0);
-            canvas.Fill(window.Intersect(strip), Color.Lerp(theme.BackgroundTop, theme.BackgroundBottom, band / (bands - 1f)));
-        }
-
+        canvas.FillVerticalGradient(window, theme.BackgroundTop, theme.BackgroundBottom);
         canvas.Fill(Shape.RoundedRect(new Vector2(w / 2f, 82), new Vector2(104, 36), 16), theme.Surface);
         canvas.Fill(Shape.RoundedRect(new Vector2(w / 2f, 160), new Vector2(80, 26), 26), theme.Accent);
         return canvas.ToSprite("Swatch" + theme.Name, Ppu);

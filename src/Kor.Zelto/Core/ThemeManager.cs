@@ -17,7 +17,11 @@ public sealed class ThemeManager : Component
     public List<Image> themeButtonImages = [];
     public List<GameObject> selectedMarker = [];
 
-    /// <summary>The scene's themed images as they are now, copies made since the scene started included; when set, it refreshes <see cref="themeItems"/> before each application.</summary>
+    /// <summary>
+    /// The scene's themed images as they are now, copies made since the scene started included; when set,
+    /// a theme change refreshes <see cref="themeItems"/> from it first. A scene is built in the stored theme,
+    /// so the items are only needed once the player picks another.
+    /// </summary>
     public Func<List<ThemeItem>>? themeItemSource;
 
     /// <summary>
@@ -50,11 +54,6 @@ public sealed class ThemeManager : Component
 
     public void ApplyCurrentTheme()
     {
-        if (themeItemSource is not null)
-        {
-            themeItems = themeItemSource();
-        }
-
         var theme = CurrentTheme;
         foreach (var item in themeItems)
         {
@@ -94,6 +93,11 @@ public sealed class ThemeManager : Component
         if (selectedMarker.Count > 0 && MenuAnimationOf(selectedMarker[0]) is { } animator)
         {
             animator.enabled = false;
+        }
+
+        if (themeItemSource is not null)
+        {
+            themeItems = themeItemSource();
         }
 
         ApplyCurrentTheme();
