@@ -38,6 +38,9 @@ public sealed class DailyPuzzleTests : IDisposable
         Assert.True(daily.puzzleButtons[1].lockObject!.ActiveSelf);
         Assert.True(daily.puzzleButtons[1].unlocksAtIcon!.ActiveSelf);
         Assert.False(daily.puzzleButtons[1].rewardIcon!.ActiveSelf);
+        Assert.Same(daily.puzzleButtons[1].lockedSprite, daily.puzzleButtons[1].buttonImage!.sprite);
+        Assert.Equal(daily.puzzleButtons[1].lockedTextColor, daily.puzzleButtons[1].puzzleText!.color);
+        Assert.NotSame(daily.puzzleButtons[1].lockedSprite, daily.puzzleButtons[0].buttonImage!.sprite);
     }
 
     [Theory]
