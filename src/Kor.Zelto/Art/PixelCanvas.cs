@@ -46,6 +46,23 @@ public sealed class PixelCanvas
         }
     }
 
+    /// <summary>Paints a shape in a colour that changes from the canvas's top row to its bottom row, in one pass.</summary>
+    public void FillVerticalGradient(Shape shape, Color top, Color bottom)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            var c = Color.Lerp(top, bottom, Height == 1 ? 0f : y / (float)(Height - 1));
+            for (var x = 0; x < Width; x++)
+            {
+                var k = Math.Clamp(0.5f - shape.Distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+                if (k > 0f)
+                {
+                    Blend(x, y, c, k);
+                }
+            }
+        }
+    }
+
     public Color this[int x, int y]
     {
         get

@@ -1,4 +1,5 @@
 using Kor.Engine.Core;
+using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Art;
 using Kor.Zelto.Core;
@@ -16,7 +17,9 @@ public static class GamePlayScene
 {
     public static void Build(GameObject root)
     {
-        var theme = Themes.All[0];
+        var themeId = StoredTheme();
+        var theme = Themes.All[themeId];
+        var tiers = DailyTiers.Load();
         var canvas = MenuParts.Canvas(root, theme);
         var menu = MainMenuPanel.Build(canvas, theme);
         var packs = PackSelectionPanel.Build(canvas, theme);
@@ -37,8 +40,14 @@ public static class GamePlayScene
         var getFreeHint = FreeHintPanel.GetFreeHint(canvas, theme);
         var freeHint = FreeHintPanel.FreeHint(canvas, theme);
         var noVideo = NoVideoPanel.Build(canvas, theme);
+        var dailySelection = DailyPuzzlePanels.Selection(canvas, theme, tiers);
+        var noDaily = DailyPuzzlePanels.NoPuzzle(canvas, theme);
+        var dailyReward = DailyPuzzlePanels.Completion(canvas, theme);
+        var dailyMenu = DailyPuzzlePanels.Menu(menu.DailyPuzzleButton, theme);
+        var collectables = CollectablesPanels.Build(canvas, theme, Themes.All);
         var feelGood = FeelGoodLayer.Build(canvas, theme);
         SponsoredVideoPanel.Build(canvas, theme);
+        ThemedImages.PaintTintedButtons(canvas, theme);
 
         var screens = new GameObject("UIManager", root);
         screens.AddComponent<UIManager>();
@@ -60,8 +69,9 @@ public static class GamePlayScene
         score.timerText = result.TimerText;
         score.moveText = result.MoveText;
 
-        zelto.gameObject.GetComponentInChildren<QuoteManager>(true)!.quotes = QuoteList.All();
         BindGameplay(zelto, play);
+        BindDailyPuzzle(zelto, tiers, menu, dailyMenu, dailySelection, noDaily, dailyReward);
+        BindCollectables(zelto, canvas, menu, collectables, themeId);
 
         menu.PlayButton.onClick.AddListener(zelto.OpenPackSelection);
         menu.LeaderboardButton.onClick.AddListener(zelto.ShowLeaderBoard);
@@ -93,10 +103,83 @@ public static class GamePlayScene
 
     private static void Back() => UIManager.Instance?.Back();
 
+    private static void Show(UIName screen) => UIManager.Instance?.ShowUI(screen);
+
     private static void ToMainMenu()
     {
         UIManager.Instance?.ClearDisplayUI();
         UIManager.Instance?.ShowUI(UIName.MainMenu);
+    }
+
+    /// <summary>The stored theme id, the nearest theme when the stored value has none (the theme manager logs that).</summary>
+    private static int StoredTheme() =>
+        Math.Clamp(EngineServices.Settings.Current.GetInt("CurrentTheme", 0), 0, Themes.All.Count - 1);
+
+    private static void BindDailyPuzzle(
+        Core.Zelto zelto, List<DailyPuzzleTier> tiers, MainMenuParts menu, DailyPuzzleMenuParts dailyMenu,
+        DailyPuzzleSelectionParts selection, AnnouncementParts<UIScreen> noDaily, AnnouncementParts<DailyPuzzleReward> reward)
+    {
+        var daily = zelto.gameObject.GetComponentInChildren<DailyPuzzleManager>(true)!;
+        daily.puzzleTiers = tiers;
+        daily.dailyPuzzleButton = menu.DailyPuzzleButton;
+        daily.noDailyPuzzleButton = dailyMenu.NoDailyPuzzleButton;
+        daily.dailyPuzzleAvailable = dailyMenu.AvailableMarker;
+        daily.m_timerText = dailyMenu.TimerText;
+        daily.puzzleButtons = selection.TierButtons;
+        daily.m_delayType = TimerDelay.DAY;
+        daily.m_delayValue = 1;
+
+        menu.DailyPuzzleButton.onClick.AddListener(() => Show(UIName.DailyPuzzleSelection));
+        dailyMenu.NoDailyPuzzleButton.onClick.AddListener(() => Show(UIName.NoDailyPuzzle));
+        selection.BackButton.onClick.AddListener(ToMainMenu);
+        for (var i = 0; i < selection.TierButtons.Count; i++)
+        {
+            var tier = i;
+            selection.TierButtons[i].Button!.onClick.AddListener(() => daily.PlayDailyPuzzle(tier));
+        }
+
+        noDaily.CloseButton.onClick.AddListener(Back);
+        reward.CloseButton.onClick.AddListener(zelto.Home);
+    }
+
+    /// <summary>
+    /// Binds the theme and quote screens. A new theme swaps the pictures at once; leaving the theme screen
+    /// with a theme other than the one the scene was built in rebuilds the scene, so that colours set at
+    /// build time (texts, tints, board slots) follow too.
+    /// </summary>
+    private static void BindCollectables(Core.Zelto zelto, GameObject canvas, MainMenuParts menu, CollectablesParts parts, int builtTheme)
+    {
+        var themes = zelto.gameObject.GetComponentInChildren<ThemeManager>(true)!;
+        themes.themeItemSource = () => ThemedImages.Collect(canvas);
+        themes.normalSprite = parts.NormalSprite;
+        themes.selectedSprite = parts.SelectedSprite;
+        themes.themeButtonImages = parts.ThemeButtonImages;
+        themes.selectedMarker = parts.SelectedMarkers;
+        for (var i = 0; i < parts.ThemeButtons.Count; i++)
+        {
+            var id = i;
+            parts.ThemeButtons[i].onClick.AddListener(() => themes.SetTheme(id));
+        }
+
+        var quotes = zelto.gameObject.GetComponentInChildren<QuoteManager>(true)!;
+        quotes.quotes = QuoteList.All();
+        quotes.quoteItemTemplate = parts.QuoteItemTemplate;
+        quotes.quoteLayout = parts.QuoteLayout;
+
+        menu.ThemesButton.onClick.AddListener(() => Show(UIName.ThemeSelection));
+        menu.QuotesButton.onClick.AddListener(() => Show(UIName.QuotesScreen));
+        parts.ThemeBackButton.onClick.AddListener(() =>
+        {
+            if (themes.CurrentTheme == builtTheme)
+            {
+                ToMainMenu();
+            }
+            else
+            {
+                zelto.Host.Scenes.LoadScene(SceneNames.GamePlay);
+            }
+        });
+        parts.QuotesBackButton.onClick.AddListener(ToMainMenu);
     }
 
     private static Core.Zelto Controller(GameObject root)

@@ -6,7 +6,9 @@ namespace Kor.Zelto.UI;
 /// <summary>
 /// The player's back action (Esc) in the game scene: the pause menu resumes, the quote carries on to
 /// the result, other dialogs close; in play with no dialog open the game pauses; on the result the
-/// player goes home; the selection screens and the leaderboard step back one screen.
+/// player goes home; the selection screens and the leaderboard step back one screen, and the daily,
+/// theme and quote screens leave as their back buttons do. The daily reward waits for its box to be
+/// chosen, then goes home.
 /// </summary>
 public sealed class GameBackAction : Component
 {
@@ -45,6 +47,16 @@ public sealed class GameBackAction : Component
             case UIName.PackSelection or UIName.Leaderboard:
                 screens.ClearDisplayUI();
                 screens.ShowUI(UIName.MainMenu);
+                break;
+            case UIName.DailyPuzzleSelection or UIName.ThemeSelection or UIName.QuotesScreen:
+                top.gameObject.Find("BackButton")?.GetComponent<Kor.Engine.UI.Button>()?.onClick.Invoke();
+                break;
+            case UIName.DailyPuzzleCompletion:
+                if (top.gameObject.GetComponentInChildren<DailyPuzzleReward>(true) is { backButton.ActiveSelf: true })
+                {
+                    zelto.Home();
+                }
+
                 break;
             default:
                 screens.Back();

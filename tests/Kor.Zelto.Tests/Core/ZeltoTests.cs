@@ -110,7 +110,7 @@ public sealed class ZeltoTests
             return;
         }
 
-        Assert.Equal("-Lao Tzu", g.Find("Canvas/QuoteDisplay/Card/Author").GetComponent<Kor.Engine.UI.Text>()!.text);
+        Assert.Equal("-" + QuoteList.All()[1].auther, g.Find("Canvas/QuoteDisplay/Card/Author").GetComponent<Kor.Engine.UI.Text>()!.text);
         Assert.Equal(LevelStatus.Incomplete, g.Pack(0).levels[levelIndex].Status);
         g.Host.Click("Canvas/QuoteDisplay/Card/NextButton");
         Assert.Equal([UIName.GamePlay, UIName.LevelComplete], g.Stack);

@@ -221,15 +221,7 @@ public sealed class WindowTests : IDisposable
             Tap(client, "Canvas/LevelSelection/Levels/Level_1");
             Assert.Equal("Level 1", WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption").GetProperty("text").GetString());
 
-            // Each slot takes the tray tile whose face the level's design puts there.
-            foreach (var (slot, face) in DesignedFaces(Path.Combine(AppContext.BaseDirectory, "Resources", "Levels", "Level_0000.json")))
-            {
-                var tile = Objects(client.Ask("""{"cmd":"tree"}"""))
-                    .First(o => o.GetProperty("path").GetString()!.EndsWith("/Tile", StringComparison.Ordinal)
-                        && o.GetProperty("path").GetString()!.Contains("TraySlot_", StringComparison.Ordinal)
-                        && o.TryGetProperty("tile", out var name) && name.GetString() == face);
-                Drag(client, Center(tile), Center(WaitFor(client, "Canvas/GamePlay/BoardContainer/Grid/PuzzleSlot_" + slot)));
-            }
+            PlayDesignedFaces(client, Path.Combine("Levels", "Level_0000.json"));
 
             var stars = Enumerable.Range(1, 3).Select(i => "Canvas/LevelComplete/Card/Star" + i).ToList();
             WaitFor(client, stars[0], frames: 600);
@@ -274,7 +266,64 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(["session_start", "Session Started", "Pack Selection", "Level Selection", "Play", "Level Complete", "Next Level", "Play"], events);
     }
 
+    [WindowFact]
+    public void ADailyPuzzlePlayedWithThePointerOpensItsBoxesGrantsTheChosenHintsAndStartsTheCountdown()
+    {
+        using var display = DisplayServer.Start();
+        var socket = Path.Combine(_folder.FullName, "automation.sock");
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
+        using var client = AutomationClient.Connect(socket, game, StartTimeout);
+        WaitForScene(client, "GamePlay");
+        Tap(client, "Canvas/MainMenu/MainButtons/DailyPuzzleButton");
+        Tap(client, "Canvas/DailyPuzzleSelection/DailyPuzzleTier_1");
+        Assert.Equal("Daily Puzzle", WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption").GetProperty("text").GetString());
+
+        PlayDesignedFaces(client, Path.Combine("DailyLevels", "Tier1", "Tier1_0000.json"));
+        Tap(client, "Canvas/DailyPuzzleCompletion/Card/ButtonsPanel/Box_1/RewardBox");
+        var announcement = WaitFor(client, "Canvas/DailyPuzzleCompletion/Card/DisplayPanel/RewardText", frames: 600).GetProperty("text").GetString();
+        WaitFor(client, "Canvas/DailyPuzzleCompletion/Card/HomeButton");
+
+        var hints = client.Ask("""{"cmd":"pref","key":"PlayerHints"}""").GetProperty("value").GetInt32();
+        Assert.InRange(hints, 10, 12);
+        Assert.Equal("You got " + (hints - 9) + (hints - 9 == 1 ? " Hint!" : " Hints!"), announcement);
+        Assert.Equal(1, client.Ask("""{"cmd":"pref","key":"CurrentDailyPuzzleTierTier1"}""").GetProperty("value").GetInt32());
+
+        Tap(client, "Canvas/DailyPuzzleCompletion/Card/HomeButton");
+        Tap(client, "Canvas/PackSelection/BackButton");
+        Assert.StartsWith("00 : 23 : 59 : 5", WaitFor(client, "Canvas/MainMenu/MainButtons/DailyPuzzleButton/NoDailyPuzzleButton/Timer").GetProperty("text").GetString(), StringComparison.Ordinal);
+        client.Ask("""{"cmd":"quit"}""");
+        Assert.Equal(0, game.WaitForExit(ExitTimeout));
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
+
+    /// <summary>
+    /// Drags into each active slot the tray tile whose face the level's design puts there, taking tiles
+    /// the tray shows and paging it on when none of the tiles still needed is in view.
+    /// </summary>
+    private static void PlayDesignedFaces(AutomationClient client, string document)
+    {
+        var left = DesignedFaces(Path.Combine(AppContext.BaseDirectory, "Resources", document)).ToList();
+        for (var attempt = 0; left.Count > 0 && attempt < 60; attempt++)
+        {
+            var shown = Objects(client.Ask("""{"cmd":"tree"}""")).ToList();
+            var inView = shown.Where(o => o.GetProperty("path").GetString()!.Contains("TraySlot_", StringComparison.Ordinal)
+                && o.GetProperty("path").GetString()!.EndsWith("/Tile", StringComparison.Ordinal)
+                && Center(o).X is > 20 and < 520).ToList();
+            var next = left.Select(p => (Place: p, Tile: inView.FirstOrDefault(o => o.TryGetProperty("tile", out var name) && name.GetString() == p.Face)))
+                .FirstOrDefault(c => c.Tile.ValueKind != JsonValueKind.Undefined);
+            if (next.Tile.ValueKind == JsonValueKind.Undefined)
+            {
+                Tap(client, "Canvas/GamePlay/Tray/ScrollRight");
+                continue;
+            }
+
+            Drag(client, Center(next.Tile), Center(WaitFor(client, "Canvas/GamePlay/BoardContainer/Grid/PuzzleSlot_" + next.Place.Slot)));
+            left.Remove(next.Place);
+        }
+
+        Assert.Empty(left);
+    }
 
     /// <summary>Sends one request, shuts the sending side and reads every line until the program closes its end.</summary>
     private static List<string> AskOnce(string socketPath, string request)

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Engine.Rendering;
+using Kor.Engine.UI;
+using Kor.Zelto.Art;
+using Kor.Zelto.UI;
+
+namespace Kor.Zelto.Scenes;
+
+/// <summary>The theme selection, a card per theme with its preview, and the quotes list, a scrolled column of unlocked quotes.</summary>
+public static class CollectablesPanels
+{
+    private static readonly Vector2 CardSize = new(224, 260);
+    private static readonly Vector2 RowSize = new(476, 168);
+
+    public static CollectablesParts Build(GameObject canvas, Theme theme, IReadOnlyList<Theme> themes)
+    {
+        var (themePanel, themeScreen) = ScreenParts.FullScreen(canvas, UIName.ThemeSelection);
+        var (themeBack, _, _) = ScreenParts.Header(themePanel, theme, "Themes");
+        var grid = MenuParts.Placed("Themes", themePanel, new Vector2(0, 180), new Vector2(480, 560));
+        grid.Rect.pivot = new Vector2(0.5f, 0f);
+        var layout = grid.AddComponent<GridLayoutGroup>();
+        layout.cellSize = CardSize;
+        layout.spacing = new Vector2(24, 28);
+        layout.constraint = GridConstraint.FixedColumnCount;
+        layout.constraintCount = 2;
+        layout.childAlignment = TextAnchor.UpperCenter;
+
+        List<Button> buttons = [];
+        List<Image> images = [];
+        List<GameObject> markers = [];
+        for (var i = 0; i < themes.Count; i++)
+        {
+            var card = new GameObject("Theme_" + i, grid);
+            var image = card.AddComponent<Image>();
+            image.sprite = RewardArt.ThemeCard;
+            image.type = ImageType.Sliced;
+            buttons.Add(MenuParts.Pressable(card.AddComponent<Button>(), 10));
+            images.Add(image);
+            ScreenParts.Picture(card, "Preview", RewardArt.Swatch(themes[i]), new Vector2(0, 100), new Vector2(180, 132));
+            ScreenParts.Text(card, "Name", themes[i].Name, new Vector2(0, 206), new Vector2(200, 44), 30, FontStyle.Bold, theme.Text);
+            var marker = MenuParts.Placed("Selected", card, Vector2.Zero, new Vector2(48));
+            marker.Rect.anchorMin = marker.Rect.anchorMax = new Vector2(1f, 0f);
+            marker.Rect.anchoredPosition = new Vector2(-22, 22);
+            ScreenParts.Picture(marker, "Tick", RewardArt.Tick(ScreenArt.Gold), new Vector2(0, 24), new Vector2(48));
+            marker.SetActive(false);
+            markers.Add(marker);
+        }
+
+        var (quotesPanel, quotesScreen) = ScreenParts.FullScreen(canvas, UIName.QuotesScreen);
+        var (quotesBack, _, _) = ScreenParts.Header(quotesPanel, theme, "Quotes");
+        var view = MenuParts.Placed("QuoteView", quotesPanel, new Vector2(0, 544), new Vector2(500, 808));
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        var content = new GameObject("QuoteLayout", view);
+        content.Rect.anchorMin = Vector2.Zero;
+        content.Rect.anchorMax = new Vector2(1, 0);
+        content.Rect.pivot = Vector2.Zero;
+        content.Rect.sizeDelta = Vector2.Zero;
+        var column = content.AddComponent<VerticalLayoutGroup>();
+        column.spacing = 14;
+        column.childAlignment = TextAnchor.UpperCenter;
+        column.padding = new RectOffset(0, 0, 6, 16);
+        content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        scroll.content = content.Rect;
+        scroll.vertical = true;
+        var template = Template.Create("QuoteItem", content, row => QuoteRow(row, theme));
+
+        return new(themeScreen, themeBack, buttons, images, markers, RewardArt.ThemeCard, RewardArt.SelectedThemeCard,
+            quotesScreen, quotesBack, template.Placeholder, content);
+    }
+
+    private static void QuoteRow(GameObject row, Theme theme)
+    {
+        row.Rect.sizeDelta = RowSize;
+        var ground = row.AddComponent<Image>();
+        ground.sprite = ScreenArt.Panel(theme);
+        ground.type = ImageType.Sliced;
+        ground.raycastTarget = false;
+        var quote = ScreenParts.Text(row, "Quote", "", new Vector2(0, 68), new Vector2(420, 92), 24, FontStyle.Regular, theme.Text);
+        var author = ScreenParts.Text(row, "Author", "", new Vector2(0, 134), new Vector2(420, 32), 20, FontStyle.Bold, ScreenArt.Gold);
+        author.alignment = TextAnchor.MiddleRight;
+        var item = row.AddComponent<QuoteItem>();
+        item.quoteText = quote;
+        item.artistText = author;
+    }
+}
