@@ -19,6 +19,8 @@ public sealed class AutomationCommands(IAutomationTarget target)
     /// <summary>Upper bound of a frame wait: about half an hour at 60 frames a second.</summary>
     public const int MaxFrameWait = 100_000;
 
+    private static readonly Dictionary<string, object?> EmptyFields = [];
+
     private readonly List<(long Frame, Action<string> Answer)> _frameWaits = [];
 
     /// <summary>Runs one request; <paramref name="answer"/> receives the answer line, now or after a frame wait.</summary>
@@ -230,6 +232,22 @@ public sealed class AutomationCommands(IAutomationTarget target)
             }
 
             w.WriteString("sprite", node.Sprite);
+            foreach (var (key, value) in node.Fields ?? EmptyFields)
+            {
+                switch (value)
+                {
+                    case int number:
+                        w.WriteNumber(key, number);
+                        break;
+                    case null:
+                        w.WriteNull(key);
+                        break;
+                    default:
+                        w.WriteString(key, value.ToString());
+                        break;
+                }
+            }
+
             w.WriteEndObject();
         }
 

@@ -30,6 +30,21 @@ public sealed class HostAutomationTarget(EngineHost host, Func<string, bool> pre
 
     public void Quit() => host.Quit();
 
+    private static Dictionary<string, object?>? FieldsOf(GameObject obj)
+    {
+        Dictionary<string, object?>? fields = null;
+        foreach (var component in obj.Components)
+        {
+            if (component is IAutomationFields source && component.enabled)
+            {
+                fields ??= [];
+                source.AddAutomationFields(fields);
+            }
+        }
+
+        return fields;
+    }
+
     private void Collect(GameObject obj, List<AutomationNode> into)
     {
         if (!obj.ActiveSelf || !obj.IsAlive)
@@ -37,12 +52,13 @@ public sealed class HostAutomationTarget(EngineHost host, Func<string, bool> pre
             return;
         }
 
-        // Containers and services that neither draw nor take the pointer are left out; what they hold is not.
+        // Containers and services that neither draw, take the pointer nor add fields are left out; what they hold is not.
         var shows = WidgetDescription.Of(obj);
-        if (shows.Seen)
+        var fields = FieldsOf(obj);
+        if (shows.Seen || fields is not null)
         {
             var canvas = obj.Rect.CanvasRect;
-            into.Add(new AutomationNode(obj.Path, obj.Name, host.Backend.CanvasToWindow(canvas), canvas, shows.Text, shows.Interactable, shows.Sprite));
+            into.Add(new AutomationNode(obj.Path, obj.Name, host.Backend.CanvasToWindow(canvas), canvas, shows.Text, shows.Interactable, shows.Sprite, fields));
         }
 
         foreach (var child in obj.Children)

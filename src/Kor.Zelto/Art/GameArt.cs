@@ -23,6 +23,22 @@ public static class GameArt
     private static readonly Lazy<Sprite> GlowSprite = new(() => PanelArt.Glow("Glow", 256));
     private static readonly ConcurrentDictionary<IconName, Lazy<Sprite>> Icons = new();
     private static readonly ConcurrentDictionary<Theme, Lazy<Sprite>> Backgrounds = new();
+    private static readonly Lazy<Sprite> TileFaceSprite = new(TileArt.Face);
+    private static readonly Lazy<Sprite> TileShadowSprite = new(TileArt.Shadow);
+    private static readonly Lazy<Sprite> PuzzleSlotSprite = new(() => TileArt.Slot(PixelsPerUnit));
+    private static readonly Lazy<Sprite> TileRimSprite = new(TileArt.Rim);
+    private static readonly Lazy<Sprite>[] CellSprites =
+        [.. Enumerable.Range(0, 18).Select(i => new Lazy<Sprite>(() => TileArt.Cell(i % 9, i >= 9)))];
+
+    private static readonly Lazy<Sprite> BadgeSprite = new(() =>
+    {
+        var canvas = new PixelCanvas(76, 76);
+        canvas.Fill(Shape.Circle(new System.Numerics.Vector2(38), 36), Kor.Engine.Geometry.Color.White);
+        return canvas.ToSprite("Badge", PixelsPerUnit);
+    });
+
+    private static readonly ConcurrentDictionary<Theme, Lazy<Sprite>> BoardFrames = new();
+    private static readonly ConcurrentDictionary<Theme, Lazy<Sprite>> TrayStrips = new();
 
     /// <summary>A white rounded panel over its soft shadow, nine-sliced; tint it with the image colour.</summary>
     public static Sprite Panel => PanelSprite.Value;
@@ -72,6 +88,33 @@ public static class GameArt
         IconName.Lock => IconArt.Padlock,
         IconName.Back => IconArt.BackArrow,
         IconName.Home => IconArt.House,
+        IconName.Restart => IconArt.Restart,
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "No icon has this name."),
     };
+
+    /// <summary>A white disc, 38 canvas units across at native size, for counts and marks.</summary>
+    public static Sprite Badge => BadgeSprite.Value;
+
+    /// <summary>A tile's white rounded face.</summary>
+    public static Sprite TileFace => TileFaceSprite.Value;
+
+    /// <summary>A tile's soft shadow, <see cref="TileArt.ShadowScale"/> times the tile's side.</summary>
+    public static Sprite TileShadow => TileShadowSprite.Value;
+
+    /// <summary>The white ring laid over a tile's cells along its outline.</summary>
+    public static Sprite TileRim => TileRimSprite.Value;
+
+    /// <summary>A board slot's well, white: the slot's colour tints it.</summary>
+    public static Sprite PuzzleSlot => PuzzleSlotSprite.Value;
+
+    /// <summary>The picture of one cell position (0 to 8) in black or in white.</summary>
+    public static Sprite Cell(int position, bool white) => CellSprites[(white ? 9 : 0) + position].Value;
+
+    /// <summary>The board's frame in the theme's colours, nine-sliced; drawn with a white tint.</summary>
+    public static Sprite BoardFrame(Theme theme) =>
+        BoardFrames.GetOrAdd(theme, t => new Lazy<Sprite>(() => ThemedArt.Frame("BoardFrame" + t.Name, t, PixelsPerUnit))).Value;
+
+    /// <summary>The tray's strip in the theme's colours, nine-sliced; drawn with a white tint.</summary>
+    public static Sprite TrayStrip(Theme theme) =>
+        TrayStrips.GetOrAdd(theme, t => new Lazy<Sprite>(() => ThemedArt.Strip("TrayStrip" + t.Name, t, PixelsPerUnit))).Value;
 }

@@ -108,6 +108,18 @@ public static class IconArt
         .Union(Shape.Capsule(V(0.26f, 0.5f), V(0.47f, 0.29f), 0.07f))
         .Union(Shape.Capsule(V(0.26f, 0.5f), V(0.47f, 0.71f), 0.07f));
 
+    /// <summary>A ring open at the top right with an arrow head at its end, for playing again.</summary>
+    public static Shape Restart
+    {
+        get
+        {
+            var ring = Shape.Circle(V(0.5f, 0.53f), 0.25f).Outline(0.065f)
+                .Subtract(Shape.Polygon(V(0.5f, 0.53f), V(0.62f, 0f), V(1f, 0f), V(1f, 0.4f)));
+            var head = Shape.Polygon(V(0.57f, 0.17f), V(0.8f, 0.3f), V(0.57f, 0.43f)).Grow(0.02f);
+            return ring.Union(head);
+        }
+    }
+
     /// <summary>A house with a door, for going home.</summary>
     public static Shape House
     {

@@ -16,4 +16,5 @@ public enum IconName
     Lock,
     Back,
     Home,
+    Restart,
 }

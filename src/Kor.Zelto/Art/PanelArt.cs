@@ -11,7 +11,11 @@ public static class PanelArt
     /// A rounded panel over a soft shadow, nine-sliced so it stretches to any size. The shadow
     /// needs room: the panel's body lies <see cref="ShadowMargin"/> pixels inside the picture.
     /// </summary>
-    public static Sprite RoundedPanel(string name, float radius, float blur, float drop, float shadowAlpha, float pixelsPerUnit)
+    public static Sprite RoundedPanel(string name, float radius, float blur, float drop, float shadowAlpha, float pixelsPerUnit) =>
+        RoundedPanel(name, radius, blur, drop, shadowAlpha, pixelsPerUnit, Color.White);
+
+    /// <summary>A <see cref="RoundedPanel(string, float, float, float, float, float)"/> whose body is painted in <paramref name="fill"/>.</summary>
+    public static Sprite RoundedPanel(string name, float radius, float blur, float drop, float shadowAlpha, float pixelsPerUnit, Color fill)
     {
         var margin = ShadowMargin(blur, drop);
 
@@ -22,7 +26,7 @@ public static class PanelArt
         var center = new Vector2(size / 2f);
         var canvas = new PixelCanvas(size, size);
         canvas.Shadow(Shape.RoundedRect(center + new Vector2(0, drop), half, radius), Color.Black.WithAlpha(shadowAlpha), blur);
-        canvas.Fill(Shape.RoundedRect(center, half, radius), Color.White);
+        canvas.Fill(Shape.RoundedRect(center, half, radius), fill);
         return canvas.ToSprite(name, pixelsPerUnit, border);
     }
 

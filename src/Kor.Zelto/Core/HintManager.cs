@@ -1,5 +1,6 @@
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
+using Kor.Zelto.GamePlay;
 using Kor.Zelto.Tile;
 
 namespace Kor.Zelto.Core;
@@ -16,7 +17,12 @@ public sealed class HintManager : Component
     /// <summary>Reloads the tile pool, which every later face lookup reads.</summary>
     public void Init() => TileUtils.LoadTileSet();
 
+    /// <summary>The hint on display, taken away by the next move.</summary>
+    public TileHint? prevHint;
+
     public void ClearPrevHint()
     {
+        prevHint?.HideHint();
+        prevHint = null;
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Kor.Engine.Core;
+using Kor.Engine.UI;
 using Kor.Zelto.Level;
 
 namespace Kor.Zelto.Core;
@@ -12,11 +14,63 @@ public sealed class LevelSelection : Component
 
     public void PopulateLevelSelection(LevelPack pack)
     {
+        if (pack == levelPack)
+        {
+            for (var i = 0; i < levelButtons.Count; i++)
+            {
+                levelButtons[i].SetUI(i, pack.levels[i], pack.LevelID < i);
+            }
+
+            return;
+        }
+
+        foreach (var button in levelButtons)
+        {
+            button.gameObject.Destroy();
+        }
+
+        levelButtons.Clear();
         levelPack = pack;
+        levelSelectionButton?.SetActive(false);
+        if (levelSelectionButton?.AsTemplate is not { } template)
+        {
+            return;
+        }
+
+        for (var i = 0; i < pack.levels.Count; i++)
+        {
+            var level = pack.levels[i];
+            var index = i;
+            var copy = template.Instantiate(name: "Level_" + (i + 1));
+            copy.Rect.localScale = Vector2.One;
+            var button = copy.GetComponent<LevelSelectionButton>()!;
+            button.SetUI(i, level, pack.LevelID < i);
+            copy.GetComponent<Button>()?.onClick.AddListener(() =>
+            {
+                if (pack.LevelID >= index)
+                {
+                    LoadLevel(level);
+                }
+            });
+            copy.SetActive(true);
+            levelButtons.Add(button);
+        }
     }
 
     public void LoadLevel(Level.Level level)
     {
+        if (Zelto.instance is not { } zelto)
+        {
+            return;
+        }
+
+        if (zelto.packManager is { } packManager)
+        {
+            packManager.currentLevel = level;
+        }
+
+        zelto.Play();
+        zelto.levelManager?.LoadLevel(level);
     }
 
     internal LevelPack? Pack => levelPack;

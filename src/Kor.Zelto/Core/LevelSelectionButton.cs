@@ -1,6 +1,8 @@
+using System.Globalization;
 using Kor.Engine.Core;
 using Kor.Engine.Rendering;
 using Kor.Engine.UI;
+using Kor.Zelto.Level;
 
 namespace Kor.Zelto.Core;
 
@@ -17,5 +19,44 @@ public sealed class LevelSelectionButton : Component
 
     public void SetUI(int levelNo, Level.Level level, bool locked)
     {
+        if (levelNoText is not null)
+        {
+            levelNoText.text = (levelNo < 9 ? "0" : "") + (levelNo + 1).ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (locked)
+        {
+            SetSprite(lockSprite);
+            levelNoText?.gameObject.SetActive(false);
+            star?.gameObject.SetActive(false);
+            return;
+        }
+
+        levelNoText?.gameObject.SetActive(true);
+        if (level.Status == LevelStatus.Complete)
+        {
+            SetSprite(completeSprite);
+            var stars = level.Stars;
+            if (star is not null && stars > 0)
+            {
+                // A stored value beyond the pictures (edited settings) shows the top picture.
+                star.sprite = starSprites[Math.Min(stars, starSprites.Length) - 1];
+            }
+
+            star?.gameObject.SetActive(true);
+        }
+        else
+        {
+            SetSprite(normalSprite);
+            star?.gameObject.SetActive(false);
+        }
+    }
+
+    private void SetSprite(Sprite? sprite)
+    {
+        if (buttonImage is not null)
+        {
+            buttonImage.sprite = sprite;
+        }
     }
 }

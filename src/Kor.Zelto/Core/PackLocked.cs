@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kor.Engine.Core;
 using Kor.Engine.UI;
 using Kor.Zelto.Level;
@@ -11,5 +12,9 @@ public sealed class PackLocked : Component
     public void ShowLock(LevelPack pack)
     {
         this.pack = pack;
+        if (starsToUnlockText is not null)
+        {
+            starsToUnlockText.text = pack.StarsToUnlock.ToString(CultureInfo.InvariantCulture) + " to Unlock!";
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
@@ -24,17 +25,74 @@ public sealed class PackManager : Component
 
     public void Init()
     {
+        LoadPacks();
+        UpdateStars();
+        levelPackSelection?.PopulateSelectionUI();
+        foreach (var pack in levelPacks)
+        {
+            if (Stars >= pack.StarsToUnlock && pack.PackStatus == PackStatus.Locked)
+            {
+                pack.PackStatus = PackStatus.Unlocked;
+            }
+        }
     }
 
     public void LoadPacks()
     {
+        levelPacks = [.. LevelPackStore.LoadAll().Where(p => p.levels.Count > 0).OrderBy(p => p.packNo)];
     }
 
     public void UpdateStars()
     {
+        Stars = 0;
+        foreach (var pack in levelPacks)
+        {
+            Stars += pack.StarsCompleted;
+        }
+
+        var total = Stars.ToString(CultureInfo.InvariantCulture);
+        foreach (var text in starsText)
+        {
+            text.text = total;
+        }
     }
 
+    /// <summary>
+    /// Records the completion of the current level in its pack. A level outside the current pack has
+    /// no place to record it in: the line is logged and nothing changes.
+    /// </summary>
     public void OnLevelComplete()
     {
+        var index = currentPack is null || currentLevel is null ? -1 : currentPack.levels.IndexOf(currentLevel);
+        if (index < 0)
+        {
+            DebugLog.Error($"Completion not recorded: level {currentLevel?.name ?? "none"} is not in the current pack");
+            return;
+        }
+
+        var pack = currentPack!;
+        var count = pack.levels.Count;
+        if (currentLevel!.Status == LevelStatus.Incomplete)
+        {
+            currentLevel.Status = LevelStatus.Complete;
+            if (pack.LevelID < count - 1)
+            {
+                pack.LevelID += 1;
+            }
+            else
+            {
+                pack.PackStatus = PackStatus.Completed;
+                Zelto.packComplete = true;
+                Zelto.showPackComplete = true;
+                Zelto.packCompleteID = pack.packNo + 1;
+                AnalyticsManager.instance?.LogEvent("Pack Complete : " + (pack.packNo + 1).ToString(CultureInfo.InvariantCulture));
+            }
+        }
+        else if (index + 1 == count)
+        {
+            Zelto.packComplete = true;
+        }
+
+        UpdateStars();
     }
 }

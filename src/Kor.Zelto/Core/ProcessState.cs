@@ -26,5 +26,6 @@ public static class ProcessState
         AudioManager.instance = null;
         LeaderboardManager.instance = null;
         AnalyticsManager.instance = null;
+        KorLocalNotification.Bridge = new RecordingNotificationBridge();
     }
 }

@@ -1,7 +1,11 @@
+using System.Collections;
+using System.Numerics;
 using Kor.Engine.Animation;
 using Kor.Engine.Core;
 using Kor.Engine.Geometry;
+using Kor.Engine.Platform;
 using Kor.Engine.UI;
+using Kor.Zelto.Core.Rules;
 using Kor.Zelto.GamePlay;
 using Kor.Zelto.Level;
 using Kor.Zelto.Tile;
@@ -9,8 +13,11 @@ using Kor.Zelto.Tile;
 namespace Kor.Zelto.Core;
 
 /// <summary>The on-screen board: lays out the slots of a level, finds drop targets and tests fits.</summary>
-public sealed class PuzzleManager : Component, ITileGridView
+public sealed class PuzzleManager : Component, IBoardView
 {
+    /// <summary>The colour of an empty slot within reach that refuses the dragged tile.</summary>
+    public static readonly Color RefusedSlotColor = new(1, 0, 0, 1);
+
     public float maxTargetAquireDistance = 120;
     public Animator? gamePlayAnimator;
     public GameObject? puzzleSlotEntityTemplate;
@@ -23,23 +30,90 @@ public sealed class PuzzleManager : Component, ITileGridView
     public int puzzleSize = 2;
     public int matchingSides;
 
+    private float[] _distances = [];
+
     public int Size => puzzleSize;
 
     public void Init() => puzzleSlotEntityTemplate?.SetActive(false);
 
     public void SetPuzzle(Level.Level a_level)
     {
+        // The controller refuses such levels before they get here; laying one out would fail half-way.
+        if (BoardRules.LayoutRefusal(a_level, puzzleDisplaySettings.Count) is { } refusal)
+        {
+            DebugLog.Error(refusal);
+            return;
+        }
+
+        puzzleSize = a_level.puzzle.Size;
+        puzzleSlotEntities.Clear();
+        var setting = puzzleDisplaySettings[puzzleSize - 2];
+        if (m_layoutGroup is not null)
+        {
+            m_layoutGroup.cellSize = setting.cellSize;
+            m_layoutGroup.spacing = setting.cellSpacing;
+        }
+
+        var template = puzzleSlotEntityTemplate!;
+        maxTargetAquireDistance = (setting.cellSize.X * 0.5f) + (template.Rect.Size.X * 0.5f);
+        var slots = a_level.puzzle.slots;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var copy = template.AsTemplate!.Instantiate(template.Parent, CopyNames.PuzzleSlot(i));
+            copy.Rect.localScale = Vector2.One;
+            var slot = copy.GetComponent<PuzzleSlotEntity>()!;
+            slot.SetPuzzleSlot(slots[i].state, RestingColor(slots[i].state));
+            puzzleSlotEntities.Add(slot);
+            copy.SetActive(true);
+        }
+
+        _distances = new float[slots.Count];
+        StartSequence(SpawnTilesOnGrid(a_level));
     }
 
-    public PuzzleSlotEntity? GetTargetSlot(GameObject a_tileTransform) => null;
+    public PuzzleSlotEntity? GetTargetSlot(GameObject a_tileTransform)
+    {
+        var tilePosition = a_tileTransform.Rect.position;
+        for (var i = 0; i < puzzleSlotEntities.Count; i++)
+        {
+            _distances[i] = Vector3.Distance(tilePosition, puzzleSlotEntities[i].rectTransform.position);
+        }
+
+        ResetGridColor();
+        var nearest = BoardRules.NearestEmptySlot(this, _distances.AsSpan(0, puzzleSlotEntities.Count));
+        if (nearest < 0 || _distances[nearest] > maxTargetAquireDistance)
+        {
+            return null;
+        }
+
+        var slot = puzzleSlotEntities[nearest];
+        if (IsMatchForTheSlot(a_tileTransform, slot))
+        {
+            slot.SetPuzzleSlotColor(m_targetSlotColor);
+            return slot;
+        }
+
+        slot.SetPuzzleSlotColor(RefusedSlotColor);
+        return null;
+    }
 
     public void ResetGridColor()
     {
+        foreach (var slot in puzzleSlotEntities)
+        {
+            slot.SetPuzzleSlotColor(RestingColor(slot.puzzleSlotState));
+        }
     }
 
-    public bool IsMatchForTheSlot(GameObject tileTransform, PuzzleSlotEntity targetSlotEntitiy) => false;
+    public bool IsMatchForTheSlot(GameObject tileTransform, PuzzleSlotEntity targetSlotEntitiy)
+    {
+        var index = puzzleSlotEntities.IndexOf(targetSlotEntitiy);
+        matchingSides = BoardRules.MatchingSides(this, index);
+        return tileTransform.GetComponent<TileEntity>()?.tile is { } face && SlotFit.IsMatchForSlot(face, this, index);
+    }
 
-    public bool IsPlaceAble(PuzzleSlotEntity targetSlotEntitiy, Tile.Tile targetTile) => false;
+    public bool IsPlaceAble(PuzzleSlotEntity targetSlotEntitiy, Tile.Tile targetTile) =>
+        SlotFit.IsMatchForSlot(targetTile, this, puzzleSlotEntities.IndexOf(targetSlotEntitiy));
 
     public void CheckMatchingSide(Tile.Tile? tile)
     {
@@ -53,18 +127,57 @@ public sealed class PuzzleManager : Component, ITileGridView
 
     public void OnTilePlacedOnGridSlot()
     {
+        AnimateGamePlayBG(matchingSides);
+        if (BoardRules.IsFull(this))
+        {
+            Zelto.instance?.LevelComplete(GetTotalTileScore());
+        }
     }
 
     public void AnimateGamePlayBG(int sideMatch)
     {
+        var reaction = BoardRules.ReactionTo(sideMatch);
+        if (reaction == BackgroundReaction.MessageAndAnimate && Zelto.instance is { } zelto)
+        {
+            zelto.ShowFeelGoodMessage(sideMatch, zelto.packManager?.currentPack?.packNo ?? 0);
+        }
+
+        if (reaction != BackgroundReaction.None && gamePlayAnimator is not null)
+        {
+            gamePlayAnimator.SetInteger("ThemeID", EngineServices.Settings.Current.GetInt("CurrentTheme", 0));
+            gamePlayAnimator.SetInteger("MatchingSides", sideMatch);
+            gamePlayAnimator.SetTrigger("animateBG");
+        }
     }
 
-    public int GetPerfectMoves() => 0;
+    public int GetPerfectMoves() => BoardRules.PerfectMoves(this);
 
-    public int GetTotalTileScore() => 0;
+    public int GetTotalTileScore()
+    {
+        (var score, matchingSides) = BoardRules.TotalTileScore(this, matchingSides);
+        return score;
+    }
 
     public bool IsActive(int index) =>
         index < puzzleSlotEntities.Count && puzzleSlotEntities[index].puzzleSlotState == PuzzleSlotState.Active;
 
     public Tile.Tile? FaceAt(int index) => index < puzzleSlotEntities.Count ? puzzleSlotEntities[index].tileEntity?.tile : null;
+
+    public bool IsPrePlaced(int index) => index < puzzleSlotEntities.Count && puzzleSlotEntities[index].tileEntity is { prePlacedEntity: true };
+
+    private Color RestingColor(PuzzleSlotState state) => state == PuzzleSlotState.Active ? m_activeSlotColor : m_inActiveSlotColor;
+
+    /// <summary>Waits for the layout to place the new slots, then lays the level's fixed tiles in them.</summary>
+    private IEnumerator SpawnTilesOnGrid(Level.Level a_level)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        var tileBag = Zelto.instance?.tileBag;
+        foreach (var item in a_level.solution.solutionItems)
+        {
+            if (item.type == SolutionItemType.Preplaced && item.tile is not null)
+            {
+                tileBag?.SpawnTileOnPuzzle(item.tile, puzzleSlotEntities[item.prePlacedGridSlot].gameObject);
+            }
+        }
+    }
 }

@@ -1,6 +1,10 @@
+using System.Collections;
+using System.Globalization;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
+using Kor.Zelto.Core.Rules;
+using Kor.Zelto.Deployment;
 
 namespace Kor.Zelto.Core;
 
@@ -30,6 +34,22 @@ public sealed class ScoreManager : Component
 
     public void Init()
     {
+        timePerMove = (float)EngineServices.Deployment.Current.GetNumber(DeploymentKeys.TimePerMove, timePerMove);
+        gameTimer.Reset();
+        if (timerText is not null)
+        {
+            timerText.text = "0";
+        }
+
+        if (moveText is not null)
+        {
+            moveText.text = "0";
+        }
+
+        foreach (var star in starImages)
+        {
+            star.SetActive(false);
+        }
     }
 
     public void StartTimer() => gameTimer.Start();
@@ -40,15 +60,64 @@ public sealed class ScoreManager : Component
 
     public void CalculatePlayerScore(int a_tileScore)
     {
+        var board = Zelto.instance?.puzzleManager;
+        var score = LevelScore.Of(board?.GetPerfectMoves() ?? 0, playerMoves, gameTimer.ElapsedMilliseconds, timePerMove, a_tileScore);
+        StopTimer();
+        perfectMoves = score.PerfectMoves;
+        perfectTime = score.PerfectTime;
+        completeTime = score.CompleteTime;
+        tileScore = a_tileScore;
+        moveScore = score.MoveScore;
+        speedFactor = score.SpeedFactor;
+        speedBonus = score.SpeedBonus;
+        baseScore = score.BaseScore;
+        totalScore = score.TotalScore;
+        CalculateStars();
+        SetScoreUI();
     }
 
     public void CalculateStars()
     {
+        (moveFactor, timeFactor, moveStars, timeStars, stars) = StarRating.Of(perfectMoves, playerMoves, perfectTime, completeTime);
+        if (Zelto.instance?.tutorialManager is { matchSideTutStarted: true })
+        {
+            stars = 3;
+        }
+
+        if (LevelManager.CurrentLevel is { } level && level.Stars < stars)
+        {
+            level.Stars = stars;
+        }
     }
 
-    public int GetStarFromFactor(float factor) => 1;
+    public int GetStarFromFactor(float factor) => StarRule.Stars(factor);
 
     public void SetScoreUI()
     {
+        if (timerText is not null)
+        {
+            timerText.text = "Time : " + completeTime.ToString(CultureInfo.InvariantCulture) + " sec";
+        }
+
+        if (moveText is not null)
+        {
+            moveText.text = "Moves : " + playerMoves.ToString(CultureInfo.InvariantCulture);
+        }
+
+        StartSequence(ShowStarz());
+    }
+
+    /// <summary>The earned stars appear one by one, in game time.</summary>
+    private IEnumerator ShowStarz()
+    {
+        yield return new WaitForSeconds(0.6);
+        for (var i = 0; i < starImages.Length; i++)
+        {
+            yield return new WaitForSeconds(0.2);
+            if (i < stars)
+            {
+                starImages[i].SetActive(true);
+            }
+        }
     }
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Kor.Engine.Core;
 using Kor.Engine.UI;
+using Kor.Zelto.Core.Rules;
 using Kor.Zelto.GamePlay;
 using Kor.Zelto.Level;
 
@@ -8,6 +10,8 @@ namespace Kor.Zelto.Core;
 /// <summary>The tray: fills it at level start, takes tiles back, reorders it and keeps its page valid.</summary>
 public sealed class TileBag : Component
 {
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     public ScrollViewPaged? trayScrollView;
     public int solutionTrayMaxSize;
     public GameObject? tileEntityTemplate;
@@ -18,6 +22,8 @@ public sealed class TileBag : Component
     public List<TraySlot> traySlots = [];
     public float maxTargetAquireDistance = 100;
 
+    private float[] _distances = new float[16];
+
     public void Init()
     {
         traySlotTemplate?.SetActive(false);
@@ -26,44 +32,162 @@ public sealed class TileBag : Component
 
     public void LoadTileBag(SolutionTray a_solutionTray)
     {
+        solutionBag = a_solutionTray.solutionItems.FindAll(item => item.type != SolutionItemType.Preplaced);
+        solutionTrayMaxSize = solutionBag.Count;
+        if (TrayRules.IsCentred(solutionTrayMaxSize) && tileTrayTransform is not null)
+        {
+            var tray = tileTrayTransform.Rect;
+            tray.anchorMin = Centre;
+            tray.anchorMax = Centre;
+            tray.pivot = Centre;
+        }
+
+        for (var i = 0; i < solutionTrayMaxSize; i++)
+        {
+            AddTileToTray();
+        }
+
+        LoadTraySlots();
+        if (trayScrollView is not null)
+        {
+            trayScrollView.enabled = true;
+        }
     }
 
-    public void AddTileToTray()
-    {
-    }
+    public void AddTileToTray() => AddTileToTray(-1);
 
     public void AddTileToTray(int siblingID)
     {
+        if (solutionBag.Count == 0)
+        {
+            return;
+        }
+
+        var item = solutionBag[0];
+        solutionBag.RemoveAt(0);
+        if (item.tile is not null)
+        {
+            SpawnTileInTray(item.tile, siblingID);
+        }
+
+        LoadTraySlots();
     }
 
-    public void SpawnTileInTray(Tile.Tile a_tile)
-    {
-    }
+    public void SpawnTileInTray(Tile.Tile a_tile) => SpawnTileInTray(a_tile, -1);
 
     public void SpawnTileInTray(Tile.Tile a_tile, int siblingID)
     {
+        var tray = tileTrayTransform!;
+        var slot = traySlotTemplate!.AsTemplate!.Instantiate(tray);
+        slot.SetActive(false);
+        if (siblingID >= 0)
+        {
+            // Positions count shown tray slots; hidden children (the template) sit before them.
+            slot.SiblingIndex = ChildIndexOfPosition(siblingID);
+        }
+
+        slot.Name = CopyNames.TraySlot(PositionOf(slot));
+        ResetPlacement(slot.Rect);
+        var tile = tileEntityTemplate!.AsTemplate!.Instantiate(slot, "Tile");
+        ResetPlacement(tile.Rect);
+        tile.GetComponent<TileEntity>()!.SetTile(a_tile);
+        tile.SetActive(true);
+        slot.SetActive(true);
     }
 
-    public void AddToTileBag(Tile.Tile a_tile)
-    {
-    }
+    public void AddToTileBag(Tile.Tile a_tile) => AddToTileBag(a_tile, -1);
 
     public void AddToTileBag(Tile.Tile a_tile, int siblingID)
     {
+        solutionBag.Add(new SolutionItem { tile = a_tile, type = SolutionItemType.InBag });
+        AddTileToTray(siblingID);
     }
 
     public void SpawnTileOnPuzzle(Tile.Tile a_tile, GameObject a_parent)
     {
+        var slot = a_parent.GetComponent<PuzzleSlotEntity>()!;
+        var obj = tileEntityTemplate!.AsTemplate!.Instantiate(a_parent, "Tile");
+        var tile = obj.GetComponent<TileEntity>()!;
+        tile.targetSlotEntity = slot;
+        slot.tileEntity = tile;
+        obj.Rect.anchorMin = Centre;
+        obj.Rect.anchorMax = Centre;
+        ResetPlacement(obj.Rect);
+        tile.SetSize(a_parent.Rect.Size, true);
+        tile.SetTile(a_tile);
+        tile.prePlacedEntity = true;
+        tile.fixedMark?.SetActive(true);
+        obj.SetActive(true);
+        tile.SetSortingOrder();
     }
 
-    public TraySlot? GetTraySlot(GameObject tileTransform) => null;
+    public TraySlot? GetTraySlot(GameObject tileTransform)
+    {
+        LoadTraySlots();
+        if (traySlots.Count == 0)
+        {
+            return null;
+        }
+
+        if (_distances.Length < traySlots.Count)
+        {
+            _distances = new float[traySlots.Count * 2];
+        }
+
+        var tilePosition = tileTransform.Rect.position;
+        for (var i = 0; i < traySlots.Count; i++)
+        {
+            _distances[i] = Vector3.Distance(tilePosition, traySlots[i].rectTransform.position);
+        }
+
+        var nearest = TrayRules.NearestWithin(_distances.AsSpan(0, traySlots.Count), maxTargetAquireDistance);
+        return nearest < 0 ? null : traySlots[nearest];
+    }
 
     public void SetTileInTraySlot(GameObject tileTransform, GameObject traySlotTransform)
     {
+        LoadTraySlots();
+        var dragged = tileTransform.GetComponent<TileEntity>()!;
+        var from = traySlots.FindIndex(s => s.gameObject == dragged.oldParent);
+        var to = traySlots.FindIndex(s => s.gameObject == traySlotTransform);
+        if (from < 0 || to < 0 || from == to)
+        {
+            dragged.SnapInto(dragged.oldParent ?? traySlotTransform);
+            LoadTraySlots();
+            return;
+        }
+
+        var tiles = new TileEntity?[traySlots.Count];
+        for (var k = 0; k < traySlots.Count; k++)
+        {
+            tiles[k] = k == from ? dragged : traySlots[k].TileEntity;
+        }
+
+        var order = TrayRules.Reordered(tiles, from, to);
+        for (var k = Math.Min(from, to); k <= Math.Max(from, to); k++)
+        {
+            order[k]?.SnapInto(traySlots[k].gameObject);
+        }
+
+        LoadTraySlots();
     }
 
     public void LoadTraySlots()
     {
+        traySlots.Clear();
+        if (tileTrayTransform is null)
+        {
+            return;
+        }
+
+        foreach (var child in tileTrayTransform.Children)
+        {
+            if (child.ActiveSelf && !child.IsDestroyPending && child.GetComponent<TraySlot>() is { } slot)
+            {
+                child.Name = CopyNames.TraySlot(traySlots.Count);
+                traySlots.Add(slot);
+            }
+        }
     }
 
     public List<TraySlot> GetAllTraySlots()
@@ -80,5 +204,62 @@ public sealed class TileBag : Component
 
     public void UpdateTrayPage()
     {
+        if (trayScrollView is not { } view)
+        {
+            return;
+        }
+
+        var page = TrayRules.PageAfterRemoval(view.ItemCount, view.CurrentPage, view.PageCount);
+        if (page >= 0)
+        {
+            view.ChangePage(page);
+        }
+    }
+
+    private static void ResetPlacement(RectTransform rect)
+    {
+        rect.localScale = Vector2.One;
+        rect.anchoredPosition = Vector2.Zero;
+        rect.depth = 0;
+        rect.localRotation = 0;
+    }
+
+    private int PositionOf(GameObject slot)
+    {
+        var position = 0;
+        foreach (var child in tileTrayTransform!.Children)
+        {
+            if (child == slot)
+            {
+                return position;
+            }
+
+            if (child.ActiveSelf && !child.IsDestroyPending && child.GetComponent<TraySlot>() is not null)
+            {
+                position++;
+            }
+        }
+
+        return position;
+    }
+
+    private int ChildIndexOfPosition(int position)
+    {
+        var children = tileTrayTransform!.Children;
+        var seen = 0;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveSelf && !children[i].IsDestroyPending && children[i].GetComponent<TraySlot>() is not null)
+            {
+                if (seen == position)
+                {
+                    return i;
+                }
+
+                seen++;
+            }
+        }
+
+        return children.Count;
     }
 }

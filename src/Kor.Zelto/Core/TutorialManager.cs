@@ -18,13 +18,17 @@ public sealed class TutorialManager : Component
     public bool IsRotationLocked;
     public bool IsFlipLocked;
 
+    /// <summary>This build holds no lessons: nothing to prepare.</summary>
     public void Init()
     {
     }
 
     public bool IsTutorialCompleted() => Array.TrueForAll(LessonKeys, EngineServices.Settings.Current.HasKey);
 
+    /// <summary>No lesson is due in this build, so play starts with every tool unlocked.</summary>
     public void StartTutorial()
     {
+        matchSideTutStarted = rotationTutStarted = flipTutStarted = false;
+        IsRotationLocked = IsFlipLocked = false;
     }
 }

@@ -1,6 +1,12 @@
+using System.Collections;
+using System.Globalization;
+using Kor.Engine.Animation;
 using Kor.Engine.Core;
+using Kor.Engine.Geometry;
+using Kor.Engine.Platform;
 using Kor.Engine.Rendering;
 using Kor.Engine.UI;
+using Kor.Zelto.Level;
 using Kor.Zelto.Scenes;
 using Kor.Zelto.UI;
 
@@ -12,6 +18,19 @@ namespace Kor.Zelto.Core;
 /// </summary>
 public sealed class Zelto : Component
 {
+    /// <summary>Completions in one run after which the rating prompt may be offered on the way home.</summary>
+    private const int LevelsBeforeRating = 10;
+
+    private const int LevelCompleteMatch = 5;
+
+    /// <summary>The reminders rescheduled at every start: id, days ahead, title and message.</summary>
+    private static readonly (int Id, int Days, string Title, string Message)[] Reminders =
+    [
+        (2, 3, "Exciting puzzles await for you", "To test your visual intelligence. Come back and solve some."),
+        (3, 7, "New Challenges! ", "You are invited to check back and test your visual intelligence. Tap here to take the challenge"),
+        (4, 15, "Are you visually Intelligent?", "It's been a while since you tested your visual intelligence? Tap here to take a challenge."),
+    ];
+
     public static Zelto? instance;
     public static bool openHome;
     public static bool testLevel;
@@ -29,6 +48,9 @@ public sealed class Zelto : Component
     public Image? feelGoodMessageImage;
     public List<FeelGoodCategory> feelGoodMsgCategories = [];
 
+    /// <summary>The board container's animator, whose celebration plays when a level is completed (design data).</summary>
+    public Animator? boardAnimator;
+
     public LevelManager? levelManager;
     public PuzzleManager? puzzleManager;
     public TileBag? tileBag;
@@ -40,46 +62,140 @@ public sealed class Zelto : Component
     public QuoteManager? quoteManager;
     public TutorialManager? tutorialManager;
 
+    private bool gamePlayPaused;
+
+    private static UIManager? Screens => UIManager.Instance;
+
     public void Init()
     {
+        // One pointer acts at a time: the engine delivers a single pointer, so there is no multi-touch to turn off.
+        inputBlocker?.SetActive(false);
+        packComplete = false;
+
+        levelManager = gameObject.GetComponentInChildren<LevelManager>(true);
+        puzzleManager = gameObject.GetComponentInChildren<PuzzleManager>(true);
+        tileBag = gameObject.GetComponentInChildren<TileBag>(true);
+        scoreManager = gameObject.GetComponentInChildren<ScoreManager>(true);
+        hintManager = gameObject.GetComponentInChildren<HintManager>(true);
+        packManager = gameObject.GetComponentInChildren<PackManager>(true);
+        themeManager = gameObject.GetComponentInChildren<ThemeManager>(true);
+        dailyPuzzleManager = gameObject.GetComponentInChildren<DailyPuzzleManager>(true);
+        quoteManager = gameObject.GetComponentInChildren<QuoteManager>(true);
+        tutorialManager = gameObject.GetComponentInChildren<TutorialManager>(true);
+
+        themeManager?.ApplyCurrentTheme();
+        packManager?.Init();
+        levelManager?.Init();
+        puzzleManager?.Init();
+        tileBag?.Init();
+        scoreManager?.Init();
+        hintManager?.Init();
+        dailyPuzzleManager?.Init();
+        quoteManager?.Init();
+        tutorialManager?.Init();
+
+        ScheduleReminders();
     }
 
     public void Play()
     {
+        Screens?.ClearDisplayUI();
+        Screens?.ShowUI(UIName.GamePlay);
+        scoreManager?.StartTimer();
+        AudioManager.instance?.PlayMusic(MusicName.InnerLoop);
+        AnalyticsManager.instance?.LogEvent("Play");
     }
 
     public void LevelComplete(int tileScore)
     {
+        scoreManager?.StopTimer();
+        if (playTestLevel)
+        {
+            PauseMenu();
+            return;
+        }
+
+        inputBlocker?.SetActive(true);
+        if (dailyPuzzleMode)
+        {
+            dailyPuzzleManager?.CompleteDailyPuzzle();
+            return;
+        }
+
+        StartSequence(ILevelComplete(tileScore));
+        AnalyticsManager.instance?.LogEvent("Level Complete");
     }
 
     public void NextLevel()
     {
+        if (playTestLevel)
+        {
+            OpenLevelEditorScene();
+            return;
+        }
+
+        if (packComplete)
+        {
+            packComplete = false;
+            Home();
+            return;
+        }
+
+        Log("Next Level");
+        levelManager?.LoadNextLevel();
+        testLevel = true;
+        Host.Scenes.LoadScene(SceneNames.GamePlay);
     }
 
     public void Restart()
     {
         testLevel = true;
+        Log("Restart");
         Host.Scenes.LoadScene(SceneNames.GamePlay);
     }
 
     public void Home()
     {
+        if (playTestLevel)
+        {
+            OpenLevelEditorScene();
+            return;
+        }
+
+        openHome = true;
+        dailyPuzzleMode = false;
+        packComplete = false;
+        Log("Home");
+        Host.Scenes.LoadScene(SceneNames.GamePlay);
     }
 
     public void OpenPackSelection()
     {
+        Log("Pack Selection");
+        Screens?.ClearDisplayUI();
+        Screens?.ShowUI(UIName.PackSelection);
     }
 
-    public void OpenLevelSelection(Kor.Zelto.Level.LevelPack levelPack)
+    public void OpenLevelSelection(LevelPack levelPack)
     {
+        Log("Level Selection");
+        packManager?.levelSelection?.PopulateLevelSelection(levelPack);
+        Screens?.ClearDisplayUI();
+        Screens?.ShowUI(UIName.LevelSelection);
     }
 
     public void PauseMenu()
     {
+        Time.timeScale = 0;
+        scoreManager?.gameTimer.Stop();
+        Screens?.ShowUI(UIName.PauseMenu);
     }
 
     public void Resume()
     {
+        Time.timeScale = 1;
+        scoreManager?.gameTimer.Start();
+        Screens?.Back();
     }
 
     public void OpenLevelEditorScene()
@@ -90,12 +206,49 @@ public sealed class Zelto : Component
 
     public void ShowLeaderBoard() => LeaderboardManager.instance?.ShowLeaderboard();
 
+    /// <summary>
+    /// A random picture of the category that fits the match, never the one shown last. A category
+    /// left without a candidate shows nothing.
+    /// </summary>
     public void ShowFeelGoodMessage(int sideMatch, int packID)
     {
+        if (tutorialManager is { matchSideTutStarted: true } or { rotationTutStarted: true } or { flipTutStarted: true }
+            || feelGoodMessageImage is null || feelGoodMessageImage.gameObject.ActiveSelf)
+        {
+            return;
+        }
+
+        var category = sideMatch switch
+        {
+            LevelCompleteMatch => packID <= 4 ? 0 : 4,
+            3 => 2,
+            4 => 3,
+            _ => 1,
+        };
+        var candidates = category < feelGoodMsgCategories.Count
+            ? feelGoodMsgCategories[category].msgs.Where(m => m != lastFeelGoodMsgSprite).ToList()
+            : [];
+        if (candidates.Count == 0)
+        {
+            DebugLog.Error($"No feel-good picture to show in category {category}");
+            return;
+        }
+
+        var picture = candidates[EngineServices.Random.Current.Range(0, candidates.Count)];
+        lastFeelGoodMsgSprite = picture;
+        feelGoodMessageImage.sprite = picture;
+        feelGoodMessageImage.SetNativeSize();
+        feelGoodMessageImage.gameObject.SetActive(true);
     }
 
     public void ShowFeelGoodMsg(int msgID)
     {
+        if (feelGoodMsgs.Exists(m => m.ActiveSelf) || msgID < 0 || msgID >= feelGoodMsgs.Count)
+        {
+            return;
+        }
+
+        feelGoodMsgs[msgID].SetActive(true);
     }
 
     /// <summary>Empties the process-wide values, as at program start.</summary>
@@ -112,5 +265,175 @@ public sealed class Zelto : Component
         levelCompletedInSession = 0;
         RateUSshown = false;
         lastFeelGoodMsgSprite = null;
+    }
+
+    protected override void OnCreated()
+    {
+        Time.timeScale = 1;
+        instance = this;
+    }
+
+    protected override void OnStart()
+    {
+        Screens?.PopulateList();
+        Init();
+        Route();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Time away from the game never counts; a timer stopped for another reason stays stopped.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (scoreManager is not { } score)
+        {
+            return;
+        }
+
+        if (paused && score.gameTimer.IsRunning && !gamePlayPaused)
+        {
+            score.gameTimer.Stop();
+            gamePlayPaused = true;
+        }
+        else if (!paused && gamePlayPaused && !score.gameTimer.IsRunning)
+        {
+            gamePlayPaused = false;
+            score.gameTimer.Start();
+        }
+    }
+
+    private static void Log(string eventName)
+    {
+        DebugLog.Info(eventName);
+        AnalyticsManager.instance?.LogEvent(eventName);
+    }
+
+    private static void ScheduleReminders()
+    {
+        foreach (var reminder in Reminders)
+        {
+            KorLocalNotification.CancelNotification(reminder.Id);
+        }
+
+        var clock = EngineServices.Clock.Current;
+        foreach (var (id, days, title, message) in Reminders)
+        {
+            var now = clock.UtcNow;
+            KorLocalNotification.SendNotification(
+                id, now.AddDays(days) - now, "Zelto", title, message, new Color(0, 0, 0, 1),
+                "RemoteDataManager", "NotificationClick", "From iOS", true, true, true, "", "", "default", []);
+        }
+    }
+
+    private void Route()
+    {
+        if (openHome)
+        {
+            Screens?.ClearDisplayUI();
+            Screens?.ShowUI(UIName.PackSelection);
+            AudioManager.instance?.PlayMusic(MusicName.OuterLoop);
+            openHome = false;
+            if (showPackComplete)
+            {
+                showPackComplete = false;
+                var shownKey = "PackCompleteShown" + packCompleteID.ToString(CultureInfo.InvariantCulture);
+                if (!EngineServices.Settings.Current.HasKey(shownKey))
+                {
+                    EngineServices.Settings.Current.SetInt(shownKey, 1);
+                    StartSequence(IShowPackComplete());
+                }
+            }
+
+            if (levelCompletedInSession > LevelsBeforeRating && !EngineServices.Settings.Current.HasKey("RatedGame")
+                && !RateUSshown && tutorialManager?.IsTutorialCompleted() == true)
+            {
+                Screens?.ShowUI(UIName.RateUS);
+                RateUSshown = true;
+            }
+        }
+        else if (dailyPuzzleMode)
+        {
+            dailyPuzzleManager?.PlayCurrentDailyPuzzle();
+        }
+        else if (testLevel)
+        {
+            Play();
+            testLevel = false;
+            levelManager?.LoadCurrentLevel();
+        }
+        else
+        {
+            Screens?.ClearDisplayUI();
+            Screens?.ShowUI(UIName.MainMenu);
+            AudioManager.instance?.PlayMusic(MusicName.OuterLoop);
+        }
+    }
+
+    private IEnumerator IShowPackComplete()
+    {
+        packComplete = false;
+        yield return new WaitForSeconds(0.05);
+        Screens?.ShowUI(UIName.PackComplete);
+        Screens?.getCurrentScreenObj()?.GetComponentInChildren<PackComplete>(true)?.Show(packCompleteID);
+    }
+
+    private IEnumerator ILevelComplete(int tileScore)
+    {
+        var pack = packManager?.currentPack;
+        var level = packManager?.currentLevel;
+        var tutorialDone = tutorialManager?.IsTutorialCompleted() == true;
+
+        levelCompletedInSession += 1;
+        if (!tutorialDone && tutorialManager is { } tutorial)
+        {
+            tutorial.takeNextStepInMatchSideTut |= tutorial.matchSideTutStarted;
+            tutorial.takeNextStepInRotationTut |= tutorial.rotationTutStarted;
+            tutorial.takeNextStepInFlipTut |= tutorial.flipTutStarted;
+        }
+
+        ShowFeelGoodMessage(LevelCompleteMatch, pack?.packNo ?? 0);
+        boardAnimator?.SetTrigger(GameplayScreen.BoardCelebration);
+        AudioManager.instance?.PlayEffect(EffectName.Zing);
+        yield return new WaitForSeconds(2);
+
+        var levelId = pack?.LevelID ?? 0;
+        var quoteStep = (levelId + 1) % 5 == 0 && levelId >= 1 && tutorialDone && level?.Status == LevelStatus.Incomplete;
+        if (!quoteStep)
+        {
+            ShowResult(tileScore);
+        }
+        else if (quoteManager?.UnlockQuote() is not { } quote)
+        {
+            ShowResult(tileScore);
+            yield break;
+        }
+        else
+        {
+            yield return new WaitForSeconds(1);
+            Screens?.ShowUI(UIName.QuoteDisplay);
+            AudioManager.instance?.PlayEffect(EffectName.Ding);
+            Screens?.getCurrentScreenObj()?.GetComponentInChildren<QuoteDisplay>(true)?.ShowQuote(quote, () =>
+            {
+                Screens?.Back();
+                ShowResult(tileScore);
+            });
+        }
+
+        DebugLog.Info(" *** LeaderBoard Score : " + PackManager.Stars.ToString(CultureInfo.InvariantCulture));
+        yield return new WaitForSeconds(1);
+        LeaderboardManager.instance?.PostScoreToLeaderboard(PackManager.Stars);
+    }
+
+    private void ShowResult(int tileScore)
+    {
+        scoreManager?.CalculatePlayerScore(tileScore);
+        packManager?.OnLevelComplete();
+        Screens?.ShowUI(UIName.LevelComplete);
     }
 }

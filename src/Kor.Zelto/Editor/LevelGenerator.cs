@@ -18,8 +18,6 @@ public static class LevelGenerator
     /// </summary>
     public const int MaxRetries = 10;
 
-    private const int NeighbourCount = 8;
-
     private static TileMatchIndex? m_tiles;
 
     /// <summary>The generator's pool: every face of the tile store, loaded on first use and kept.</summary>
@@ -130,15 +128,9 @@ public static class LevelGenerator
     public static Tile? GetMatchingTile(int slotID, GridData gridData, TileDifficulty difficulty)
     {
         var index = LoadedTiles();
-        Span<int> neighbours = stackalloc int[NeighbourCount];
-        var demand = new Demand();
-        var neighbourCount = CollectNeighbours(slotID, gridData, neighbours, ref demand);
-        if (demand.Conflicting)
-        {
-            return Search(index, [], neighbours[..neighbourCount], difficulty);
-        }
-
-        return Search(index, index.Fitting(demand.Mask, demand.Value), neighbours[..neighbourCount], difficulty);
+        Span<int> neighbours = stackalloc int[SlotFit.NeighbourCount];
+        var fitting = Fitting(index, slotID, gridData, neighbours, out var neighbourCount);
+        return Search(index, fitting, neighbours[..neighbourCount], difficulty);
     }
 
     /// <summary>The tile of the grid slot at index, whatever its state; none for -1 or an index off the grid.</summary>
@@ -200,25 +192,22 @@ public static class LevelGenerator
     }
 
     /// <summary>
-    /// Writes the patterns of the present neighbours and what they demand of the slot's own cells:
-    /// the shared side's three cells for right, left, up and down, the touching corner for diagonals.
+    /// The positions in the index of the tiles that pass the fit rule at the slot, found by what the
+    /// neighbours demand of the slot's cells; also writes the present neighbours' patterns.
     /// </summary>
-    private static int CollectNeighbours(int slotID, GridData gridData, Span<int> patterns, ref Demand demand)
+    internal static ReadOnlySpan<int> Fitting(TileMatchIndex index, int slotID, GridData gridData, Span<int> patterns, out int neighbourCount)
     {
-        var size = gridData.Size;
-        var right = Right(slotID, size);
-        var left = Left(slotID, size);
-        var up = Up(slotID, size);
-        var down = Down(slotID, size);
-        var count = 0;
-        count = Add(GetTileOnGridIndex(right, gridData), patterns, count, ref demand, Tile.RightCells);
-        count = Add(GetTileOnGridIndex(left, gridData), patterns, count, ref demand, Tile.LeftCells);
-        count = Add(GetTileOnGridIndex(up, gridData), patterns, count, ref demand, Tile.UpCells);
-        count = Add(GetTileOnGridIndex(down, gridData), patterns, count, ref demand, Tile.DownCells);
-        count = Add(GetTileOnGridIndex(Left(up, size), gridData), patterns, count, ref demand, Tile.TopLeftCells);
-        count = Add(GetTileOnGridIndex(Right(up, size), gridData), patterns, count, ref demand, Tile.TopRightCells);
-        count = Add(GetTileOnGridIndex(Left(down, size), gridData), patterns, count, ref demand, Tile.BottomLeftCells);
-        return Add(GetTileOnGridIndex(Right(down, size), gridData), patterns, count, ref demand, Tile.BottomRightCells);
+        var view = new GridNeighbourView(gridData);
+        Span<int> at = stackalloc int[SlotFit.NeighbourCount];
+        SlotNeighbours.InTestOrder(slotID, gridData.Size, at);
+        var demand = new Demand();
+        neighbourCount = 0;
+        for (var k = 0; k < SlotFit.NeighbourCount; k++)
+        {
+            neighbourCount = Add(SlotFit.Neighbour(view, at[k]), patterns, neighbourCount, ref demand, SlotFit.TestCells[k]);
+        }
+
+        return demand.Conflicting ? [] : index.Fitting(demand.Mask, demand.Value);
     }
 
     private static int Add(Tile? neighbour, Span<int> patterns, int count, ref Demand demand, ImmutableArray<(int Own, int Theirs)> cells)

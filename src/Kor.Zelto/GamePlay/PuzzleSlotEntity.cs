@@ -1,3 +1,5 @@
+using System.Collections;
+using Kor.Engine.Automation;
 using Kor.Engine.Core;
 using Kor.Engine.Geometry;
 using Kor.Engine.UI;
@@ -6,7 +8,7 @@ using Kor.Zelto.Level;
 namespace Kor.Zelto.GamePlay;
 
 /// <summary>One on-screen board slot: its state, the tile lying in it, its hint overlay and highlights.</summary>
-public sealed class PuzzleSlotEntity : Component
+public sealed class PuzzleSlotEntity : Component, IAutomationFields
 {
     public PuzzleSlotState puzzleSlotState;
     public TileEntity? tileEntity;
@@ -16,6 +18,8 @@ public sealed class PuzzleSlotEntity : Component
     public Image? m_image;
     public Image? glow;
     public Sequence? highlightRoutine;
+
+    private const double HighlightSeconds = 4;
 
     public void SetPuzzleSlot(PuzzleSlotState a_puzzleSlotState, Color a_imageColor)
     {
@@ -31,13 +35,31 @@ public sealed class PuzzleSlotEntity : Component
         }
     }
 
-    public void HighlightSlot()
+    /// <summary>Shows the hint colour for a while, then the resting colour without the hint; the hint display keeps the handle.</summary>
+    public IEnumerator HighlightSlot()
     {
+        yield return WaitForEndOfFrame.Instance;
+        SetPuzzleSlotColor(hintColor);
+        yield return new WaitForSeconds(HighlightSeconds);
+        SetPuzzleSlotColor(normalColor);
+        hint?.HideHint();
     }
 
     public void StopHighlight()
     {
+        StopSequence(highlightRoutine);
+        highlightRoutine = null;
+        SetPuzzleSlotColor(normalColor);
+        hint?.HideHint();
     }
 
     public void HighlightForTutorial(bool active) => glow?.gameObject.SetActive(active);
+
+    /// <summary>The slot's index on the board, its state and the face lying in it.</summary>
+    public void AddAutomationFields(IDictionary<string, object?> fields)
+    {
+        fields["slot"] = Core.Zelto.instance?.puzzleManager?.puzzleSlotEntities.IndexOf(this) ?? -1;
+        fields["state"] = puzzleSlotState.ToString();
+        fields["tile"] = tileEntity?.tile?.name;
+    }
 }

@@ -1,15 +1,29 @@
+using System.Collections;
 using System.Numerics;
 using Kor.Engine.Animation;
+using Kor.Engine.Automation;
 using Kor.Engine.Core;
+using Kor.Engine.Events;
 using Kor.Engine.Geometry;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
+using Kor.Zelto.Core;
+using Kor.Zelto.Core.Rules;
+using Kor.Zelto.Tile;
 
 namespace Kor.Zelto.GamePlay;
 
 /// <summary>The on-screen tile: tap to turn, hold to flip, drag to the board or the tray.</summary>
-public sealed class TileEntity : Component
+public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    /// <summary>A dragged tile lies this far into the screen, above the board and the tray.</summary>
+    public const float DragDepth = 5f;
+
+    /// <summary>The drawing order of a dragged tile, above the board's tiles.</summary>
+    private const int DragOrder = 3;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     public Tile.Tile? tile;
     public PuzzleSlotEntity? targetSlotEntity;
     public bool prePlacedEntity;
@@ -22,8 +36,8 @@ public sealed class TileEntity : Component
     public int rotationSteps;
     public bool isRemoveable;
     public bool IsMatch;
-    public Color normalColor;
-    public Color pressedColor;
+    public Color normalColor = Color.White;
+    public Color pressedColor = Color.White;
     public RectTransform? tileRect;
     public RectTransform? shadowRect;
     public GridLayoutGroup? tileLayout;
@@ -36,50 +50,501 @@ public sealed class TileEntity : Component
     public DrawOrderOverride? shadowCanvas;
     public DrawOrderOverride? tileCanvas;
 
+    /// <summary>The white face under the cells; it takes the press colour with them, as black cells cannot show a tint.</summary>
+    public Image? faceImage;
+
+    /// <summary>Shown on a tile the level placed.</summary>
+    public GameObject? fixedMark;
+
+    /// <summary>Lifts the tile above everything while it is dragged.</summary>
+    public DrawOrderOverride? dragCanvas;
+
     public bool InTray => targetSlotEntity is null;
 
     /// <summary>Rotation in degrees, clockwise, for <see cref="rotationSteps"/> quarter turns.</summary>
     public float targetRotation => rotationSteps * 90f;
 
+    private static TutorialManager? Tutorial => Core.Zelto.instance?.tutorialManager;
+
+    private static PuzzleManager? Board => Core.Zelto.instance?.puzzleManager;
+
+    private static TileBag? Tray => Core.Zelto.instance?.tileBag;
+
+    private static TileSlotSprites Sprites => Tray?.tileSlotSprites ?? new TileSlotSprites();
+
     public void SetTile(Tile.Tile a_tile)
     {
         orignalTile ??= a_tile;
         tile = a_tile;
+        var sprites = Sprites;
+        for (var i = 0; i < slotImages.Count && i < a_tile.data.Length; i++)
+        {
+            var value = a_tile.data[i];
+            if (sprites.blackSprites.Count > i)
+            {
+                slotImages[i].sprite = sprites.GetSlotSprite(i, value);
+            }
+
+            slotImages[i].enabled = !value;
+        }
     }
 
     public void SetSize(Vector2 a_rectSize, bool autoResizeToFillSpace)
     {
+        var size = autoResizeToFillSpace ? a_rectSize + new Vector2(5, 5) : a_rectSize;
+        if (tileLayout is not null)
+        {
+            tileLayout.enabled = true;
+            tileLayout.cellSize = new Vector2(size.X / 3, size.X / 3);
+        }
+
+        (tileRect ?? rectTransform).sizeDelta = size;
+        if (shadowRect is not null)
+        {
+            shadowRect.sizeDelta = size * 1.541f;
+        }
     }
 
     public void SetSortingOrder()
     {
+        if (shadowCanvas is not null)
+        {
+            return;
+        }
+
+        if (shadowRect is not null)
+        {
+            shadowCanvas = shadowRect.gameObject.AddComponent<DrawOrderOverride>();
+            shadowCanvas.order = 1;
+        }
+
+        if (tileRotationTransform is not null)
+        {
+            tileCanvas = tileRotationTransform.AddComponent<DrawOrderOverride>();
+            tileCanvas.order = 2;
+        }
     }
 
     public void RotateTile()
     {
+        if (Tutorial is { IsRotationLocked: true } || isTurning || isFlipping)
+        {
+            return;
+        }
+
+        if (Tutorial is { rotationTutStarted: true } tutorial)
+        {
+            tutorial.takeNextStepInRotationTut = true;
+        }
+
+        if (Variant(TileUtils.RotateClockWise(tile), tile?.GetClockWiseTileName()) is not { } turned)
+        {
+            return;
+        }
+
+        IsMatch = IsMatchForSlot(turned);
+        StartSequence(ITurn());
     }
 
     public void FlipTile()
     {
+        if (Tutorial is { IsFlipLocked: true } || isTurning || isFlipping)
+        {
+            return;
+        }
+
+        if (Tutorial is { flipTutStarted: true } tutorial)
+        {
+            tutorial.takeNextStepInFlipTut = true;
+        }
+
+        if (Variant(TileUtils.Flip(tile), tile?.GetFlippedTileName()) is not { } flipped)
+        {
+            return;
+        }
+
+        IsMatch = IsMatchForSlot(flipped);
+        IFlipTile();
     }
 
-    public bool IsMatchForSlot(Tile.Tile? targetTile) => false;
-
-    public void SetPressedColor()
+    public bool IsMatchForSlot(Tile.Tile? targetTile)
     {
+        if (targetTile is null || (targetSlotEntity is not null && Board?.IsPlaceAble(targetSlotEntity, targetTile) == false))
+        {
+            return false;
+        }
+
+        tile = targetTile;
+        return true;
     }
 
-    public void SetNormalColor()
-    {
-    }
+    public void SetPressedColor() => SetCellColor(pressedColor);
+
+    public void SetNormalColor() => SetCellColor(normalColor);
 
     public void SetFlipSprites()
     {
+        var sprites = Sprites;
+        foreach (var image in slotImages)
+        {
+            if (image.sprite is { } sprite && sprites.blackSprites.Count > 0)
+            {
+                image.sprite = sprites.GetFlippedSprite(sprite);
+            }
+
+            image.enabled = !image.enabled;
+        }
     }
 
     public void FlipTileFace()
     {
+        if (InTray || IsMatch)
+        {
+            SetFlipSprites();
+        }
     }
 
     public void EndFlip() => isFlipping = false;
+
+    public void AddAutomationFields(IDictionary<string, object?> fields) => fields["tile"] = tile?.name;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (prePlacedEntity)
+        {
+            return;
+        }
+
+        if (InTray && gameObject.Parent?.GetComponent<TraySlot>() is { } traySlot)
+        {
+            traySlot.StopHighlight();
+        }
+
+        SetPressedColor();
+        clickTimer.Restart();
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        SetNormalColor();
+        if (prePlacedEntity || !clickTimer.IsRunning)
+        {
+            return;
+        }
+
+        if (PressRules.IsTap(clickTimer.ElapsedMilliseconds))
+        {
+            RotateTile();
+        }
+
+        clickTimer.Reset();
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (prePlacedEntity)
+        {
+            return;
+        }
+
+        isRemoveable = false;
+        if (targetSlotEntity is { } slot)
+        {
+            isRemoveable = true;
+            slot.tileEntity = null;
+        }
+
+        oldParent = gameObject.Parent;
+        targetSlotEntity = null;
+        rectTransform.anchorMin = Centre;
+        rectTransform.anchorMax = Centre;
+        snapToTarget = false;
+        var onScreen = rectTransform.position;
+        gameObject.SetParent(ScreenRoot());
+        rectTransform.position = onScreen;
+        if (dragCanvas is not null)
+        {
+            dragCanvas.enabled = true;
+        }
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (prePlacedEntity || !IsDragged)
+        {
+            return;
+        }
+
+        clickTimer.Stop();
+        rectTransform.position = new Vector3(eventData.position, DragDepth);
+        targetSlotEntity = Board?.GetTargetSlot(gameObject);
+        if (targetSlotEntity is null)
+        {
+            traySlotTarget = Tray?.GetTraySlot(gameObject);
+        }
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (prePlacedEntity || !IsDragged)
+        {
+            return;
+        }
+
+        if (dragCanvas is not null)
+        {
+            dragCanvas.enabled = false;
+        }
+
+        Board?.ResetGridColor();
+        if (targetSlotEntity is { } target)
+        {
+            LandOnBoard(target);
+        }
+        else if (isRemoveable)
+        {
+            ReturnToTray();
+        }
+        else if (traySlotTarget is { } traySlot && Tray is { } tray)
+        {
+            AudioManager.instance?.PlayEffect(EffectName.Swoosh);
+            tray.SetTileInTraySlot(gameObject, traySlot.gameObject);
+        }
+        else
+        {
+            SnapInto(oldParent!);
+            AudioManager.instance?.PlayEffect(EffectName.Cancel);
+        }
+    }
+
+    /// <summary>Puts the tile into a slot, keeping its place on screen, and lets it glide there.</summary>
+    public void SnapInto(GameObject parent)
+    {
+        var onScreen = rectTransform.position;
+        gameObject.SetParent(parent);
+        rectTransform.position = onScreen;
+        oldParent = parent;
+        snapToTarget = true;
+    }
+
+    protected override void OnEnabled() => oldParent = gameObject.Parent;
+
+    protected override void OnUpdate()
+    {
+        if (clickTimer.IsRunning && PressRules.IsHold(clickTimer.ElapsedMilliseconds))
+        {
+            clickTimer.Stop();
+            FlipTile();
+        }
+
+        if (snapToTarget)
+        {
+            Glide(PressRules.GlideFraction(Time.deltaTime));
+        }
+    }
+
+    /// <summary>
+    /// A face the tile set lacks would leave the tile showing one face and holding none, so the turn
+    /// or flip does not happen and the gap in the tile set is named.
+    /// </summary>
+    private static Tile.Tile? Variant(Tile.Tile? found, string? wanted)
+    {
+        if (found is null)
+        {
+            DebugLog.Error($"No face {wanted} in the tile pool: the tile stays as it is");
+        }
+
+        return found;
+    }
+
+    /// <summary>A drag that began on this tile: it has left its slot for the screen's root.</summary>
+    private bool IsDragged => oldParent is not null && gameObject.Parent != oldParent;
+
+    private void LandOnBoard(PuzzleSlotEntity target)
+    {
+        if (oldParent?.GetComponent<TraySlot>() is not null)
+        {
+            StartSequence(DestroyOldParent(oldParent));
+        }
+
+        target.hint?.HideHint();
+        AudioManager.instance?.PlayEffect(EffectName.Click);
+        var onScreen = rectTransform.position;
+        gameObject.SetParent(target.gameObject);
+        rectTransform.position = onScreen;
+        target.tileEntity = this;
+        rectTransform.anchorMin = Centre;
+        rectTransform.anchorMax = Centre;
+        SetSize(target.rectTransform.Size, true);
+        snapToTarget = true;
+        isRemoveable = false;
+        if (target.gameObject != oldParent)
+        {
+            Core.Zelto.instance?.scoreManager?.IncPlayerMove();
+            Board?.OnTilePlacedOnGridSlot();
+        }
+
+        oldParent = target.gameObject;
+        SetSortingOrder();
+        Core.Zelto.instance?.hintManager?.ClearPrevHint();
+    }
+
+    private void ReturnToTray()
+    {
+        AudioManager.instance?.PlayEffect(traySlotTarget is null ? EffectName.Cancel : EffectName.Click);
+        Core.Zelto.instance?.scoreManager?.IncPlayerMove();
+        if (Tray is { } tray && tile is not null)
+        {
+            if (traySlotTarget is { } traySlot)
+            {
+                tray.AddToTileBag(tile, tray.GetAllTraySlots().IndexOf(traySlot));
+            }
+            else
+            {
+                tray.AddToTileBag(tile);
+            }
+        }
+
+        isRemoveable = false;
+        gameObject.Destroy();
+    }
+
+    private void Glide(float fraction)
+    {
+        if (targetSlotEntity is { } slot)
+        {
+            var at = rectTransform.position;
+            var to = slot.rectTransform.position;
+            if (at != to)
+            {
+                rectTransform.position = fraction >= 1f || Vector3.DistanceSquared(at, to) < 1e-6f ? to : Vector3.Lerp(at, to, fraction);
+            }
+
+            return;
+        }
+
+        var local = rectTransform.anchoredPosition;
+        if (local != Vector2.Zero || rectTransform.depth != 0f)
+        {
+            var near = fraction >= 1f || local.LengthSquared() < 1e-6f;
+            rectTransform.anchoredPosition = near ? Vector2.Zero : Vector2.Lerp(local, Vector2.Zero, fraction);
+            rectTransform.depth = near ? 0f : rectTransform.depth * (1f - fraction);
+        }
+    }
+
+    private void SetCellColor(Color color)
+    {
+        foreach (var image in slotImages)
+        {
+            image.color = color;
+        }
+
+        if (faceImage is not null)
+        {
+            faceImage.color = color;
+        }
+    }
+
+    /// <summary>The top object of the screen's hierarchy, so a dragged tile draws over the board and the tray.</summary>
+    private GameObject ScreenRoot()
+    {
+        var top = gameObject;
+        while (top.Parent?.Parent is not null)
+        {
+            top = top.Parent;
+        }
+
+        return top;
+    }
+
+    /// <summary>Turns a quarter turn clockwise, or towards it and back when the board refuses the turned face.</summary>
+    private IEnumerator ITurn()
+    {
+        isTurning = true;
+        if (animator is not null)
+        {
+            animator.enabled = false;
+        }
+
+        var part = tileRotationTransform!.Rect;
+        rotationSteps = (rotationSteps + 1) % 4;
+        var start = part.localRotation;
+        var end = targetRotation;
+        shadowRect?.gameObject.SetActive(false);
+        if (InTray || IsMatch)
+        {
+            AudioManager.instance?.PlayEffect(EffectName.Swoosh);
+            for (var t = 0f; t <= rotationTime; t += Time.deltaTime)
+            {
+                yield return WaitForEndOfFrame.Instance;
+                part.localRotation = TurnAngles.Blend(part.localRotation, end, Easing.Evaluate(rotationCurve, Math.Clamp(t / rotationTime, 0f, 1f)));
+                ShowShadowPast(t, rotationTime);
+            }
+
+            part.localRotation = end;
+        }
+        else
+        {
+            AudioManager.instance?.PlayEffect(EffectName.Cancel);
+            part.localRotation = start;
+            var d = rotationTime / 1.5f;
+            for (var t = 0f; t <= d; t += Time.deltaTime)
+            {
+                yield return WaitForEndOfFrame.Instance;
+                part.localRotation = TurnAngles.Blend(start, end, Easing.Evaluate(rotationCurve, Math.Clamp(t / d, 0f, 1f)));
+            }
+
+            for (var t = 0f; t <= d; t += Time.deltaTime)
+            {
+                yield return WaitForEndOfFrame.Instance;
+                part.localRotation = TurnAngles.Blend(end, start, Easing.Evaluate(rotationCurve, Math.Clamp(t / d, 0f, 1f)));
+                ShowShadowPast(t, d);
+            }
+
+            part.localRotation = start;
+            rotationSteps = (rotationSteps + 3) % 4;
+        }
+
+        shadowRect?.gameObject.SetActive(true);
+        isTurning = false;
+        if (animator is not null)
+        {
+            animator.enabled = true;
+        }
+    }
+
+    private void ShowShadowPast(float t, float duration)
+    {
+        if (t > 0.7f * duration)
+        {
+            shadowRect?.gameObject.SetActive(true);
+        }
+    }
+
+    private void IFlipTile()
+    {
+        isFlipping = true;
+        if (InTray || IsMatch)
+        {
+            AudioManager.instance?.PlayEffect(EffectName.Swoosh);
+            animator?.SetTrigger("flip");
+        }
+        else
+        {
+            AudioManager.instance?.PlayEffect(EffectName.Cancel);
+            animator?.SetTrigger("noFlip");
+        }
+    }
+
+    /// <summary>The tray slot the tile came from goes; a frame later the tray closes the gap and keeps its page valid.</summary>
+    private IEnumerator DestroyOldParent(GameObject traySlot)
+    {
+        traySlot.Destroy();
+        yield return WaitForEndOfFrame.Instance;
+        if (Tray is { } tray)
+        {
+            tray.LoadTraySlots();
+            tray.UpdateTrayPage();
+        }
+    }
 }

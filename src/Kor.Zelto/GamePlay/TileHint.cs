@@ -6,10 +6,36 @@ namespace Kor.Zelto.GamePlay;
 /// <summary>The overlay in a board slot that draws the hinted face.</summary>
 public sealed class TileHint : Component
 {
+    /// <summary>The overlay's place among its slot's children: above the slot's own pictures, below a tile.</summary>
+    private const int SiblingPosition = 2;
+
     public List<Image> slotImages = [];
 
     public void SetHint(Tile.Tile? tile)
     {
+        if (tile is null)
+        {
+            foreach (var image in slotImages)
+            {
+                image.enabled = false;
+            }
+        }
+        else
+        {
+            var sprites = Core.Zelto.instance?.tileBag?.tileSlotSprites;
+            for (var i = 0; i < slotImages.Count && i < tile.data.Length; i++)
+            {
+                if (sprites is { blackSprites.Count: > 0 })
+                {
+                    slotImages[i].sprite = sprites.GetSlotSprite(i, tile.data[i]);
+                }
+
+                slotImages[i].enabled = true;
+            }
+        }
+
+        gameObject.SiblingIndex = SiblingPosition;
+        gameObject.SetActive(true);
     }
 
     public void HideHint() => gameObject.SetActive(false);

@@ -4,8 +4,8 @@ using Kor.Engine.Storage;
 namespace Kor.Zelto.Level;
 
 /// <summary>
-/// Level files: one level document per file, the level's name being the file's name. A damaged file is
-/// reported with one error line naming it and left out; faces the tile set lacks leave their slot empty.
+/// Level files: a level document holds one or more levels. A damaged level is reported with one error
+/// line naming it and left out; faces the tile set lacks leave their slot empty.
 /// </summary>
 public static class LevelDocument
 {
@@ -16,31 +16,48 @@ public static class LevelDocument
     public static string Write(Level level, bool pretty = true) =>
         JsonRecords.ToJson(new LevelJsonFile { levels = [level.ToJson()] }, pretty);
 
-    public static Level? Read(TextResource resource)
+    /// <summary>
+    /// Every level the document holds, each checked on its own: a refused level gets one error line
+    /// and the others still load. A document of one level names it after the file; levels of a larger
+    /// document are named by their numbers (the six-character prefix, then the number).
+    /// </summary>
+    public static List<Level> ReadAll(TextResource resource)
     {
-        string? fault;
-        LevelJson? record = null;
         if (!JsonRecords.TryFromJson<LevelJsonFile>(resource.Text, out var file, out var error))
         {
-            fault = $"it does not parse ({error})";
-        }
-        else if (file.levels is not { Count: 1 })
-        {
-            fault = $"it holds {file.levels?.Count ?? 0} levels, not one";
-        }
-        else
-        {
-            record = file.levels[0];
-            fault = Fault(record);
+            DebugLog.Error($"Level file {resource.Name} left out: it does not parse ({error})");
+            return [];
         }
 
-        if (fault is not null)
+        if (file.levels is not { Count: > 0 } records)
         {
-            DebugLog.Error($"Level file {resource.Name} left out: {fault}");
-            return null;
+            DebugLog.Error($"Level file {resource.Name} left out: it holds no levels");
+            return [];
         }
 
-        return new Level { name = resource.Name }.FromJson(record!);
+        var levels = new List<Level>();
+        for (var i = 0; i < records.Count; i++)
+        {
+            var record = records[i];
+            var name = records.Count == 1 ? resource.Name : LevelStore.LevelName(record?.levelNo ?? 0);
+            var fault = Fault(record);
+            if (fault is null && levels.Exists(l => l.name == name))
+            {
+                fault = $"another level of the file is named {name} too";
+            }
+
+            if (fault is not null)
+            {
+                DebugLog.Error(records.Count == 1
+                    ? $"Level file {resource.Name} left out: {fault}"
+                    : $"Level {i + 1} of file {resource.Name} left out: {fault}");
+                continue;
+            }
+
+            levels.Add(new Level { name = name }.FromJson(record!));
+        }
+
+        return levels;
     }
 
     private static string? Fault(LevelJson? level)

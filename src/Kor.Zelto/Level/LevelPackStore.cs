@@ -14,7 +14,7 @@ public static class LevelPackStore
 
     /// <summary>Every valid pack in store order, its levels resolved against the library by name.</summary>
     public static List<LevelPack> LoadAll(IReadOnlyList<Level> library) =>
-        [.. EngineServices.Resources.Current.LoadAll(Folder).Select(r => LevelPackDocument.Read(r, library)).OfType<LevelPack>()];
+        UniqueNames.FirstOfEach(EngineServices.Resources.Current.LoadAll(Folder).SelectMany(r => LevelPackDocument.ReadAll(r, library)), p => p.name, "Pack");
 
     /// <summary>Every valid pack with its levels taken from the game's level folder.</summary>
     public static List<LevelPack> LoadAll() => LoadAll(LevelStore.LoadAll());

@@ -14,7 +14,7 @@ public static class LevelStore
 
     /// <summary>Every valid level of the folder, in store order.</summary>
     public static List<Level> LoadAll(string folder = Folder) =>
-        [.. EngineServices.Resources.Current.LoadAll(folder).Select(LevelDocument.Read).OfType<Level>()];
+        UniqueNames.FirstOfEach(EngineServices.Resources.Current.LoadAll(folder).SelectMany(LevelDocument.ReadAll), l => l.name, "Level");
 
     /// <summary>Writes the level's document under its name (setting its levelNo from the name); false, with an error line, when it cannot be written.</summary>
     public static bool Save(Level level) => ContentWriter.Save(Folder, level.name, LevelDocument.Write(level));

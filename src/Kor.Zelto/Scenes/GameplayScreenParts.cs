@@ -6,7 +6,7 @@ using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Scenes;
 
-/// <summary>What the gameplay screen hands the scene to bind its managers to; parts not built yet are none.</summary>
+/// <summary>What the gameplay screen hands the scene to bind its managers to.</summary>
 public sealed record GameplayScreenParts(
     UIScreen Screen,
     Button? PauseButton,
@@ -23,4 +23,7 @@ public sealed record GameplayScreenParts(
     AutoScrollButton? ScrollLeft,
     AutoScrollButton? ScrollRight,
     Animator? BackgroundAnimator,
-    TileSlotSprites TileSlotSprites);
+    TileSlotSprites TileSlotSprites,
+    List<PuzzleDisplaySetting> DisplaySettings,
+    BoardSlotColors SlotColors,
+    Animator BoardAnimator);

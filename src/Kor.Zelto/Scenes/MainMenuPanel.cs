@@ -13,7 +13,7 @@ namespace Kor.Zelto.Scenes;
 /// </summary>
 public static class MainMenuPanel
 {
-    public static UIScreen Build(GameObject canvas, Theme theme)
+    public static MainMenuParts Build(GameObject canvas, Theme theme)
     {
         var panel = MenuParts.Stretched(UIName.MainMenu.ToString(), canvas);
         var screen = panel.AddComponent<UIScreen>();
@@ -27,17 +27,17 @@ public static class MainMenuPanel
         var column = main.AddComponent<VerticalLayoutGroup>();
         column.childAlignment = TextAnchor.UpperCenter;
         column.spacing = 12;
-        MenuParts.TextButton(main, "PlayButton", IconName.Play, "Play", theme.Accent, theme.OnAccent, new Vector2(360, 122));
-        MenuParts.TextButton(main, "DailyPuzzleButton", IconName.DailyPuzzle, "Daily Puzzle", theme.Surface, theme.Text, new Vector2(340, 102));
+        var play = MenuParts.TextButton(main, "PlayButton", IconName.Play, "Play", theme.Accent, theme.OnAccent, new Vector2(360, 122));
+        var daily = MenuParts.TextButton(main, "DailyPuzzleButton", IconName.DailyPuzzle, "Daily Puzzle", theme.Surface, theme.Text, new Vector2(340, 102));
 
         var more = MenuParts.Placed("MoreButtons", panel, new Vector2(0, 800), new Vector2(496, 136));
         var row = more.AddComponent<HorizontalLayoutGroup>();
         row.childAlignment = TextAnchor.MiddleCenter;
         row.spacing = 16;
-        MenuParts.IconButton(more, "ThemesButton", IconName.Themes, "Themes", theme);
-        MenuParts.IconButton(more, "QuotesButton", IconName.Quotes, "Quotes", theme);
-        MenuParts.IconButton(more, "LeaderboardButton", IconName.Leaderboard, "Leaderboard", theme);
-        MenuParts.IconButton(more, "SettingsButton", IconName.Settings, "Settings", theme);
-        return screen;
+        var themes = MenuParts.IconButton(more, "ThemesButton", IconName.Themes, "Themes", theme);
+        var quotes = MenuParts.IconButton(more, "QuotesButton", IconName.Quotes, "Quotes", theme);
+        var leaderboard = MenuParts.IconButton(more, "LeaderboardButton", IconName.Leaderboard, "Leaderboard", theme);
+        var settings = MenuParts.IconButton(more, "SettingsButton", IconName.Settings, "Settings", theme);
+        return new MainMenuParts(screen, play, daily, themes, quotes, leaderboard, settings);
     }
 }

@@ -4,6 +4,7 @@ using Kor.Engine.Geometry;
 using Kor.Engine.Rendering;
 using Kor.Engine.UI;
 using Kor.Zelto.Art;
+using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Scenes;
 
@@ -121,7 +122,26 @@ public static class MenuParts
         image.sprite = GameArt.Panel;
         image.type = ImageType.Sliced;
         image.color = fill;
-        return obj.AddComponent<Button>();
+        return Pressable(obj.AddComponent<Button>(), GameArt.PanelShadowMargin);
+    }
+
+    /// <summary>
+    /// Makes a button take the pointer only over its visible body, <paramref name="margin"/> inside its
+    /// rectangle (the rest is the picture's shadow), and squash while pressed.
+    /// </summary>
+    public static Button Pressable(Button button, float margin)
+    {
+        foreach (var graphic in button.gameObject.GetComponents<Graphic>())
+        {
+            graphic.raycastTarget = false;
+        }
+
+        var hit = new GameObject("Hit", button.gameObject);
+        hit.Rect.StretchToParent();
+        hit.Rect.sizeDelta = new Vector2(-2 * margin);
+        hit.AddComponent<HitArea>();
+        button.gameObject.AddComponent<PressScale>();
+        return button;
     }
 
     private static void Icon(GameObject parent, IconName name, Color color)

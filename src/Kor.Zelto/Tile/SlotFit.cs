@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Kor.Zelto.Tile;
 
 /// <summary>
@@ -6,6 +8,19 @@ namespace Kor.Zelto.Tile;
 /// </summary>
 public static class SlotFit
 {
+    /// <summary>How many neighbours the rule tests.</summary>
+    public const int NeighbourCount = 8;
+
+    /// <summary>
+    /// Per neighbour, in test order (<see cref="SlotNeighbours.InTestOrder"/>), the cell pairs of the
+    /// face under test and of that neighbour that must agree; accelerated searches build on these.
+    /// </summary>
+    public static readonly ImmutableArray<ImmutableArray<(int Own, int Theirs)>> TestCells =
+    [
+        Tile.RightCells, Tile.LeftCells, Tile.UpCells, Tile.DownCells,
+        Tile.TopLeftCells, Tile.TopRightCells, Tile.BottomLeftCells, Tile.BottomRightCells,
+    ];
+
     /// <summary>Runs Right, Left, Up, Down, Up-left, Up-right, Down-left, Down-right; the side tests write the face's side-match flags.</summary>
     public static bool IsMatchForSlot(Tile face, ITileGridView grid, int index)
     {

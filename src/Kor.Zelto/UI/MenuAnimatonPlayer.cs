@@ -1,4 +1,6 @@
+using Kor.Engine.Animation;
 using Kor.Engine.Core;
+using Kor.Engine.Platform;
 
 namespace Kor.Zelto.UI;
 
@@ -8,4 +10,27 @@ public sealed class MenuAnimatonPlayer : Component
     public static bool isLoading = true;
 
     public bool ignoreTheme;
+
+    protected override void OnEnabled()
+    {
+        if (gameObject.GetComponent<Animator>() is not { } animator)
+        {
+            return;
+        }
+
+        if (!ignoreTheme)
+        {
+            animator.SetInteger("ThemeID", EngineServices.Settings.Current.GetInt("CurrentTheme", 0));
+        }
+
+        if (isLoading)
+        {
+            animator.SetTrigger("IsLoading");
+            isLoading = false;
+        }
+        else
+        {
+            animator.SetTrigger("NotLoading");
+        }
+    }
 }

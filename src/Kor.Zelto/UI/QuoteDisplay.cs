@@ -24,9 +24,11 @@ public sealed class QuoteDisplay : Component
 
         if (artistNameText is not null)
         {
-            artistNameText.text = quote.auther;
+            artistNameText.text = "-" + quote.auther;
         }
     }
 
     public void OnNextButtonClick() => onNext?.Invoke();
+
+    protected override void OnStart() => nextButton?.onClick.AddListener(OnNextButtonClick);
 }

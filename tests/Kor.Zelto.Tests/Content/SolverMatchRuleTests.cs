@@ -1,40 +1,56 @@
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Solving;
+using Kor.Zelto.Tile;
 using TileFace = Kor.Zelto.Tile.Tile;
 
 namespace Kor.Zelto.Tests.Content;
 
 public sealed class SolverMatchRuleTests
 {
-    /// <summary>The slot tests in the solver's direction order, as the tile model runs them.</summary>
-    private static readonly Func<TileFace, TileFace, bool>[] ModelTests =
-    [
-        (t, n) => t.IsMatchForRight(n),
-        (t, n) => t.IsMatchForLeft(n),
-        (t, n) => t.IsMatchForUp(n),
-        (t, n) => t.IsMatchForDown(n),
-        (t, n) => t.IsMatchForTopLeft(n),
-        (t, n) => t.IsMatchForTopRight(n),
-        (t, n) => t.IsMatchForBottomLeft(n),
-        (t, n) => t.IsMatchForBottomRight(n),
-    ];
+    private const int Centre = 4;
 
     [Fact]
-    public void Every_direction_agrees_with_the_tile_side_tests_for_every_pair_of_patterns()
+    public void Every_direction_agrees_with_the_fit_rule_for_every_pair_of_patterns()
     {
         var faces = Enumerable.Range(0, TilePattern.Count).Select(p => new TileFace("00_0", TilePattern.ToCells(p), default)).ToArray();
+        var grid = new OneNeighbour();
         for (var d = 0; d < MatchMasks.Directions; d++)
         {
-            for (var p = 0; p < TilePattern.Count; p++)
+            grid.At = ((1 + MatchMasks.Steps[d].Row) * 3) + 1 + MatchMasks.Steps[d].Col;
+            for (var q = 0; q < TilePattern.Count; q++)
             {
-                for (var q = 0; q < TilePattern.Count; q++)
+                grid.Face = faces[q];
+                for (var p = 0; p < TilePattern.Count; p++)
                 {
-                    if (MatchMasks.Passes(p, d, q) != ModelTests[d](faces[p], faces[q]))
+                    if (MatchMasks.Passes(p, d, q) != SlotFit.IsMatchForSlot(faces[p], grid, Centre))
                     {
                         Assert.Fail($"direction {d}: pattern {p} against neighbour {q}");
                     }
                 }
             }
         }
+    }
+
+    [Fact]
+    public void The_steps_lead_to_the_neighbours_in_the_fit_rule_order()
+    {
+        Span<int> order = stackalloc int[SlotFit.NeighbourCount];
+        SlotNeighbours.InTestOrder(Centre, 3, order);
+
+        Assert.Equal(order.ToArray(), MatchMasks.Steps.Select(s => ((1 + s.Row) * 3) + 1 + s.Col));
+    }
+
+    /// <summary>A 3 x 3 grid holding one face, around the empty centre slot.</summary>
+    private sealed class OneNeighbour : ITileGridView
+    {
+        public int At { get; set; }
+
+        public TileFace? Face { get; set; }
+
+        public int Size => 3;
+
+        public bool IsActive(int index) => true;
+
+        public TileFace? FaceAt(int index) => index == At ? Face : null;
     }
 }

@@ -24,6 +24,7 @@ public sealed class ProcessStateTests
         MenuAnimatonPlayer.isLoading = false;
         ZeltoWizard.playTestedLevel = new GameLevel();
         PackSelector.packSelected = 4;
+        KorLocalNotification.CancelNotification(2);
 
         ProcessState.Reset();
 
@@ -36,5 +37,6 @@ public sealed class ProcessStateTests
         Assert.True(MenuAnimatonPlayer.isLoading);
         Assert.Null(ZeltoWizard.playTestedLevel);
         Assert.Equal(0, PackSelector.packSelected);
+        Assert.Empty(Assert.IsType<RecordingNotificationBridge>(KorLocalNotification.Bridge).Calls);
     }
 }

@@ -17,7 +17,6 @@ public class LevelFilesTests
         "{\"levels\":[null]}",
         "{\"levels\":[{\"packNo\":0,\"levelNo\":1,\"puzzle\":null}]}",
         "{\"levels\":[{\"packNo\":0,\"levelNo\":1,\"puzzle\":{\"Size\":2,\"slots\":[null,null,null,null]}}]}",
-        LevelFixture.Document().Replace("{\"levels\":[", "{\"levels\":[" + LevelFixture.Document()[11..^2] + ",", StringComparison.Ordinal),
         LevelFixture.Document(size: 1, slots: 1, preplacedSlot: 0),
         LevelFixture.Document(size: 6, slots: 36),
         LevelFixture.Document(slots: 5),
@@ -33,7 +32,6 @@ public class LevelFilesTests
     {
         "{\"packs\":",
         "{\"packs\":[]}",
-        "{\"packs\":[" + LevelFixture.PackDocument(0, 0, "Level_0001")[10..^2] + "," + LevelFixture.PackDocument(1, 0, "Level_0001")[10..^2] + "]}",
         "{\"packs\":[{\"packNo\":0,\"m_packStatus\":0,\"StarsToUnlock\":0,\"levelNames\":null}]}",
         LevelFixture.PackDocument(0, 0, "Level_0001", "Level_0007"),
         LevelFixture.PackDocument(0, 3, "Level_0001"),

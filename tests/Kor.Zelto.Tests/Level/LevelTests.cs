@@ -15,7 +15,7 @@ public class LevelTests
         using var _ = TileFixture.UsePool(TileFixture.Store(TileFixture.Patterns));
         var text = LevelFixture.Document();
 
-        var level = LevelDocument.Read(new TextResource("Level_0003", "Levels/Level_0003.json", text))!;
+        var level = LevelDocument.ReadAll(new TextResource("Level_0003", "Levels/Level_0003.json", text)).Single();
 
         Assert.Equal(("Level_0003", 0, 3, 2), (level.name, level.packNo, level.levelNo, level.puzzle.Size));
         Assert.Same(TileUtils.Find("00_0"), level.puzzle.slots[3].tile);
@@ -29,7 +29,7 @@ public class LevelTests
         using var _ = TileFixture.UsePool(TileFixture.Store(TileFixture.Patterns));
         using var log = DebugLog.Capture();
 
-        var level = LevelDocument.Read(new TextResource("Level_0003", "", LevelFixture.Document(tileName: "42_0")))!;
+        var level = LevelDocument.ReadAll(new TextResource("Level_0003", "", LevelFixture.Document(tileName: "42_0"))).Single();
 
         Assert.All(level.puzzle.slots, slot => Assert.Null(slot.tile));
         Assert.Equal(PuzzleSlotState.Active, level.puzzle.slots[0].state);

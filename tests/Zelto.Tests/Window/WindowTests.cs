@@ -186,19 +186,75 @@ public sealed class WindowTests : IDisposable
         mouse.PressLeft();
         var pressed = Screenshot(client, "pressed");
         mouse.ReleaseLeft();
-        var released = Screenshot(client, "released");
+        client.Ask("""{"cmd":"frames","n":20}""");
 
-        // Only the pressed button's own tint changes, and the release takes it back.
+        // Only the pressed button changes while held; the release presses it, and the packs open.
         var canvas = Rect(play.GetProperty("canvas"));
         var changed = ChangedPixels(hovered, pressed).ToList();
         Assert.True(changed.Count > canvas.Width * canvas.Height / 4, $"{changed.Count} pixels changed on pressing the Play button at {canvas}");
         Assert.All(changed, p => Assert.True(
             p.X >= canvas.X - 1 && p.X <= canvas.X + canvas.Width && p.Y >= canvas.Y - 1 && p.Y <= canvas.Y + canvas.Height,
             $"pixel {p} changed outside the Play button at {canvas}"));
-        Assert.Empty(ChangedPixels(hovered, released));
+        Assert.Contains(Objects(client.Ask("""{"cmd":"tree"}""")), o => o.GetProperty("path").GetString() == "Canvas/PackSelection/Title");
 
         client.Ask("""{"cmd":"quit"}""");
         Assert.Equal(0, game.WaitForExit(ExitTimeout));
+    }
+
+    [WindowFact]
+    public void TheFirstLevelPlayedWithThePointerEarnsItsStarsAndTheNextLevelIsOpenAfterARestart()
+    {
+        using var display = DisplayServer.Start();
+        var socket = Path.Combine(_folder.FullName, "automation.sock");
+        using (var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket))
+        using (var client = AutomationClient.Connect(socket, game, StartTimeout))
+        {
+            WaitForScene(client, "GamePlay");
+            Tap(client, "Canvas/MainMenu/MainButtons/PlayButton");
+            Tap(client, "Canvas/PackSelection/Packs/LevelPack_1");
+            Tap(client, "Canvas/LevelSelection/Levels/Level_1");
+            Assert.Equal("Level 1", WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption").GetProperty("text").GetString());
+
+            // Each slot takes the tray tile whose face the level's design puts there.
+            foreach (var (slot, face) in DesignedFaces("Level_0000"))
+            {
+                var tile = Objects(client.Ask("""{"cmd":"tree"}"""))
+                    .First(o => o.GetProperty("path").GetString()!.EndsWith("/Tile", StringComparison.Ordinal)
+                        && o.GetProperty("path").GetString()!.Contains("TraySlot_", StringComparison.Ordinal)
+                        && o.TryGetProperty("tile", out var name) && name.GetString() == face);
+                Drag(client, Center(tile), Center(WaitFor(client, "Canvas/GamePlay/BoardContainer/Grid/PuzzleSlot_" + slot)));
+            }
+
+            var stars = Enumerable.Range(1, 3).Select(i => "Canvas/LevelComplete/Card/Star" + i).ToList();
+            WaitFor(client, stars[0], frames: 600);
+            client.Ask("""{"cmd":"frames","n":90}""");
+            var shown = Objects(client.Ask("""{"cmd":"tree"}""")).Select(o => o.GetProperty("path").GetString()).ToHashSet();
+            var earned = stars.Count(shown.Contains);
+            Assert.InRange(earned, 1, 3);
+            Assert.Equal(earned, client.Ask("""{"cmd":"pref","key":"Stars"}""").GetProperty("value").GetInt32());
+
+            Tap(client, "Canvas/LevelComplete/Card/NextButton");
+            Assert.Equal("Level 2", WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption", text: "Level 2").GetProperty("text").GetString());
+            client.Ask("""{"cmd":"quit"}""");
+            Assert.Equal(0, game.WaitForExit(ExitTimeout));
+        }
+
+        using (var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket))
+        using (var client = AutomationClient.Connect(socket, game, StartTimeout))
+        {
+            WaitForScene(client, "GamePlay");
+            Tap(client, "Canvas/MainMenu/MainButtons/PlayButton");
+            Assert.Equal("1/25", WaitFor(client, "Canvas/PackSelection/Packs/LevelPack_1/LevelProgressCount/Progress").GetProperty("text").GetString());
+            Tap(client, "Canvas/PackSelection/Packs/LevelPack_1");
+            WaitFor(client, "Canvas/LevelSelection/Levels/Level_1/Face");
+            var tree = Objects(client.Ask("""{"cmd":"tree"}""")).ToDictionary(o => o.GetProperty("path").GetString()!, o => o.GetProperty("sprite").GetString());
+            Assert.StartsWith("LevelButtonComplete", tree["Canvas/LevelSelection/Levels/Level_1/Face"], StringComparison.Ordinal);
+            Assert.StartsWith("StarRow", tree["Canvas/LevelSelection/Levels/Level_1/Stars"], StringComparison.Ordinal);
+            Assert.StartsWith("LevelButtonOpen", tree["Canvas/LevelSelection/Levels/Level_2/Face"], StringComparison.Ordinal);
+            Assert.StartsWith("LevelButtonLocked", tree["Canvas/LevelSelection/Levels/Level_3/Face"], StringComparison.Ordinal);
+            client.Ask("""{"cmd":"quit"}""");
+            Assert.Equal(0, game.WaitForExit(ExitTimeout));
+        }
     }
 
     public void Dispose() => _folder.Delete(recursive: true);
@@ -218,6 +274,67 @@ public sealed class WindowTests : IDisposable
         }
 
         return [.. Encoding.UTF8.GetString(received.ToArray()).Split('\n', StringSplitOptions.RemoveEmptyEntries)];
+    }
+
+    /// <summary>The designed face of every active slot of a shipped level, from its level document.</summary>
+    private static IEnumerable<(int Slot, string Face)> DesignedFaces(string level)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Levels", level + ".json")));
+        var slots = document.RootElement.GetProperty("levels")[0].GetProperty("puzzle").GetProperty("slots").EnumerateArray().ToList();
+        return [.. slots.Select((s, i) => (Slot: i, State: s.GetProperty("state").GetInt32(), Face: s.GetProperty("tileName").GetString()!))
+            .Where(s => s.State == 0).Select(s => (s.Slot, s.Face))];
+    }
+
+    /// <summary>The object at a path once it is shown (and, if asked, reads a text), after the frames it needs.</summary>
+    private static JsonElement WaitFor(AutomationClient client, string path, int frames = 300, string? text = null)
+    {
+        for (var waited = 0; waited <= frames; waited += 10)
+        {
+            var found = Objects(client.Ask("""{"cmd":"tree"}""")).FirstOrDefault(o => o.GetProperty("path").GetString() == path);
+            if (found.ValueKind != JsonValueKind.Undefined && (text is null || found.GetProperty("text").GetString() == text))
+            {
+                return found;
+            }
+
+            client.Ask("""{"cmd":"frames","n":10}""");
+        }
+
+        Assert.Fail($"{path} was not shown");
+        return default;
+    }
+
+    private static (float X, float Y) Center(JsonElement node)
+    {
+        var (x, y, width, height) = Rect(node.GetProperty("canvas"));
+        return (x + (width / 2), y + (height / 2));
+    }
+
+    private static void Pointer(AutomationClient client, string action, (float X, float Y) at)
+    {
+        client.Ask($$"""{"cmd":"pointer","action":"{{action}}","x":{{at.X.ToString(System.Globalization.CultureInfo.InvariantCulture)}},"y":{{at.Y.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}""");
+        client.Ask("""{"cmd":"frames","n":2}""");
+    }
+
+    private static void Tap(AutomationClient client, string path)
+    {
+        var at = Center(WaitFor(client, path));
+
+        // Screens fade in; a press waits until the screen has settled.
+        client.Ask("""{"cmd":"frames","n":20}""");
+        Pointer(client, "down", at);
+        Pointer(client, "up", at);
+    }
+
+    private static void Drag(AutomationClient client, (float X, float Y) from, (float X, float Y) to)
+    {
+        Pointer(client, "down", from);
+        for (var step = 1; step <= 10; step++)
+        {
+            Pointer(client, "move", (from.X + ((to.X - from.X) * step / 10), from.Y + ((to.Y - from.Y) * step / 10)));
+        }
+
+        Pointer(client, "up", to);
+        client.Ask("""{"cmd":"frames","n":30}""");
     }
 
     private static (float X, float Y, float Width, float Height) Rect(JsonElement rect) =>

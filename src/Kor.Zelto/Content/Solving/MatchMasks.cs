@@ -1,6 +1,6 @@
-using System.Collections.Immutable;
 using System.Numerics;
 using Kor.Zelto.Content.Patterns;
+using Kor.Zelto.Tile;
 
 namespace Kor.Zelto.Content.Solving;
 
@@ -12,19 +12,12 @@ namespace Kor.Zelto.Content.Solving;
 internal static class MatchMasks
 {
     public const int Words = TilePattern.Count / 64;
-    public const int Directions = 8;
+    public const int Directions = SlotFit.NeighbourCount;
 
-    /// <summary>Row and column steps to the neighbour, in the order of the slot test.</summary>
+    /// <summary>Row and column steps to the neighbour, in the fit rule's test order.</summary>
     public static readonly (int Row, int Col)[] Steps =
     [
         (0, 1), (0, -1), (-1, 0), (1, 0), (-1, -1), (-1, 1), (1, -1), (1, 1),
-    ];
-
-    // Per direction, in the order of the slot test: the cell pairs of the tile under test and its neighbour.
-    private static readonly ImmutableArray<(int Own, int Theirs)>[] Rules =
-    [
-        Tile.Tile.RightCells, Tile.Tile.LeftCells, Tile.Tile.UpCells, Tile.Tile.DownCells,
-        Tile.Tile.TopLeftCells, Tile.Tile.TopRightCells, Tile.Tile.BottomLeftCells, Tile.Tile.BottomRightCells,
     ];
 
     private static readonly ulong[] Sets;
@@ -36,8 +29,8 @@ internal static class MatchMasks
         SetOffsets = new int[Directions * TilePattern.Count];
         for (var d = 0; d < Directions; d++)
         {
-            var own = Rules[d].Select(pair => pair.Own).ToArray();
-            var other = Rules[d].Select(pair => pair.Theirs).ToArray();
+            var own = SlotFit.TestCells[d].Select(pair => pair.Own).ToArray();
+            var other = SlotFit.TestCells[d].Select(pair => pair.Theirs).ToArray();
             var firstSet = sets.Count;
             for (var value = 0; value < 1 << own.Length; value++)
             {

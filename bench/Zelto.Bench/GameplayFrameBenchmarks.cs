@@ -1,0 +1,69 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Kor.Engine.Core;
+using Kor.Zelto.Level;
+using Kor.Zelto.Tests.Content;
+using Kor.Zelto.Tests.GamePlay;
+
+namespace Zelto.Bench;
+
+/// <summary>
+/// Frames of play on a 5 x 5 board with a full tray: at rest (every tile glided home), and while a
+/// tray tile is dragged over the board (the drop target search and the slot colouring each frame).
+/// Input, updates, layout and the draw list handed to the backend; the allocation column is per frame.
+/// </summary>
+[MemoryDiagnoser]
+public class GameplayFrameBenchmarks
+{
+    private const int SettleFrames = 120;
+
+    private PlayScene _play = null!;
+    private Vector2 _over;
+    private bool _flip;
+
+    [GlobalSetup(Target = nameof(RestFrame))]
+    public void SetupRest() => _play = Settled();
+
+    [GlobalSetup(Target = nameof(DragFrame))]
+    public void SetupDrag()
+    {
+        _play = Settled();
+        var from = _play.TraySlotCentre(0);
+        _over = _play.SlotCentre(12);
+        _play.Host.PointerDown(from);
+        _play.Host.Step();
+        _play.Host.PointerMove(_over);
+        _play.Host.Step(SettleFrames);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _play.Dispose();
+
+    [Benchmark]
+    public void RestFrame() => _play.Host.Step();
+
+    /// <summary>The pointer moves a little every frame, so every frame is a drag event.</summary>
+    [Benchmark]
+    public void DragFrame()
+    {
+        _flip = !_flip;
+        _play.Host.PointerMove(_over + new Vector2(_flip ? 3 : -3, 0));
+        _play.Host.Step();
+    }
+
+    /// <summary>The largest shipped board, its tray as the level hands it out.</summary>
+    public static Level LargestLevel()
+    {
+        using (ShippedResources.Use())
+        {
+            return LevelStore.LoadAll().Where(l => l.puzzle.Size == 5).MaxBy(l => l.solution.solutionItems.Count)!;
+        }
+    }
+
+    private static PlayScene Settled()
+    {
+        var play = new PlayScene(LargestLevel());
+        play.Host.Step(SettleFrames);
+        return play;
+    }
+}

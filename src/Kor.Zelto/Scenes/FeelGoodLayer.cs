@@ -1,0 +1,95 @@
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Engine.Geometry;
+using Kor.Engine.Rendering;
+using Kor.Engine.UI;
+using Kor.Zelto.Art;
+using Kor.Zelto.Core;
+using Kor.Zelto.UI;
+
+namespace Kor.Zelto.Scenes;
+
+/// <summary>
+/// The messages drawn above everything and never in the pointer's way: banner pictures that pop and hide
+/// themselves, in five categories (level complete in the first packs, an ordinary match, three sides, four
+/// sides, level complete later on), and the fixed tutorial messages.
+/// </summary>
+public static class FeelGoodLayer
+{
+    private static readonly (string Name, uint Color, string[] Words)[] Categories =
+    [
+        ("LevelComplete", 0x3FB6FF, ["Well Done!", "Excellent!", "Awesome!"]),
+        ("Match", 0x55C27A, ["Nice!", "Good!", "Sweet!"]),
+        ("ThreeSides", 0xF08A3C, ["Great!", "Superb!", "Brilliant!"]),
+        ("FourSides", 0xE0487A, ["Perfect!", "Amazing!", "Fantastic!"]),
+        ("Mastery", 0x9D6BFF, ["Genius!", "Masterful!", "Outstanding!"]),
+    ];
+
+    /// <summary>What the tutorial shows by index: what to do next in its lessons.</summary>
+    private static readonly string[] FixedMessages =
+    [
+        "Drag a tile onto the board",
+        "Edges must match their neighbours",
+        "Tap a tile to turn it",
+        "Hold a tile to flip it",
+        "Use a hint when you are stuck",
+    ];
+
+    public static FeelGoodParts Build(GameObject canvas, Theme theme)
+    {
+        var layer = MenuParts.Stretched("FeelGood", canvas);
+        layer.AddComponent<DrawOrderOverride>().order = ScreenParts.MessageOrder;
+        var banner = MenuParts.Placed("FeelGoodMessage", layer, new Vector2(0, 300), new Vector2(360, 116));
+        banner.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        var image = banner.AddComponent<Image>();
+        image.raycastTarget = false;
+        var word = MenuParts.Label(MenuParts.Stretched("Word", banner), "", 48, FontStyle.Bold, Color.White);
+        word.rectTransform.anchoredPosition = new Vector2(0, -3);
+        word.outline = true;
+        word.outlineWidth = 3f;
+        word.outlineColor = Color.Black.WithAlpha(0.35f);
+
+        var caption = banner.AddComponent<FeelGoodCaption>();
+        caption.image = image;
+        caption.caption = word;
+        var categories = new List<FeelGoodCategory>();
+        foreach (var (name, rgb, words) in Categories)
+        {
+            var category = new FeelGoodCategory { name = name };
+            foreach (var w in words)
+            {
+                var picture = ScreenArt.Banner(w, Color.FromRgb(rgb));
+                category.msgs.Add(picture);
+                caption.words[picture] = w;
+            }
+
+            categories.Add(category);
+        }
+
+        banner.AddComponent<PopAndHide>();
+        banner.SetActive(false);
+
+        var messages = new List<GameObject>();
+        for (var i = 0; i < FixedMessages.Length; i++)
+        {
+            messages.Add(FixedMessage(layer, theme, "TutorialMessage" + i, FixedMessages[i]));
+        }
+
+        return new FeelGoodParts(image, categories, messages);
+    }
+
+    private static GameObject FixedMessage(GameObject layer, Theme theme, string name, string text)
+    {
+        var message = MenuParts.Placed(name, layer, new Vector2(0, 170), new Vector2(440, 84));
+        message.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        var ground = message.AddComponent<Image>();
+        ground.sprite = ScreenArt.AccentPanel(theme);
+        ground.type = ImageType.Sliced;
+        ground.raycastTarget = false;
+        MenuParts.Label(MenuParts.Stretched("Text", message), text, 28, FontStyle.Bold, theme.OnAccent);
+        var pop = message.AddComponent<PopAndHide>();
+        pop.holdSeconds = 2.2f;
+        message.SetActive(false);
+        return message;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Engine.Geometry;
+using Kor.Engine.Rendering;
+using Kor.Engine.UI;
+using Kor.Zelto.Art;
+using Kor.Zelto.Core;
+using Kor.Zelto.UI;
+
+namespace Kor.Zelto.Scenes;
+
+/// <summary>The pack selection: a header and two columns of pack cards, copies of one hidden template.</summary>
+public static class PackSelectionPanel
+{
+    private static readonly Vector2 CardSize = new(236, 200);
+    private static readonly Vector2 BarSize = new(196, 56);
+
+    public static PackSelectionParts Build(GameObject canvas, Theme theme)
+    {
+        var (panel, screen) = ScreenParts.FullScreen(canvas, UIName.PackSelection);
+        var (back, _, stars) = ScreenParts.Header(panel, theme, "Packs");
+
+        var list = MenuParts.Placed("Packs", panel, new Vector2(0, 560), new Vector2(488, 760));
+        var grid = list.AddComponent<GridLayoutGroup>();
+        grid.cellSize = CardSize;
+        grid.spacing = new Vector2(16, 20);
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = 2;
+        grid.childAlignment = TextAnchor.UpperCenter;
+
+        var template = Template.Create("PackTemplate", list, card => BuildCard(card, theme));
+        var selection = panel.AddComponent<LevelPackSelection>();
+        selection.packSelectionTemplate = template.Placeholder;
+        return new PackSelectionParts(screen, selection, back, stars);
+    }
+
+    private static void BuildCard(GameObject card, Theme theme)
+    {
+        card.Rect.sizeDelta = CardSize;
+        var image = card.AddComponent<Image>();
+        image.sprite = ScreenArt.Panel(theme);
+        image.type = ImageType.Sliced;
+        MenuParts.Pressable(card.AddComponent<Button>(), ScreenArt.ShadowMargin);
+
+        var bar = MenuParts.Placed("Bar", card, new Vector2(0, 74), BarSize);
+        ScreenParts.Picture(bar, "Track", ScreenArt.Bar(BarSize, theme.BackgroundBottom, "Track"), new Vector2(0, BarSize.Y / 2), BarSize);
+        var progress = ScreenParts.Picture(bar, "Progress", ScreenArt.Bar(BarSize, theme.Accent, "Progress"), new Vector2(0, BarSize.Y / 2), BarSize);
+        progress.fillMethod = FillMethod.Horizontal;
+        var complete = ScreenParts.Picture(bar, "Complete", ScreenArt.Bar(BarSize, Color.FromRgb(0x6FDC8C), "Complete"), new Vector2(0, BarSize.Y / 2), BarSize);
+        var locked = ScreenParts.Picture(bar, "Locked", ScreenArt.Bar(BarSize, Color.Lerp(theme.Surface, theme.BackgroundBottom, 0.6f), "Locked"), new Vector2(0, BarSize.Y / 2), BarSize);
+        ScreenParts.Picture(locked.gameObject, "Lock", GameArt.Icon(IconName.Lock), new Vector2(0, BarSize.Y / 2), new Vector2(36), theme.MutedText);
+
+        var packNo = ScreenParts.Text(card, "PackNo", "Pack 01", new Vector2(0, 74), new Vector2(190, 50), 32, FontStyle.Bold, Color.White);
+        packNo.outlineColor = theme.BackgroundBottom;
+        packNo.outlineWidth = 2f;
+
+        var count = MenuParts.Placed("LevelProgressCount", card, new Vector2(0, 142), new Vector2(196, 44));
+        ScreenParts.Text(count, "Caption", "Levels", new Vector2(-46, 22), new Vector2(100, 40), 22, FontStyle.Regular, theme.MutedText);
+        var progressText = ScreenParts.Text(count, "Progress", "0/0", new Vector2(50, 22), new Vector2(90, 40), 28, FontStyle.Bold, theme.Text);
+
+        var unlock = ScreenParts.Text(card, "StarsToUnlock", "0", new Vector2(14, 142), new Vector2(120, 44), 30, FontStyle.Bold, theme.Text);
+        ScreenParts.Picture(unlock.gameObject, "Star", GameArt.Icon(IconName.Star), new Vector2(-64, 22), new Vector2(34), ScreenArt.Gold);
+
+        var button = card.AddComponent<LevelPackButton>();
+        button.levelProgressCount = count;
+        button.packNoText = packNo;
+        button.levelsProgressText = progressText;
+        button.starsToUnlockText = unlock;
+        button.progressBar = progress;
+        button.completeBar = complete;
+        button.lockedBar = locked;
+    }
+}

@@ -1,0 +1,156 @@
+using Kor.Engine.UI;
+using Kor.Zelto.Art;
+using Kor.Zelto.Core;
+using Kor.Zelto.Level;
+using Kor.Zelto.Tests.Scenes;
+using Kor.Zelto.UI;
+
+namespace Kor.Zelto.Tests.Core;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class SelectionScreenTests
+{
+    private const string FirstPack = "Canvas/PackSelection/Packs/LevelPack_1";
+    private const string SecondPack = "Canvas/PackSelection/Packs/LevelPack_2";
+
+    [Fact]
+    public void Play_opens_the_packs_the_first_open_with_no_progress_the_others_showing_their_thresholds()
+    {
+        using var g = new GameFlow().Start();
+        g.Host.Click("Canvas/MainMenu/MainButtons/PlayButton");
+
+        Assert.Equal([UIName.PackSelection], g.Stack);
+        var first = g.Find(FirstPack).GetComponent<LevelPackButton>()!;
+        Assert.Equal("Pack 01", first.packNoText!.text);
+        Assert.Equal("0/" + g.Pack(0).levels.Count, first.levelsProgressText!.text);
+        Assert.Equal(0f, first.progressBar!.fillAmount);
+        Assert.True(first.packNoText.outline);
+        Assert.True(first.progressBar.gameObject.ActiveSelf && first.levelProgressCount!.ActiveSelf);
+        Assert.False(first.starsToUnlockText!.gameObject.ActiveSelf || first.lockedBar!.gameObject.ActiveSelf);
+
+        var second = g.Find(SecondPack).GetComponent<LevelPackButton>()!;
+        Assert.Equal(g.Pack(1).StarsToUnlock.ToString(), second.starsToUnlockText!.text);
+        Assert.True(second.lockedBar!.gameObject.ActiveSelf && second.starsToUnlockText.gameObject.ActiveSelf);
+        Assert.False(second.packNoText!.gameObject.ActiveSelf || second.levelProgressCount!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2, "2/25", false)]
+    [InlineData(7, "7/25", true)]
+    public void A_pack_with_completed_levels_fills_its_bar_and_darkens_its_number_once_the_bar_reaches_it(int complete, string text, bool black)
+    {
+        using var g = new GameFlow();
+        GameFlow.Progress(GameFlow.StoredPacks()[0], complete, 1);
+        g.Start();
+        g.Zelto.OpenPackSelection();
+        g.Host.Step();
+
+        var button = g.Find(FirstPack).GetComponent<LevelPackButton>()!;
+        Assert.Equal(text, button.levelsProgressText!.text);
+        Assert.Equal(complete / 25f, button.progressBar!.fillAmount, 5);
+        Assert.Equal(!black, button.packNoText!.outline);
+    }
+
+    [Fact]
+    public void A_locked_pack_tells_its_threshold_and_leaves_the_current_pack_alone()
+    {
+        using var g = new GameFlow().Start();
+        g.Zelto.OpenPackSelection();
+        g.Host.Click(SecondPack);
+
+        Assert.Equal([UIName.PackSelection, UIName.PackLocked], g.Stack);
+        Assert.Equal(g.Pack(1).StarsToUnlock + " to Unlock!", g.Find("Canvas/PackLocked/Card/Needed/StarsToUnlock").GetComponent<Text>()!.text);
+        Assert.Null(LevelManager.CurrentPack);
+
+        g.Host.Back();
+        g.Host.Step();
+        Assert.Equal([UIName.PackSelection], g.Stack);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(-1, true)]
+    public void A_locked_pack_opens_at_start_up_once_the_total_stars_reach_its_threshold(int offset, bool locked)
+    {
+        using var g = new GameFlow();
+        var packs = GameFlow.StoredPacks();
+        var needed = packs[1].StarsToUnlock + offset;
+        GameFlow.Progress(packs[0], needed / 3, 3);
+        if (needed % 3 > 0)
+        {
+            GameFlow.Progress(packs[0], (needed / 3) + 1, 3);
+            packs[0].levels[needed / 3].Stars = needed % 3;
+        }
+
+        g.Start();
+
+        Assert.Equal(needed, PackManager.Stars);
+        Assert.Equal(locked ? PackStatus.Locked : PackStatus.Unlocked, g.Pack(1).PackStatus);
+        Assert.Equal(needed.ToString(), g.Find("Canvas/PackSelection/StarsBadge/Count").GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void The_level_buttons_show_completed_stars_open_numbers_and_locks_and_a_locked_level_does_nothing()
+    {
+        using var g = new GameFlow();
+        var pack = GameFlow.StoredPacks()[0];
+        GameFlow.Progress(pack, 4, 2);
+        pack.levels[1].Stars = 0;
+        g.Start();
+        g.Zelto.OpenPackSelection();
+        g.Host.Click(FirstPack);
+        Assert.Equal([UIName.LevelSelection], g.Stack);
+
+        var buttons = Enumerable.Range(1, 25).Select(i => g.Find("Canvas/LevelSelection/Levels/Level_" + i).GetComponent<LevelSelectionButton>()!).ToList();
+        Assert.Equal(["01", "02", "09", "10", "25"], new[] { 0, 1, 8, 9, 24 }.Select(i => buttons[i].levelNoText!.text));
+        Assert.Same(buttons[0].completeSprite, buttons[0].buttonImage!.sprite);
+        Assert.Same(buttons[0].starSprites[1], buttons[0].star!.sprite);
+        Assert.True(buttons[1].star!.gameObject.ActiveSelf);
+        Assert.Same(ScreenArt.StarRow(0), buttons[1].star!.sprite);
+        Assert.Same(buttons[4].normalSprite, buttons[4].buttonImage!.sprite);
+        Assert.False(buttons[4].star!.gameObject.ActiveSelf);
+        Assert.Same(buttons[5].lockSprite, buttons[5].buttonImage!.sprite);
+        Assert.False(buttons[5].levelNoText!.gameObject.ActiveSelf);
+
+        g.Host.Click("Canvas/LevelSelection/Levels/Level_6");
+        Assert.Equal([UIName.LevelSelection], g.Stack);
+
+        g.Host.Click("Canvas/LevelSelection/Levels/Level_5");
+        Assert.Equal([UIName.GamePlay], g.Stack);
+        Assert.Equal(pack.levels[4].name, LevelManager.CurrentLevel!.name);
+    }
+
+    [Fact]
+    public void Choosing_the_same_pack_again_refreshes_its_buttons_instead_of_building_new_ones()
+    {
+        using var g = new GameFlow().Start();
+        var selection = g.Packs.levelSelection!;
+        g.Zelto.OpenLevelSelection(g.Pack(0));
+        var first = selection.Buttons[0];
+        g.Pack(0).LevelID = 3;
+
+        g.Zelto.OpenLevelSelection(g.Pack(0));
+
+        Assert.Same(first, selection.Buttons[0]);
+        Assert.Same(selection.Buttons[3].normalSprite, selection.Buttons[3].buttonImage!.sprite);
+    }
+
+    [Fact]
+    public void The_pack_unlocked_announcement_opens_the_lock_after_a_second_and_then_lets_itself_be_closed()
+    {
+        using var g = new GameFlow().Start();
+        g.Zelto.OpenPackSelection();
+        g.Packs.levelPackSelection!.UnlockLevelPack(g.Pack(1));
+        var panel = g.Find("Canvas/PackUnlocked/Card").GetComponent<PackUnlocked>()!;
+        var button = panel.gameObject.GetComponent<Button>()!;
+
+        Assert.Equal(PackStatus.Unlocked, g.Pack(1).PackStatus);
+        Assert.False(button.interactable);
+        Assert.False(panel.packNoToUnlockText!.gameObject.ActiveSelf);
+        g.Host.StepSeconds(1.5);
+        Assert.Equal("Pack 2 Unlocked!", panel.packNoToUnlockText.text);
+        Assert.True(panel.packNoToUnlockText.gameObject.ActiveSelf && button.interactable);
+        Assert.Same(panel.unlockSprite, panel.lockImage!.sprite);
+        Assert.True(g.Find(SecondPack).GetComponent<LevelPackButton>()!.progressBar!.gameObject.ActiveSelf);
+    }
+}

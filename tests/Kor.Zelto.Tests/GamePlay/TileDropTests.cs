@@ -1,0 +1,217 @@
+using System.Numerics;
+using Kor.Engine.Geometry;
+using Kor.Zelto.Core;
+using Kor.Zelto.GamePlay;
+
+namespace Kor.Zelto.Tests.GamePlay;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class TileDropTests
+{
+    private const string Black = "00_0";
+    private const string Centre = "01_0";
+    private const string TopNotch = "03_0";
+
+    /// <summary>Between the top bar and the board: out of reach of every board and tray slot.</summary>
+    private static readonly Vector2 Nowhere = new(270, 140);
+
+    [Fact]
+    public void A_tray_tile_dragged_onto_an_empty_board_lands_in_the_slot_and_its_tray_slot_goes()
+    {
+        using var s = new PlayScene(PlayScene.Level(2, "....", [Black, Centre, Black, Centre]));
+        var tile = s.TrayTile(0);
+
+        s.DragTrayTileToSlot(0, 3);
+
+        Assert.Same(tile, s.BoardTile(3));
+        Assert.Same(s.Board.puzzleSlotEntities[3], tile.targetSlotEntity);
+        Assert.Equal(s.SlotCentre(3), tile.rectTransform.CanvasRect.Center, new Vector2Comparer(0.5f));
+        Assert.Equal([Centre, Black, Centre], s.TrayFaces());
+        Assert.Equal(s.TraySlotPath(0), s.TrayTile(0).gameObject.Parent!.Path);
+    }
+
+    [Fact]
+    public void Only_the_nearest_empty_slot_is_tried_and_a_misfit_there_turns_red_and_sends_the_tile_back()
+    {
+        // Slot 0 holds white; slot 1 beside it cannot take black, slot 3 could.
+        using var s = new PlayScene(PlayScene.Level(2, "....", [Black], (0, "00_0_F")));
+        var from = s.TraySlotCentre(0);
+        var over = s.SlotCentre(1) + new Vector2(0, 30);
+
+        s.Host.PointerDown(from);
+        s.Host.Step();
+        s.Host.PointerMove(Vector2.Lerp(from, over, 0.5f));
+        s.Host.Step();
+        s.Host.PointerMove(over);
+        s.Host.Step();
+
+        Assert.Null(DraggedTile(s).targetSlotEntity);
+        Assert.Equal(PuzzleManager.RefusedSlotColor, s.Board.puzzleSlotEntities[1].m_image!.color);
+        Assert.Equal(s.Board.m_activeSlotColor, s.Board.puzzleSlotEntities[3].m_image!.color);
+
+        s.Host.PointerUp(over);
+        s.Host.Step(30);
+
+        Assert.Null(s.BoardTile(1));
+        Assert.Null(s.BoardTile(3));
+        Assert.Equal([Black], s.TrayFaces());
+        Assert.All(s.Board.puzzleSlotEntities, slot => Assert.NotEqual(PuzzleManager.RefusedSlotColor, slot.m_image!.color));
+        Assert.Equal(0f, s.Score.playerMoves);
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.01f, false)]
+    public void A_slot_is_within_reach_up_to_the_distance_itself_counting_the_dragged_depth(float shortBy, bool target)
+    {
+        using var s = new PlayScene(PlayScene.Level(3, "####.####", [Black]));
+        Assert.Equal((152f * 0.5f) + 50f, s.Board.maxTargetAquireDistance);
+        var tile = StartDrag(s);
+        var slot = s.Board.puzzleSlotEntities[4].rectTransform.position;
+        tile.rectTransform.position = slot + new Vector3(0, -120, TileEntity.DragDepth);
+        var distance = Vector3.Distance(tile.rectTransform.position, slot);
+        Assert.True(distance > 120, "the depth of a dragged tile counts");
+
+        s.Board.maxTargetAquireDistance = distance - shortBy;
+
+        Assert.Equal(target ? s.Board.puzzleSlotEntities[4] : null, s.Board.GetTargetSlot(tile.gameObject));
+    }
+
+    [Fact]
+    public void Of_two_empty_slots_at_the_same_distance_the_lower_index_is_tried()
+    {
+        using var s = new PlayScene(PlayScene.Level(2, "....", [Black]));
+        var tile = StartDrag(s);
+        var a = s.Board.puzzleSlotEntities[0].rectTransform.position;
+        var b = s.Board.puzzleSlotEntities[1].rectTransform.position;
+
+        tile.rectTransform.position = ((a + b) / 2) with { Z = TileEntity.DragDepth };
+
+        Assert.Same(s.Board.puzzleSlotEntities[0], s.Board.GetTargetSlot(tile.gameObject));
+    }
+
+    [Fact]
+    public void Inactive_and_occupied_slots_are_passed_over_for_the_nearest_empty_active_one()
+    {
+        using var s = new PlayScene(PlayScene.Level(3, "#........", [Black], (1, Black)));
+        var tile = StartDrag(s);
+
+        tile.rectTransform.position = s.Board.puzzleSlotEntities[0].rectTransform.position with { Z = TileEntity.DragDepth };
+        Assert.Null(s.Board.GetTargetSlot(tile.gameObject));
+
+        tile.rectTransform.position = s.Board.puzzleSlotEntities[1].rectTransform.position with { Z = TileEntity.DragDepth };
+        Assert.Null(s.Board.GetTargetSlot(tile.gameObject));
+
+        tile.rectTransform.position = Vector3.Lerp(s.Board.puzzleSlotEntities[1].rectTransform.position, s.Board.puzzleSlotEntities[2].rectTransform.position, 0.4f) with { Z = TileEntity.DragDepth };
+        Assert.Same(s.Board.puzzleSlotEntities[2], s.Board.GetTargetSlot(tile.gameObject));
+    }
+
+    [Fact]
+    public void Sides_touching_a_landing_count_orthogonal_tiles_only_not_diagonals_or_inactive_slots()
+    {
+        // Slot 4 gets tiles left (3) and below (7), one up-right (2); above (1) is inactive.
+        using var s = new PlayScene(PlayScene.Level(3, ".#.......", [Black], (3, Black), (7, Black), (2, Black)));
+        s.Host.Step();
+
+        s.DragTrayTileToSlot(0, 4);
+
+        Assert.NotNull(s.BoardTile(4));
+        Assert.Equal(2, s.Board.matchingSides);
+        Assert.Equal(2, s.Board.gamePlayAnimator!.GetInteger("MatchingSides"));
+    }
+
+    public static TheoryData<string, int, int, float> Moves => new()
+    {
+        { "tray to board", -1, 2, 1 },
+        { "board to another board slot", 0, 2, 1 },
+        { "board back into its own slot", 0, 0, 0 },
+        { "board to a tray slot", 0, -2, 1 },
+        { "board to nowhere", 0, -3, 1 },
+        { "tray to another tray slot", -1, -2, 0 },
+        { "tray to nowhere", -1, -3, 0 },
+    };
+
+    /// <summary>From -1 is the first tray tile, else a board slot; to -2 is the first tray slot, -3 a point out of reach of every slot.</summary>
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void Every_kind_of_drop_counts_its_moves(string because, int from, int to, float moves)
+    {
+        using var s = new PlayScene(PlayScene.Level(3, ".........", [Black, Black, Black]));
+        s.DragTrayTileToSlot(0, 0);
+        s.Score.playerMoves = 0;
+
+        var start = from == -1 ? s.TraySlotCentre(0) : s.SlotCentre(from);
+        var end = to switch
+        {
+            -2 => s.TraySlotCentre(1),
+            -3 => Nowhere,
+            _ => s.SlotCentre(to),
+        };
+        s.Drag(start, end);
+
+        Assert.True(moves == s.Score.playerMoves, because);
+    }
+
+    [Fact]
+    public void A_board_tile_dropped_outside_every_target_goes_to_the_end_of_the_tray_as_a_fresh_tile()
+    {
+        using var s = new PlayScene(PlayScene.Level(3, ".........", [Black, Centre, TopNotch]));
+        s.DragTrayTileToSlot(0, 4);
+        var placed = s.BoardTile(4)!;
+
+        s.Drag(s.SlotCentre(4), Nowhere);
+
+        Assert.Null(s.BoardTile(4));
+        Assert.False(placed.gameObject.IsAlive);
+        Assert.Equal([Centre, TopNotch, Black], s.TrayFaces());
+        Assert.True(s.TrayTile(2).InTray);
+    }
+
+    [Fact]
+    public void A_board_tile_dropped_on_a_tray_slot_is_inserted_there_and_pushes_the_rest_right()
+    {
+        using var s = new PlayScene(PlayScene.Level(3, ".........", [Black, Centre, TopNotch, "02_0"]));
+        s.DragTrayTileToSlot(0, 4);
+
+        s.Drag(s.SlotCentre(4), s.TraySlotCentre(1));
+
+        Assert.Equal([Centre, Black, TopNotch, "02_0"], s.TrayFaces());
+        Assert.Equal(
+            [.. Enumerable.Range(0, 4).Select(CopyNames.TraySlot)],
+            s.Tray.GetAllTraySlots().Select(t => t.gameObject.Name));
+    }
+
+    [Fact]
+    public void Filling_the_last_active_slot_leaves_the_board_full_and_the_perfect_moves_count_the_players_slots()
+    {
+        using var s = new PlayScene(PlayScene.Level(3, "#........", [.. Enumerable.Repeat(Black, 6)], (1, Black), (8, Black)));
+        for (var slot = 2; slot < 8; slot++)
+        {
+            s.DragTrayTileToSlot(0, slot);
+        }
+
+        Assert.True(Kor.Zelto.Core.Rules.BoardRules.IsFull(s.Board));
+        Assert.Equal(6, s.Board.GetPerfectMoves());
+        Assert.Equal(6f, s.Score.playerMoves);
+    }
+
+    private static TileEntity StartDrag(PlayScene s)
+    {
+        var from = s.TraySlotCentre(0);
+        s.Host.PointerDown(from);
+        s.Host.Step();
+        s.Host.PointerMove(from + new Vector2(0, -40));
+        s.Host.Step();
+        return DraggedTile(s);
+    }
+
+    private static TileEntity DraggedTile(PlayScene s) =>
+        s.Host.Find("Canvas").GetComponentsInChildren<TileEntity>().Single(t => t.gameObject.Parent!.Name == "Canvas");
+
+    private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
+
+        public int GetHashCode(Vector2 obj) => 0;
+    }
+}
