@@ -25,7 +25,7 @@ public static class GameArt
     private static readonly ConcurrentDictionary<Theme, Lazy<Sprite>> Backgrounds = new();
     private static readonly Lazy<Sprite> TileFaceSprite = new(TileArt.Face);
     private static readonly Lazy<Sprite> TileShadowSprite = new(TileArt.Shadow);
-    private static readonly Lazy<Sprite> PuzzleSlotSprite = new(() => TileArt.Slot(PixelsPerUnit));
+    private static readonly Lazy<Sprite> PuzzleSlotSprite = new(TileArt.Slot);
     private static readonly Lazy<Sprite> TileRimSprite = new(TileArt.Rim);
     private static readonly Lazy<Sprite>[] CellSprites =
         [.. Enumerable.Range(0, 18).Select(i => new Lazy<Sprite>(() => TileArt.Cell(i % 9, i >= 9)))];

@@ -47,16 +47,18 @@ public static class TileArt
         return canvas.ToSprite("TileShadow");
     }
 
-    /// <summary>A board slot: a white rounded well with a lighter rim, nine-sliced, tinted by the slot's colour.</summary>
-    public static Sprite Slot(float pixelsPerUnit)
+    /// <summary>
+    /// A board slot: a white rounded well with a lighter rim, tinted by the slot's colour. It is
+    /// stretched, not sliced, so its corners round like those of the tile that covers it.
+    /// </summary>
+    public static Sprite Slot()
     {
-        const int size = 72;
-        const float radius = 22f;
+        const int size = 256;
         var canvas = new PixelCanvas(size, size);
-        var well = Shape.RoundedRect(new Vector2(size / 2f), new Vector2((size / 2f) - 1f), radius);
+        var well = Shape.RoundedRect(new Vector2(size / 2f), new Vector2((size / 2f) - 1f), size * CornerShare);
         canvas.Fill(well, Color.White.WithAlpha(0.72f));
-        canvas.Fill(well.Outline(2.5f), Color.White);
-        return canvas.ToSprite("PuzzleSlot", pixelsPerUnit, radius + 4f);
+        canvas.Fill(well.Outline(4f), Color.White);
+        return canvas.ToSprite("PuzzleSlot");
     }
 
     /// <summary>A white ring along a face's rounded outline, so every tile reads as a white rounded square.</summary>

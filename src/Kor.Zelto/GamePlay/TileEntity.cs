@@ -19,10 +19,15 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     /// <summary>A dragged tile lies this far into the screen, above the board and the tray.</summary>
     public const float DragDepth = 5f;
 
-    /// <summary>The drawing order of a dragged tile, above the board's tiles.</summary>
-    private const int DragOrder = 3;
+    /// <summary>
+    /// The drawing order of a dragged tile, above the board's shadows (1) and tiles (2). Drawing-order
+    /// overrides reach over the whole canvas, so whatever is shown over play (dialogs, messages)
+    /// needs an override of a higher order.
+    /// </summary>
+    public const int DragOrder = 3;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly TileSlotSprites NoSprites = new();
 
     public Tile.Tile? tile;
     public PuzzleSlotEntity? targetSlotEntity;
@@ -70,7 +75,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
     private static TileBag? Tray => Core.Zelto.instance?.tileBag;
 
-    private static TileSlotSprites Sprites => Tray?.tileSlotSprites ?? new TileSlotSprites();
+    private static TileSlotSprites Sprites => Tray?.tileSlotSprites ?? NoSprites;
 
     public void SetTile(Tile.Tile a_tile)
     {

@@ -186,7 +186,6 @@ public static class GameplayScreen
         obj.Rect.sizeDelta = new Vector2(SlotTemplateSide);
         var image = obj.AddComponent<Image>();
         image.sprite = GameArt.PuzzleSlot;
-        image.type = ImageType.Sliced;
         image.color = colors.Active;
         var slot = obj.AddComponent<PuzzleSlotEntity>();
         slot.m_image = image;
@@ -203,7 +202,6 @@ public static class GameplayScreen
 
         var inner = MenuParts.Stretched("Inner", obj).AddComponent<Image>();
         inner.sprite = GameArt.PuzzleSlot;
-        inner.type = ImageType.Sliced;
         inner.color = Color.Black.WithAlpha(0.08f);
         inner.raycastTarget = false;
         inner.rectTransform.sizeDelta = new Vector2(-12, -12);
@@ -266,7 +264,6 @@ public static class GameplayScreen
         var well = MenuParts.Placed("Well", obj, new Vector2(0, 75), new Vector2(TileTemplate.TraySize + 4, TileTemplate.TraySize + 4)).AddComponent<Image>();
         well.rectTransform.anchorMin = new Vector2(0.5f, 0f);
         well.sprite = GameArt.PuzzleSlot;
-        well.type = ImageType.Sliced;
         well.color = Color.Black.WithAlpha(0.16f);
         well.raycastTarget = false;
 

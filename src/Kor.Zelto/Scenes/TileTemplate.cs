@@ -80,7 +80,7 @@ public static class TileTemplate
         tile.animator = obj.AddComponent<Animator>();
         tile.animator.controller = FlipController.Value;
         tile.dragCanvas = obj.AddComponent<DrawOrderOverride>();
-        tile.dragCanvas.order = 3;
+        tile.dragCanvas.order = TileEntity.DragOrder;
         tile.dragCanvas.enabled = false;
     }
 

@@ -126,4 +126,20 @@ public sealed class BoardTests
         Assert.Equal(before, s.Board.puzzleSlotEntities.Count);
         Assert.Contains(s.Host.Log.Errors, line => line.Contains("Level_01", StringComparison.Ordinal) && line.Contains("off the board", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Pre_placed_tiles_appear_a_frame_after_the_slots_at_their_slots_size_and_the_tray_gets_the_rest_in_order()
+    {
+        using var s = new PlayScene(PlayScene.Level(3, ".........", ["01_0", "00_0"], (4, "03_0"), (0, "07_0")), framesAfterLayout: 0);
+
+        Assert.Null(s.Board.puzzleSlotEntities[4].tileEntity);
+        s.Host.Step();
+
+        var fixedTile = s.Board.puzzleSlotEntities[4].tileEntity!;
+        Assert.True(fixedTile.prePlacedEntity);
+        Assert.Equal("03_0", fixedTile.tile!.name);
+        Assert.Equal(new System.Numerics.Vector2(152 + 5), fixedTile.rectTransform.Size);
+        Assert.True(s.Board.puzzleSlotEntities[0].tileEntity!.fixedMark!.ActiveSelf);
+        Assert.Equal(["01_0", "00_0"], s.TrayFaces());
+    }
 }

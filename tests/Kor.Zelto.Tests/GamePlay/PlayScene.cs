@@ -34,7 +34,8 @@ internal sealed class PlayScene : IDisposable
 
     private readonly IDisposable _resources;
 
-    public PlayScene(LevelRecord level)
+    /// <summary>Lays the level out and runs <paramref name="framesAfterLayout"/> frames, so the pre-placed tiles have appeared.</summary>
+    public PlayScene(LevelRecord level, int framesAfterLayout = 1)
     {
         ProcessState.Reset();
         _resources = ShippedResources.Use();
@@ -63,7 +64,7 @@ internal sealed class PlayScene : IDisposable
         LevelManager.CurrentLevel = level;
         Board.SetPuzzle(level);
         Tray.LoadTileBag(level.solution);
-        Host.Step();
+        Host.Step(framesAfterLayout);
     }
 
     public HeadlessHost Host { get; }
