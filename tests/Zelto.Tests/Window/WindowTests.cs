@@ -206,7 +206,7 @@ public sealed class WindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using (var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket))
+        using (var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket))
         using (var client = AutomationClient.Connect(socket, game, StartTimeout))
         {
             WaitForScene(client, "GamePlay");
@@ -239,7 +239,7 @@ public sealed class WindowTests : IDisposable
             Assert.Equal(0, game.WaitForExit(ExitTimeout));
         }
 
-        using (var game = ZeltoProcess.Start(Environment(display), "--data-dir", DataDir, "--automation", socket))
+        using (var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket))
         using (var client = AutomationClient.Connect(socket, game, StartTimeout))
         {
             WaitForScene(client, "GamePlay");
