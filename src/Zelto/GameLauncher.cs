@@ -52,7 +52,7 @@ internal static class GameLauncher
         // and the graphics driver, so meanwhile a worker opens the log and settings and builds the first scene.
         var settingsReady = Task.Run(() => GameStart.OpenLogAndSettings(request, dataFolder, backend));
         var hostReady = settingsReady.ContinueWith(
-            _ => GameStart.BuildFirstScene(backend, scenes, firstScene), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            _ => GameStart.BuildFirstScene(backend, scenes, firstScene, request, dataFolder), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         var windowError = OpenWindow(backend);
         FileKeyValueStore settings;
         try

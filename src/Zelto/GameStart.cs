@@ -52,9 +52,11 @@ internal static class GameStart
         Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
             .Select(e => KeyValuePair.Create((string)e.Key, e.Value as string ?? ""));
 
-    public static EngineHost BuildFirstScene(RaylibBackend backend, SceneRegistry scenes, string firstScene)
+    public static EngineHost BuildFirstScene(RaylibBackend backend, SceneRegistry scenes, string firstScene, LaunchRequest request, string dataFolder)
     {
         ProcessState.Reset();
+        RunOptions.DataFolder = dataFolder;
+        RunOptions.Dev = request.Dev;
         var host = new EngineHost(backend, scenes);
         try
         {

@@ -26,6 +26,10 @@ public static class ProcessState
         AudioManager.instance = null;
         LeaderboardManager.instance = null;
         AnalyticsManager.instance = null;
+        AttributionManager.instance = null;
+        AdsManager.instance = null;
+        RunOptions.DataFolder = null;
+        RunOptions.Dev = false;
         KorLocalNotification.Bridge = new RecordingNotificationBridge();
     }
 }

@@ -32,13 +32,16 @@ public static class DeploymentKeys
     /// <summary>Seconds the splash screen shows before the game scene opens.</summary>
     public const string SplashDelay = "splashDelay";
 
+    /// <summary>Whether rewarded videos (the sponsored panel) are offered: 1 yes, 0 no.</summary>
+    public const string VideoAvailable = "videoAvailable";
+
     public static IReadOnlyList<DeploymentKey> All { get; } =
     [
         Text(SocialURL), Text(SupportURL), Text(PrivacyPolicyURL), Text(StoreURL), Text(MoreGamesURL), Text(CategoryURL),
         Text(AnalyticsKey), Text(AttributionKey), Text(AndroidPackageName), Text(AdsAppKey),
         Text(AndroidLeaderboardID), Text(IOSLeaderboardID),
         Text(NotificationClassName), Text(NotificationActionClassName),
-        Number(TimePerMove), Number(SplashDelay),
+        Number(TimePerMove), Number(SplashDelay), Number(VideoAvailable),
     ];
 
     private static DeploymentKey Text(string name) => new(name, DeploymentValueKind.Text);

@@ -32,7 +32,12 @@ public static class GamePlayScene
         var packLocked = PackPanels.Locked(canvas, theme);
         var packUnlocked = PackPanels.Unlocked(canvas, theme);
         var rate = RateUsPanel.Build(canvas, theme);
+        var leaderboard = LeaderboardPanel.Build(canvas, theme);
+        var getFreeHint = FreeHintPanel.GetFreeHint(canvas, theme);
+        var freeHint = FreeHintPanel.FreeHint(canvas, theme);
+        var noVideo = NoVideoPanel.Build(canvas, theme);
         var feelGood = FeelGoodLayer.Build(canvas, theme);
+        SponsoredVideoPanel.Build(canvas, theme);
 
         var screens = new GameObject("UIManager", root);
         screens.AddComponent<UIManager>();
@@ -47,7 +52,7 @@ public static class GamePlayScene
         var packManager = zelto.gameObject.GetComponentInChildren<PackManager>(true)!;
         packManager.levelPackSelection = packs.Selection;
         packManager.levelSelection = levels.Selection;
-        packManager.starsText = [packs.StarsText, levels.StarsText];
+        packManager.starsText = [packs.StarsText, levels.StarsText, leaderboard.StarsText];
 
         var score = zelto.gameObject.GetComponentInChildren<ScoreManager>(true)!;
         score.starImages = result.StarImages;
@@ -77,6 +82,10 @@ public static class GamePlayScene
         var rating = rate.Screen.gameObject.AddComponent<RateUs>();
         rate.RateButton.onClick.AddListener(rating.Rate);
         rate.LaterButton.onClick.AddListener(Back);
+        leaderboard.BackButton.onClick.AddListener(Back);
+        getFreeHint.CloseButton.onClick.AddListener(Back);
+        freeHint.CloseButton.onClick.AddListener(Back);
+        noVideo.onClick.AddListener(Back);
 
         ServiceObjects.Build(root);
     }

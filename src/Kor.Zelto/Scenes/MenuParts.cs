@@ -144,6 +144,15 @@ public static class MenuParts
         return button;
     }
 
+    /// <summary>Moves a made widget so that its centre sits at <paramref name="center"/>, relative to the parent's top centre.</summary>
+    public static T At<T>(T widget, Vector2 center)
+        where T : Component
+    {
+        widget.rectTransform.anchorMin = widget.rectTransform.anchorMax = new Vector2(0.5f, 0f);
+        widget.rectTransform.anchoredPosition = center;
+        return widget;
+    }
+
     private static void Icon(GameObject parent, IconName name, Color color)
     {
         var icon = new GameObject("Icon", parent).AddComponent<Image>();

@@ -27,5 +27,7 @@ public static class ServiceObjects
 
         new GameObject("LeaderboardManager", root).AddComponent<LeaderboardManager>();
         new GameObject("AnalyticsManager", root).AddComponent<AnalyticsManager>();
+        new GameObject("AttributionManager", root).AddComponent<AttributionManager>();
+        new GameObject("AdsManager", root).AddComponent<AdsManager>();
     }
 }

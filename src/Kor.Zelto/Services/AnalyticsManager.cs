@@ -1,26 +1,52 @@
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
+using Kor.Zelto.Core;
+using Kor.Zelto.Deployment;
+using Kor.Zelto.Services;
+using Kor.Zelto.Services.Analytics;
 
 /// <summary>
-/// Event logging of the player's road through the game. The desktop build has no analytics client:
-/// each event becomes a log line. The first manager survives scene loads; a later copy removes itself.
+/// Starts the analytics client and hands it the game's events by name. The first manager survives
+/// scene loads and logs "Session Started" once; a later copy removes itself.
 /// </summary>
 public sealed class AnalyticsManager : Component
 {
     public static AnalyticsManager? instance;
 
-    public void LogEvent(string eventString) => DebugLog.Info("Analytics event: " + eventString);
+    /// <summary>The analytics project key (a deployment setting, a secret); empty leaves the client uninitialised.</summary>
+    public string analyticsKey = EngineServices.Deployment.Current.GetString(DeploymentKeys.AnalyticsKey, "");
 
-    protected override void OnCreated()
+    /// <summary>The client's own logging.</summary>
+    public bool logging = true;
+
+    public AnalyticsClient client = new(RunOptions.DataFile(AnalyticsClient.FileName));
+
+    public void InitAnalytics()
     {
-        if (instance is not null && instance != this)
+        if (string.IsNullOrEmpty(analyticsKey))
         {
-            gameObject.Destroy();
             return;
         }
 
-        instance = this;
-        gameObject.DontDestroyOnLoad();
-        LogEvent("Session Started");
+        client.Logging = logging;
+        client.TrackSessionEvents = true;
+        client.Initialize(analyticsKey);
+    }
+
+    public void LogEvent(string eventString) => client.LogEvent(eventString);
+
+    public void LogEvent(string eventString, Dictionary<string, object> eventProperties) => client.LogEvent(eventString, eventProperties);
+
+    public void LogEvent(string eventString, string key, int value) => LogEvent(eventString, new Dictionary<string, object> { [key] = value });
+
+    public void LogEvent(string eventString, string key, string value) => LogEvent(eventString, new Dictionary<string, object> { [key] = value });
+
+    protected override void OnCreated()
+    {
+        if (RunService.KeepFirst(ref instance, this))
+        {
+            InitAnalytics();
+            LogEvent("Session Started");
+        }
     }
 }

@@ -1,35 +1,55 @@
-using System.Globalization;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
+using Kor.Zelto.Deployment;
+using Kor.Zelto.Services;
+using Kor.Zelto.Services.Games;
 
 /// <summary>
-/// The leaderboard of total stars. The desktop build has no games service yet: the best posted total
-/// of the run is kept and each call is a log line. The first manager survives scene loads.
+/// Signs the player in to the games service once per run, posts the total stars to the leaderboard
+/// and opens the leaderboard screen. The first manager survives scene loads; a later copy removes itself.
 /// </summary>
 public sealed class LeaderboardManager : Component
 {
     public static LeaderboardManager? instance;
 
-    /// <summary>The highest total posted in this run.</summary>
-    public int bestPostedScore;
+    /// <summary>The leaderboard's id on the games service (a deployment setting).</summary>
+    public string androidLeaderboardID = EngineServices.Deployment.Current.GetString(DeploymentKeys.AndroidLeaderboardID, "");
 
-    public void PostScoreToLeaderboard(int score)
-    {
-        bestPostedScore = Math.Max(bestPostedScore, score);
-        DebugLog.Info("Leaderboard score posted: " + score.ToString(CultureInfo.InvariantCulture));
-    }
+    /// <summary>The id on the other mobile platform (a deployment setting), kept for that build.</summary>
+    public string iOSLeaderboardID = EngineServices.Deployment.Current.GetString(DeploymentKeys.IOSLeaderboardID, "");
 
-    public void ShowLeaderboard() => DebugLog.Info("Leaderboard asked for; best total this run: " + bestPostedScore.ToString(CultureInfo.InvariantCulture));
+    public bool loggedIn;
+
+    /// <summary>The games service the calls go to; made when the manager is created, replaceable before it starts.</summary>
+    public LocalGamesService? social;
+
+    public void PostScoreToLeaderboard(int score) =>
+        social?.ReportScore((long)score, androidLeaderboardID, success =>
+            DebugLog.Info(success ? "Successfully posted score to leaderboard" : "Failed to post score to leaderboard"));
+
+    public void ShowLeaderboard() => social?.ShowLeaderboardUI();
 
     protected override void OnCreated()
     {
-        instance ??= this;
-        if (instance != this)
+        if (RunService.KeepFirst(ref instance, this))
         {
-            gameObject.Destroy();
+            social = LocalGamesService.ForThisRun();
+        }
+    }
+
+    protected override void OnStart()
+    {
+        if (instance != this || loggedIn || social is null)
+        {
             return;
         }
 
-        gameObject.DontDestroyOnLoad();
+        social.debugLog = true;
+        social.Activate();
+        social.Authenticate(success =>
+        {
+            loggedIn = success;
+            DebugLog.Info(success ? "Player successfully logged in" : "Player failed to log in");
+        });
     }
 }

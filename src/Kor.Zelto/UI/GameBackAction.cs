@@ -1,4 +1,5 @@
 using Kor.Engine.Core;
+using Kor.Zelto.Services.Ads;
 
 namespace Kor.Zelto.UI;
 
@@ -13,6 +14,13 @@ public sealed class GameBackAction : Component
     {
         if (!Host.Input.BackPressed || UIManager.Instance is not { } screens || Core.Zelto.instance is not { } zelto)
         {
+            return;
+        }
+
+        // The sponsored panel sits over every screen without joining the stack: back dismisses it alone.
+        if (Host.SceneRoot.GetComponentInChildren<SponsoredPanel>() is { Showing: true } sponsored)
+        {
+            sponsored.Dismiss();
             return;
         }
 

@@ -34,4 +34,5 @@ public enum UIName
     NoDailyPuzzle = 29,
     RateUS = 30,
     GamePlayTips = 31,
+    Leaderboard = 32,
 }

@@ -73,11 +73,12 @@ public sealed class ZeltoTests
         Assert.Equal(level.Stars, PackManager.Stars);
         Assert.Equal("Moves : 0", g.Zelto.scoreManager.moveText!.text);
         Assert.Equal(PackManager.Stars.ToString(), g.Find("Canvas/PackSelection/StarsBadge/Count").GetComponent<Kor.Engine.UI.Text>()!.text);
-        Assert.DoesNotContain(g.Host.Log.Texts, t => t.StartsWith("Leaderboard score posted"));
+        Assert.DoesNotContain("Successfully posted score to leaderboard", g.Host.Log.Texts);
 
         g.Host.StepSeconds(1.1);
         Assert.Contains(" *** LeaderBoard Score : " + PackManagerStars(), g.Host.Log.Texts);
-        Assert.Single(g.Host.Log.Texts, t => t == "Leaderboard score posted: " + PackManagerStars());
+        Assert.Single(g.Host.Log.Texts, t => t == "Successfully posted score to leaderboard");
+        Assert.Equal(PackManager.Stars, LeaderboardManager.instance!.social!.Store.Board("")[0].score);
     }
 
     [Theory]
@@ -130,7 +131,7 @@ public sealed class ZeltoTests
 
         Assert.Equal(UIName.LevelComplete, g.Top);
         Assert.Equal(LevelStatus.Complete, g.Pack(0).levels[4].Status);
-        Assert.DoesNotContain(g.Host.Log.Texts, t => t.StartsWith("Leaderboard score posted"));
+        Assert.DoesNotContain("Successfully posted score to leaderboard", g.Host.Log.Texts);
     }
 
     [Fact]

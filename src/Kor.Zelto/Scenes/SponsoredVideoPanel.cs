@@ -1,0 +1,51 @@
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Engine.Geometry;
+using Kor.Engine.Rendering;
+using Kor.Engine.UI;
+using Kor.Zelto.Art;
+using Kor.Zelto.Services.Ads;
+
+namespace Kor.Zelto.Scenes;
+
+/// <summary>
+/// The sponsored panel: over a dark veil, a card for the studio's other puzzles with a countdown ring
+/// and its seconds, a button to the studio's games and one to close. Built hidden; the video client shows it.
+/// </summary>
+public static class SponsoredVideoPanel
+{
+    private static readonly Vector2 RingSize = new(120);
+
+    public static SponsoredPanel Build(GameObject canvas, Theme theme)
+    {
+        var panel = MenuParts.Stretched("SponsoredVideo", canvas);
+        var veil = panel.AddComponent<Image>();
+        veil.color = Color.Black.WithAlpha(0.8f);
+
+        var card = MenuParts.Placed("Card", panel, new Vector2(0, 480), new Vector2(460, 680));
+        var body = card.AddComponent<Image>();
+        body.sprite = ScreenArt.Panel(theme);
+        body.type = ImageType.Sliced;
+        ScreenParts.Text(card, "Sponsored", "Sponsored", new Vector2(0, 44), new Vector2(300, 32), 20, FontStyle.Bold, theme.MutedText);
+        ScreenParts.Picture(card, "Motif", ServiceArt.PuzzleMotif(theme), new Vector2(0, 180), new Vector2(180));
+        ScreenParts.Text(card, "Title", "More puzzles from our studio", new Vector2(0, 320), new Vector2(400, 56), 30, FontStyle.Bold, theme.Text);
+        ScreenParts.Text(card, "Message", "Stay to the end of the countdown to earn a free hint.", new Vector2(0, 384), new Vector2(380, 64), 22, FontStyle.Regular, theme.MutedText);
+
+        var ring = MenuParts.Placed("Countdown", card, new Vector2(0, 490), RingSize);
+        ScreenParts.Picture(ring, "Track", ServiceArt.Ring(RingSize.X), RingSize / 2, RingSize, theme.BackgroundBottom);
+        var fill = ScreenParts.Picture(ring, "Fill", ServiceArt.Ring(RingSize.X), RingSize / 2, RingSize, theme.Accent);
+        fill.fillMethod = FillMethod.Radial360;
+        var seconds = ScreenParts.Text(ring, "Seconds", "", RingSize / 2, new Vector2(80, 56), 40, FontStyle.Bold, theme.Text);
+
+        var more = MenuParts.At(ScreenParts.WideButton(card, "MoreGamesButton", IconName.Play, "Our games", theme, main: true, new Vector2(200, 88)), new Vector2(104, 610));
+        var close = MenuParts.At(ScreenParts.WideButton(card, "CloseButton", IconName.Back, "Close", theme, main: false, new Vector2(200, 88)), new Vector2(-104, 610));
+
+        var sponsored = panel.AddComponent<SponsoredPanel>();
+        sponsored.countdownRing = fill;
+        sponsored.countdownText = seconds;
+        sponsored.closeButton = close;
+        sponsored.moreGamesButton = more;
+        panel.SetActive(false);
+        return sponsored;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Text;
+using Kor.Engine.Platform;
+using Kor.Engine.Storage;
+
+namespace Kor.Zelto.Services.Games;
+
+/// <summary>
+/// The leaderboards kept in one file of the data folder, replaced atomically on every change. A file
+/// that cannot be read as leaderboards is set aside under a dated name and the boards start afresh;
+/// without a file path they live in memory for the run.
+/// </summary>
+public sealed class LeaderboardStore
+{
+    public const string FileName = "leaderboard.json";
+
+    private readonly string? _path;
+    private readonly LeaderboardFileJson _file;
+
+    private LeaderboardStore(string? path, LeaderboardFileJson file)
+    {
+        _path = path;
+        _file = file;
+    }
+
+    public static LeaderboardStore Open(string? path) => new(path, path is null ? new LeaderboardFileJson() : Read(path));
+
+    /// <summary>The board's entries, best first.</summary>
+    public IReadOnlyList<LeaderboardEntry> Board(string leaderboardId) =>
+        _file.boards.TryGetValue(leaderboardId, out var entries) ? entries : [];
+
+    /// <summary>
+    /// Records a score: a player's entry keeps the best score and the moment it was first reached.
+    /// False when the file could not be written (the board in memory still holds the score).
+    /// </summary>
+    public bool Report(string leaderboardId, string player, long score, DateTime now)
+    {
+        if (!_file.boards.TryGetValue(leaderboardId, out var entries))
+        {
+            entries = [];
+            _file.boards[leaderboardId] = entries;
+        }
+
+        var index = entries.FindIndex(e => e.player == player);
+        if (index >= 0 && entries[index].score >= score)
+        {
+            return true;
+        }
+
+        if (index >= 0)
+        {
+            entries.RemoveAt(index);
+        }
+
+        entries.Add(new LeaderboardEntry(player, score, now));
+        entries.Sort(static (a, b) => b.score != a.score ? b.score.CompareTo(a.score) : a.date.CompareTo(b.date));
+        return Save();
+    }
+
+    private bool Save()
+    {
+        if (_path is null)
+        {
+            return true;
+        }
+
+        try
+        {
+            AtomicFile.Write(_path, Encoding.UTF8.GetBytes(JsonRecords.ToJson(_file, pretty: true)));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Error($"Leaderboard file {_path} cannot be written: {e.Message}");
+            return false;
+        }
+    }
+
+    private static LeaderboardFileJson Read(string path)
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return new LeaderboardFileJson();
+            }
+
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Error($"Leaderboard file {path} cannot be read ({e.Message}); the leaderboard starts empty");
+            return new LeaderboardFileJson();
+        }
+
+        if (JsonRecords.TryFromJson<LeaderboardFileJson>(text, out var file, out var error) && IsWhole(file))
+        {
+            return file;
+        }
+
+        var kept = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, kept, overwrite: true);
+            DebugLog.Error($"Leaderboard file {path} is damaged ({(file is null ? error : "an entry without a player")}); kept as {kept}, the leaderboard starts empty");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Error($"Leaderboard file {path} is damaged and cannot be set aside ({e.Message}); the leaderboard starts empty");
+        }
+
+        return new LeaderboardFileJson();
+    }
+
+    // A null list or entry would fail later on the main thread; such a file is treated as damaged.
+    private static bool IsWhole(LeaderboardFileJson file) =>
+        file.boards is not null && file.boards.Values.All(list => list is not null && list.All(e => e is { player: not null }));
+}
