@@ -33,6 +33,7 @@ public static class GamePlayScene
         var packUnlocked = PackPanels.Unlocked(canvas, theme);
         var rate = RateUsPanel.Build(canvas, theme);
         var leaderboard = LeaderboardPanel.Build(canvas, theme);
+        ExtraTilePanel.Build(canvas, theme);
         var getFreeHint = FreeHintPanel.GetFreeHint(canvas, theme);
         var freeHint = FreeHintPanel.FreeHint(canvas, theme);
         var noVideo = NoVideoPanel.Build(canvas, theme);
@@ -61,6 +62,7 @@ public static class GamePlayScene
 
         zelto.gameObject.GetComponentInChildren<QuoteManager>(true)!.quotes = QuoteList.All();
         BindGameplay(zelto, play);
+        HintsAndLessons.Bind(zelto, play, TutorialPanels.Build(play.Screen.gameObject, theme));
 
         menu.PlayButton.onClick.AddListener(zelto.OpenPackSelection);
         menu.LeaderboardButton.onClick.AddListener(zelto.ShowLeaderBoard);
