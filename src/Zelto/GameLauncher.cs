@@ -1,10 +1,10 @@
-using System.Numerics;
 using System.Runtime.ExceptionServices;
 using Kor.Engine.Automation;
 using Kor.Engine.Backends.Raylib;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
+using Kor.Zelto.Art;
 using Kor.Zelto.Scenes;
 using Zelto.CommandLine;
 
@@ -14,9 +14,6 @@ namespace Zelto;
 internal static class GameLauncher
 {
     public const string AppName = "Zelto";
-
-    /// <summary>The phone-shaped portrait canvas of the scenes that bring no canvas of their own.</summary>
-    public static readonly Vector2 CanvasSize = new(540, 960);
 
     public static int Run(LaunchRequest request)
     {
@@ -40,7 +37,7 @@ internal static class GameLauncher
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(scenes.CanvasSizeOf(firstScene) ?? CanvasSize, AppName) { WindowSize = request.WindowSize };
+            backend = new RaylibBackend(scenes.CanvasSizeOf(firstScene) ?? ZeltoScenes.GameCanvasSize, AppName) { WindowSize = request.WindowSize };
         }
         catch (InvalidOperationException e)
         {
@@ -51,6 +48,7 @@ internal static class GameLauncher
         // This thread opens the window and then runs the frames. Opening mostly waits on the display
         // and the graphics driver, so meanwhile a worker opens the log and settings and builds the first scene.
         var settingsReady = Task.Run(() => GameStart.OpenLogAndSettings(request, dataFolder, backend));
+        _ = Task.Run(() => SceneArt.Prepare(Themes.All[0]));
         var hostReady = settingsReady.ContinueWith(
             _ => GameStart.BuildFirstScene(backend, scenes, firstScene, request, dataFolder), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         var windowError = OpenWindow(backend);

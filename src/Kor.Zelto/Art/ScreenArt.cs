@@ -23,6 +23,14 @@ public static class ScreenArt
     /// <summary>How far, in canvas units, a themed panel's body lies inside its rectangle.</summary>
     public static float ShadowMargin => PanelArt.ShadowMargin(Blur, Drop) / Ppu;
 
+    /// <summary>The costly pictures of the menus and dialogs of a theme, each paint a unit of work for a worker.</summary>
+    public static IEnumerable<Action> Paints(Theme theme) =>
+    [
+        () => Panel(theme), () => AccentPanel(theme), () => BigStar(true), () => BigStar(false), () => _ = Ribbon.Value,
+        .. Enum.GetValues<LevelButtonLook>().Select<LevelButtonLook, Action>(look => () => LevelButton(theme, look)),
+        .. Enumerable.Range(0, 4).Select<int, Action>(earned => () => StarRow(earned)),
+    ];
+
     /// <summary>A raised rounded panel in the theme's surface colour, nine-sliced.</summary>
     public static Sprite Panel(Theme theme) => Panel(theme, theme.Surface, "Panel");
 
@@ -104,23 +112,53 @@ public static class ScreenArt
         return canvas.ToSprite("Bar" + role, Ppu);
     });
 
-    /// <summary>A ribbon banner with folded tails, the ground of a feel-good word.</summary>
+    /// <summary>
+    /// A ribbon banner with folded tails in a colour, the ground of a feel-good word. Each word has a
+    /// picture of its own, but the words of one colour share its pixels, and every colour is the one
+    /// ribbon painted once and tinted.
+    /// </summary>
     public static Sprite Banner(string word, Color color) => Get("Banner" + word, () =>
+    {
+        var ribbon = Ribbon.Value;
+        var pixels = Tinted.GetOrAdd(color, c => new Lazy<byte[]>(() => Tint(ribbon.Pixels, c))).Value;
+        return new Sprite("FeelGood" + word, ribbon.Width, ribbon.Height, pixels) { PixelsPerUnit = Ppu };
+    });
+
+    private static readonly Lazy<Sprite> Ribbon = new(() =>
     {
         const int w = 720;
         const int h = 232;
         var canvas = new PixelCanvas(w, h);
-        var dark = Color.Lerp(color, Color.Black, 0.35f);
         var tail = Shape.Polygon(new Vector2(10, 70), new Vector2(150, 70), new Vector2(150, 196), new Vector2(10, 196), new Vector2(58, 133));
         canvas.Shadow(Shape.RoundedRect(new Vector2(w / 2f, 128), new Vector2(300, 70), 26), Color.Black.WithAlpha(0.4f), 14);
-        canvas.Fill(tail, dark);
-        canvas.Fill(tail.MirroredX(w / 2f), dark);
+        canvas.Fill(tail, Color.FromRgb(0x9A9A9A));
+        canvas.Fill(tail.MirroredX(w / 2f), Color.FromRgb(0x9A9A9A));
         var body = Shape.RoundedRect(new Vector2(w / 2f, 110), new Vector2(290, 72), 26);
-        canvas.Fill(body, color);
-        canvas.Fill(Shape.RoundedRect(new Vector2(w / 2f, 74), new Vector2(270, 26), 20), Color.White.WithAlpha(0.2f));
-        canvas.Fill(body.Grow(-8).Outline(2.5f), Color.White.WithAlpha(0.55f));
-        return canvas.ToSprite("FeelGood" + word, Ppu);
+        canvas.Fill(body, Color.FromRgb(0xD8D8D8));
+        canvas.Fill(Shape.RoundedRect(new Vector2(w / 2f, 74), new Vector2(270, 26), 20), Color.White.WithAlpha(0.35f));
+        canvas.Fill(body.Grow(-8).Outline(2.5f), Color.White.WithAlpha(0.8f));
+        return canvas.ToSprite("FeelGoodRibbon", Ppu);
     });
+
+    private static readonly ConcurrentDictionary<Color, Lazy<byte[]>> Tinted = new();
+
+    /// <summary>The grey ribbon's pixels multiplied by a colour brightened so the ribbon's mid grey shows it at full strength.</summary>
+    private static byte[] Tint(byte[] grey, Color color)
+    {
+        var tinted = new byte[grey.Length];
+        ReadOnlySpan<float> gain = [color.r / 0.85f, color.g / 0.85f, color.b / 0.85f];
+        for (var i = 0; i < grey.Length; i += 4)
+        {
+            for (var c = 0; c < 3; c++)
+            {
+                tinted[i + c] = (byte)Math.Min(255f, grey[i + c] * gain[c]);
+            }
+
+            tinted[i + 3] = grey[i + 3];
+        }
+
+        return tinted;
+    }
 
     private static Sprite Panel(Theme theme, Color fill, string role) =>
         Get(role + theme.Name, () => PanelArt.RoundedPanel(Name(role, "", theme), 32f, Blur, Drop, 0.4f, Ppu, fill));

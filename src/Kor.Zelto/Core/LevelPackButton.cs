@@ -24,7 +24,7 @@ public sealed class LevelPackButton : Component
     {
         if (packNoText is not null)
         {
-            packNoText.text = "Pack " + (packID <= 8 ? "0" : "") + (packID + 1).ToString(CultureInfo.InvariantCulture);
+            packNoText.text = Caption(packID);
         }
 
         var complete = levelPack.levels.Count(l => l.Status == LevelStatus.Complete);
@@ -63,6 +63,9 @@ public sealed class LevelPackButton : Component
                 break;
         }
     }
+
+    /// <summary>"Pack " and the number the player sees, two digits at least: Pack 01 to Pack 09, then Pack 10.</summary>
+    public static string Caption(int packID) => "Pack " + (packID <= 8 ? "0" : "") + (packID + 1).ToString(CultureInfo.InvariantCulture);
 
     private static void SetText(Text? text, string value)
     {

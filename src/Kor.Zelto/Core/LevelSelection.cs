@@ -9,11 +9,19 @@ namespace Kor.Zelto.Core;
 public sealed class LevelSelection : Component
 {
     public GameObject? levelSelectionButton;
+
+    /// <summary>The screen's title, naming the pack shown (design data).</summary>
+    public Text? titleText;
     private LevelPack? levelPack;
     private readonly List<LevelSelectionButton> levelButtons = [];
 
     public void PopulateLevelSelection(LevelPack pack)
     {
+        if (titleText is not null)
+        {
+            titleText.text = LevelPackButton.Caption(pack.packNo);
+        }
+
         if (pack == levelPack)
         {
             for (var i = 0; i < levelButtons.Count; i++)

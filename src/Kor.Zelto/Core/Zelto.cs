@@ -387,10 +387,9 @@ public sealed class Zelto : Component
     {
         var pack = packManager?.currentPack;
         var level = packManager?.currentLevel;
-        var tutorialDone = tutorialManager?.IsTutorialCompleted() == true;
 
         levelCompletedInSession += 1;
-        if (!tutorialDone && tutorialManager is { } tutorial)
+        if (tutorialManager is { } tutorial && !tutorial.IsTutorialCompleted())
         {
             tutorial.takeNextStepInMatchSideTut |= tutorial.matchSideTutStarted;
             tutorial.takeNextStepInRotationTut |= tutorial.rotationTutStarted;
@@ -403,7 +402,8 @@ public sealed class Zelto : Component
         yield return new WaitForSeconds(2);
 
         var levelId = pack?.LevelID ?? 0;
-        var quoteStep = (levelId + 1) % 5 == 0 && levelId >= 1 && tutorialDone && level?.Status == LevelStatus.Incomplete;
+        var quoteStep = (levelId + 1) % 5 == 0 && levelId >= 1 && tutorialManager?.IsTutorialCompleted() == true
+            && level?.Status == LevelStatus.Incomplete;
         if (!quoteStep)
         {
             ShowResult(tileScore);

@@ -20,7 +20,7 @@ public static class GamePlayScene
         var canvas = MenuParts.Canvas(root, theme);
         var menu = MainMenuPanel.Build(canvas, theme);
         var packs = PackSelectionPanel.Build(canvas, theme);
-        var levels = LevelSelectionPanel.Build(canvas, theme);
+        var levels = LevelSelectionScreen.Build(canvas, theme);
         var play = GameplayScreen.Build(canvas, theme);
         var blocker = MenuParts.Stretched("InputBlocker", canvas);
         blocker.AddComponent<InputBlocker>();

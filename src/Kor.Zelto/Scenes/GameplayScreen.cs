@@ -117,14 +117,11 @@ public static class GameplayScreen
     private static (Button Pause, Text Caption, Button Hint, Text HintCount) TopBar(GameObject panel, Theme theme)
     {
         var bar = MenuParts.Placed("TopBar", panel, new Vector2(0, 70), new Vector2(540, 110));
-        var pause = SquareButton(bar, "PauseButton", IconName.Pause, theme, new Vector2(-206, 0));
+        var pause = SquareButton(bar, "PauseButton", IconName.Pause, theme, -206);
         var caption = MenuParts.Label(MenuParts.Placed("LevelCaption", bar, new Vector2(0, 55), new Vector2(300, 70)), "Level 1", 44, FontStyle.Bold, theme.Text);
-        caption.rectTransform.anchorMin = new Vector2(0.5f, 0f);
-        var hint = SquareButton(bar, "HintButton", IconName.Hint, theme, new Vector2(206, 0));
+        var hint = SquareButton(bar, "HintButton", IconName.Hint, theme, 206);
 
         var badge = MenuParts.Placed("Badge", hint.gameObject, new Vector2(30, 4), new Vector2(38, 38));
-        badge.Rect.anchorMin = new Vector2(0.5f, 0f);
-        badge.Rect.anchorMax = new Vector2(0.5f, 0f);
         var dot = badge.AddComponent<Image>();
         dot.raycastTarget = false;
         dot.sprite = GameArt.Badge;
@@ -133,9 +130,9 @@ public static class GameplayScreen
         return (pause, caption, hint, count);
     }
 
-    private static Button SquareButton(GameObject parent, string name, IconName icon, Theme theme, Vector2 offset)
+    private static Button SquareButton(GameObject parent, string name, IconName icon, Theme theme, float x)
     {
-        var obj = MenuParts.Placed(name, parent, new Vector2(offset.X, 55 + offset.Y), new Vector2(84, 84));
+        var obj = MenuParts.Placed(name, parent, new Vector2(x, 55), new Vector2(84, 84));
         var image = obj.AddComponent<Image>();
         image.sprite = GameArt.Panel;
         image.type = ImageType.Sliced;

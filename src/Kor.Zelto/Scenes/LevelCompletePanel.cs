@@ -23,6 +23,9 @@ public static class LevelCompletePanel
             ScreenParts.Picture(card, "StarSlot" + (i + 1), ScreenArt.BigStar(earned: false), center, size);
             var star = ScreenParts.Picture(card, "Star" + (i + 1), ScreenArt.BigStar(earned: true), center, size).gameObject;
             star.AddComponent<PopIn>();
+            var ding = star.AddComponent<PlayEffect>();
+            ding.effectName = EffectName.StarDing;
+            ding.playOnEnable = true;
             star.SetActive(false);
             stars[i] = star;
         }

@@ -30,11 +30,13 @@ public static class LevelEditorScene
         editor.selectionButtonTemplate = grid.SelectionButton;
         editor.placementSlotTemplate = grid.PlacementSlot;
         editor.gridSizeSlider = gridEditor.SizeSlider;
+        editor.hintText = grid.Hint;
 
         var tiles = tool.AddComponent<TileProvider>();
         tiles.paletteArea = creation.Palette;
         tiles.tileTemplate = Template.Create("TileView", tool, view => TileViewTemplate.Build(view, style));
         tiles.m_difficultyButtons = creation.Filters;
+        tiles.categoryStatusText = creation.CategoryStatus;
         tool.AddComponent<DragHandler>();
         tool.AddComponent<ScreenShotTaker>().canvas = canvas;
 

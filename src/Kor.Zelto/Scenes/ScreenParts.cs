@@ -4,6 +4,7 @@ using Kor.Engine.Geometry;
 using Kor.Engine.Rendering;
 using Kor.Engine.UI;
 using Kor.Zelto.Art;
+using Kor.Zelto.GamePlay;
 using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Scenes;
@@ -11,14 +12,14 @@ namespace Kor.Zelto.Scenes;
 /// <summary>The frames of the game's screens and dialogs: panels that fade in, dialog cards over a dimmed scene, headers and themed buttons.</summary>
 public static class ScreenParts
 {
-    /// <summary>Above the board's tiles (which draw at orders 1 to 3), so the blocker covers them and takes the pointer first.</summary>
-    public const int BlockerOrder = 10;
+    /// <summary>Above the board's tiles, a dragged one included, so the blocker covers them and takes the pointer first.</summary>
+    public const int BlockerOrder = TileEntity.DragOrder + 1;
 
     /// <summary>Dialogs draw over the blocker.</summary>
-    public const int DialogOrder = 20;
+    public const int DialogOrder = BlockerOrder + 1;
 
     /// <summary>The feel-good messages draw over everything.</summary>
-    public const int MessageOrder = 30;
+    public const int MessageOrder = DialogOrder + 1;
 
     /// <summary>A full-screen panel named after its screen, fading in when shown.</summary>
     public static (GameObject Panel, UIScreen Screen) FullScreen(GameObject canvas, UIName name)

@@ -1,5 +1,6 @@
 using Kor.Engine.Geometry;
 using Kor.Engine.Platform;
+using Kor.Zelto.Deployment;
 
 /// <summary>
 /// Schedules and cancels the local reminders through the notification plugin, reached by class name
@@ -13,11 +14,10 @@ public static class KorLocalNotification
     public static INotificationBridge Bridge = new RecordingNotificationBridge();
 
     /// <summary>The plugin's notification-manager class (a deployment setting).</summary>
-    public static string fullClassName =>
-        EngineServices.Deployment.Current.GetString("notificationClassName", "com.kor.notification.KorNotificationManager");
+    public static string fullClassName => EngineServices.Deployment.Current.GetString(DeploymentKeys.NotificationClassName, "");
 
     /// <summary>The application's package identifier (a deployment setting).</summary>
-    public static string bundleIdentifier => EngineServices.Deployment.Current.GetString("bundleIdentifier", "com.kor.zelto");
+    public static string bundleIdentifier => EngineServices.Deployment.Current.GetString(DeploymentKeys.AndroidPackageName, "");
 
     /// <summary>Notifications are wanted unless the player turned them off (stored 1 means on).</summary>
     private static bool NotificationVisible => EngineServices.Settings.Current.GetInt("NotificationVisible", 1) == 1;

@@ -6,7 +6,7 @@ namespace Kor.Zelto.UI;
 /// <summary>
 /// The player's back action (Esc) in the game scene: the pause menu resumes, the quote carries on to
 /// the result, other dialogs close; in play with no dialog open the game pauses; on the result the
-/// player goes home.
+/// player goes home; the selection screens step back one screen.
 /// </summary>
 public sealed class GameBackAction : Component
 {
@@ -38,6 +38,13 @@ public sealed class GameBackAction : Component
                 break;
             case UIName.GamePlay when zelto.inputBlocker is not { ActiveSelf: true }:
                 zelto.PauseMenu();
+                break;
+            case UIName.LevelSelection:
+                zelto.OpenPackSelection();
+                break;
+            case UIName.PackSelection:
+                screens.ClearDisplayUI();
+                screens.ShowUI(UIName.MainMenu);
                 break;
             default:
                 screens.Back();

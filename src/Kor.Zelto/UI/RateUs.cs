@@ -1,5 +1,6 @@
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
+using Kor.Zelto.Deployment;
 
 namespace Kor.Zelto.UI;
 
@@ -10,7 +11,7 @@ public sealed class RateUs : Component
     {
         EngineServices.Settings.Current.SetInt("RatedGame", 1);
         UIManager.Instance?.Back();
-        var address = EngineServices.Deployment.Current.GetString("storeURL", "");
+        var address = EngineServices.Deployment.Current.GetString(DeploymentKeys.StoreURL, "");
         if (address.Length > 0 && !Browser.Open(address))
         {
             DebugLog.Error("The store page could not be opened");

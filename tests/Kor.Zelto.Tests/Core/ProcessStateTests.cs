@@ -22,9 +22,9 @@ public sealed class ProcessStateTests
         DailyPuzzleManager.PuzzleTierID = 2;
         UIManager.DefaultScreen = UIName.PackSelection;
         MenuAnimatonPlayer.isLoading = false;
+        KorLocalNotification.CancelNotification(2);
         ZeltoWizard.playTestedLevel = new GameLevel();
         PackSelector.packSelected = 4;
-        KorLocalNotification.CancelNotification(2);
 
         ProcessState.Reset();
 
@@ -35,8 +35,8 @@ public sealed class ProcessStateTests
         Assert.Null(LevelManager.CurrentPack);
         Assert.Equal(UIName.None, UIManager.DefaultScreen);
         Assert.True(MenuAnimatonPlayer.isLoading);
+        Assert.Empty(Assert.IsType<RecordingNotificationBridge>(KorLocalNotification.Bridge).Calls);
         Assert.Null(ZeltoWizard.playTestedLevel);
         Assert.Equal(0, PackSelector.packSelected);
-        Assert.Empty(Assert.IsType<RecordingNotificationBridge>(KorLocalNotification.Bridge).Calls);
     }
 }

@@ -100,6 +100,7 @@ public sealed class SelectionScreenTests
         g.Zelto.OpenPackSelection();
         g.Host.Click(FirstPack);
         Assert.Equal([UIName.LevelSelection], g.Stack);
+        Assert.Equal("Pack 01", g.Find("Canvas/LevelSelection/Title").GetComponent<Text>()!.text);
 
         var buttons = Enumerable.Range(1, 25).Select(i => g.Find("Canvas/LevelSelection/Levels/Level_" + i).GetComponent<LevelSelectionButton>()!).ToList();
         Assert.Equal(["01", "02", "09", "10", "25"], new[] { 0, 1, 8, 9, 24 }.Select(i => buttons[i].levelNoText!.text));

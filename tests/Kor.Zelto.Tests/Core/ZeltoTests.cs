@@ -2,6 +2,7 @@ using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Zelto.Core;
 using Kor.Zelto.Level;
+using Kor.Zelto.Scenes;
 using Kor.Zelto.Tests.Scenes;
 using Kor.Zelto.UI;
 using Controller = Kor.Zelto.Core.Zelto;
@@ -268,6 +269,94 @@ public sealed class ZeltoTests
         Assert.Equal([UIName.GamePlay], g.Stack);
         Assert.Equal(1, g.Host.Time.timeScale);
         Assert.True(g.Zelto.scoreManager.gameTimer.IsRunning);
+    }
+
+    [Fact]
+    public void Next_level_after_the_last_level_of_a_pack_is_its_first_and_without_a_pack_nothing_moves()
+    {
+        using var g = new GameFlow().Start();
+        var levels = g.Zelto.levelManager!;
+        LevelManager.CurrentPack = g.Pack(0);
+        LevelManager.CurrentLevel = g.Pack(0).levels[^1];
+
+        levels.LoadNextLevel();
+        Assert.Same(g.Pack(0).levels[0], LevelManager.CurrentLevel);
+
+        LevelManager.CurrentPack = g.Pack(1);
+        levels.LoadNextLevel();
+        Assert.Same(g.Pack(0).levels[0], LevelManager.CurrentLevel);
+        Assert.Single(g.Host.Log.Errors);
+    }
+
+    [Fact]
+    public void A_completion_outside_the_current_pack_is_logged_and_records_nothing()
+    {
+        using var g = new GameFlow().Start();
+        g.Packs.currentPack = g.Pack(1);
+        g.Packs.currentLevel = g.Pack(0).levels[0];
+
+        g.Packs.OnLevelComplete();
+
+        Assert.Equal(LevelStatus.Incomplete, g.Pack(0).levels[0].Status);
+        Assert.Equal(0, g.Pack(1).LevelID);
+        Assert.Single(g.Host.Log.Errors);
+    }
+
+    [Fact]
+    public void A_play_test_opens_the_pause_menu_on_completion_and_home_returns_to_the_authoring_tool()
+    {
+        using var g = new GameFlow().Start();
+        Controller.playTestLevel = true;
+        g.PlayLevel(0, 0);
+
+        g.Zelto.LevelComplete(0);
+        g.Host.StepSeconds(3);
+        Assert.Equal(UIName.PauseMenu, g.Top);
+        Assert.Equal(LevelStatus.Incomplete, g.Pack(0).levels[0].Status);
+
+        g.Host.Click("Canvas/PauseMenu/Card/Buttons/HomeButton");
+        g.FinishReload();
+        Assert.Equal(SceneNames.LevelEditor, g.Host.Engine.Scenes.ActiveSceneName);
+        Assert.False(Controller.playTestLevel);
+    }
+
+    [Fact]
+    public void Esc_steps_back_through_the_selection_screens_and_from_the_result_goes_home()
+    {
+        using var g = new GameFlow().Start();
+        g.Zelto.OpenLevelSelection(g.Pack(0));
+
+        g.Host.Back();
+        g.Host.Step();
+        Assert.Equal([UIName.PackSelection], g.Stack);
+        g.Host.Back();
+        g.Host.Step();
+        Assert.Equal([UIName.MainMenu], g.Stack);
+
+        g.PlayLevel(0, 0);
+        g.Zelto.LevelComplete(0);
+        g.Host.StepSeconds(2.1);
+        g.Host.Back();
+        g.FinishReload();
+        Assert.Equal([UIName.PackSelection], g.Stack);
+    }
+
+    [Fact]
+    public void Esc_on_a_quote_carries_on_to_the_result_as_its_button_does()
+    {
+        using var g = new GameFlow();
+        GameFlow.Progress(GameFlow.StoredPacks()[0], 4, 3);
+        g.Tutorial(completed: true);
+        g.Start();
+        g.PlayLevel(0, 4);
+        g.Zelto.LevelComplete(0);
+        g.Host.StepSeconds(3.1);
+        Assert.Equal(UIName.QuoteDisplay, g.Top);
+
+        g.Host.Back();
+        g.Host.Step();
+
+        Assert.Equal([UIName.GamePlay, UIName.LevelComplete], g.Stack);
     }
 
     [Theory]

@@ -12,7 +12,7 @@ public sealed class EditorWindowTests : IDisposable
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-editor-window-");
 
     [WindowFact]
-    public void The_tool_opens_on_its_own_landscape_canvas_and_generates_a_puzzle_from_clicks()
+    public void The_tool_opens_on_its_own_landscape_canvas_generates_from_clicks_and_play_tests_on_the_games_canvas()
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(_folder.FullName, "automation.sock");
@@ -38,6 +38,16 @@ public sealed class EditorWindowTests : IDisposable
         client.Ask($$"""{"cmd":"screenshot","path":{{JsonSerializer.Serialize(shot)}}}""");
         var image = PngDecoder.Read(shot);
         Assert.Equal((1280, 800), (image.Width, image.Height));
+
+        // The play test opens the game on its portrait canvas in the same window.
+        Click(client, "Canvas/TopBar/PlayTestButton");
+        client.Ask("""{"cmd":"frames","n":5}""");
+        Assert.Equal("GamePlay", client.Ask("""{"cmd":"scene"}""").GetProperty("scene").GetString());
+        var game = Path.Combine(_folder.FullName, "game.png");
+        client.Ask($$"""{"cmd":"screenshot","path":{{JsonSerializer.Serialize(game)}}}""");
+        var gameImage = PngDecoder.Read(game);
+        Assert.Equal((540, 960), (gameImage.Width, gameImage.Height));
+        Assert.Contains(gameImage.Rgba.Chunk(4), pixel => !pixel.AsSpan().SequenceEqual(gameImage.Rgba.AsSpan(0, 4)));
 
         client.Ask("""{"cmd":"quit"}""");
         Assert.Equal(0, tool.WaitForExit(TimeSpan.FromSeconds(30)));

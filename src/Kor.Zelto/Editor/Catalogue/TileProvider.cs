@@ -29,6 +29,9 @@ public sealed class TileProvider : Component
     /// <summary>The tile view the palette and the grid are made of.</summary>
     public Template? tileTemplate;
 
+    /// <summary>Tells the designer how the category download goes.</summary>
+    public Text? categoryStatusText;
+
     /// <summary>Downloads the category table; bounded in time and size.</summary>
     public TextDownloader downloader = new();
 
@@ -152,12 +155,14 @@ public sealed class TileProvider : Component
 
     private IEnumerator GetCategoryData()
     {
+        categoryStatusText?.text = "Downloading the category table…";
         var download = downloader.DownloadAsync(EditorConstants.categoryURL);
         yield return new WaitUntil(() => download.IsCompleted);
         var result = download.Result;
         if (!result.Succeeded)
         {
             DebugLog.Error("Coudn't Fetch Data From SpreadSheet");
+            categoryStatusText?.text = "The category table could not be fetched: " + result.Error;
             yield break;
         }
 
@@ -166,5 +171,6 @@ public sealed class TileProvider : Component
 
         // The palette shows its category as the table now has it.
         SpawnTiles(Filter);
+        categoryStatusText?.text = "Categories updated from the table.";
     }
 }

@@ -34,6 +34,15 @@ public sealed class GridEditor : Component
 
     public Slider? gridSizeSlider;
 
+    /// <summary>Tells the designer what the grid's current form does with a click or a drag.</summary>
+    public Text? hintText;
+
+    public string selectionHint = "Click a slot to switch it off, and again to switch it back on.";
+
+    public string placementHint = "Hover a placed tile and press × to take it out; drag it off the grid to remove it.";
+
+    public string displayHint = "Click a slot to find its tile in the tray.";
+
     public float m_gridSlotSize = 250f;
 
     public int m_gridSize = 2;
@@ -75,6 +84,7 @@ public sealed class GridEditor : Component
     {
         LayOut(m_gridSize);
         ClearGrid();
+        hintText?.text = selectionHint;
         gridData.Clear();
         gridData.SetGrid(m_gridSize);
         if (selectionButtonTemplate is not { } template)
@@ -106,6 +116,7 @@ public sealed class GridEditor : Component
     public void DisplayPuzzleGrid(Puzzle puzzle)
     {
         ClearGrid();
+        hintText?.text = displayHint;
         m_gridSlotSize = m_maxGridArea / puzzle.Size;
         m_gridSize = puzzle.Size;
         LayOut(puzzle.Size);
@@ -169,6 +180,7 @@ public sealed class GridEditor : Component
     {
         LayOut(m_gridSize);
         ClearGrid();
+        hintText?.text = displayOnly ? displayHint : placementHint;
         for (var i = 0; i < m_gridSize * m_gridSize; i++)
         {
             var slot = AddPlacementSlot(i, gridData.IsSlotActive(i), displayOnly);

@@ -22,10 +22,7 @@ public sealed class DragHandler : Component, ITileGridView
     public DragableSlot? GetTargetSlot(DragableTile view)
     {
         SortSlotsByDistance(view);
-        foreach (var slot in _byDistance)
-        {
-            slot.SetState(slot.isActive);
-        }
+        PaintSlotsByState();
 
         foreach (var slot in _byDistance)
         {
@@ -47,6 +44,23 @@ public sealed class DragHandler : Component, ITileGridView
         }
 
         return null;
+    }
+
+    /// <summary>Every slot on screen takes the colour of its state again, as after a drop: no green or refusal stays behind.</summary>
+    public void PaintSlotsByState()
+    {
+        if (GridEditor.instance is not { } editor)
+        {
+            return;
+        }
+
+        foreach (var obj in editor.gridSlots)
+        {
+            if (obj.GetComponent<DragableSlot>() is { } slot)
+            {
+                slot.SetState(slot.isActive);
+            }
+        }
     }
 
     /// <summary>Whether the view's tile agrees with the tiles on screen around the slot; a tile equal to a neighbour is allowed.</summary>

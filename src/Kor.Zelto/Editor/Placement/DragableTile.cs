@@ -97,6 +97,8 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
             return;
         }
 
+        // The slots lose the green or refusal colour of the drag, whatever the drop did.
+        DragHandler.instance?.PaintSlotsByState();
         if (m_target is not { } target || !target.gameObject.IsAlive)
         {
             gameObject.Destroy();

@@ -145,6 +145,7 @@ public sealed class ZeltoWizard : Component
         if (level is null)
         {
             DebugLog.Error("Play test: the grid holds no tile to play");
+            statusText?.text = "Fill the grid before a play test.";
             return;
         }
 

@@ -11,6 +11,15 @@ namespace Kor.Zelto.Scenes.Editor;
 /// </summary>
 public static class GridEditorPanel
 {
+    private static readonly (string Title, string Hint)[] Steps =
+    [
+        ("1  Grid shape", "size and active slots"),
+        ("2  Tiles", "generated from a mix, or placed by hand"),
+        ("3  Solution", "tray order, red herrings, turns and flips"),
+        ("4  Preview and save", "into a pack; the tool checks it is solvable"),
+        ("5  Play test", "in the game, then back here to rework it"),
+    ];
+
     public static GridEditorPanelParts Build(GameObject parent, EditorStyle style)
     {
         var screen = style.StepPanel(parent, UIName.Panel_GridEditor, "1  Grid shape");
@@ -32,6 +41,16 @@ public static class GridEditorPanel
         var byHand = style.Button(panel, "PlaceByHandButton", "Place tiles by hand", new RectF(x + 236, y, 220, 40));
         y += 52;
         style.Caption(panel, "NextHint", "Generation draws tiles from a difficulty mix; by hand you drag tiles from the palette where they fit.", new RectF(x, y, width, 20));
+        y += 48;
+
+        style.Heading(panel, "StepsHeading", "The way to a level", new RectF(x, y, width, 24));
+        y += 30;
+        for (var i = 0; i < Steps.Length; i++)
+        {
+            style.Body(panel, "Step" + (i + 1), Steps[i].Title, new RectF(x, y, 200, 22));
+            style.Caption(panel, "StepHint" + (i + 1), Steps[i].Hint, new RectF(x + 200, y, width - 200, 22));
+            y += 28;
+        }
 
         var replayTop = EditorStyle.StepArea.Height - EditorStyle.Padding - 84;
         var replay = EditorStyle.Box("PlayTested", panel, new RectF(x, replayTop, width, 84));

@@ -38,7 +38,7 @@ public static class GridPanel
         Swatch(panel, style, "LegendActive", style.SlotActive, "Active slot", new Vector2(left, legendTop));
         Swatch(panel, style, "LegendInactive", style.SlotInactive, "Inactive, or the tile does not fit", new Vector2(left + 130, legendTop));
         Swatch(panel, style, "LegendFits", style.SlotHighlight, "The tile fits", new Vector2(left + 390, legendTop));
-        var hint = style.Caption(panel, "Hint", "Hover a placed tile and press × to take it out; drag it off the grid to remove it.", new RectF(left, legendTop + 30, side, 20));
+        var hint = style.Caption(panel, "Hint", "", new RectF(left, legendTop + 30, side, 20));
         var status = style.Body(panel, "Status", "", new RectF(left, legendTop + 64, side, 24));
         return new GridPanelParts(screen, layout, selection, placement, hint, status);
     }

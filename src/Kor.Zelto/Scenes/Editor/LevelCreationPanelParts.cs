@@ -8,6 +8,7 @@ public sealed record LevelCreationPanelParts(
     UIScreen Screen,
     Button[] Filters,
     Button RefreshCategories,
+    Text CategoryStatus,
     GameObject Palette,
     ScrollRect PaletteScroll,
     Button Back,

@@ -29,6 +29,7 @@ public sealed class CategoryDownloadSceneTests : IDisposable
         Assert.Equal(TileDifficulty.Medium, tile12.difficulty);
         Assert.All(s.Tiles.Tiles.Where(t => t.NameHasIndex(40)), t => Assert.Equal(TileDifficulty.Hard, t.difficulty));
         Assert.Contains(Table, log.Texts);
+        Assert.Equal("Categories updated from the table.", s.Tiles.categoryStatusText!.text);
         Assert.Contains("Empty Slot", log.Texts);
         Assert.Equal(s.Tiles.Tiles.Count(t => t.difficulty == TileDifficulty.Easy), s.Tiles.m_tileObjects.Count);
 
@@ -50,6 +51,7 @@ public sealed class CategoryDownloadSceneTests : IDisposable
 
         Assert.Contains("Coudn't Fetch Data From SpreadSheet", log.Errors);
         Assert.Equal(before, s.Tiles.Tiles.Select(t => t.difficulty));
+        Assert.StartsWith("The category table could not be fetched", s.Tiles.categoryStatusText!.text, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -7,6 +7,7 @@ using Kor.Engine.UI;
 using Kor.Zelto.Core;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Scenes;
+using Kor.Zelto.Scenes.Editor;
 using Kor.Zelto.Tests.Content;
 using Kor.Zelto.UI;
 
@@ -30,7 +31,8 @@ internal sealed class EditorScene : IDisposable
         _scopes.Add(EngineServices.Random.Override(new SystemRandom(seed)));
         _scopes.Add(Engine.Storage.DataFolder.Current.Override(DataFolder));
         LevelGenerator.SetTiles(Kor.Zelto.Tile.TileStore.LoadAll());
-        Host = new HeadlessHost(ZeltoScenes.Register(new SceneRegistry()));
+        // As the launcher does for the tool: the backend starts on the tool's canvas.
+        Host = new HeadlessHost(ZeltoScenes.Register(new SceneRegistry()), EditorStyle.CanvasSize);
         Host.Load(SceneNames.LevelEditor);
         Host.Step();
     }

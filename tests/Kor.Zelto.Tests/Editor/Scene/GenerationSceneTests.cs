@@ -174,6 +174,29 @@ public sealed class GenerationSceneTests
         Assert.All(new[] { 0, 2, 3, 4, 5, 6, 8 }, i => Assert.Same(kept[i], s.Editor.gridData.slots[i].tile));
         Assert.All(Enumerable.Range(0, 9), i => Assert.True(s.Slot(i).displayOnly));
         Assert.All(Enumerable.Range(0, 9), i => Assert.False(s.Slot(i).TileView!.isDragable));
+        Assert.Equal(s.Editor.displayHint, s.Host.Find("Canvas/Panel_Grid/Hint").GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void A_click_on_a_display_only_slot_marks_it_alone_and_asks_the_tray_to_highlight_its_item()
+    {
+        using var s = OnGenerationScreen(3);
+        s.Host.Click(Panel + "NextButton");
+        var asked = new List<(int, bool)>();
+        void Record(int index, bool on) => asked.Add((index, on));
+        DragableSlot.MatchingTileShown += Record;
+        try
+        {
+            s.Host.Click(s.CenterOf(s.Slot(5).gameObject));
+            s.Host.Click(s.CenterOf(s.Slot(2).gameObject));
+        }
+        finally
+        {
+            DragableSlot.MatchingTileShown -= Record;
+        }
+
+        Assert.Equal([(5, true), (2, true)], asked);
+        Assert.Equal([2], Enumerable.Range(0, 9).Where(i => s.Slot(i).highlighter!.ActiveSelf));
     }
 
     [Fact]

@@ -42,6 +42,19 @@ public sealed class GridEditorSceneTests
     }
 
     [Fact]
+    public void Resetting_the_size_slider_goes_back_to_a_two_by_two_grid()
+    {
+        using var s = new EditorScene();
+        s.ChooseGridSize(4);
+
+        s.Editor.ResetGridSlider();
+
+        Assert.Equal((2, 2f), (s.Editor.m_gridSize, s.Editor.gridSizeSlider!.value));
+        Assert.Equal(4, s.Editor.gridSlots.Count);
+        Assert.Equal(250f, s.Editor.gridLayout!.cellSize.X);
+    }
+
+    [Fact]
     public void Slot_clicks_switch_the_model_the_colour_and_the_create_buttons_together()
     {
         using var s = new EditorScene();

@@ -71,6 +71,7 @@ public sealed class ManualPlacementSceneTests
         Assert.False(misfit.gameObject.IsAlive);
         Assert.Null(s.Editor.gridData.slots[0].tile);
         Assert.Null(s.Slot(0).TileView);
+        Assert.Equal(s.Slot(0).m_activeColor, s.Slot(0).m_image!.color);
     }
 
     [Fact]

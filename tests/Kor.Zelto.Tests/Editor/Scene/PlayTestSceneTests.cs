@@ -45,6 +45,24 @@ public sealed class PlayTestSceneTests
     }
 
     [Fact]
+    public void A_play_test_from_the_preview_plays_the_previewed_tray()
+    {
+        using var s = GenerationSceneTests.OnGenerationScreen(3);
+        s.Host.Click("Canvas/Panel_LevelGeneration/GenerateButton");
+        s.Host.Click("Canvas/Panel_LevelGeneration/NextButton");
+        s.Host.Click("Canvas/Panel_SolutionSettings/BuildTrayButton");
+        s.Host.Click("Canvas/Panel_LevelSolution/ShuffleButton");
+        s.Host.Click("Canvas/Panel_LevelSolution/PreviewButton");
+        Assert.Equal([UIName.Panel_Grid, UIName.Panel_LevelDisplay], s.Shown);
+        var tray = SolutionGenerator.instance!.solutionTray.solutionItems.Select(item => item.tile).ToList();
+
+        s.Host.Click("Canvas/TopBar/PlayTestButton");
+
+        Assert.Equal(SceneNames.GamePlay, s.Host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(tray, LevelManager.CurrentLevel!.solution.solutionItems.Select(item => item.tile));
+    }
+
+    [Fact]
     public void The_play_tested_level_is_offered_only_after_a_play_test()
     {
         using var s = new EditorScene();
@@ -62,5 +80,6 @@ public sealed class PlayTestSceneTests
         Assert.Equal(SceneNames.LevelEditor, s.Host.Engine.Scenes.ActiveSceneName);
         Assert.False(Zelto.playTestLevel);
         Assert.Contains("Play test: the grid holds no tile to play", s.Host.Log.Errors);
+        Assert.Equal("Fill the grid before a play test.", s.Host.Find("Canvas/Panel_Grid/Status").GetComponent<Kor.Engine.UI.Text>()!.text);
     }
 }

@@ -9,14 +9,14 @@ using Kor.Zelto.UI;
 namespace Kor.Zelto.Scenes;
 
 /// <summary>The level selection: a header and a grid of five level buttons a row, copies of one hidden template.</summary>
-public static class LevelSelectionPanel
+public static class LevelSelectionScreen
 {
     private static readonly Vector2 CellSize = new(88, 112);
 
     public static LevelSelectionParts Build(GameObject canvas, Theme theme)
     {
         var (panel, screen) = ScreenParts.FullScreen(canvas, UIName.LevelSelection);
-        var (back, _, stars) = ScreenParts.Header(panel, theme, "Levels");
+        var (back, title, stars) = ScreenParts.Header(panel, theme, "Levels");
 
         var list = MenuParts.Placed("Levels", panel, new Vector2(0, 500), new Vector2(488, 640));
         var grid = list.AddComponent<GridLayoutGroup>();
@@ -29,6 +29,7 @@ public static class LevelSelectionPanel
         var template = Template.Create("LevelTemplate", list, cell => BuildButton(cell, theme));
         var selection = panel.AddComponent<LevelSelection>();
         selection.levelSelectionButton = template.Placeholder;
+        selection.titleText = title;
         return new LevelSelectionParts(screen, selection, back, stars);
     }
 
