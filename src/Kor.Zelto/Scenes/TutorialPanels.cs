@@ -53,11 +53,11 @@ public static class TutorialPanels
         return new TutorialParts(
             matchPopUp, matchButton, TextBox(panel, "MatchSideTextBox", theme, "Drag the glowing tile onto the glowing slot, then fill the board."),
             rotationPopUp, rotationButton,
-            TextBox(panel, "RotationTextBox", theme, "Tap any tile in the tray to turn it."),
-            TextBox(panel, "RotationTextBox2", theme, "The glowing tile fits the glowing slot once turned. Finish the board!"),
+            TextBox(panel, "RotationTextBox", theme, "Tap the glowing tile once to turn it a quarter turn."),
+            TextBox(panel, "RotationTextBox2", theme, "Now drag it onto the glowing slot, then fill the board."),
             flipPopUp, flipButton,
-            TextBox(panel, "FlipTextBox", theme, "Press and hold any tile in the tray to flip it."),
-            TextBox(panel, "FlipTextBox2", theme, "The glowing tile fits the glowing slot once flipped. Finish the board!"),
+            TextBox(panel, "FlipTextBox", theme, "Press and hold the glowing tile to flip it."),
+            TextBox(panel, "FlipTextBox2", theme, "Now drag it onto the glowing slot, then fill the board."),
             hintTut, hintButton);
     }
 

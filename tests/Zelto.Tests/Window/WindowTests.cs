@@ -214,6 +214,7 @@ public sealed class WindowTests : IDisposable
             Tap(client, "Canvas/PackSelection/Packs/LevelPack_1");
             Tap(client, "Canvas/LevelSelection/Levels/Level_1");
             Assert.Equal("Level 1", WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption").GetProperty("text").GetString());
+            Tap(client, "Canvas/GamePlay/MatchSidePopUp/Card/OkButton");
 
             // Each slot takes the tray tile whose face the level's design puts there.
             foreach (var (slot, face) in DesignedFaces("Level_0000"))
@@ -230,8 +231,11 @@ public sealed class WindowTests : IDisposable
             client.Ask("""{"cmd":"frames","n":90}""");
             var shown = Objects(client.Ask("""{"cmd":"tree"}""")).Select(o => o.GetProperty("path").GetString()).ToHashSet();
             var earned = stars.Count(shown.Contains);
-            Assert.InRange(earned, 1, 3);
+
+            // A fresh player has the matching lesson on this level, which earns all three stars.
+            Assert.Equal(3, earned);
             Assert.Equal(earned, client.Ask("""{"cmd":"pref","key":"Stars"}""").GetProperty("value").GetInt32());
+            Assert.Equal(1, client.Ask("""{"cmd":"pref","key":"isMatchSideTutCompleted"}""").GetProperty("value").GetInt32());
 
             Tap(client, "Canvas/LevelComplete/Card/NextButton");
             Assert.Equal("Level 2", WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption", text: "Level 2").GetProperty("text").GetString());
