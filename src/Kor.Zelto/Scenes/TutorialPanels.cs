@@ -54,10 +54,10 @@ public static class TutorialPanels
             matchPopUp, matchButton, TextBox(panel, "MatchSideTextBox", theme, "Drag the glowing tile onto the glowing slot, then fill the board."),
             rotationPopUp, rotationButton,
             TextBox(panel, "RotationTextBox", theme, "Tap the glowing tile once to turn it a quarter turn."),
-            TextBox(panel, "RotationTextBox2", theme, "Now drag it onto the glowing slot, then fill the board."),
+            TextBox(panel, "RotationTextBox2", theme, "Now drag it onto the glowing slot."),
             flipPopUp, flipButton,
             TextBox(panel, "FlipTextBox", theme, "Press and hold the glowing tile to flip it."),
-            TextBox(panel, "FlipTextBox2", theme, "Now drag it onto the glowing slot, then fill the board."),
+            TextBox(panel, "FlipTextBox2", theme, "Now drag it onto the glowing slot."),
             hintTut, hintButton);
     }
 
