@@ -59,6 +59,24 @@ public sealed class HintSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_tray_tile_that_fits_only_turned_is_hinted_turned_and_the_slot_draws_the_turned_face()
+    {
+        // 02_0 is black with its top-left cell white; the slot beside the black tile wants a black left column.
+        Play("02_0", "44_0");
+
+        Hints.GetHint();
+        _flow.Host.Step(2);
+
+        Assert.Equal("02_1", Hints.hintTile!.name);
+        var overlay = _flow.Zelto.puzzleManager!.puzzleSlotEntities[Hints.slotID].hint!;
+        var cells = Tray.tileSlotSprites;
+        Assert.Equal(
+            [.. Enumerable.Range(0, 9).Select(i => cells.GetSlotSprite(i, Hints.hintTile.data[i]))],
+            overlay.slotImages.Select(image => image.sprite));
+        Assert.True(Hints.hintTile.data[2]);
+    }
+
+    [Fact]
     public void The_visible_tray_is_searched_before_a_fitting_tile_scrolled_out_of_view()
     {
         Play("00_0", "44_0", "45_0", "46_0", "47_0", "01_0");
