@@ -37,7 +37,7 @@ public static class ScreenArt
     /// <summary>A raised rounded panel in the theme's accent colour, nine-sliced.</summary>
     public static Sprite AccentPanel(Theme theme) => Panel(theme, theme.Accent, "AccentPanel");
 
-    /// <summary>A level button: the open look on the surface with an accent ring, the completed look in the accent, the locked look dimmed with a padlock.</summary>
+    /// <summary>A level button: the open look on the surface with an accent ring, the completed look in a deep accent, the locked look dimmed with a padlock.</summary>
     public static Sprite LevelButton(Theme theme, LevelButtonLook look) => Get($"LevelButton{look}{theme.Name}", () =>
     {
         const int size = 184;
@@ -53,7 +53,8 @@ public static class ScreenArt
                 canvas.Fill(body.Grow(-4).Outline(3), theme.Accent);
                 break;
             case LevelButtonLook.Complete:
-                canvas.Fill(body, theme.Accent);
+                // A deeper accent, so the white number reads on it.
+                canvas.Fill(body, Color.Lerp(theme.Accent, theme.BackgroundBottom, 0.4f));
                 canvas.Fill(Shape.RoundedRect(center - new Vector2(0, half.Y * 0.55f), new Vector2(half.X - 10, half.Y * 0.35f), 22), Color.White.WithAlpha(0.18f));
                 break;
             default:

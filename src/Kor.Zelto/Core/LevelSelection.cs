@@ -81,7 +81,5 @@ public sealed class LevelSelection : Component
         zelto.levelManager?.LoadLevel(level);
     }
 
-    internal LevelPack? Pack => levelPack;
-
     internal IReadOnlyList<LevelSelectionButton> Buttons => levelButtons;
 }
