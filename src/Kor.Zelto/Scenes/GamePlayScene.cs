@@ -66,11 +66,7 @@ public static class GamePlayScene
 
         menu.PlayButton.onClick.AddListener(zelto.OpenPackSelection);
         menu.LeaderboardButton.onClick.AddListener(zelto.ShowLeaderBoard);
-        packs.BackButton.onClick.AddListener(() =>
-        {
-            UIManager.Instance?.ClearDisplayUI();
-            UIManager.Instance?.ShowUI(UIName.MainMenu);
-        });
+        packs.BackButton.onClick.AddListener(ToMainMenu);
         levels.BackButton.onClick.AddListener(zelto.OpenPackSelection);
         result.NextButton.onClick.AddListener(zelto.NextLevel);
         result.RestartButton.onClick.AddListener(zelto.Restart);
@@ -84,7 +80,7 @@ public static class GamePlayScene
         var rating = rate.Screen.gameObject.AddComponent<RateUs>();
         rate.RateButton.onClick.AddListener(rating.Rate);
         rate.LaterButton.onClick.AddListener(Back);
-        leaderboard.BackButton.onClick.AddListener(Back);
+        leaderboard.BackButton.onClick.AddListener(ToMainMenu);
         getFreeHint.CloseButton.onClick.AddListener(Back);
         freeHint.CloseButton.onClick.AddListener(Back);
         noVideo.onClick.AddListener(Back);
@@ -93,6 +89,12 @@ public static class GamePlayScene
     }
 
     private static void Back() => UIManager.Instance?.Back();
+
+    private static void ToMainMenu()
+    {
+        UIManager.Instance?.ClearDisplayUI();
+        UIManager.Instance?.ShowUI(UIName.MainMenu);
+    }
 
     private static Core.Zelto Controller(GameObject root)
     {

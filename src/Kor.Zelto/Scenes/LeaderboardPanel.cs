@@ -54,9 +54,9 @@ public static class LeaderboardPanel
         strip.type = ImageType.Sliced;
         var half = RowSize.Y / 2;
         var rank = ScreenParts.Text(row, "Rank", "", new Vector2(-198, half), new Vector2(56, 44), 28, FontStyle.Bold, ScreenArt.Gold);
-        var player = Left(ScreenParts.Text(row, "Player", "", new Vector2(-46, half), new Vector2(230, 44), 26, FontStyle.Bold, theme.Text));
-        var stars = ScreenParts.Text(row, "Stars", "", new Vector2(104, half), new Vector2(70, 44), 28, FontStyle.Bold, theme.Text);
-        var date = ScreenParts.Text(row, "Date", "", new Vector2(188, half), new Vector2(110, 44), 18, FontStyle.Regular, theme.MutedText);
+        var player = Left(ScreenParts.Text(row, "Player", "", new Vector2(-56, half), new Vector2(220, 44), 26, FontStyle.Bold, theme.Text));
+        var stars = ScreenParts.Text(row, "Stars", "", new Vector2(86, half), new Vector2(64, 44), 28, FontStyle.Bold, theme.Text);
+        var date = ScreenParts.Text(row, "Date", "", new Vector2(170, half), new Vector2(100, 44), 16, FontStyle.Regular, theme.MutedText);
         return new LeaderboardRow(row, rank, player, stars, date);
     }
 

@@ -14,11 +14,15 @@ namespace Kor.Zelto.Scenes;
 /// </summary>
 public static class SponsoredVideoPanel
 {
+    /// <summary>Over the dialogs and the feel-good messages: nothing else takes the pointer while it shows.</summary>
+    public const int Order = ScreenParts.MessageOrder + 10;
+
     private static readonly Vector2 RingSize = new(120);
 
     public static SponsoredPanel Build(GameObject canvas, Theme theme)
     {
         var panel = MenuParts.Stretched("SponsoredVideo", canvas);
+        panel.AddComponent<DrawOrderOverride>().order = Order;
         var veil = panel.AddComponent<Image>();
         veil.color = Color.Black.WithAlpha(0.8f);
 
@@ -28,17 +32,24 @@ public static class SponsoredVideoPanel
         body.type = ImageType.Sliced;
         ScreenParts.Text(card, "Sponsored", "Sponsored", new Vector2(0, 44), new Vector2(300, 32), 20, FontStyle.Bold, theme.MutedText);
         ScreenParts.Picture(card, "Motif", ServiceArt.PuzzleMotif(theme), new Vector2(0, 180), new Vector2(180));
-        ScreenParts.Text(card, "Title", "More puzzles from our studio", new Vector2(0, 320), new Vector2(400, 56), 30, FontStyle.Bold, theme.Text);
-        ScreenParts.Text(card, "Message", "Stay to the end of the countdown to earn a free hint.", new Vector2(0, 384), new Vector2(380, 64), 22, FontStyle.Regular, theme.MutedText);
+        ScreenParts.Text(card, "Title", "More from our studio", new Vector2(0, 316), new Vector2(400, 48), 32, FontStyle.Bold, theme.Text);
+        ScreenParts.Text(card, "Message", "Stay to the end of the countdown to earn a free hint.", new Vector2(0, 380), new Vector2(380, 64), 22, FontStyle.Regular, theme.MutedText);
 
         var ring = MenuParts.Placed("Countdown", card, new Vector2(0, 490), RingSize);
-        ScreenParts.Picture(ring, "Track", ServiceArt.Ring(RingSize.X), RingSize / 2, RingSize, theme.BackgroundBottom);
-        var fill = ScreenParts.Picture(ring, "Fill", ServiceArt.Ring(RingSize.X), RingSize / 2, RingSize, theme.Accent);
+        var middle = new Vector2(0, RingSize.Y / 2);
+        ScreenParts.Picture(ring, "Track", ServiceArt.Ring(RingSize.X), middle, RingSize, theme.BackgroundBottom);
+        var fill = ScreenParts.Picture(ring, "Fill", ServiceArt.Ring(RingSize.X), middle, RingSize, theme.Accent);
         fill.fillMethod = FillMethod.Radial360;
-        var seconds = ScreenParts.Text(ring, "Seconds", "", RingSize / 2, new Vector2(80, 56), 40, FontStyle.Bold, theme.Text);
+        var seconds = ScreenParts.Text(ring, "Seconds", "", middle, new Vector2(80, 56), 40, FontStyle.Bold, theme.Text);
 
-        var more = MenuParts.At(ScreenParts.WideButton(card, "MoreGamesButton", IconName.Play, "Our games", theme, main: true, new Vector2(200, 88)), new Vector2(104, 610));
-        var close = MenuParts.At(ScreenParts.WideButton(card, "CloseButton", IconName.Back, "Close", theme, main: false, new Vector2(200, 88)), new Vector2(-104, 610));
+        // A row, so that the close button stands alone in the middle when there is no games page to open.
+        var buttons = MenuParts.Placed("Buttons", card, new Vector2(0, 610), new Vector2(420, 88));
+        var row = buttons.AddComponent<HorizontalLayoutGroup>();
+        row.childAlignment = TextAnchor.MiddleCenter;
+        row.spacing = 16;
+
+        var close = ScreenParts.WideButton(buttons, "CloseButton", IconName.Back, "Close", theme, main: false, new Vector2(200, 88));
+        var more = ScreenParts.WideButton(buttons, "MoreGamesButton", IconName.Play, "Our games", theme, main: true, new Vector2(200, 88));
 
         var sponsored = panel.AddComponent<SponsoredPanel>();
         sponsored.countdownRing = fill;

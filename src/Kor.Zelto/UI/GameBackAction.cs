@@ -6,7 +6,7 @@ namespace Kor.Zelto.UI;
 /// <summary>
 /// The player's back action (Esc) in the game scene: the pause menu resumes, the quote carries on to
 /// the result, other dialogs close; in play with no dialog open the game pauses; on the result the
-/// player goes home; the selection screens step back one screen.
+/// player goes home; the selection screens and the leaderboard step back one screen.
 /// </summary>
 public sealed class GameBackAction : Component
 {
@@ -42,7 +42,7 @@ public sealed class GameBackAction : Component
             case UIName.LevelSelection:
                 zelto.OpenPackSelection();
                 break;
-            case UIName.PackSelection:
+            case UIName.PackSelection or UIName.Leaderboard:
                 screens.ClearDisplayUI();
                 screens.ShowUI(UIName.MainMenu);
                 break;

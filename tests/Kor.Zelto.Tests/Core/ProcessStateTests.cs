@@ -23,6 +23,12 @@ public sealed class ProcessStateTests
         UIManager.DefaultScreen = UIName.PackSelection;
         MenuAnimatonPlayer.isLoading = false;
         KorLocalNotification.CancelNotification(2);
+        RunOptions.DataFolder = "/tmp/data";
+        RunOptions.Dev = true;
+        LeaderboardManager.instance = new LeaderboardManager();
+        AnalyticsManager.instance = new AnalyticsManager();
+        AttributionManager.instance = new AttributionManager();
+        AdsManager.instance = new AdsManager();
         ZeltoWizard.playTestedLevel = new GameLevel();
         PackSelector.packSelected = 4;
 
@@ -35,6 +41,10 @@ public sealed class ProcessStateTests
         Assert.Null(LevelManager.CurrentPack);
         Assert.Equal(UIName.None, UIManager.DefaultScreen);
         Assert.True(MenuAnimatonPlayer.isLoading);
+        Assert.Null(RunOptions.DataFolder);
+        Assert.False(RunOptions.Dev);
+        Assert.True(LeaderboardManager.instance is null && AnalyticsManager.instance is null);
+        Assert.True(AttributionManager.instance is null && AdsManager.instance is null);
         Assert.Empty(Assert.IsType<RecordingNotificationBridge>(KorLocalNotification.Bridge).Calls);
         Assert.Null(ZeltoWizard.playTestedLevel);
         Assert.Equal(0, PackSelector.packSelected);

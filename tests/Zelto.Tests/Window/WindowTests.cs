@@ -206,7 +206,10 @@ public sealed class WindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using (var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket))
+        var analytics = Environment(display, _folder.FullName);
+        analytics["ZELTO_SETTING_analyticsKey"] = "window-test-key";
+        int earned;
+        using (var game = ZeltoProcess.Start(analytics, "--data-dir", DataDir, "--automation", socket))
         using (var client = AutomationClient.Connect(socket, game, StartTimeout))
         {
             WaitForScene(client, "GamePlay");
@@ -230,7 +233,7 @@ public sealed class WindowTests : IDisposable
             WaitFor(client, stars[0], frames: 600);
             client.Ask("""{"cmd":"frames","n":90}""");
             var shown = Objects(client.Ask("""{"cmd":"tree"}""")).Select(o => o.GetProperty("path").GetString()).ToHashSet();
-            var earned = stars.Count(shown.Contains);
+            earned = stars.Count(shown.Contains);
 
             // A fresh player has the matching lesson on this level, which earns all three stars.
             Assert.Equal(3, earned);
@@ -256,9 +259,20 @@ public sealed class WindowTests : IDisposable
             Assert.StartsWith("StarRow", tree["Canvas/LevelSelection/Levels/Level_1/Stars"], StringComparison.Ordinal);
             Assert.StartsWith("LevelButtonOpen", tree["Canvas/LevelSelection/Levels/Level_2/Face"], StringComparison.Ordinal);
             Assert.StartsWith("LevelButtonLocked", tree["Canvas/LevelSelection/Levels/Level_3/Face"], StringComparison.Ordinal);
+
+            // The total posted at the end of the level stands on the leaderboard of the next run.
+            client.Ask("""{"cmd":"key","key":"Escape"}""");
+            WaitFor(client, "Canvas/PackSelection/Packs/LevelPack_1");
+            client.Ask("""{"cmd":"key","key":"Escape"}""");
+            Tap(client, "Canvas/MainMenu/MoreButtons/LeaderboardButton/Button");
+            Assert.Equal(earned.ToString(System.Globalization.CultureInfo.InvariantCulture), WaitFor(client, "Canvas/Leaderboard/PlayerCard/Stars").GetProperty("text").GetString());
+            Assert.Equal("Rank 1", WaitFor(client, "Canvas/Leaderboard/PlayerCard/Rank").GetProperty("text").GetString());
             client.Ask("""{"cmd":"quit"}""");
             Assert.Equal(0, game.WaitForExit(ExitTimeout));
         }
+
+        var events = File.ReadAllLines(Path.Combine(DataDir, "analytics.jsonl")).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString());
+        Assert.Equal(["session_start", "Session Started", "Pack Selection", "Level Selection", "Play", "Level Complete", "Next Level", "Play"], events);
     }
 
     public void Dispose() => _folder.Delete(recursive: true);

@@ -31,10 +31,9 @@ public sealed class SponsoredVideoClient(Func<SponsoredPanel?> findPanel, bool v
             ? "Sponsored videos: turned off by the deployment"
             : findPanel() is null ? "Sponsored videos: no sponsored panel in this scene" : "Sponsored videos: ready");
 
-    /// <summary>The house panel needs no key; the application key is accepted and never logged.</summary>
+    /// <summary>Starts the client. The house panel needs no application key: it is accepted for the service's sake and never logged.</summary>
     public void Init(string appKey)
     {
-        _ = appKey;
         Initialized = true;
         RewardedVideoAvailabilityChanged?.Invoke(IsRewardedVideoAvailable());
     }

@@ -16,6 +16,9 @@ public sealed class AnalyticsClient(string? path)
 
     private static readonly JsonWriterOptions LineOptions = new() { Indented = false };
 
+    // No byte-order mark: each line must be a JSON text on its own, the first one included.
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private bool _failed;
 
     /// <summary>Writes each event handed to the client to the debug log.</summary>
@@ -69,7 +72,7 @@ public sealed class AnalyticsClient(string? path)
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            File.AppendAllText(path, line + "\n", Encoding.UTF8);
+            File.AppendAllText(path, line + "\n", Utf8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -14,6 +14,8 @@ public sealed class AttributionClient(string? path)
 {
     public const string FileName = "install.json";
 
+    private const long MaxFileBytes = 64 * 1024;
+
     private string _developerKey = "";
     private string _appId = "";
     private bool _debug;
@@ -49,9 +51,9 @@ public sealed class AttributionClient(string? path)
     {
         try
         {
-            if (File.Exists(file))
+            if (Path.Exists(file))
             {
-                if (JsonRecords.TryFromJson<InstallRecordJson>(File.ReadAllText(file), out var stored, out var error))
+                if (JsonRecords.TryFromJson<InstallRecordJson>(BoundedFile.ReadAllText(file, MaxFileBytes), out var stored, out var error))
                 {
                     return stored.firstStart;
                 }

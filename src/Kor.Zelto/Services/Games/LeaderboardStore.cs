@@ -7,12 +7,16 @@ namespace Kor.Zelto.Services.Games;
 
 /// <summary>
 /// The leaderboards kept in one file of the data folder, replaced atomically on every change. A file
-/// that cannot be read as leaderboards is set aside under a dated name and the boards start afresh;
-/// without a file path they live in memory for the run.
+/// that cannot be read as leaderboards is set aside under a dated name and the boards start afresh.
+/// A file that cannot be read at all, or set aside, is never overwritten: the run's boards then live
+/// in memory, as they do without a file path.
 /// </summary>
 public sealed class LeaderboardStore
 {
     public const string FileName = "leaderboard.json";
+
+    /// <summary>Far beyond any real board; a larger file is not ours to read into memory.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
 
     private readonly string? _path;
     private readonly LeaderboardFileJson _file;
@@ -23,7 +27,16 @@ public sealed class LeaderboardStore
         _file = file;
     }
 
-    public static LeaderboardStore Open(string? path) => new(path, path is null ? new LeaderboardFileJson() : Read(path));
+    public static LeaderboardStore Open(string? path)
+    {
+        if (path is null)
+        {
+            return new(null, new LeaderboardFileJson());
+        }
+
+        var (file, keep) = Read(path);
+        return new(keep ? path : null, file);
+    }
 
     /// <summary>The board's entries, best first.</summary>
     public IReadOnlyList<LeaderboardEntry> Board(string leaderboardId) =>
@@ -76,27 +89,31 @@ public sealed class LeaderboardStore
         }
     }
 
-    private static LeaderboardFileJson Read(string path)
+    /// <summary>The boards in the file, and whether later changes may replace it.</summary>
+    private static (LeaderboardFileJson File, bool Keep) Read(string path)
     {
         string text;
         try
         {
-            if (!File.Exists(path))
-            {
-                return new LeaderboardFileJson();
-            }
-
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadAllText(path, MaxFileBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return (new LeaderboardFileJson(), true);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return (new LeaderboardFileJson(), true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DebugLog.Error($"Leaderboard file {path} cannot be read ({e.Message}); the leaderboard starts empty");
-            return new LeaderboardFileJson();
+            DebugLog.Error($"Leaderboard file {path} cannot be read ({e.Message}); the leaderboard starts empty and this run's scores are not saved");
+            return (new LeaderboardFileJson(), false);
         }
 
         if (JsonRecords.TryFromJson<LeaderboardFileJson>(text, out var file, out var error) && IsWhole(file))
         {
-            return file;
+            return (file, true);
         }
 
         var kept = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
@@ -104,13 +121,13 @@ public sealed class LeaderboardStore
         {
             File.Move(path, kept, overwrite: true);
             DebugLog.Error($"Leaderboard file {path} is damaged ({(file is null ? error : "an entry without a player")}); kept as {kept}, the leaderboard starts empty");
+            return (new LeaderboardFileJson(), true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DebugLog.Error($"Leaderboard file {path} is damaged and cannot be set aside ({e.Message}); the leaderboard starts empty");
+            DebugLog.Error($"Leaderboard file {path} is damaged and cannot be set aside ({e.Message}); the leaderboard starts empty and this run's scores are not saved");
+            return (new LeaderboardFileJson(), false);
         }
-
-        return new LeaderboardFileJson();
     }
 
     // A null list or entry would fail later on the main thread; such a file is treated as damaged.

@@ -1,0 +1,82 @@
+using Kor.Engine.Platform;
+using Kor.Zelto.Services.Games;
+
+namespace Kor.Zelto.Tests.Services;
+
+public sealed class LeaderboardStoreTests : IDisposable
+{
+    private static readonly DateTime Monday = new(2026, 12, 21, 9, 0, 0, DateTimeKind.Utc);
+    private readonly string _folder = Directory.CreateTempSubdirectory("zelto-leaderboard-").FullName;
+
+    private string FilePath => Path.Combine(_folder, LeaderboardStore.FileName);
+
+    [Fact]
+    public void A_player_keeps_the_best_total_with_the_date_it_was_first_reached_and_the_file_holds_it_for_the_next_run()
+    {
+        var store = LeaderboardStore.Open(FilePath);
+        Assert.True(store.Report("board", "ana", 10, Monday));
+        Assert.True(store.Report("board", "ana", 8, Monday.AddDays(1)));
+        Assert.True(store.Report("board", "ana", 10, Monday.AddDays(2)));
+        Assert.True(store.Report("board", "bo", 12, Monday.AddDays(3)));
+        Assert.True(store.Report("other", "ana", 1, Monday));
+
+        var reopened = LeaderboardStore.Open(FilePath);
+
+        Assert.Equal([new("bo", 12, Monday.AddDays(3)), new LeaderboardEntry("ana", 10, Monday)], reopened.Board("board"));
+        Assert.Single(reopened.Board("other"));
+        Assert.Empty(reopened.Board("none"));
+        Assert.Equal([LeaderboardStore.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("{\"boards\":null}")]
+    [InlineData("{\"boards\":{\"board\":[null]}}")]
+    [InlineData("{\"boards\":{\"board\":[{\"score\":3}]}}")]
+    [InlineData("[1,2]")]
+    public void A_damaged_file_is_set_aside_with_a_log_line_and_the_board_starts_afresh(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        using var log = DebugLog.Capture();
+
+        var store = LeaderboardStore.Open(FilePath);
+
+        Assert.Empty(store.Board("board"));
+        Assert.Contains(log.Texts, t => t.StartsWith($"Leaderboard file {FilePath} is damaged", StringComparison.Ordinal));
+        var kept = Assert.Single(Directory.GetFiles(_folder));
+        Assert.StartsWith(FilePath + ".damaged-", kept, StringComparison.Ordinal);
+        Assert.Equal(content, File.ReadAllText(kept));
+
+        Assert.True(store.Report("board", "ana", 4, Monday));
+        Assert.Equal(4, LeaderboardStore.Open(FilePath).Board("board")[0].score);
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    public void An_entry_that_cannot_be_read_as_a_file_is_left_as_it_is_and_the_run_keeps_its_board_in_memory(string kind)
+    {
+        if (kind == "folder")
+        {
+            Directory.CreateDirectory(FilePath);
+        }
+        else
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [FilePath]);
+            mkfifo.WaitForExit();
+        }
+
+        using var log = DebugLog.Capture();
+        var store = LeaderboardStore.Open(FilePath);
+
+        Assert.True(store.Report("board", "ana", 4, Monday));
+        Assert.Equal(4, store.Board("board")[0].score);
+        Assert.Contains(log.Texts, t => t.StartsWith($"Leaderboard file {FilePath} cannot be read", StringComparison.Ordinal));
+        Assert.Equal(kind == "folder", Directory.Exists(FilePath));
+        Assert.Single(Directory.GetFileSystemEntries(_folder));
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
