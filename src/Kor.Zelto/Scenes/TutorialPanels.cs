@@ -26,11 +26,11 @@ public static class TutorialPanels
     public static TutorialParts Build(GameObject panel, Theme theme)
     {
         var (matchPopUp, matchButton) = PopUp(panel, "MatchSidePopUp", theme, "Match the sides",
-            "Where two tiles touch, their edges must match: black beside black, white beside white. Corners touch too.",
+            "Touching edges must match: black beside black, white beside white. Corners too.",
             "Show me", card =>
             {
-                LessonPictures.Tile(card, "LeftTile", LessonPictures.RightEdge, new Vector2(-46, 112), 92);
-                LessonPictures.Tile(card, "RightTile", LessonPictures.Pattern("WBB/WBB/WBW"), new Vector2(46, 112), 92);
+                LessonPictures.Tile(card, "LeftTile", LessonPictures.RightEdge, new Vector2(-49, 112), 92);
+                LessonPictures.Tile(card, "RightTile", LessonPictures.Pattern("WBB/WBB/WBW"), new Vector2(49, 112), 92);
             });
         var (rotationPopUp, rotationButton) = PopUp(panel, "RotationPopUp", theme, "Turn a tile",
             "Tap a tile to turn it a quarter turn clockwise. Some tiles only fit once turned.",
