@@ -1,4 +1,5 @@
 using Kor.Engine.Core;
+using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Core;
 using Kor.Zelto.Services.Ads;
@@ -86,6 +87,24 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
+    public void The_studio_games_button_opens_the_games_page_without_ending_the_countdown()
+    {
+        var launcher = new Launches();
+        using var browser = Browser.Launcher.Override(launcher);
+        using var run = new ServiceRun(texts: new() { ["moreGamesURL"] = "https://games.example.com/studio" });
+        var g = OutOfHints(run);
+        g.Host.Click(VideoButton);
+
+        g.Host.Click("Canvas/SponsoredVideo/Card/Buttons/MoreGamesButton");
+
+        Assert.Equal("https://games.example.com/studio", Assert.Single(launcher.Commands).Arguments[^1]);
+        Assert.Contains("Reward video clicked", g.Host.Log.Texts);
+        Assert.True(Panel(g).Showing);
+        g.Host.StepSeconds(5);
+        Assert.Equal(1, HintManager.Hints);
+    }
+
+    [Fact]
     public void In_development_mode_the_reward_is_immediate_and_no_panel_shows()
     {
         using var run = new ServiceRun(dev: true);
@@ -141,4 +160,11 @@ public sealed class RewardedVideoTests
     }
 
     private static SponsoredPanel Panel(GameFlow g) => g.Host.Engine.SceneRoot.GetComponentInChildren<SponsoredPanel>(true)!;
+
+    private sealed class Launches : IProcessLauncher
+    {
+        public List<LaunchCommand> Commands { get; } = [];
+
+        public void Start(LaunchCommand command) => Commands.Add(command);
+    }
 }
