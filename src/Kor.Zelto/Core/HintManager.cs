@@ -1,28 +1,259 @@
+using System.Globalization;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
+using Kor.Engine.UI;
+using Kor.Zelto.Core.Hints;
 using Kor.Zelto.GamePlay;
+using Kor.Zelto.Level;
 using Kor.Zelto.Tile;
+using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Core;
 
-/// <summary>Hints: the stored count and the hint on display.</summary>
+/// <summary>
+/// Hints: the stored count, the search for a tray tile that fits an empty slot (turned or flipped as
+/// needed), the offer of an extra tile from the whole pool, and the hint on display.
+/// </summary>
 public sealed class HintManager : Component
 {
+    /// <summary>What the tray search costs; the extra tile from the pool costs twice that.</summary>
+    public const int TrayHintCost = 1;
+
+    public const int ExtraTileCost = 2;
+
+    public List<Text> m_hintCountTexts = [];
+    public Puzzle m_puzzleSolution = new();
+    public int slotID;
+    public PuzzleSlot? hintPuzzleSlot;
+    public TraySlot? hintTraySlot;
+    public Tile.Tile? hintTile;
+
+    /// <summary>The hint overlay on display, taken away by the next move.</summary>
+    public TileHint? prevHint;
+
+    /// <summary>The stored count; every write is shown at once in the count texts.</summary>
     public static int Hints
     {
         get => EngineServices.Settings.Current.GetInt("PlayerHints", 9);
-        set => EngineServices.Settings.Current.SetInt("PlayerHints", value);
+        set
+        {
+            EngineServices.Settings.Current.SetInt("PlayerHints", value);
+            Zelto.instance?.hintManager?.ShowCount(value);
+        }
     }
 
-    /// <summary>Reloads the tile pool, which every later face lookup reads.</summary>
-    public void Init() => TileUtils.LoadTileSet();
+    /// <summary>The badge text for a count: "+" invites the player to get more when none are left.</summary>
+    public static string CountText(int hints) => hints == 0 ? "+" : hints.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The hint on display, taken away by the next move.</summary>
-    public TileHint? prevHint;
+    /// <summary>Reloads the tile pool, which every later face lookup reads, and shows the stored count.</summary>
+    public void Init()
+    {
+        TileUtils.LoadTileSet();
+        var hints = Hints;
+        Hints = hints;
+        ShowCount(hints);
+    }
 
+    public void AddHints() => Hints += 100;
+
+    public void ClearHints() => Hints = 0;
+
+    /// <summary>The hint button: a tray tile for one hint, or the offer of a pool tile when none fits.</summary>
+    public void GetHint()
+    {
+        if (Hints <= 0)
+        {
+            UIManager.Instance?.ShowUI(UIName.GetFreeHint);
+            return;
+        }
+
+        ClearPrevHint();
+        PopulateSolution();
+        if (GetHintFromTileTray())
+        {
+            ShowHint();
+            Hints -= TrayHintCost;
+            return;
+        }
+
+        if (GetHintFromTileBag())
+        {
+            ShowHint();
+            ScrollToHint();
+            Hints -= TrayHintCost;
+            return;
+        }
+
+        DebugLog.Info("No Hint Found In Tile Tray");
+        var screens = UIManager.Instance;
+        screens?.ShowUI(UIName.ExtraTilePopup);
+        screens?.getCurrentScreenObj()?.GetComponentInChildren<PopUp>(true)?.Show(OfferExtraTile, Back);
+    }
+
+    /// <summary>The extra-tile popup's accept button: a fitting pool tile joins the tray as the hint, for two hints.</summary>
+    public void OfferExtraTile()
+    {
+        if (Hints < ExtraTileCost)
+        {
+            UIManager.Instance?.ShowUI(UIName.GetFreeHint);
+            return;
+        }
+
+        if (!GetHintFromTilePool() || Zelto.instance?.tileBag is not { } tray)
+        {
+            return;
+        }
+
+        tray.AddToTileBag(hintTile!);
+        var slots = tray.GetAllTraySlots();
+        hintTraySlot = slots.Count == 0 ? null : slots[^1];
+        ShowHint();
+        ScrollToHint();
+        Hints -= ExtraTileCost;
+        Back();
+    }
+
+    /// <summary>Ends every hint highlight: tray slots and active board slots.</summary>
     public void ClearPrevHint()
     {
+        if (Zelto.instance is { } zelto)
+        {
+            foreach (var traySlot in zelto.tileBag?.GetAllTraySlots() ?? [])
+            {
+                traySlot.StopHighlight();
+            }
+
+            foreach (var boardSlot in zelto.puzzleManager?.puzzleSlotEntities ?? [])
+            {
+                if (boardSlot.puzzleSlotState == PuzzleSlotState.Active)
+                {
+                    boardSlot.StopHighlight();
+                }
+            }
+        }
+
         prevHint?.HideHint();
         prevHint = null;
     }
+
+    /// <summary>Copies the board into the snapshot: each slot's state and the face lying in it.</summary>
+    public void PopulateSolution()
+    {
+        var board = Zelto.instance?.puzzleManager;
+        m_puzzleSolution.slots.Clear();
+        m_puzzleSolution.Size = LevelManager.CurrentLevel?.puzzle.Size ?? board?.puzzleSize ?? 0;
+        foreach (var entity in board?.puzzleSlotEntities ?? [])
+        {
+            m_puzzleSolution.slots.Add(new PuzzleSlot { state = entity.puzzleSlotState, tile = entity.tileEntity?.tile });
+        }
+    }
+
+    public List<PuzzleSlot> GetFreePuzzleSlots() => Search().GetFreePuzzleSlots();
+
+    public List<PuzzleSlot> FreeAdjecentToSlots(PuzzleSlot slot) => Search().FreeAdjecentToSlots(slot);
+
+    public bool GetHintFromTileTray() => GetHintFrom(Zelto.instance?.tileBag?.GetVisibleTraySlots());
+
+    public bool GetHintFromTileBag() => GetHintFrom(Zelto.instance?.tileBag?.GetAllTraySlots());
+
+    /// <summary>Picks an empty slot at random and a pool tile that fits it; false, with a log line, when none fits.</summary>
+    public bool GetHintFromTilePool()
+    {
+        PopulateSolution();
+        var search = Search();
+        var slot = search.RandomEmptySlot(EngineServices.Random.Current);
+        if (slot < 0)
+        {
+            return false;
+        }
+
+        slotID = slot;
+        DebugLog.Info("FillSlot : " + slotID.ToString(CultureInfo.InvariantCulture));
+        var target = search.GetSlotFromIndex(slotID)!;
+        if (GetTileForTheSlot(target) is not { } tile)
+        {
+            DebugLog.Info("NO Matching Tile Found In Pool");
+            return false;
+        }
+
+        hintTile = tile;
+        hintPuzzleSlot = target;
+        return true;
+    }
+
+    public bool IsMatchForTheSlot(Tile.Tile? currentTile, PuzzleSlot targetSlot) => Search().IsMatchForTheSlot(currentTile, targetSlot);
+
+    public Tile.Tile? GetMatchingTile(int a_slotID) => Search().GetMatchingTile(a_slotID, EngineServices.Random.Current);
+
+    public Tile.Tile? GetTileForTheSlot(PuzzleSlot targetSlot) => GetMatchingTile(m_puzzleSolution.slots.IndexOf(targetSlot));
+
+    public PuzzleSlot? GetSlotFromIndex(int a_index) => Search().GetSlotFromIndex(a_index);
+
+    public Tile.Tile? GetTileOnGridIndex(int a_index) => Search().GetTileOnGridIndex(a_index);
+
+    private HintSearch Search() => new(m_puzzleSolution, TileUtils.TilePool);
+
+    private bool GetHintFrom(List<TraySlot>? traySlots)
+    {
+        if (traySlots is null)
+        {
+            return false;
+        }
+
+        PopulateSolution();
+        var tiles = traySlots.ConvertAll(slot => slot.TileEntity?.tile);
+        if (Search().FindInTray(tiles) is not { } found)
+        {
+            return false;
+        }
+
+        slotID = found.SlotIndex;
+        hintPuzzleSlot = m_puzzleSolution.slots[found.SlotIndex];
+        hintTraySlot = traySlots[found.TrayPosition];
+        hintTile = found.Face;
+        return true;
+    }
+
+    /// <summary>The tray slot blinks, the board slot glows in the hint colour and draws the face to lay there.</summary>
+    private void ShowHint()
+    {
+        if (hintTraySlot is { } traySlot)
+        {
+            traySlot.StopHighlight();
+            traySlot.highlightRoutine = traySlot.StartSequence(traySlot.Highlight());
+        }
+
+        var slots = Zelto.instance?.puzzleManager?.puzzleSlotEntities;
+        if (slots is null || slotID < 0 || slotID >= slots.Count)
+        {
+            return;
+        }
+
+        var boardSlot = slots[slotID];
+        boardSlot.highlightRoutine = boardSlot.StartSequence(boardSlot.HighlightSlot());
+        boardSlot.hint?.SetHint(hintTile);
+        prevHint = boardSlot.hint;
+    }
+
+    /// <summary>Puts the hinted tray slot at the right end of the visible five.</summary>
+    private void ScrollToHint()
+    {
+        if (Zelto.instance?.tileBag is not { trayScrollView: { } view } tray || hintTraySlot is null)
+        {
+            return;
+        }
+
+        var position = tray.GetAllTraySlots().IndexOf(hintTraySlot);
+        view.ChangePage(Math.Max(0, position - (view.itemsPerPage - 1)));
+    }
+
+    private void ShowCount(int hints)
+    {
+        foreach (var text in m_hintCountTexts)
+        {
+            text.text = CountText(hints);
+        }
+    }
+
+    private static void Back() => UIManager.Instance?.Back();
 }

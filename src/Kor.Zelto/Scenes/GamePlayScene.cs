@@ -37,6 +37,7 @@ public static class GamePlayScene
         var rate = RateUsPanel.Build(canvas, theme);
         var settings = SettingsPanel.Build(canvas, theme);
         var leaderboard = LeaderboardPanel.Build(canvas, theme);
+        ExtraTilePanel.Build(canvas, theme);
         var getFreeHint = FreeHintPanel.GetFreeHint(canvas, theme);
         var freeHint = FreeHintPanel.FreeHint(canvas, theme);
         var noVideo = NoVideoPanel.Build(canvas, theme);
@@ -72,6 +73,7 @@ public static class GamePlayScene
         BindGameplay(zelto, play);
         BindDailyPuzzle(zelto, tiers, menu, dailyMenu, dailySelection, noDaily, dailyReward);
         BindCollectables(zelto, canvas, menu, collectables, themeId);
+        HintsAndLessons.Bind(zelto, play, TutorialPanels.Build(play.Screen.gameObject, theme));
 
         menu.PlayButton.onClick.AddListener(zelto.OpenPackSelection);
         menu.LeaderboardButton.onClick.AddListener(zelto.ShowLeaderBoard);

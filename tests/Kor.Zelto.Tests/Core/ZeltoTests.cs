@@ -50,7 +50,10 @@ public sealed class ZeltoTests
     [Fact]
     public void The_level_complete_sequence_celebrates_for_two_seconds_then_records_the_level_and_posts_the_stars_a_second_later()
     {
-        using var g = new GameFlow().Start();
+        // A lesson would hold back the celebration; this player has had them all.
+        using var g = new GameFlow();
+        g.Tutorial(completed: true);
+        g.Start();
         g.PlayLevel(0, 0);
         var level = g.Pack(0).levels[0];
 

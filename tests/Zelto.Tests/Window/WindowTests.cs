@@ -220,6 +220,7 @@ public sealed class WindowTests : IDisposable
             Tap(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1");
             Tap(client, "Canvas/LevelSelection/Levels/Level_1");
             Assert.Equal("Level 1", WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption").GetProperty("text").GetString());
+            Tap(client, "Canvas/GamePlay/MatchSidePopUp/Card/OkButton");
 
             PlayDesignedFaces(client, Path.Combine("Levels", "Level_0000.json"));
 
@@ -228,8 +229,11 @@ public sealed class WindowTests : IDisposable
             client.Ask("""{"cmd":"frames","n":90}""");
             var shown = Objects(client.Ask("""{"cmd":"tree"}""")).Select(o => o.GetProperty("path").GetString()).ToHashSet();
             earned = stars.Count(shown.Contains);
-            Assert.InRange(earned, 1, 3);
+
+            // A fresh player has the matching lesson on this level, which earns all three stars.
+            Assert.Equal(3, earned);
             Assert.Equal(earned, client.Ask("""{"cmd":"pref","key":"Stars"}""").GetProperty("value").GetInt32());
+            Assert.Equal(1, client.Ask("""{"cmd":"pref","key":"isMatchSideTutCompleted"}""").GetProperty("value").GetInt32());
 
             Tap(client, "Canvas/LevelComplete/Card/NextButton");
             Assert.Equal("Level 2", WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption", text: "Level 2").GetProperty("text").GetString());
@@ -278,6 +282,8 @@ public sealed class WindowTests : IDisposable
         Tap(client, "Canvas/DailyPuzzleSelection/DailyPuzzleTier_1");
         Assert.Equal("Daily Puzzle", WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption").GetProperty("text").GetString());
 
+        // The first level a new player plays, a daily puzzle too, opens the matching-sides lesson.
+        Tap(client, "Canvas/GamePlay/MatchSidePopUp/Card/OkButton");
         PlayDesignedFaces(client, Path.Combine("DailyLevels", "Tier1", "Tier1_0000.json"));
         Tap(client, "Canvas/DailyPuzzleCompletion/Card/ButtonsPanel/Box_1/RewardBox");
         var announcement = WaitFor(client, "Canvas/DailyPuzzleCompletion/Card/DisplayPanel/RewardText", frames: 600).GetProperty("text").GetString();
