@@ -36,6 +36,18 @@ public class GameplayFrameBenchmarks
         _play.Host.Step(SettleFrames);
     }
 
+    [GlobalSetup(Target = nameof(DragOverTrayFrame))]
+    public void SetupDragOverTray()
+    {
+        _play = Settled();
+        var from = _play.TraySlotCentre(0);
+        _over = _play.TraySlotCentre(2);
+        _play.Host.PointerDown(from);
+        _play.Host.Step();
+        _play.Host.PointerMove(_over);
+        _play.Host.Step(SettleFrames);
+    }
+
     [GlobalCleanup]
     public void Cleanup() => _play.Dispose();
 
@@ -59,6 +71,10 @@ public class GameplayFrameBenchmarks
             return LevelStore.LoadAll().Where(l => l.puzzle.Size == 5).MaxBy(l => l.solution.solutionItems.Count)!;
         }
     }
+
+    /// <summary>Away from the board the tray is asked for its target instead.</summary>
+    [Benchmark]
+    public void DragOverTrayFrame() => DragFrame();
 
     private static PlayScene Settled()
     {

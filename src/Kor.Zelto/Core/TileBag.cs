@@ -22,6 +22,7 @@ public sealed class TileBag : Component
     public List<TraySlot> traySlots = [];
     public float maxTargetAquireDistance = 100;
 
+    private readonly List<string> _slotNames = [];
     private float[] _distances = new float[16];
 
     public void Init()
@@ -86,7 +87,7 @@ public sealed class TileBag : Component
             slot.SiblingIndex = ChildIndexOfPosition(siblingID);
         }
 
-        slot.Name = CopyNames.TraySlot(PositionOf(slot));
+        slot.Name = SlotName(PositionOf(slot));
         ResetPlacement(slot.Rect);
         var tile = tileEntityTemplate!.AsTemplate!.Instantiate(slot, "Tile");
         ResetPlacement(tile.Rect);
@@ -180,11 +181,13 @@ public sealed class TileBag : Component
             return;
         }
 
-        foreach (var child in tileTrayTransform.Children)
+        // Indexed, not enumerated: a drag refreshes the slots every frame, and the children are an interface.
+        var children = tileTrayTransform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.ActiveSelf && !child.IsDestroyPending && child.GetComponent<TraySlot>() is { } slot)
+            if (children[i].ActiveSelf && !children[i].IsDestroyPending && children[i].GetComponent<TraySlot>() is { } slot)
             {
-                child.Name = CopyNames.TraySlot(traySlots.Count);
+                children[i].Name = SlotName(traySlots.Count);
                 traySlots.Add(slot);
             }
         }
@@ -214,6 +217,17 @@ public sealed class TileBag : Component
         {
             view.ChangePage(page);
         }
+    }
+
+    /// <summary>The name of the tray slot at a position, made once per position: a drag refreshes the slots every frame.</summary>
+    private string SlotName(int position)
+    {
+        while (_slotNames.Count <= position)
+        {
+            _slotNames.Add(CopyNames.TraySlot(_slotNames.Count));
+        }
+
+        return _slotNames[position];
     }
 
     private static void ResetPlacement(RectTransform rect)

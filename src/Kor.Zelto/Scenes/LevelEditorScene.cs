@@ -44,7 +44,7 @@ public static class LevelEditorScene
         SolutionSettingsPanel.Build(canvas, style);
         LevelSolutionPanel.Build(canvas, style);
         LevelDisplayPanel.Build(canvas, style);
-        LevelSelectionPanel.Build(canvas, style);
+        Editor.LevelSelectionPanel.Build(canvas, style);
 
         top.NewLevel.onClick.AddListener(wizard.OpenGridEditor);
         top.BrowseLevels.onClick.AddListener(wizard.OpenLevelEditor);

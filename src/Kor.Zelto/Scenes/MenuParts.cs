@@ -21,6 +21,19 @@ public static class MenuParts
         return obj;
     }
 
+    /// <summary>A child as wide as the view, hung from its top edge, as tall as its content, that the view scrolls.</summary>
+    public static GameObject ScrolledContent(GameObject view, string name)
+    {
+        var content = new GameObject(name, view);
+        content.Rect.anchorMin = Vector2.Zero;
+        content.Rect.anchorMax = Vector2.UnitX;
+        content.Rect.pivot = new Vector2(0.5f, 0);
+        content.Rect.sizeDelta = Vector2.Zero;
+        content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        view.AddComponent<ScrollRect>().content = content.Rect;
+        return content;
+    }
+
     /// <summary>An object of a fixed size whose centre sits at <paramref name="center"/>, relative to the parent's top centre.</summary>
     public static GameObject Placed(string name, GameObject parent, Vector2 center, Vector2 size)
     {

@@ -9,7 +9,7 @@ using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Scenes;
 
-/// <summary>The pack selection: a header and two columns of pack cards, copies of one hidden template.</summary>
+/// <summary>The pack selection: a header and two scrolling columns of pack cards, copies of one hidden template.</summary>
 public static class PackSelectionPanel
 {
     private static readonly Vector2 CardSize = new(236, 200);
@@ -20,7 +20,10 @@ public static class PackSelectionPanel
         var (panel, screen) = ScreenParts.FullScreen(canvas, UIName.PackSelection);
         var (back, _, stars) = ScreenParts.Header(panel, theme, "Packs");
 
-        var list = MenuParts.Placed("Packs", panel, new Vector2(0, 560), new Vector2(488, 760));
+        // The tool can add packs beyond the three rows that fit, so the cards scroll inside a clipped view.
+        var view = MenuParts.Placed("PackView", panel, new Vector2(0, 560), new Vector2(488, 760));
+        view.AddComponent<RectMask>();
+        var list = MenuParts.ScrolledContent(view, "Packs");
         var grid = list.AddComponent<GridLayoutGroup>();
         grid.cellSize = CardSize;
         grid.spacing = new Vector2(16, 20);

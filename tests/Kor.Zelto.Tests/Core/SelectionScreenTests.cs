@@ -1,7 +1,10 @@
+using System.Numerics;
 using Kor.Engine.UI;
 using Kor.Zelto.Art;
 using Kor.Zelto.Core;
 using Kor.Zelto.Level;
+using Kor.Zelto.Tests.Editor;
+using Kor.Zelto.Tests.Level;
 using Kor.Zelto.Tests.Scenes;
 using Kor.Zelto.UI;
 
@@ -10,8 +13,8 @@ namespace Kor.Zelto.Tests.Core;
 [Collection(ProcessStateCollection.Name)]
 public sealed class SelectionScreenTests
 {
-    private const string FirstPack = "Canvas/PackSelection/Packs/LevelPack_1";
-    private const string SecondPack = "Canvas/PackSelection/Packs/LevelPack_2";
+    private const string FirstPack = "Canvas/PackSelection/PackView/Packs/LevelPack_1";
+    private const string SecondPack = "Canvas/PackSelection/PackView/Packs/LevelPack_2";
 
     [Fact]
     public void Play_opens_the_packs_the_first_open_with_no_progress_the_others_showing_their_thresholds()
@@ -49,6 +52,35 @@ public sealed class SelectionScreenTests
         Assert.Equal(text, button.levelsProgressText!.text);
         Assert.Equal(complete / 25f, button.progressBar!.fillAmount, 5);
         Assert.Equal(!black, button.packNoText!.outline);
+    }
+
+    [Fact]
+    public void More_packs_than_the_screen_holds_scroll_into_view_and_the_last_opens_from_there()
+    {
+        using var content = new ContentFolder();
+        var face = ContentFolder.Face("00_0");
+        content.AddLevel(LevelFixture.Level("Level_0001", 0, face, face, face, face));
+        for (var packNo = 0; packNo < 8; packNo++)
+        {
+            content.AddPack(packNo, "Level_0001");
+        }
+
+        using var g = new GameFlow().Start();
+        g.Zelto.OpenPackSelection();
+        g.Host.Step();
+        const string last = "Canvas/PackSelection/PackView/Packs/LevelPack_8";
+        var view = g.Find("Canvas/PackSelection/PackView").Rect.CanvasRect;
+        Assert.True(g.Find(last).Rect.CanvasRect.Bottom > view.Bottom);
+
+        g.Host.Drag(FirstPack, g.Host.CenterOf(FirstPack) - new Vector2(0, 400));
+        g.Host.Step();
+
+        var card = g.Find(last).Rect.CanvasRect;
+        Assert.InRange(card.Bottom, view.Y, view.Bottom);
+        Assert.Equal([UIName.PackSelection], g.Stack);
+        g.Host.Click(last);
+        Assert.Equal([UIName.LevelSelection], g.Stack);
+        Assert.Equal(7, LevelManager.CurrentPack?.packNo);
     }
 
     [Fact]

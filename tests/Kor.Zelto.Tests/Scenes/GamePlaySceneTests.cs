@@ -31,6 +31,39 @@ public sealed class GamePlaySceneTests
         Assert.Empty(s.Host.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(UIName.MainMenu, UIType.FULL_SCREEN)]
+    [InlineData(UIName.PackSelection, UIType.FULL_SCREEN)]
+    [InlineData(UIName.LevelSelection, UIType.FULL_SCREEN)]
+    [InlineData(UIName.GamePlay, UIType.FULL_SCREEN)]
+    [InlineData(UIName.LevelComplete, UIType.DIALOG)]
+    [InlineData(UIName.PauseMenu, UIType.DIALOG)]
+    [InlineData(UIName.QuoteDisplay, UIType.DIALOG)]
+    [InlineData(UIName.PackComplete, UIType.DIALOG)]
+    [InlineData(UIName.PackLocked, UIType.DIALOG)]
+    [InlineData(UIName.PackUnlocked, UIType.DIALOG)]
+    [InlineData(UIName.RateUS, UIType.DIALOG)]
+    public void The_game_scene_holds_each_screen_of_the_road_once(UIName name, UIType type)
+    {
+        using var s = new GameScenes();
+        s.Host.Load(SceneNames.GamePlay);
+
+        var screen = Assert.Single(UIManager.Instance!.AllScreens, p => p!.screenName == name)!;
+        Assert.Equal(type, screen.type);
+    }
+
+    [Fact]
+    public void Five_feel_good_categories_hold_three_pictures_each_none_shared()
+    {
+        using var s = new GameScenes();
+        s.Host.Load(SceneNames.GamePlay);
+
+        var categories = Kor.Zelto.Core.Zelto.instance!.feelGoodMsgCategories;
+        Assert.Equal(5, categories.Count);
+        Assert.All(categories, c => Assert.Equal(3, c.msgs.Count));
+        Assert.Equal(15, categories.SelectMany(c => c.msgs).Distinct().Count());
+    }
+
     [Fact]
     public void Back_on_the_main_menu_logs_the_exit_line_and_keeps_the_menu()
     {

@@ -1,5 +1,7 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Kor.Engine.Platform;
+using Kor.Engine.Rendering;
 using Kor.Engine.Storage;
 using Kor.Zelto.Level;
 using Kor.Zelto.Tile;
@@ -19,7 +21,7 @@ public sealed class LevelLibraryWindowTests : IDisposable
     public void Dispose() => _folder.Delete(recursive: true);
 
     [WindowFact]
-    public void ALevelGeneratedOnAShapedGridIsSavedIntoANewPackFoundInTheBrowserAndReadByTheGame()
+    public void ALevelGeneratedOnAShapedGridIsSavedIntoANewPackPlayTestedToItsEndFoundInTheBrowserAndByTheGame()
     {
         CopyShippedContent();
         using var display = DisplayServer.Start();
@@ -42,6 +44,13 @@ public sealed class LevelLibraryWindowTests : IDisposable
             Assert.Equal("Saved as Level_0150 in pack 7", TextOf(client, "Canvas/Panel_LevelDisplay/SaveStatus"));
             Assert.True(Shown(client, "Canvas/Panel_LevelDisplay/PlayTestButton"));
 
+            PlayTestToTheEnd(client, Path.Combine(Content, "Levels", "Level_0150.json"));
+            WindowTests.Tap(client, "Canvas/PauseMenu/Card/Buttons/HomeButton");
+            Assert.Equal("Play-tested: Level_0150, 3 × 3", WindowTests.WaitFor(client, "Canvas/Panel_GridEditor/PlayTested/Text").GetProperty("text").GetString());
+            Assert.Equal("LevelEditor", client.Ask("""{"cmd":"scene"}""").GetProperty("scene").GetString());
+            Assert.True(Shown(client, "Canvas/Panel_GridEditor/CreateButton"));
+            Assert.Equal((1280, 800), CanvasPictureSize(client, "tool-again"));
+
             Press(client, "Canvas/TopBar/BrowseLevelsButton");
             Press(client, "Canvas/Panel_LevelSelection/PreviousLevelButton");
             Assert.Equal("Level_0150", TextOf(client, "Canvas/Panel_LevelSelection/LevelDropDown/Label"));
@@ -60,6 +69,85 @@ public sealed class LevelLibraryWindowTests : IDisposable
         Assert.Equal(PuzzleSlotState.InActive, level.puzzle.slots[4].state);
         Assert.Equal(8, level.solution.solutionItems.Count);
         Assert.True(File.Exists(Path.Combine(_folder.FullName, "data", "Resources", "ScreenShots", "Level_0150.png")));
+
+        // The game alone over the same stores lists the new pack behind its star threshold ...
+        var gameSocket = Path.Combine(_folder.FullName, "game.sock");
+        using (var game = StartGame(display, gameSocket))
+        using (var client = AutomationClient.Connect(gameSocket, game, StartTimeout))
+        {
+            OpenPacks(client);
+            Assert.Equal("300", WindowTests.WaitFor(client, "Canvas/PackSelection/PackView/Packs/LevelPack_7/StarsToUnlock").GetProperty("text").GetString());
+            Assert.True(Shown(client, "Canvas/PackSelection/PackView/Packs/LevelPack_7/Bar/Locked/Lock"));
+            client.Ask("""{"cmd":"quit"}""");
+            Assert.Equal(0, game.WaitForExit(ExitTimeout));
+        }
+
+        // ... and, once the player's settings open it, plays its level on the shape it was saved with.
+        var settingsFile = Path.Combine(_folder.FullName, "data", "stored-settings.json");
+        var settings = JsonNode.Parse(File.ReadAllText(settingsFile))!.AsObject();
+        settings["PackStatusPack_76"] = (int)PackStatus.Unlocked;
+        File.WriteAllText(settingsFile, settings.ToJsonString());
+        using (var game = StartGame(display, gameSocket))
+        using (var client = AutomationClient.Connect(gameSocket, game, StartTimeout))
+        {
+            OpenPacks(client);
+            WindowTests.Tap(client, "Canvas/PackSelection/PackView/Packs/LevelPack_7");
+            WindowTests.Tap(client, "Canvas/LevelSelection/Levels/Level_1");
+            Assert.Equal("Level 1", WindowTests.WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption").GetProperty("text").GetString());
+            Assert.Equal("InActive", WindowTests.WaitFor(client, "Canvas/GamePlay/BoardContainer/Grid/PuzzleSlot_4").GetProperty("state").GetString());
+            Assert.Equal(8, WindowTests.Objects(client.Ask("""{"cmd":"tree"}""")).Count(o => o.GetProperty("path").GetString()!.EndsWith("/Tile", StringComparison.Ordinal) && o.GetProperty("path").GetString()!.Contains("TraySlot_", StringComparison.Ordinal)));
+            client.Ask("""{"cmd":"quit"}""");
+            Assert.Equal(0, game.WaitForExit(ExitTimeout));
+        }
+    }
+
+    /// <summary>
+    /// Starts the play test from the preview and fills the board with the pointer, always taking the
+    /// first tray tile, which is in view, to the slot the level's document puts its face in.
+    /// </summary>
+    private void PlayTestToTheEnd(AutomationClient client, string levelFile)
+    {
+        var slotOf = WindowTests.DesignedFaces(levelFile).ToDictionary(s => s.Face, s => s.Slot);
+        Press(client, "Canvas/Panel_LevelDisplay/PlayTestButton");
+        Assert.Equal("GamePlay", client.Ask("""{"cmd":"scene"}""").GetProperty("scene").GetString());
+        Assert.Equal((540, 960), CanvasPictureSize(client, "play-test"));
+        for (var placed = 0; placed < slotOf.Count; placed++)
+        {
+            var tile = WindowTests.WaitFor(client, "Canvas/GamePlay/Tray/TrayView/Content/TraySlot_0/Tile");
+            var slot = "Canvas/GamePlay/BoardContainer/Grid/PuzzleSlot_" + slotOf[tile.GetProperty("tile").GetString()!];
+            WindowTests.Drag(client, WindowTests.Center(tile), WindowTests.Center(Find(client, slot)));
+            Assert.Equal(tile.GetProperty("tile").GetString(), Find(client, slot).GetProperty("tile").GetString());
+        }
+
+        // A play test ends in the game's pause menu, not in the level-complete sequence.
+        WindowTests.WaitFor(client, "Canvas/PauseMenu/Card/Buttons/HomeButton");
+        Assert.False(Shown(client, "Canvas/LevelComplete/Card"));
+    }
+
+    private ZeltoProcess StartGame(DisplayServer display, string socket) =>
+        ZeltoProcess.Start(WindowTests.Environment(display, _folder.FullName), "--content-dir", Content, "--data-dir", Path.Combine(_folder.FullName, "data"), "--automation", socket);
+
+    /// <summary>Opens the packs and scrolls the list up by the pointer until the seventh pack's card lies whole in the view.</summary>
+    private static void OpenPacks(AutomationClient client)
+    {
+        WindowTests.WaitForScene(client, "GamePlay");
+        WindowTests.Tap(client, "Canvas/MainMenu/MainButtons/PlayButton");
+        var first = WindowTests.Center(WindowTests.WaitFor(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1"));
+        WindowTests.Drag(client, first, (first.X, first.Y - 300));
+        var view = Find(client, "Canvas/PackSelection/PackView").GetProperty("canvas");
+        var card = Find(client, "Canvas/PackSelection/PackView/Packs/LevelPack_7").GetProperty("canvas");
+        Assert.InRange(
+            card.GetProperty("y").GetSingle() + card.GetProperty("height").GetSingle(),
+            view.GetProperty("y").GetSingle(),
+            view.GetProperty("y").GetSingle() + view.GetProperty("height").GetSingle());
+    }
+
+    private (int Width, int Height) CanvasPictureSize(AutomationClient client, string name)
+    {
+        var shot = Path.Combine(_folder.FullName, name + ".png");
+        client.Ask($$"""{"cmd":"screenshot","path":{{JsonSerializer.Serialize(shot)}}}""");
+        var image = PngDecoder.Read(shot);
+        return (image.Width, image.Height);
     }
 
     private static JsonElement Find(AutomationClient client, string path)

@@ -214,12 +214,12 @@ public sealed class WindowTests : IDisposable
         {
             WaitForScene(client, "GamePlay");
             Tap(client, "Canvas/MainMenu/MainButtons/PlayButton");
-            Tap(client, "Canvas/PackSelection/Packs/LevelPack_1");
+            Tap(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1");
             Tap(client, "Canvas/LevelSelection/Levels/Level_1");
             Assert.Equal("Level 1", WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption").GetProperty("text").GetString());
 
             // Each slot takes the tray tile whose face the level's design puts there.
-            foreach (var (slot, face) in DesignedFaces("Level_0000"))
+            foreach (var (slot, face) in DesignedFaces(Path.Combine(AppContext.BaseDirectory, "Resources", "Levels", "Level_0000.json")))
             {
                 var tile = Objects(client.Ask("""{"cmd":"tree"}"""))
                     .First(o => o.GetProperty("path").GetString()!.EndsWith("/Tile", StringComparison.Ordinal)
@@ -247,8 +247,8 @@ public sealed class WindowTests : IDisposable
         {
             WaitForScene(client, "GamePlay");
             Tap(client, "Canvas/MainMenu/MainButtons/PlayButton");
-            Assert.Equal("1/25", WaitFor(client, "Canvas/PackSelection/Packs/LevelPack_1/LevelProgressCount/Progress").GetProperty("text").GetString());
-            Tap(client, "Canvas/PackSelection/Packs/LevelPack_1");
+            Assert.Equal("1/25", WaitFor(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1/LevelProgressCount/Progress").GetProperty("text").GetString());
+            Tap(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1");
             WaitFor(client, "Canvas/LevelSelection/Levels/Level_1/Face");
             var tree = Objects(client.Ask("""{"cmd":"tree"}""")).ToDictionary(o => o.GetProperty("path").GetString()!, o => o.GetProperty("sprite").GetString());
             Assert.StartsWith("LevelButtonComplete", tree["Canvas/LevelSelection/Levels/Level_1/Face"], StringComparison.Ordinal);
@@ -290,17 +290,17 @@ public sealed class WindowTests : IDisposable
         return [.. Encoding.UTF8.GetString(received.ToArray()).Split('\n', StringSplitOptions.RemoveEmptyEntries)];
     }
 
-    /// <summary>The designed face of every active slot of a shipped level, from its level document.</summary>
-    private static IEnumerable<(int Slot, string Face)> DesignedFaces(string level)
+    /// <summary>The designed face of every active slot of a level, from its level document.</summary>
+    internal static IEnumerable<(int Slot, string Face)> DesignedFaces(string levelFile)
     {
-        using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Levels", level + ".json")));
+        using var document = JsonDocument.Parse(File.ReadAllText(levelFile));
         var slots = document.RootElement.GetProperty("levels")[0].GetProperty("puzzle").GetProperty("slots").EnumerateArray().ToList();
         return [.. slots.Select((s, i) => (Slot: i, State: s.GetProperty("state").GetInt32(), Face: s.GetProperty("tileName").GetString()!))
             .Where(s => s.State == 0).Select(s => (s.Slot, s.Face))];
     }
 
     /// <summary>The object at a path once it is shown (and, if asked, reads a text), after the frames it needs.</summary>
-    private static JsonElement WaitFor(AutomationClient client, string path, int frames = 300, string? text = null)
+    internal static JsonElement WaitFor(AutomationClient client, string path, int frames = 300, string? text = null)
     {
         for (var waited = 0; waited <= frames; waited += 10)
         {
@@ -317,7 +317,7 @@ public sealed class WindowTests : IDisposable
         return default;
     }
 
-    private static (float X, float Y) Center(JsonElement node)
+    internal static (float X, float Y) Center(JsonElement node)
     {
         var (x, y, width, height) = Rect(node.GetProperty("canvas"));
         return (x + (width / 2), y + (height / 2));
@@ -329,7 +329,7 @@ public sealed class WindowTests : IDisposable
         client.Ask("""{"cmd":"frames","n":2}""");
     }
 
-    private static void Tap(AutomationClient client, string path)
+    internal static void Tap(AutomationClient client, string path)
     {
         var at = Center(WaitFor(client, path));
 
@@ -339,7 +339,7 @@ public sealed class WindowTests : IDisposable
         Pointer(client, "up", at);
     }
 
-    private static void Drag(AutomationClient client, (float X, float Y) from, (float X, float Y) to)
+    internal static void Drag(AutomationClient client, (float X, float Y) from, (float X, float Y) to)
     {
         Pointer(client, "down", from);
         for (var step = 1; step <= 10; step++)
@@ -403,7 +403,7 @@ public sealed class WindowTests : IDisposable
 
     internal static IEnumerable<JsonElement> Objects(JsonElement tree) => tree.GetProperty("objects").EnumerateArray();
 
-    private static void WaitForScene(AutomationClient client, string scene)
+    internal static void WaitForScene(AutomationClient client, string scene)
     {
         // The splash screen hands over after its delay; give it ample frames on a slow machine.
         for (var i = 0; i < 60; i++)

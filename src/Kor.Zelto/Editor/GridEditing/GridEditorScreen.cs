@@ -49,7 +49,7 @@ public sealed class GridEditorScreen : Component
         playTestedBox?.SetActive(level is not null);
         if (level is not null)
         {
-            playTestedText?.text = string.Format(CultureInfo.CurrentCulture, "Play-tested: {0}, {1} × {1}", level.name.Length > 0 ? level.name : "the previewed level", level.puzzle.Size);
+            playTestedText?.text = string.Format(CultureInfo.CurrentCulture, "Play-tested: {0}, {1} × {1}", level.name.Length > 0 ? level.name : "an unsaved level", level.puzzle.Size);
         }
     }
 

@@ -19,7 +19,7 @@ public sealed class LevelDisplayUI : Component
     public Text? m_statusText;
     public ConfirmDialog? m_confirmDialog;
 
-    /// <summary>The level stored by the last successful save, which a play test plays.</summary>
+    /// <summary>The stored level the screen shows, saved last or loaded from the browser, which a play test plays.</summary>
     public Level.Level? SavedLevel { get; private set; }
 
     public void OnSaveSuccess()
@@ -36,14 +36,25 @@ public sealed class LevelDisplayUI : Component
         playTestButton?.gameObject.SetActive(false);
     }
 
-    /// <summary>A stored level from the browser: nothing to save until it is reworked.</summary>
+    /// <summary>
+    /// A stored level from the browser: nothing to save until it is reworked, and a play test plays it
+    /// as stored, not the grid with whatever tray was built before.
+    /// </summary>
     public void ShowStoredLevel(Level.Level level)
     {
+        SavedLevel = level;
         m_confirmDialog?.Close();
         saveButton?.gameObject.SetActive(false);
         backButton?.gameObject.SetActive(false);
         playTestButton?.gameObject.SetActive(false);
         m_statusText?.text = $"{level.name} as stored. Rework it to change its tray.";
+    }
+
+    /// <summary>The browser's last level was deleted: nothing is shown, so nothing is left to play.</summary>
+    public void ShowNoLevel()
+    {
+        SavedLevel = null;
+        m_statusText?.text = "";
     }
 
     /// <summary>A fresh preview: save and back offered, play test not yet.</summary>
@@ -97,7 +108,7 @@ public sealed class LevelDisplayUI : Component
     }
 
     /// <summary>
-    /// What a play test from this screen plays: the level just saved, else the previewed grid with its
+    /// What a play test from this screen plays: the stored level shown, else the previewed grid with its
     /// tray as edited; none while the screen is not shown, so the wizard plays the grid instead.
     /// </summary>
     public Level.Level? LevelToPlay()

@@ -129,6 +129,7 @@ public sealed class LevelEditor : Component
             {
                 GridEditor.instance?.ClearGrid();
                 LevelVisualizer.instance?.ClearSolutionTrayUI();
+                LevelDisplayUI.instance?.ShowNoLevel();
             }
         }
 

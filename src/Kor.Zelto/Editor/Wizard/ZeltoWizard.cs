@@ -4,6 +4,7 @@ using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Core;
+using Kor.Zelto.Core.Rules;
 using Kor.Zelto.Grid;
 using Kor.Zelto.Level;
 using Kor.Zelto.Scenes;
@@ -146,6 +147,17 @@ public sealed class ZeltoWizard : Component
         {
             DebugLog.Error("Play test: the grid holds no tile to play");
             statusText?.text = "Fill the grid before a play test.";
+            return;
+        }
+
+        // The game sends a level it cannot play back to a pack selection, which would leave the designer
+        // in the game with no way back here; such a level is refused before the game opens.
+        if (BoardRules.Refusal(level, GameplayScreen.DisplaySettings().Count) is { } refusal)
+        {
+            DebugLog.Error("Play test refused: " + refusal);
+            var prefix = $"Level {level.name}: ";
+            var reason = refusal.StartsWith(prefix, StringComparison.Ordinal) ? refusal[prefix.Length..] : refusal;
+            statusText?.text = $"The game cannot play this: {reason}.";
             return;
         }
 

@@ -60,7 +60,7 @@ public static class TrayParts
     {
         var well = style.Well(name, parent, rect).gameObject;
         well.AddComponent<RectMask>();
-        return ScrolledContent(well, "Content");
+        return MenuParts.ScrolledContent(well, "Content");
     }
 
     /// <summary>Lets a drop-down's open list scroll when it holds more options than it shows.</summary>
@@ -72,7 +72,7 @@ public static class TrayParts
         }
 
         viewport.GetComponent<VerticalLayoutGroup>()?.DestroyComponent();
-        var items = ScrolledContent(viewport, "Items");
+        var items = MenuParts.ScrolledContent(viewport, "Items");
         var column = items.AddComponent<VerticalLayoutGroup>();
         column.childForceExpandWidth = true;
         column.childControlWidth = true;
@@ -106,18 +106,5 @@ public static class TrayParts
         dialog.m_cancelButton = cancel;
         cover.SetActive(false);
         return dialog;
-    }
-
-    /// <summary>A child as wide as the view, hung from its top edge, as tall as its content, that the view scrolls.</summary>
-    private static GameObject ScrolledContent(GameObject view, string name)
-    {
-        var content = new GameObject(name, view);
-        content.Rect.anchorMin = Vector2.Zero;
-        content.Rect.anchorMax = Vector2.UnitX;
-        content.Rect.pivot = new Vector2(0.5f, 0);
-        content.Rect.sizeDelta = Vector2.Zero;
-        content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        view.AddComponent<ScrollRect>().content = content.Rect;
-        return content;
     }
 }

@@ -118,6 +118,26 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
+    public void APlayTestFromTheBrowserPlaysTheStoredLevelWithItsStoredTrayNotTheTrayBuiltBefore()
+    {
+        using var s = Scene(c =>
+        {
+            var stored = LevelFixture.Level("Level_0001", 0, [.. Fitting.Select(ContentFolder.Face)]);
+            stored.solution.solutionItems.Reverse();
+            c.AddLevel(stored);
+            c.AddPack(0, "Level_0001");
+        });
+        BuildTray(s, "00_0", "00_0", "00_0", "00_0");
+
+        s.Wizard.OpenLevelEditor();
+        s.Host.Step();
+        var played = LevelDisplayUI.instance!.LevelToPlay();
+
+        Assert.Equal("Level_0001", played?.name);
+        Assert.Equal(Fitting.Reverse(), played!.solution.solutionItems.Select(i => i.tile!.name));
+    }
+
+    [Fact]
     public void ADuplicateOfAStoredLevelIsRefusedThroughTheFailurePath()
     {
         using var s = Scene(c =>
@@ -248,6 +268,8 @@ public sealed class LibraryPanelSceneTests
         Assert.Empty(LevelStore.LoadAll());
         Assert.Empty(LevelVisualizer.instance.m_solutionItemObjects);
         Assert.Null(LevelEditor.instance!.m_currentLevel);
+        Assert.Null(LevelDisplayUI.instance!.LevelToPlay());
+        Assert.Equal("", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.text);
         Assert.False(s.Host.Find("Canvas/TopBar/BrowseLevelsButton").GetComponent<Button>()!.interactable);
     }
 

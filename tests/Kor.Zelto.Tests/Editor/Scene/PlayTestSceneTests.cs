@@ -36,6 +36,7 @@ public sealed class PlayTestSceneTests
         Assert.Equal(EditorStyle.CanvasSize, s.Host.Engine.CanvasSize);
         Assert.Equal([UIName.Panel_Grid, UIName.Panel_GridEditor], s.Shown);
         Assert.True(s.Host.Find("Canvas/Panel_GridEditor/PlayTested").ActiveInHierarchy);
+        Assert.Equal("Play-tested: an unsaved level, 3 × 3", s.Host.Find("Canvas/Panel_GridEditor/PlayTested/Text").GetComponent<Kor.Engine.UI.Text>()!.text);
 
         s.Host.Click("Canvas/Panel_GridEditor/PlayTested/ReopenButton");
 
@@ -60,6 +61,23 @@ public sealed class PlayTestSceneTests
 
         Assert.Equal(SceneNames.GamePlay, s.Host.Engine.Scenes.ActiveSceneName);
         Assert.Equal(tray, LevelManager.CurrentLevel!.solution.solutionItems.Select(item => item.tile));
+    }
+
+    [Fact]
+    public void A_play_test_the_game_would_refuse_stays_in_the_tool_and_says_why()
+    {
+        using var s = GenerationSceneTests.OnGenerationScreen(3);
+        s.Host.Click("Canvas/Panel_LevelGeneration/GenerateButton");
+
+        // One tile taken out: the grid's own tray is one tile short of the board.
+        s.Editor.gridData.slots[0].tile = null;
+        s.Host.Click("Canvas/TopBar/PlayTestButton");
+
+        Assert.Equal(SceneNames.LevelEditor, s.Host.Engine.Scenes.ActiveSceneName);
+        Assert.False(Zelto.testLevel || Zelto.playTestLevel);
+        Assert.Null(ZeltoWizard.playTestedLevel);
+        Assert.Contains("Play test refused: Level : 8 tiles in the tray for 9 empty slots", s.Host.Log.Errors);
+        Assert.Equal("The game cannot play this: 8 tiles in the tray for 9 empty slots.", s.Host.Find("Canvas/Panel_Grid/Status").GetComponent<Kor.Engine.UI.Text>()!.text);
     }
 
     [Fact]
