@@ -258,7 +258,7 @@ public sealed class WindowTests : IDisposable
 
             // The total posted at the end of the level stands on the leaderboard of the next run.
             client.Ask("""{"cmd":"key","key":"Escape"}""");
-            WaitFor(client, "Canvas/PackSelection/Packs/LevelPack_1");
+            WaitFor(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1");
             client.Ask("""{"cmd":"key","key":"Escape"}""");
             Tap(client, "Canvas/MainMenu/MoreButtons/LeaderboardButton/Button");
             Assert.Equal(earned.ToString(System.Globalization.CultureInfo.InvariantCulture), WaitFor(client, "Canvas/Leaderboard/PlayerCard/Stars").GetProperty("text").GetString());
