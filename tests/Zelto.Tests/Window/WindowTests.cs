@@ -301,6 +301,35 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, game.WaitForExit(ExitTimeout));
     }
 
+    [WindowFact]
+    public void APlayerOutOfHintsEarnsOneBySittingThroughTheSponsoredClip()
+    {
+        using var display = DisplayServer.Start();
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(
+            Path.Combine(DataDir, "stored-settings.json"),
+            """{"isMatchSideTutCompleted":1,"IsRotationTutCompleted":1,"IsFlipTutCompleted":1,"IsHintsTutCompleted":1,"PlayerHints":0}""");
+        var socket = Path.Combine(_folder.FullName, "automation.sock");
+        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
+        using var client = AutomationClient.Connect(socket, game, StartTimeout);
+        WaitForScene(client, "GamePlay");
+        Tap(client, "Canvas/MainMenu/MainButtons/PlayButton");
+        Tap(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1");
+        Tap(client, "Canvas/LevelSelection/Levels/Level_1");
+        Assert.Equal("+", WaitFor(client, "Canvas/GamePlay/TopBar/HintButton/Badge/Count").GetProperty("text").GetString());
+
+        Tap(client, "Canvas/GamePlay/TopBar/HintButton");
+        Tap(client, "Canvas/GetFreeHint/Card/RewardVideoButton");
+        client.Ask("""{"cmd":"frames","n":120}""");
+        Assert.Equal(0, client.Ask("""{"cmd":"pref","key":"PlayerHints"}""").GetProperty("value").GetInt32());
+
+        // The countdown runs five seconds of real time; only its end pays.
+        Assert.Equal("1", WaitFor(client, "Canvas/GamePlay/TopBar/HintButton/Badge/Count", frames: 900, text: "1").GetProperty("text").GetString());
+        Assert.Equal(1, client.Ask("""{"cmd":"pref","key":"PlayerHints"}""").GetProperty("value").GetInt32());
+        client.Ask("""{"cmd":"quit"}""");
+        Assert.Equal(0, game.WaitForExit(ExitTimeout));
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
 
     /// <summary>
