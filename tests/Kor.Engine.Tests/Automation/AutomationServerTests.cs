@@ -160,7 +160,17 @@ public sealed class AutomationServerTests : IDisposable
         while (true)
         {
             using var next = Client.Connect(SocketPath);
-            var answer = next.Ask("""{"cmd":"scene"}""", server);
+            string answer;
+            try
+            {
+                answer = next.Ask("""{"cmd":"scene"}""", server);
+            }
+            catch (Exception e) when (e is IOException or AggregateException)
+            {
+                // Refused before the leaver was noticed: the server may close before the request is written or read.
+                answer = e.Message;
+            }
+
             if (answer == """{"ok":true,"scene":"GamePlay"}""" || DateTime.UtcNow > deadline)
             {
                 Assert.Equal("""{"ok":true,"scene":"GamePlay"}""", answer);
