@@ -108,7 +108,7 @@ public sealed class AutomationServerTests : IDisposable
 
         var answers = client.SendAll(["""{"cmd":"frames","n":2}""", """{"cmd":"scene"}"""]);
         client.EndSending();
-        await PumpUntil(server, Task.Run(() => SpinWait.SpinUntil(() => _target.FrameCountReads > 0, Timeout)));
+        await PumpUntil(server, () => _target.FrameCountReads > 0);
         _target.FrameCount = 2;
         await PumpUntil(server, answers);
 
@@ -272,6 +272,19 @@ public sealed class AutomationServerTests : IDisposable
     }
 
     /// <summary>Pumps as the main thread does once a frame until <paramref name="done"/> ends; returns how many frames it took.</summary>
+    /// <summary>Pumps until the condition holds, testing it between pumps rather than holding a pool thread to watch it.</summary>
+    private static async Task PumpUntil(AutomationServer server, Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow + Timeout;
+        while (!condition() && DateTime.UtcNow < deadline)
+        {
+            server.Pump();
+            await Task.Delay(5);
+        }
+
+        Assert.True(condition(), "the condition never held");
+    }
+
     private static async Task<int> PumpUntil(AutomationServer server, Task done)
     {
         var deadline = DateTime.UtcNow + Timeout;
