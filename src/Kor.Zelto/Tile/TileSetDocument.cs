@@ -27,7 +27,7 @@ public static class TileSetDocument
             return faces;
         }
 
-        // "{}" parses to an empty list: a file that adds nothing is as suspect as one that does not parse.
+        // "{}" parses to an empty list: a file that adds nothing is as wrong as one that does not parse.
         if (file.tiles.Count == 0)
         {
             DebugLog.Error($"Tile file {resource.Name} left out: it holds no faces");

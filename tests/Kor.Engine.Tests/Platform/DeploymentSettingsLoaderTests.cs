@@ -120,7 +120,7 @@ public sealed class DeploymentSettingsLoaderTests : IDisposable
     [Fact]
     public void A_missing_program_file_and_a_fifo_as_the_user_file_are_logged_and_give_fallbacks()
     {
-        SpecialFiles.MakeFifo(UserFile);
+        NonRegularFiles.MakeFifo(UserFile);
 
         using var log = DebugLog.Capture();
         var settings = Load();

@@ -32,7 +32,7 @@ public sealed class BoundedFileTests : IDisposable
     public async Task A_fifo_without_a_writer_is_refused_at_once_instead_of_blocking()
     {
         var path = _folder.File("settings.json");
-        SpecialFiles.MakeFifo(path);
+        NonRegularFiles.MakeFifo(path);
 
         var read = Task.Run(() => BoundedFile.ReadAllText(path, 1024));
 

@@ -307,7 +307,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
         }
         else
         {
-            SpecialFiles.MakeFifo(path);
+            NonRegularFiles.MakeFifo(path);
         }
     }
 }

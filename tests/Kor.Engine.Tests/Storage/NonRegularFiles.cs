@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Kor.Engine.Tests.Storage;
 
 /// <summary>Entries other than regular files, made the way a user or an attacker would make them.</summary>
-internal static class SpecialFiles
+internal static class NonRegularFiles
 {
     public static void MakeFifo(string path)
     {
