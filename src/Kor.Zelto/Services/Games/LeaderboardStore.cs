@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
@@ -116,18 +115,16 @@ public sealed class LeaderboardStore
             return (file, true);
         }
 
-        var kept = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
-        try
+        var problem = file is null ? error : "an entry without a player";
+        var aside = DamagedFile.SetAside(path);
+        if (File.Exists(path))
         {
-            File.Move(path, kept, overwrite: true);
-            DebugLog.Error($"Leaderboard file {path} is damaged ({(file is null ? error : "an entry without a player")}); kept as {kept}, the leaderboard starts empty");
-            return (new LeaderboardFileJson(), true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            DebugLog.Error($"Leaderboard file {path} is damaged and cannot be set aside ({e.Message}); the leaderboard starts empty and this run's scores are not saved");
+            DebugLog.Error($"Leaderboard file {path} is damaged ({problem}) and {aside}; the leaderboard starts empty and this run's scores are not saved");
             return (new LeaderboardFileJson(), false);
         }
+
+        DebugLog.Error($"Leaderboard file {path} is damaged ({problem}); {aside}, the leaderboard starts empty");
+        return (new LeaderboardFileJson(), true);
     }
 
     // A null list or entry would fail later on the main thread; such a file is treated as damaged.
