@@ -30,33 +30,45 @@ public sealed class NotificationScheduleFile(string path)
     /// <summary>
     /// Reads the schedule, changes it and writes it back while holding the file's lock, so a change
     /// made meanwhile by another run of the game is never overwritten. Without the lock (another run
-    /// holding it too long, a lock file that cannot be made) the change is still made.
+    /// holding it too long, a lock file that cannot be made) the change is still made. A file that
+    /// exists but cannot be read may be whole, so it is never replaced: the change then stays in memory.
     /// </summary>
     public T Update<T>(Func<NotificationSchedule, T> change)
     {
         using var held = TakeLock();
-        var schedule = Load();
+        var schedule = Load(out var readOnly);
         var answer = change(schedule);
-        Save(schedule);
+        if (!readOnly)
+        {
+            Save(schedule);
+        }
+
         return answer;
     }
 
-    public NotificationSchedule Load()
+    public NotificationSchedule Load() => Load(out _);
+
+    private NotificationSchedule Load(out bool readOnly)
     {
-        var main = Read(FilePath, out var problem);
+        var main = Read(FilePath, out var problem, out var unreadable);
+        readOnly = unreadable;
         if (main is not null || (problem is null && !File.Exists(BackupPath)))
         {
             return main ?? new NotificationSchedule();
         }
 
-        var what = problem is null
-            ? $"Notification schedule {FilePath} is missing"
+        var what = problem is null ? $"Notification schedule {FilePath} is missing"
+            : unreadable ? $"Notification schedule {FilePath} cannot be read ({problem}); changes in this run are not saved"
             : $"Notification schedule {FilePath} is damaged ({problem}); {DamagedFile.SetAside(FilePath)}";
-        var backup = Read(BackupPath, out var backupProblem);
+        var backup = Read(BackupPath, out var backupProblem, out _);
         if (backup is not null)
         {
-            DebugLog.Error($"{what}; restored the last good copy from {BackupPath}");
-            Save(backup);
+            DebugLog.Error($"{what}; {(unreadable ? "using" : "restored")} the last good copy from {BackupPath}");
+            if (!unreadable)
+            {
+                Save(backup);
+            }
+
             return backup;
         }
 
@@ -97,18 +109,43 @@ public sealed class NotificationScheduleFile(string path)
         }
     }
 
-    /// <summary>The schedule in the file; null with no problem when there is no file.</summary>
-    private static NotificationSchedule? Read(string file, out string? problem)
+    /// <summary>
+    /// The schedule in the file; null with no problem when there is no file. Unreadable when the file
+    /// is there but could not be read, which says nothing about whether it is damaged.
+    /// </summary>
+    private static NotificationSchedule? Read(string file, out string? problem, out bool unreadable)
     {
         problem = null;
+        unreadable = false;
+        byte[] bytes;
         try
         {
-            if (!File.Exists(file))
+            if (!Path.Exists(file))
             {
                 return null;
             }
 
-            var document = JsonSerializer.Deserialize<ScheduleDocument>(BoundedFile.ReadAllBytes(file, MaxFileBytes), Json);
+            bytes = BoundedFile.ReadAllBytes(file, MaxFileBytes);
+        }
+        catch (FileTooLargeException e)
+        {
+            problem = e.Message;
+            return null;
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            unreadable = true;
+            return null;
+        }
+
+        try
+        {
+            var document = JsonSerializer.Deserialize<ScheduleDocument>(bytes, Json);
             if (document?.Pending is null || document.Shown is null || document.Pending.Any(n => n is null || n.Title is null || n.Message is null || n.ScreenName is null))
             {
                 problem = "not a schedule";
@@ -117,7 +154,7 @@ public sealed class NotificationScheduleFile(string path)
 
             return new NotificationSchedule(document.Pending, document.Shown.Where(s => s is not null));
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             problem = e.Message;
             return null;

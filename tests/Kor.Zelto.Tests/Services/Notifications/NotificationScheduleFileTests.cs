@@ -65,6 +65,24 @@ public sealed class NotificationScheduleFileTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_that_cannot_be_read_is_left_in_place_and_the_last_good_copy_used_without_saving()
+    {
+        File.Save(new NotificationSchedule([new(2, Now, "Zelto", "old", "m")]));
+        File.Save(new NotificationSchedule([new(2, Now, "Zelto", "new", "m")]));
+        System.IO.File.Delete(File.FilePath);
+        Directory.CreateDirectory(File.FilePath);
+        using var log = DebugLog.Capture();
+
+        var count = File.Update(schedule => schedule.Pending.Count);
+
+        Assert.Equal(1, count);
+        Assert.Contains("cannot be read", Assert.Single(log.Errors));
+        Assert.True(Directory.Exists(File.FilePath));
+        Assert.Empty(_data.GetFiles("notifications.json.damaged-*"));
+        Assert.Equal("old", Assert.Single(File.Load().Pending).Title);
+    }
+
+    [Fact]
     public void A_missing_file_is_an_empty_schedule_without_a_word()
     {
         using var log = DebugLog.Capture();
