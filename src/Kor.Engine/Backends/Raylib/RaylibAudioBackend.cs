@@ -31,8 +31,6 @@ public sealed class RaylibAudioBackend : IAudioBackend
     private Task? _preloading;
     private bool _disposed;
 
-    public RaylibAudioBackend() => RaylibTraceLog.Install();
-
     /// <summary>Starts opening the device on a worker.</summary>
     public void Preload() => _preloading ??= Task.Run(() => _device.Value);
 

@@ -65,6 +65,7 @@ public sealed class RaylibBackend : IBackend
 
         // Before any worker can call into raylib: the audio device may open while the window does.
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTraceLog.Install();
         CanvasSize = canvasSize;
         _title = title;
         _fonts = new RaylibFonts(style => FontFileResolver.Resolve(title, style));
