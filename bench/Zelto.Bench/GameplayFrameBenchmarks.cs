@@ -28,21 +28,20 @@ public class GameplayFrameBenchmarks
     public void SetupDrag()
     {
         _play = Settled();
-        var from = _play.TraySlotCentre(0);
-        _over = _play.SlotCentre(12);
-        _play.Host.PointerDown(from);
-        _play.Host.Step();
-        _play.Host.PointerMove(_over);
-        _play.Host.Step(SettleFrames);
+        DragFromTrayTo(_play.SlotCentre(12));
     }
 
     [GlobalSetup(Target = nameof(DragOverTrayFrame))]
     public void SetupDragOverTray()
     {
         _play = Settled();
-        var from = _play.TraySlotCentre(0);
-        _over = _play.TraySlotCentre(2);
-        _play.Host.PointerDown(from);
+        DragFromTrayTo(_play.TraySlotCentre(2));
+    }
+
+    private void DragFromTrayTo(Vector2 over)
+    {
+        _over = over;
+        _play.Host.PointerDown(_play.TraySlotCentre(0));
         _play.Host.Step();
         _play.Host.PointerMove(_over);
         _play.Host.Step(SettleFrames);

@@ -114,7 +114,7 @@ public sealed class TileBag : Component
         obj.Rect.anchorMin = Centre;
         obj.Rect.anchorMax = Centre;
         ResetPlacement(obj.Rect);
-        tile.SetSize(a_parent.Rect.Size, true);
+        tile.SetSize(a_parent.Rect.Size);
         tile.SetTile(a_tile);
         tile.prePlacedEntity = true;
         tile.fixedMark?.SetActive(true);

@@ -94,9 +94,9 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         }
     }
 
-    public void SetSize(Vector2 a_rectSize, bool autoResizeToFillSpace)
+    /// <summary>Fits the tile to its slot exactly: any margin would let its rim overhang the slot's edge.</summary>
+    public void SetSize(Vector2 size)
     {
-        var size = autoResizeToFillSpace ? a_rectSize + new Vector2(5, 5) : a_rectSize;
         if (tileLayout is not null)
         {
             tileLayout.enabled = true;
@@ -380,7 +380,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         target.tileEntity = this;
         rectTransform.anchorMin = Centre;
         rectTransform.anchorMax = Centre;
-        SetSize(target.rectTransform.Size, true);
+        SetSize(target.rectTransform.Size);
         snapToTarget = true;
         isRemoveable = false;
         if (target.gameObject != oldParent)

@@ -19,12 +19,7 @@ public static class CollectablesPanels
         var (themeBack, _, _) = ScreenParts.Header(themePanel, theme, "Themes");
         var grid = MenuParts.Placed("Themes", themePanel, new Vector2(0, 180), new Vector2(480, 560));
         grid.Rect.pivot = new Vector2(0.5f, 0f);
-        var layout = grid.AddComponent<GridLayoutGroup>();
-        layout.cellSize = CardSize;
-        layout.spacing = new Vector2(24, 28);
-        layout.constraint = GridConstraint.FixedColumnCount;
-        layout.constraintCount = 2;
-        layout.childAlignment = TextAnchor.UpperCenter;
+        MenuParts.Columns(grid, 2, CardSize, new Vector2(24, 28));
 
         List<Button> buttons = [];
         List<Image> images = [];

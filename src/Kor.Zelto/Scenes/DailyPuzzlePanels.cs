@@ -161,9 +161,7 @@ public static class DailyPuzzlePanels
 
     private static Button BottomButton(GameObject card, Theme theme, string label, IconName icon, float y)
     {
-        var button = ScreenParts.WideButton(card, label + "Button", icon, label, theme, main: true, new Vector2(240, 88));
-        button.rectTransform.anchorMin = button.rectTransform.anchorMax = new Vector2(0.5f, 0f);
-        button.rectTransform.anchoredPosition = new Vector2(0, y);
+        var button = MenuParts.At(ScreenParts.WideButton(card, label + "Button", icon, label, theme, main: true, new Vector2(240, 88)), new Vector2(0, y));
         return button;
     }
 }

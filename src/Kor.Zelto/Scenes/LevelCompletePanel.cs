@@ -33,9 +33,7 @@ public static class LevelCompletePanel
         var time = ScreenParts.Text(card, "Time", "0", new Vector2(0, 282), new Vector2(380, 40), 28, FontStyle.Regular, theme.MutedText);
         var moves = ScreenParts.Text(card, "Moves", "0", new Vector2(0, 322), new Vector2(380, 40), 28, FontStyle.Regular, theme.MutedText);
 
-        var next = ScreenParts.WideButton(card, "NextButton", IconName.Play, "Next", theme, main: true, new Vector2(300, 96));
-        next.rectTransform.anchorMin = next.rectTransform.anchorMax = new Vector2(0.5f, 0f);
-        next.rectTransform.anchoredPosition = new Vector2(0, 412);
+        var next = MenuParts.At(ScreenParts.WideButton(card, "NextButton", IconName.Play, "Next", theme, main: true, new Vector2(300, 96)), new Vector2(0, 412));
         var restart = ScreenParts.IconButton(card, "RestartButton", IconName.Restart, theme, new Vector2(-80, 500), 80);
         var home = ScreenParts.IconButton(card, "HomeButton", IconName.Home, theme, new Vector2(80, 500), 80);
         return new LevelCompleteParts(screen, stars, time, moves, next, restart, home);

@@ -19,12 +19,7 @@ public static class LevelSelectionScreen
         var (back, title, stars) = ScreenParts.Header(panel, theme, "Levels");
 
         var list = MenuParts.Placed("Levels", panel, new Vector2(0, 500), new Vector2(488, 640));
-        var grid = list.AddComponent<GridLayoutGroup>();
-        grid.cellSize = CellSize;
-        grid.spacing = new Vector2(12, 14);
-        grid.constraint = GridConstraint.FixedColumnCount;
-        grid.constraintCount = 5;
-        grid.childAlignment = TextAnchor.UpperCenter;
+        MenuParts.Columns(list, 5, CellSize, new Vector2(12, 14));
 
         var template = Template.Create("LevelTemplate", list, cell => BuildButton(cell, theme));
         var selection = panel.AddComponent<LevelSelection>();

@@ -157,6 +157,18 @@ public static class MenuParts
         return button;
     }
 
+    /// <summary>Lays out <paramref name="obj"/>'s children in rows of <paramref name="columns"/> equal cells, centred from the top.</summary>
+    public static GridLayoutGroup Columns(GameObject obj, int columns, Vector2 cell, Vector2 spacing)
+    {
+        var grid = obj.AddComponent<GridLayoutGroup>();
+        grid.cellSize = cell;
+        grid.spacing = spacing;
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = columns;
+        grid.childAlignment = TextAnchor.UpperCenter;
+        return grid;
+    }
+
     /// <summary>Moves a made widget so that its centre sits at <paramref name="center"/>, relative to the parent's top centre.</summary>
     public static T At<T>(T widget, Vector2 center)
         where T : Component

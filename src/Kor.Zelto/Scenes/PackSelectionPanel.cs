@@ -24,12 +24,7 @@ public static class PackSelectionPanel
         var view = MenuParts.Placed("PackView", panel, new Vector2(0, 560), new Vector2(488, 760));
         view.AddComponent<RectMask>();
         var list = MenuParts.ScrolledContent(view, "Packs");
-        var grid = list.AddComponent<GridLayoutGroup>();
-        grid.cellSize = CardSize;
-        grid.spacing = new Vector2(16, 20);
-        grid.constraint = GridConstraint.FixedColumnCount;
-        grid.constraintCount = 2;
-        grid.childAlignment = TextAnchor.UpperCenter;
+        MenuParts.Columns(list, 2, CardSize, new Vector2(16, 20));
 
         var template = Template.Create("PackTemplate", list, card => BuildCard(card, theme));
         var selection = panel.AddComponent<LevelPackSelection>();

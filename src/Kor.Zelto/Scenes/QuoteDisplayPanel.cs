@@ -15,9 +15,7 @@ public static class QuoteDisplayPanel
         ScreenParts.Picture(card, "Mark", GameArt.Icon(IconName.Quotes), new Vector2(0, 64), new Vector2(56), theme.Accent);
         var quote = ScreenParts.Text(card, "Quote", "", new Vector2(0, 196), new Vector2(390, 200), 28, FontStyle.Regular, theme.Text);
         var author = ScreenParts.Text(card, "Author", "", new Vector2(0, 318), new Vector2(390, 40), 24, FontStyle.Bold, theme.MutedText);
-        var next = ScreenParts.WideButton(card, "NextButton", IconName.Play, "Next", theme, main: true, new Vector2(240, 88));
-        next.rectTransform.anchorMin = next.rectTransform.anchorMax = new Vector2(0.5f, 0f);
-        next.rectTransform.anchoredPosition = new Vector2(0, 408);
+        var next = MenuParts.At(ScreenParts.WideButton(card, "NextButton", IconName.Play, "Next", theme, main: true, new Vector2(240, 88)), new Vector2(0, 408));
 
         var display = screen.gameObject.AddComponent<QuoteDisplay>();
         display.nextButton = next;

@@ -33,16 +33,9 @@ public static class SettingsPanel
         settings.showNotifications = notificationsOff;
         (settings.vibrationOn, settings.vibrationOff) = Switch(rows, "Vibration", 3, theme, on => settings.Vibrate(!on));
 
-        var rate = Link(card, "RateButton", "Rate us", theme, main: true, new Vector2(400, 80), settings.RateUS);
-        rate.rectTransform.anchorMin = rate.rectTransform.anchorMax = new Vector2(0.5f, 0f);
-        rate.rectTransform.anchoredPosition = new Vector2(0, 540);
+        var rate = MenuParts.At(Link(card, "RateButton", "Rate us", theme, main: true, new Vector2(400, 80), settings.RateUS), new Vector2(0, 540));
         var links = MenuParts.Placed("Links", card, new Vector2(0, 660), new Vector2(400, 150));
-        var grid = links.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(196, 70);
-        grid.spacing = new Vector2(8, 8);
-        grid.constraint = GridConstraint.FixedColumnCount;
-        grid.constraintCount = 2;
-        grid.childAlignment = TextAnchor.UpperCenter;
+        var grid = MenuParts.Columns(links, 2, new Vector2(196, 70), new Vector2(8, 8));
         Link(links, "SupportButton", "Support", theme, main: false, grid.cellSize, settings.OpenSupport);
         Link(links, "FollowButton", "Follow us", theme, main: false, grid.cellSize, settings.OpenFacebook);
         Link(links, "MoreGamesButton", "More games", theme, main: false, grid.cellSize, settings.MoreGames);

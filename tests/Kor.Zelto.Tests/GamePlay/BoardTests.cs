@@ -138,7 +138,7 @@ public sealed class BoardTests
         var fixedTile = s.Board.puzzleSlotEntities[4].tileEntity!;
         Assert.True(fixedTile.prePlacedEntity);
         Assert.Equal("03_0", fixedTile.tile!.name);
-        Assert.Equal(new System.Numerics.Vector2(152 + 5), fixedTile.rectTransform.Size);
+        Assert.Equal(new System.Numerics.Vector2(152), fixedTile.rectTransform.Size);
         Assert.True(s.Board.puzzleSlotEntities[0].tileEntity!.fixedMark!.ActiveSelf);
         Assert.Equal(["01_0", "00_0"], s.TrayFaces());
     }

@@ -31,6 +31,22 @@ public sealed class TileDropTests
     }
 
     [Fact]
+    public void Dropped_and_preplaced_tiles_cover_their_slots_exactly()
+    {
+        using var s = new PlayScene(PlayScene.Level(2, "....", [Black], (0, Centre)));
+
+        s.DragTrayTileToSlot(0, 3);
+
+        foreach (var slot in new[] { 0, 3 })
+        {
+            var tile = s.BoardTile(slot)!;
+            var face = (tile.tileRect ?? tile.rectTransform).CanvasRect;
+            var bounds = s.Board.puzzleSlotEntities[slot].rectTransform.CanvasRect;
+            Assert.Equal(new Vector2(bounds.Width, bounds.Height), new Vector2(face.Width, face.Height), new Vector2Comparer(0.5f));
+        }
+    }
+
+    [Fact]
     public void Only_the_nearest_empty_slot_is_tried_and_a_misfit_there_turns_red_and_sends_the_tile_back()
     {
         // Slot 0 holds white; slot 1 beside it cannot take black, slot 3 could.
