@@ -1,7 +1,9 @@
+using System.Collections;
 using System.Globalization;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
+using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Core.Hints;
 using Kor.Zelto.GamePlay;
 using Kor.Zelto.Level;
@@ -30,6 +32,16 @@ public sealed class HintManager : Component
 
     /// <summary>The hint overlay on display, taken away by the next move.</summary>
     public TileHint? prevHint;
+
+    /// <summary>The line shown while a placed tile is pointed out as in the way ("This tile is in the way").</summary>
+    public GameObject? inTheWayNotice;
+
+    /// <summary>How long a hint stays on show unless the next landing ends it.</summary>
+    private const double HintSeconds = 4;
+
+    private List<TraySlot>? _advisedTray;
+    private PuzzleSlotEntity? _inTheWay;
+    private Sequence? _inTheWayRoutine;
 
     /// <summary>The stored count; every write is shown at once in the count texts.</summary>
     public static int Hints
@@ -69,17 +81,22 @@ public sealed class HintManager : Component
 
         ClearPrevHint();
         PopulateSolution();
-        if (GetHintFromTileTray())
+        var advice = Advise();
+        if (Take(advice, HintKind.VisibleTray, HintKind.WholeTray))
         {
             ShowHint();
+            if (advice.Kind == HintKind.WholeTray)
+            {
+                ScrollToHint();
+            }
+
             Hints -= TrayHintCost;
             return;
         }
 
-        if (GetHintFromTileBag())
+        if (advice.Kind == HintKind.Move)
         {
-            ShowHint();
-            ScrollToHint();
+            ShowTileInTheWay(advice.Find.SlotIndex);
             Hints -= TrayHintCost;
             return;
         }
@@ -134,6 +151,7 @@ public sealed class HintManager : Component
 
         prevHint?.HideHint();
         prevHint = null;
+        EndTileInTheWay();
     }
 
     /// <summary>Copies the board into the snapshot: each slot's state and the face lying in it.</summary>
@@ -152,9 +170,19 @@ public sealed class HintManager : Component
 
     public List<PuzzleSlot> FreeAdjecentToSlots(PuzzleSlot slot) => Search().FreeAdjecentToSlots(slot);
 
-    public bool GetHintFromTileTray() => GetHintFrom(Zelto.instance?.tileBag?.GetVisibleTraySlots());
+    /// <summary>A tile of the visible tray that fits and keeps the board completable.</summary>
+    public bool GetHintFromTileTray()
+    {
+        PopulateSolution();
+        return Take(Advise(), HintKind.VisibleTray);
+    }
 
-    public bool GetHintFromTileBag() => GetHintFrom(Zelto.instance?.tileBag?.GetAllTraySlots());
+    /// <summary>A tile anywhere in the tray that fits and keeps the board completable.</summary>
+    public bool GetHintFromTileBag()
+    {
+        PopulateSolution();
+        return Take(Advise(), HintKind.VisibleTray, HintKind.WholeTray);
+    }
 
     /// <summary>Picks an empty slot at random and a pool tile that fits it; false, with a log line, when none fits.</summary>
     public bool GetHintFromTilePool()
@@ -193,25 +221,82 @@ public sealed class HintManager : Component
 
     private HintSearch Search() => new(m_puzzleSolution, TileUtils.TilePool);
 
-    private bool GetHintFrom(List<TraySlot>? traySlots)
+    /// <summary>The advice on the current snapshot, for the tray as it stands and the turns and flips the player may make now.</summary>
+    private HintAdvice Advise()
     {
-        if (traySlots is null)
+        var board = Zelto.instance?.puzzleManager?.puzzleSlotEntities ?? [];
+        var movable = board.ConvertAll(slot => slot.tileEntity is { prePlacedEntity: false });
+        var tray = Zelto.instance?.tileBag;
+        var all = tray?.GetAllTraySlots() ?? [];
+        var visible = tray?.GetVisibleTraySlots() ?? [];
+        var visibleStart = visible.Count == 0 ? 0 : Math.Max(0, all.IndexOf(visible[0]));
+        var advisor = new HintAdvisor(m_puzzleSolution, movable, TileUtils.TilePool, AllowedChanges());
+        var advice = advisor.Advise(all.ConvertAll(slot => slot.TileEntity?.tile), visibleStart, visible.Count);
+        _advisedTray = all;
+        return advice;
+    }
+
+    /// <summary>Takes a tray hint of one of the kinds into the hint fields.</summary>
+    private bool Take(HintAdvice advice, params HintKind[] kinds)
+    {
+        if (!kinds.Contains(advice.Kind) || _advisedTray is not { } tray)
         {
             return false;
         }
 
-        PopulateSolution();
-        var tiles = traySlots.ConvertAll(slot => slot.TileEntity?.tile);
-        if (Search().FindInTray(tiles) is not { } found)
-        {
-            return false;
-        }
-
-        slotID = found.SlotIndex;
-        hintPuzzleSlot = m_puzzleSolution.slots[found.SlotIndex];
-        hintTraySlot = traySlots[found.TrayPosition];
-        hintTile = found.Face;
+        slotID = advice.Find.SlotIndex;
+        hintPuzzleSlot = m_puzzleSolution.slots[slotID];
+        hintTraySlot = tray[advice.Find.TrayPosition];
+        hintTile = advice.Find.Face;
         return true;
+    }
+
+    /// <summary>While a lesson still locks turning or flipping, a hint asks for neither.</summary>
+    private static TileChanges AllowedChanges()
+    {
+        var lessons = Zelto.instance?.tutorialManager;
+        return (lessons is { IsRotationLocked: true } ? TileChanges.None : TileChanges.Turn)
+            | (lessons is { IsFlipLocked: true } ? TileChanges.None : TileChanges.Flip);
+    }
+
+    /// <summary>The board can no longer be completed: the slot of a tile that has to come off glows, and a line says why.</summary>
+    private void ShowTileInTheWay(int slot)
+    {
+        var slots = Zelto.instance?.puzzleManager?.puzzleSlotEntities;
+        if (slots is null || slot < 0 || slot >= slots.Count)
+        {
+            return;
+        }
+
+        slotID = slot;
+        hintPuzzleSlot = m_puzzleSolution.slots[slot];
+        hintTraySlot = null;
+        hintTile = null;
+        _inTheWay = slots[slot];
+        _inTheWayRoutine = StartSequence(IShowTileInTheWay(slots[slot]));
+    }
+
+    private IEnumerator IShowTileInTheWay(PuzzleSlotEntity slot)
+    {
+        slot.HighlightForTutorial(true);
+        slot.SetPuzzleSlotColor(slot.hintColor);
+        inTheWayNotice?.SetActive(true);
+        yield return new WaitForSeconds(HintSeconds);
+        EndTileInTheWay();
+    }
+
+    private void EndTileInTheWay()
+    {
+        StopSequence(_inTheWayRoutine);
+        _inTheWayRoutine = null;
+        if (_inTheWay is { } slot)
+        {
+            slot.HighlightForTutorial(false);
+            slot.SetPuzzleSlotColor(slot.normalColor);
+        }
+
+        _inTheWay = null;
+        inTheWayNotice?.SetActive(false);
     }
 
     /// <summary>The tray slot blinks, the board slot glows in the hint colour and draws the face to lay there.</summary>

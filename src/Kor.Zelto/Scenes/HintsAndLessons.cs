@@ -14,6 +14,7 @@ public static class HintsAndLessons
         }
 
         play.HintButton?.onClick.AddListener(hints.GetHint);
+        hints.inTheWayNotice = lessons.InTheWayNotice;
 
         var tutorial = zelto.gameObject.GetComponentInChildren<TutorialManager>(true)!;
         tutorial.hintTut = lessons.HintTut;

@@ -58,7 +58,8 @@ public static class TutorialPanels
             flipPopUp, flipButton,
             TextBox(panel, "FlipTextBox", theme, "Press and hold the glowing tile to flip it."),
             TextBox(panel, "FlipTextBox2", theme, "Now drag it onto the glowing slot."),
-            hintTut, hintButton);
+            hintTut, hintButton,
+            TextBox(panel, "InTheWayNotice", theme, "This tile is in the way: take it off the board."));
     }
 
     private static (GameObject PopUp, Button Button) PopUp(GameObject panel, string name, Theme theme, string title, string message, string button, Action<GameObject> picture)

@@ -3,7 +3,7 @@ using Kor.Engine.UI;
 
 namespace Kor.Zelto.Scenes;
 
-/// <summary>The lessons' popups, instruction boxes and hint overlay, for the scene to bind to the tutorial.</summary>
+/// <summary>The lessons' popups, instruction boxes and hint overlay and the hint's in-the-way line, for the scene to bind to the tutorial.</summary>
 public sealed record TutorialParts(
     GameObject MatchSidePopUp,
     Button MatchSideButton,
@@ -17,4 +17,5 @@ public sealed record TutorialParts(
     GameObject FlipTextBox,
     GameObject FlipTextBox2,
     GameObject HintTut,
-    Button HintTutButton);
+    Button HintTutButton,
+    GameObject InTheWayNotice);

@@ -25,7 +25,11 @@ public sealed class HintSceneTests : IDisposable
 
     private TileBag Tray => _flow.Zelto.tileBag!;
 
-    /// <summary>Two by two: black fixed at the top left, the bottom right off the board, slots 1 and 2 open.</summary>
+    /// <summary>
+    /// Two by two: black fixed at the top left, the bottom right off the board, slots 1 and 2 open.
+    /// A tray hint is only given where the tray can then fill the board, so the trays of the hinted
+    /// cases hold a tile for each open slot.
+    /// </summary>
     private void Play(params string[] tray)
     {
         Play(PlayScene.Level(2, "...#", tray, (0, "00_0")));
@@ -45,7 +49,7 @@ public sealed class HintSceneTests : IDisposable
     [Fact]
     public void A_hint_from_the_visible_tray_costs_one_and_shows_the_slot_and_the_tile()
     {
-        Play("44_0", "01_0", "45_0");
+        Play("44_0", "01_0", "45_0", "00_0");
 
         Hints.GetHint();
         _flow.Host.Step(2);
@@ -62,7 +66,7 @@ public sealed class HintSceneTests : IDisposable
     public void A_tray_tile_that_fits_only_turned_is_hinted_turned_and_the_slot_draws_the_turned_face()
     {
         // 02_0 is black with its top-left cell white; the slot beside the black tile wants a black left column.
-        Play("02_0", "44_0");
+        Play("02_0", "44_0", "00_0");
 
         Hints.GetHint();
         _flow.Host.Step(2);
@@ -89,9 +93,9 @@ public sealed class HintSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_only_fitting_tile_out_of_view_is_found_and_the_tray_pages_to_it()
+    public void A_fitting_tile_out_of_view_is_found_and_the_tray_pages_to_it()
     {
-        Play([.. NeverBesideBlack, "01_0"]);
+        Play([.. NeverBesideBlack, "01_0", "00_0"]);
 
         Hints.GetHint();
         _flow.Host.Step(30);
@@ -212,6 +216,41 @@ public sealed class HintSceneTests : IDisposable
         Assert.NotNull(_flow.Zelto.puzzleManager!.puzzleSlotEntities[2].tileEntity);
         Assert.False(Glows(1));
         Assert.False(Hints.hintTraySlot!.highlighter!.ActiveSelf);
+    }
+
+    /// <summary>
+    /// Four open slots and three black tiles with one black tile with a white corner: laid as handed
+    /// into the bottom right, its white corner meets three black tiles, so the board cannot be
+    /// completed until it comes off again.
+    /// </summary>
+    [Fact]
+    public void On_a_board_that_can_no_longer_be_completed_the_tile_in_the_way_is_pointed_out_for_one_hint()
+    {
+        Play(PlayScene.Level(2, "....", ["00_0", "00_0", "00_0", "02_0"]));
+        var notice = _flow.Find("Canvas/GamePlay/InTheWayNotice");
+        _flow.Host.Drag(_flow.Host.CenterOf(PlayScene.TrayContent + "/TraySlot_3"), _flow.Host.CenterOf(PlayScene.Slots + "/PuzzleSlot_3"));
+        _flow.Host.Step(30);
+        var board = _flow.Zelto.puzzleManager!.puzzleSlotEntities;
+        Assert.Equal("02_0", board[3].tileEntity?.tile?.name);
+
+        Hints.GetHint();
+        _flow.Host.Step(2);
+
+        Assert.Equal(UIName.GamePlay, _flow.Top);
+        Assert.Equal(3, Hints.slotID);
+        Assert.True(board[3].glow!.gameObject.ActiveSelf);
+        Assert.True(notice.ActiveSelf);
+        Assert.Equal(8, HintManager.Hints);
+
+        _flow.Host.Drag(_flow.Host.CenterOf(PlayScene.Slots + "/PuzzleSlot_3"), _flow.Host.CenterOf(PlayScene.TrayContent + "/TraySlot_0"));
+        _flow.Host.Step(30);
+        Hints.GetHint();
+        _flow.Host.Step(2);
+
+        Assert.False(board[3].glow!.gameObject.ActiveSelf);
+        Assert.False(notice.ActiveSelf);
+        Assert.NotNull(Hints.hintTraySlot);
+        Assert.Equal(7, HintManager.Hints);
     }
 
     public void Dispose() => _flow.Dispose();

@@ -5,9 +5,11 @@ using Kor.Zelto.Tile;
 namespace Kor.Zelto.Core.Hints;
 
 /// <summary>
-/// The hint search over a snapshot of the board: which empty slots to try, in which order, and which
-/// tray tile (turned or flipped as needed) or pool tile fits one. The snapshot is never the board itself,
-/// so testing variants touches no on-screen object.
+/// The order in which hints are looked for over a snapshot of the board: which empty slots to try,
+/// which tray tile (turned or flipped as needed) to try in them, and the pool tiles that fit a slot.
+/// It only tests local fits; whether a find keeps the board completable is the caller's to judge
+/// (<see cref="HintAdvisor"/>). The snapshot is never the board itself, so testing variants touches
+/// no on-screen object.
 /// </summary>
 public sealed class HintSearch : ITileGridView
 {
@@ -95,10 +97,11 @@ public sealed class HintSearch : ITileGridView
     }
 
     /// <summary>
-    /// The first (candidate, tray tile, variant) that fits, candidates outermost and tray order next;
-    /// a tile's variants are itself, then the pool faces of its index with another pattern, in pool order.
+    /// The first (candidate, tray tile, variant) that fits and that <paramref name="accept"/> takes,
+    /// candidates outermost and tray order next; a tile's variants are itself, then the pool faces of
+    /// its index with another pattern, in pool order.
     /// </summary>
-    public HintFind? FindInTray(IReadOnlyList<Tile.Tile?> trayTiles)
+    public HintFind? FindInTray(IReadOnlyList<Tile.Tile?> trayTiles, Func<HintFind, bool>? accept = null)
     {
         var variants = new List<Tile.Tile>?[trayTiles.Count];
         foreach (var candidate in Candidates())
@@ -113,9 +116,11 @@ public sealed class HintSearch : ITileGridView
 
                 foreach (var variant in variants[position] ??= VariantsOf(tile))
                 {
-                    if (SlotFit.IsMatchForSlot(variant, this, slotIndex))
+                    if (SlotFit.IsMatchForSlot(variant, this, slotIndex)
+                        && new HintFind(slotIndex, position, variant) is var find
+                        && (accept is null || accept(find)))
                     {
-                        return new HintFind(slotIndex, position, variant);
+                        return find;
                     }
                 }
             }
