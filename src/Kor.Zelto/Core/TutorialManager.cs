@@ -7,6 +7,7 @@ using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Core.Lessons;
+using Kor.Zelto.GamePlay;
 
 namespace Kor.Zelto.Core;
 
@@ -25,6 +26,12 @@ public sealed class TutorialManager : Component
     private const float HintButtonGrowSeconds = 0.7f;
     private const float HintButtonShrinkSeconds = 0.5f;
     private const double HintButtonHoldSeconds = 1.5;
+
+    /// <summary>A refused change shakes its tile a little; a tap beside the lesson shakes the glowing tile gently.</summary>
+    private const float RefusalShake = 0.08f;
+    private const float NudgeShake = 0.12f;
+    private const float ShakeSeconds = 0.4f;
+    private const int ShakeSwings = 4;
 
     /// <summary>The feel-good messages that close each lesson.</summary>
     private const int RotationDoneMessage = 0;
@@ -60,6 +67,11 @@ public sealed class TutorialManager : Component
     public GameObject? flip_TextBox2;
     public GameObject? flipPopUp;
     public bool skipTUT;
+
+    /// <summary>The lesson whose step waits for the player's turn or flip of its glowing tile.</summary>
+    private Lesson _awaiting = Lesson.None;
+    private TileEntity? _lessonTile;
+    private string? _lessonTileIndex;
 
     public static bool IsMatchSideTutCompleted { get => IsStored(MatchSideKey); set => Store(MatchSideKey, value); }
 
@@ -134,11 +146,13 @@ public sealed class TutorialManager : Component
                 break;
             case Lesson.Rotation:
                 rotationTutStarted = true;
+                _awaiting = Lesson.Rotation;
                 rotationPopUp?.SetActive(true);
                 StartSequence(IRotateTutorial());
                 break;
             case Lesson.Flip:
                 flipTutStarted = true;
+                _awaiting = Lesson.Flip;
                 flipPopUp?.SetActive(true);
                 StartSequence(IFlipTutorial());
                 break;
@@ -167,6 +181,40 @@ public sealed class TutorialManager : Component
         flip_TextBox?.SetActive(true);
         HighlightTraySlot(flipTraySlotID);
         RestartLevelTimer();
+    }
+
+    /// <summary>
+    /// Asked by a tile before it turns or flips. A locked change is refused with a small shake of the
+    /// tile and the refusal sound; while a lesson waits for its change, only its glowing tile in the
+    /// tray makes it (and so takes the lesson's next step), and any other tile only makes the glowing
+    /// one shake, to show where to look.
+    /// </summary>
+    public bool Allows(TileEntity tile, TileChange change)
+    {
+        var locked = change == TileChange.Turn ? IsRotationLocked : IsFlipLocked;
+        var lessonTile = _awaiting == Lesson.None ? null : LessonTile();
+        switch (LessonGate.Judge(change, locked, _awaiting, tile.InTray && tile == lessonTile))
+        {
+            case LessonAnswer.Locked:
+                Shake(tile, RefusalShake);
+                AudioManager.instance?.PlayEffect(EffectName.Cancel);
+                return false;
+            case LessonAnswer.NotTheLessonTile:
+                if (lessonTile is not null)
+                {
+                    Shake(lessonTile, NudgeShake);
+                    lessonTile.gameObject.Parent?.GetComponent<TraySlot>()?.HighlightForTutorial(true);
+                }
+
+                return false;
+            case LessonAnswer.Taught:
+                _awaiting = Lesson.None;
+                takeNextStepInRotationTut |= change == TileChange.Turn;
+                takeNextStepInFlipTut |= change == TileChange.Flip;
+                return true;
+            default:
+                return true;
+        }
     }
 
     /// <summary>Closes the hint overlay and makes the hint button swell for a moment, so the eye finds it.</summary>
@@ -248,6 +296,32 @@ public sealed class TutorialManager : Component
         yield return new WaitForSeconds(HintButtonHoldSeconds);
         ResetHintsButton();
     }
+
+    /// <summary>
+    /// The tile the lesson glows on: the one in its tray slot when the lesson began, or, once that
+    /// object is gone (a tile taken back off the board comes back as a new one), the tray tile of the same index.
+    /// </summary>
+    private TileEntity? LessonTile()
+    {
+        if (_lessonTile is { gameObject.IsAlive: true })
+        {
+            return _lessonTile;
+        }
+
+        var traySlots = Zelto.instance?.tileBag?.GetAllTraySlots() ?? [];
+        if (_lessonTileIndex is null)
+        {
+            var index = _awaiting == Lesson.Rotation ? rotationTraySlotID : flipTraySlotID;
+            _lessonTile = index >= 0 && index < traySlots.Count ? traySlots[index].TileEntity : null;
+            _lessonTileIndex = _lessonTile?.tile?.IndexToString();
+            return _lessonTile;
+        }
+
+        _lessonTile = traySlots.Select(slot => slot.TileEntity).FirstOrDefault(tile => tile?.tile?.IndexToString() == _lessonTileIndex);
+        return _lessonTile;
+    }
+
+    private static void Shake(TileEntity tile, float amount) => TweenShakeScale.Begin(tile.gameObject, ShakeSeconds, new Vector2(amount), ShakeSwings);
 
     private static void PlayZing() => AudioManager.instance?.PlayEffect(EffectName.Zing);
 

@@ -8,6 +8,7 @@ using Kor.Engine.Geometry;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Core;
+using Kor.Zelto.Core.Lessons;
 using Kor.Zelto.Core.Rules;
 using Kor.Zelto.Tile;
 
@@ -132,14 +133,9 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
     public void RotateTile()
     {
-        if (Tutorial is { IsRotationLocked: true } || isTurning || isFlipping)
+        if (isTurning || isFlipping || Tutorial?.Allows(this, TileChange.Turn) == false)
         {
             return;
-        }
-
-        if (Tutorial is { rotationTutStarted: true } tutorial)
-        {
-            tutorial.takeNextStepInRotationTut = true;
         }
 
         if (Variant(TileUtils.RotateClockWise(tile), tile?.GetClockWiseTileName()) is not { } turned)
@@ -153,14 +149,9 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
     public void FlipTile()
     {
-        if (Tutorial is { IsFlipLocked: true } || isTurning || isFlipping)
+        if (isTurning || isFlipping || Tutorial?.Allows(this, TileChange.Flip) == false)
         {
             return;
-        }
-
-        if (Tutorial is { flipTutStarted: true } tutorial)
-        {
-            tutorial.takeNextStepInFlipTut = true;
         }
 
         if (Variant(TileUtils.Flip(tile), tile?.GetFlippedTileName()) is not { } flipped)

@@ -1,3 +1,5 @@
+using Kor.Engine.Animation;
+using Kor.Engine.Audio;
 using Kor.Engine.Platform;
 using Kor.Zelto.Core;
 using Kor.Zelto.Level;
@@ -96,7 +98,7 @@ public sealed class TutorialSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_rotation_lesson_waits_for_the_first_turn_then_locks_turning_and_points_at_its_slot()
+    public void The_rotation_lesson_waits_for_the_turn_of_its_glowing_tile_then_locks_turning_and_points_at_its_slot()
     {
         Start(done: 1, progress: 4);
         _flow.PlayLevel(0, 4);
@@ -108,7 +110,14 @@ public sealed class TutorialSceneTests : IDisposable
         Assert.True(Shown("RotationTextBox") && TrayGlows(0));
         Assert.False(GridGlows(3));
 
+        var other = _flow.Zelto.tileBag!.GetAllTraySlots()[1].TileEntity!.tile;
         _flow.Host.Click(PlayScene.TrayContent + "/TraySlot_1");
+        _flow.Host.Step(30);
+        Assert.False(Tutorial.IsRotationLocked);
+        Assert.Same(other, _flow.Zelto.tileBag!.GetAllTraySlots()[1].TileEntity!.tile);
+        Assert.True(Shown("RotationTextBox"));
+
+        _flow.Host.Click(PlayScene.TrayContent + "/TraySlot_0");
         _flow.Host.Step(30);
 
         Assert.True(Tutorial.IsRotationLocked);
@@ -119,6 +128,48 @@ public sealed class TutorialSceneTests : IDisposable
         _flow.Host.StepSeconds(2.5);
         Assert.True(TutorialManager.IsRotationTutCompleted);
         Assert.False(GridGlows(3) || Shown("RotationTextBox2"));
+    }
+
+    /// <summary>On the first lesson turning and flipping are both locked: a tap or a hold is answered, but changes nothing.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_locked_turn_or_flip_shakes_the_tile_and_plays_the_refusal_sound(bool hold)
+    {
+        Start(done: 0, progress: 0);
+        _flow.PlayLevel(0, 0);
+        _flow.Host.Click(Screen + "MatchSidePopUp/Card/OkButton");
+        var tile = _flow.Zelto.tileBag!.GetAllTraySlots()[1].TileEntity!;
+        var face = tile.tile;
+        _flow.Host.Audio.ClearCalls();
+
+        var at = _flow.Host.CenterOf(PlayScene.TrayContent + "/TraySlot_1");
+        _flow.Host.PointerDown(at);
+        _flow.Host.StepSeconds(hold ? 0.4 : 0.05);
+        _flow.Host.PointerUp(at);
+        _flow.Host.Step(3);
+
+        Assert.Contains(new AudioCall("Cancel", "play"), _flow.Host.Audio.Calls);
+        Assert.True(tile.gameObject.GetComponent<TweenShakeScale>() is { isPlaying: true });
+        Assert.Same(face, tile.tile);
+        _flow.Host.StepSeconds(1);
+        Assert.Equal(1f, tile.rectTransform.localScale.X, 3);
+    }
+
+    [Fact]
+    public void A_tap_on_another_tile_during_the_rotation_lesson_shakes_the_glowing_tile_and_counts_for_nothing()
+    {
+        Start(done: 1, progress: 4);
+        _flow.PlayLevel(0, 4);
+        _flow.Host.Click(Screen + "RotationPopUp/Card/OkButton");
+        var glowing = _flow.Zelto.tileBag!.GetAllTraySlots()[0].TileEntity!;
+
+        _flow.Host.Click(PlayScene.TrayContent + "/TraySlot_2");
+        _flow.Host.Step(3);
+
+        Assert.True(glowing.gameObject.GetComponent<TweenShakeScale>() is { isPlaying: true });
+        Assert.True(TrayGlows(0));
+        Assert.False(Tutorial.takeNextStepInRotationTut || Tutorial.IsRotationLocked);
     }
 
     [Fact]

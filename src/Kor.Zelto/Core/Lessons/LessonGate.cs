@@ -1,0 +1,38 @@
+using Kor.Zelto.Content.Lessons;
+
+namespace Kor.Zelto.Core.Lessons;
+
+/// <summary>What the tutorial answers when a tile is about to turn or flip.</summary>
+public enum LessonAnswer
+{
+    /// <summary>The change goes ahead.</summary>
+    Allowed,
+
+    /// <summary>The change goes ahead and is the one the lesson waits for.</summary>
+    Taught,
+
+    /// <summary>The change is not open yet: nothing happens but a refusal.</summary>
+    Locked,
+
+    /// <summary>The lesson waits for this change on its own glowing tile: this one does nothing.</summary>
+    NotTheLessonTile,
+}
+
+/// <summary>
+/// The rule a lesson puts on tile changes: a locked change is refused; while a lesson waits for its
+/// change, only the glowing tile, lying in the tray, may make it, so no other tile can use up the
+/// lesson's one turn or flip and leave the level unsolvable.
+/// </summary>
+public static class LessonGate
+{
+    /// <param name="awaiting">The lesson whose step waits for the player's change now, or none.</param>
+    /// <param name="isLessonTile">The tile is the lesson's glowing tile and lies in the tray.</param>
+    public static LessonAnswer Judge(TileChange change, bool locked, Lesson awaiting, bool isLessonTile) =>
+        locked ? LessonAnswer.Locked
+        : !Teaches(awaiting, change) ? LessonAnswer.Allowed
+        : isLessonTile ? LessonAnswer.Taught
+        : LessonAnswer.NotTheLessonTile;
+
+    private static bool Teaches(Lesson lesson, TileChange change) =>
+        (lesson, change) is (Lesson.Rotation, TileChange.Turn) or (Lesson.Flip, TileChange.Flip);
+}

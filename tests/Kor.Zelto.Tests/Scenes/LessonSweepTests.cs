@@ -1,0 +1,118 @@
+using Kor.Zelto.Content.Lessons;
+using Kor.Zelto.Content.Patterns;
+using Kor.Zelto.Content.Solving;
+using Kor.Zelto.Level;
+using Kor.Zelto.Tests.GamePlay;
+using Controller = Kor.Zelto.Core.Zelto;
+
+namespace Kor.Zelto.Tests.Scenes;
+
+/// <summary>
+/// A newcomer's single tap or hold on any tray tile, at each step of each lesson of the shipped first
+/// pack, on the real game scene: whatever it is, the level stays solvable with the changes the player
+/// still has.
+/// </summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class LessonSweepTests
+{
+    private const string Screen = "Canvas/GamePlay/";
+
+    /// <summary>Lessons done before, pack progress, level index, popup and the lesson's own gesture (none for matching sides).</summary>
+    public static TheoryData<int, int, string, Gesture> Lessons => new()
+    {
+        { 0, 0, "MatchSidePopUp", Gesture.None },
+        { 1, TutorialSlots.RotationLevelIndex, "RotationPopUp", Gesture.Tap },
+        { 2, TutorialSlots.FlipLevelIndex, "FlipPopUp", Gesture.Hold },
+    };
+
+    public enum Gesture
+    {
+        None,
+        Tap,
+        Hold,
+    }
+
+    [Theory]
+    [MemberData(nameof(Lessons))]
+    public void No_single_tap_or_hold_on_a_tray_tile_makes_a_lesson_level_unsolvable(int done, int levelIndex, string popUp, Gesture lesson)
+    {
+        var unsolvable = new List<string>();
+        var steps = lesson == Gesture.None ? new[] { false } : [false, true];
+        var trayCount = 1;
+        foreach (var afterLessonGesture in steps)
+        {
+            for (var position = 0; position < trayCount; position++)
+            {
+                foreach (var gesture in new[] { Gesture.Tap, Gesture.Hold })
+                {
+                    using var flow = Begin(done, levelIndex, popUp);
+                    trayCount = flow.Zelto.tileBag!.GetAllTraySlots().Count;
+                    if (afterLessonGesture)
+                    {
+                        Perform(flow, lesson, lesson == Gesture.Tap ? TutorialSlots.RotationTraySlot : TutorialSlots.FlipTraySlot);
+                    }
+
+                    Perform(flow, gesture, position);
+                    if (!Solvable(flow.Zelto))
+                    {
+                        unsolvable.Add($"{(afterLessonGesture ? "after the lesson's change, " : string.Empty)}{gesture} on tray tile {position}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(trayCount > 1, "the lesson level has a tray of one tile");
+        Assert.True(unsolvable.Count == 0, string.Join("\n", unsolvable));
+    }
+
+    private static GameFlow Begin(int done, int levelIndex, string popUp)
+    {
+        var flow = new GameFlow();
+        foreach (var key in new[] { "isMatchSideTutCompleted", "IsRotationTutCompleted", "IsFlipTutCompleted" }.Take(done))
+        {
+            flow.Host.Settings.SetInt(key, 1);
+        }
+
+        GameFlow.Progress(GameFlow.StoredPacks()[0], levelIndex, 3);
+        flow.Start();
+        flow.PlayLevel(0, levelIndex);
+        flow.Host.Click(Screen + popUp + "/Card/OkButton");
+        flow.Host.Step();
+        return flow;
+    }
+
+    private static void Perform(GameFlow flow, Gesture gesture, int position)
+    {
+        var at = flow.Host.CenterOf(PlayScene.TrayContent + "/TraySlot_" + position);
+        switch (gesture)
+        {
+            case Gesture.Tap:
+                flow.Host.Click(at);
+                break;
+            case Gesture.Hold:
+                flow.Host.PointerDown(at);
+                flow.Host.StepSeconds(0.5);
+                flow.Host.PointerUp(at);
+                break;
+        }
+
+        flow.Host.StepSeconds(1.1);
+    }
+
+    /// <summary>The board and tray as they stand, solved with the changes the lesson locks still leave.</summary>
+    private static bool Solvable(Controller zelto)
+    {
+        var board = zelto.puzzleManager!;
+        var slots = board.puzzleSlotEntities;
+        var size = board.puzzleSize;
+        var tray = zelto.tileBag!.GetAllTraySlots().Select(s => s.TileEntity?.tile).OfType<Kor.Zelto.Tile.Tile>().Select(t => t.GetPatternBits()).ToList();
+        var puzzle = new SolverPuzzle(
+            size,
+            [.. slots.Select(s => s.puzzleSlotState == PuzzleSlotState.Active)],
+            [.. slots.Select(s => s.tileEntity?.tile?.GetPatternBits() ?? SolverPuzzle.NoTile)],
+            tray);
+        var lessons = zelto.tutorialManager!;
+        var changes = (lessons.IsRotationLocked ? TileChanges.None : TileChanges.Turn) | (lessons.IsFlipLocked ? TileChanges.None : TileChanges.Flip);
+        return PatternSolver.Solve(puzzle, changes).Solvable;
+    }
+}
