@@ -280,6 +280,13 @@ public sealed class HintManager : Component
     {
         slot.HighlightForTutorial(true);
         slot.SetPuzzleSlotColor(slot.hintColor);
+
+        // The tile covers its slot, so its own face takes the hint colour too.
+        if (slot.tileEntity?.faceImage is { } face)
+        {
+            face.color = slot.hintColor;
+        }
+
         inTheWayNotice?.SetActive(true);
         yield return new WaitForSeconds(HintSeconds);
         EndTileInTheWay();
@@ -293,6 +300,7 @@ public sealed class HintManager : Component
         {
             slot.HighlightForTutorial(false);
             slot.SetPuzzleSlotColor(slot.normalColor);
+            slot.tileEntity?.SetNormalColor();
         }
 
         _inTheWay = null;

@@ -25,15 +25,23 @@ public static class FeelGoodLayer
         ("Mastery", 0x9D6BFF, ["Genius!", "Masterful!", "Outstanding!"]),
     ];
 
-    /// <summary>What the tutorial shows by index: what to do next in its lessons.</summary>
+    /// <summary>
+    /// The praise that closes a lesson, by the index the tutorial asks for: 3 after matching sides, 0
+    /// after turning, 4 after flipping; 1 and 2 are praise for a lesson between them.
+    /// </summary>
     private static readonly string[] FixedMessages =
     [
-        "Drag a tile onto the board",
-        "Edges must match their neighbours",
-        "Tap a tile to turn it",
-        "Hold a tile to flip it",
-        "Use a hint when you are stuck",
+        "Nicely turned!",
+        "Well played!",
+        "You're a natural!",
+        "Every edge matches!",
+        "Flipped to fit!",
     ];
+
+    /// <summary>Between the top bar (down to 112) and the level-complete card (from 200), so the praise covers neither.</summary>
+    private static readonly Vector2 FixedMessageCenter = new(0, 156);
+
+    private static readonly Vector2 FixedMessageSize = new(400, 72);
 
     public static FeelGoodParts Build(GameObject canvas, Theme theme)
     {
@@ -80,7 +88,7 @@ public static class FeelGoodLayer
 
     private static GameObject FixedMessage(GameObject layer, Theme theme, string name, string text)
     {
-        var message = MenuParts.Placed(name, layer, new Vector2(0, 170), new Vector2(440, 84));
+        var message = MenuParts.Placed(name, layer, FixedMessageCenter, FixedMessageSize);
         message.AddComponent<CanvasGroup>().blocksRaycasts = false;
         var ground = message.AddComponent<Image>();
         ground.sprite = ScreenArt.AccentPanel(theme);

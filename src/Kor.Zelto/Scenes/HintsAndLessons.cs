@@ -1,4 +1,6 @@
+using Kor.Engine.UI;
 using Kor.Zelto.Core;
+using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Scenes;
 
@@ -14,6 +16,13 @@ public static class HintsAndLessons
         }
 
         play.HintButton?.onClick.AddListener(hints.GetHint);
+        if (play.HintButton is { } hintButton)
+        {
+            var dim = hintButton.gameObject.AddComponent<DimWhenDisabled>();
+            dim.button = hintButton;
+            dim.group = hintButton.gameObject.AddComponent<CanvasGroup>();
+        }
+
         hints.inTheWayNotice = lessons.InTheWayNotice;
 
         var tutorial = zelto.gameObject.GetComponentInChildren<TutorialManager>(true)!;

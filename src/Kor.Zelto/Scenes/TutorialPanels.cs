@@ -18,7 +18,10 @@ public static class TutorialPanels
     public const int LessonOrder = ScreenParts.BlockerOrder - 1;
 
     /// <summary>The gap between the board's frame and the tray strip.</summary>
-    private const float TextBoxCenterY = 743;
+    private const float TextBoxCenterY = 745;
+
+    /// <summary>Two lines of instruction with room above and below, and still clear of the board's frame and the tray.</summary>
+    private const float TextBoxHeight = 74;
 
     /// <summary>Where the top bar holds the hint button.</summary>
     private static readonly Vector2 HintButtonCenter = new(206, 70);
@@ -80,13 +83,13 @@ public static class TutorialPanels
     /// <summary>A strip of instruction that the pointer passes through, so play goes on under it.</summary>
     private static GameObject TextBox(GameObject panel, string name, Theme theme, string text)
     {
-        var box = MenuParts.Placed(name, panel, new Vector2(0, TextBoxCenterY), new Vector2(500, 62));
+        var box = MenuParts.Placed(name, panel, new Vector2(0, TextBoxCenterY), new Vector2(500, TextBoxHeight));
         box.AddComponent<DrawOrderOverride>().order = LessonOrder;
         var ground = box.AddComponent<Image>();
         ground.sprite = ScreenArt.AccentPanel(theme);
         ground.type = ImageType.Sliced;
         ground.raycastTarget = false;
-        var label = ScreenParts.Text(box, "Text", text, new Vector2(0, 31), new Vector2(470, 56), 21, FontStyle.Bold, theme.OnAccent);
+        var label = ScreenParts.Text(box, "Text", text, new Vector2(0, TextBoxHeight / 2), new Vector2(470, TextBoxHeight - 10), 21, FontStyle.Bold, theme.OnAccent);
         label.raycastTarget = false;
         box.SetActive(false);
         return box;

@@ -20,6 +20,9 @@ public sealed class TutorialSceneTests : IDisposable
 
     private bool Shown(string name) => _flow.Find(Screen + name).ActiveSelf;
 
+    /// <summary>The opacity the hint button, icon included, is drawn with.</summary>
+    private float HintButtonAlpha => _flow.Find(Screen + "TopBar/HintButton").GetComponent<Kor.Engine.UI.CanvasGroup>()?.alpha ?? 1f;
+
     private bool GridGlows(int slot) => _flow.Zelto.puzzleManager!.puzzleSlotEntities[slot].glow!.gameObject.ActiveSelf;
 
     private bool TrayGlows(int position) => _flow.Zelto.tileBag!.GetAllTraySlots()[position].highlighter!.ActiveSelf;
@@ -64,6 +67,7 @@ public sealed class TutorialSceneTests : IDisposable
         _flow.PlayLevel(0, 0);
         Assert.True(Shown("MatchSidePopUp"));
         Assert.True(Tutorial.IsRotationLocked && Tutorial.IsFlipLocked);
+        Assert.True(HintButtonAlpha < 0.5f, $"the hint button is drawn at alpha {HintButtonAlpha} while off");
 
         _flow.Host.Click(Screen + "MatchSidePopUp/Card/OkButton");
         _flow.Host.Step();
@@ -226,6 +230,7 @@ public sealed class TutorialSceneTests : IDisposable
         Assert.True(_flow.Find(Screen + "TopBar/HintButton").GetComponent<Kor.Engine.UI.Button>()!.interactable);
 
         _flow.PlayLevel(0, 0);
+        Assert.Equal(1f, HintButtonAlpha);
         Assert.True(Shown("HintTut"));
         Assert.True(TutorialManager.IsHintsTutCompleted);
         Assert.False(Tutorial.matchSideTutStarted);
