@@ -5,9 +5,16 @@ using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Core;
 
-/// <summary>The quotes unlocked every fifth level; quotes 0 to the stored index are unlocked and listed newest first.</summary>
+/// <summary>The quotes unlocked every fourth level; quotes 0 to the stored index are unlocked and listed newest first.</summary>
 public sealed class QuoteManager : Component
 {
+    /// <summary>
+    /// A quote opens on the first completion of every this many levels of a pack. Six packs of 25 give
+    /// six such levels each; the lessons hold back the first pack's first two, which leaves 34 unlocks
+    /// for the 34 quotes after the first. Every fifth level would leave six quotes out of reach.
+    /// </summary>
+    public const int QuoteEveryLevels = 4;
+
     public GameObject? quoteItemTemplate;
     public GameObject? quoteLayout;
     public List<Quote> quotes = [];
@@ -17,6 +24,14 @@ public sealed class QuoteManager : Component
         get => EngineServices.Settings.Current.GetInt("CurrentQuote", 0);
         set => EngineServices.Settings.Current.SetInt("CurrentQuote", value);
     }
+
+    /// <summary>
+    /// Whether completing the level at this pack progress (the pack's stored furthest level, which is
+    /// the level just played on a first completion) unlocks a quote: every fourth level from the
+    /// fourth, once the lessons are done, on the level's first completion only.
+    /// </summary>
+    public static bool IsQuoteDue(int packProgress, bool tutorialCompleted, bool firstCompletion) =>
+        (packProgress + 1) % QuoteEveryLevels == 0 && packProgress >= 1 && tutorialCompleted && firstCompletion;
 
     public void Init()
     {

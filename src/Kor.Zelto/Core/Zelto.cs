@@ -402,8 +402,7 @@ public sealed class Zelto : Component
         yield return new WaitForSeconds(2);
 
         var levelId = pack?.LevelID ?? 0;
-        var quoteStep = (levelId + 1) % 5 == 0 && levelId >= 1 && tutorialManager?.IsTutorialCompleted() == true
-            && level?.Status == LevelStatus.Incomplete;
+        var quoteStep = QuoteManager.IsQuoteDue(levelId, tutorialManager?.IsTutorialCompleted() == true, level?.Status == LevelStatus.Incomplete);
         if (!quoteStep)
         {
             ShowResult(tileScore);

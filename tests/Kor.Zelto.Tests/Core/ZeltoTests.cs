@@ -86,13 +86,13 @@ public sealed class ZeltoTests
     }
 
     [Theory]
-    [InlineData(4, true, false, true)]
-    [InlineData(9, true, false, true)]
+    [InlineData(3, true, false, true)]
+    [InlineData(7, true, false, true)]
     [InlineData(0, true, false, false)]
-    [InlineData(3, true, false, false)]
-    [InlineData(4, false, false, false)]
-    [InlineData(4, true, true, false)]
-    public void A_quote_is_unlocked_only_with_the_first_completion_of_every_fifth_level_once_the_tutorial_is_done(
+    [InlineData(4, true, false, false)]
+    [InlineData(3, false, false, false)]
+    [InlineData(3, true, true, false)]
+    public void A_quote_is_unlocked_only_with_the_first_completion_of_every_fourth_level_once_the_tutorial_is_done(
         int levelIndex, bool tutorialDone, bool replay, bool quote)
     {
         using var g = new GameFlow();
@@ -124,17 +124,17 @@ public sealed class ZeltoTests
     public void With_every_quote_unlocked_the_level_still_completes_but_nothing_is_posted()
     {
         using var g = new GameFlow();
-        GameFlow.Progress(GameFlow.StoredPacks()[0], 4, 3);
+        GameFlow.Progress(GameFlow.StoredPacks()[0], 3, 3);
         g.Tutorial(completed: true);
         g.Host.Settings.SetInt("CurrentQuote", 99);
         g.Start();
-        g.PlayLevel(0, 4);
+        g.PlayLevel(0, 3);
 
         g.Zelto.LevelComplete(0);
         g.Host.StepSeconds(5);
 
         Assert.Equal(UIName.LevelComplete, g.Top);
-        Assert.Equal(LevelStatus.Complete, g.Pack(0).levels[4].Status);
+        Assert.Equal(LevelStatus.Complete, g.Pack(0).levels[3].Status);
         Assert.DoesNotContain("Successfully posted score to leaderboard", g.Host.Log.Texts);
     }
 
@@ -348,10 +348,10 @@ public sealed class ZeltoTests
     public void Esc_on_a_quote_carries_on_to_the_result_as_its_button_does()
     {
         using var g = new GameFlow();
-        GameFlow.Progress(GameFlow.StoredPacks()[0], 4, 3);
+        GameFlow.Progress(GameFlow.StoredPacks()[0], 3, 3);
         g.Tutorial(completed: true);
         g.Start();
-        g.PlayLevel(0, 4);
+        g.PlayLevel(0, 3);
         g.Zelto.LevelComplete(0);
         g.Host.StepSeconds(3.1);
         Assert.Equal(UIName.QuoteDisplay, g.Top);
