@@ -50,9 +50,13 @@ public sealed class LessonSweepTests
                     if (afterLessonGesture)
                     {
                         Perform(flow, lesson, lesson == Gesture.Tap ? TutorialSlots.RotationTraySlot : TutorialSlots.FlipTraySlot);
+
+                        // The lesson's own turn or flip plays out, so the tile takes the next gesture.
+                        flow.Host.StepSeconds(1.1);
                     }
 
                     Perform(flow, gesture, position);
+                    flow.Host.Step(3);
                     if (!Solvable(flow.Zelto))
                     {
                         unsolvable.Add($"{(afterLessonGesture ? "after the lesson's change, " : string.Empty)}{gesture} on tray tile {position}");
@@ -95,8 +99,6 @@ public sealed class LessonSweepTests
                 flow.Host.PointerUp(at);
                 break;
         }
-
-        flow.Host.StepSeconds(1.1);
     }
 
     /// <summary>The board and tray as they stand, solved with the changes the lesson locks still leave.</summary>
