@@ -41,6 +41,7 @@ public sealed class HintManager : Component
 
     private List<TraySlot>? _advisedTray;
     private PuzzleSlotEntity? _inTheWay;
+    private TileEntity? _inTheWayTile;
     private Sequence? _inTheWayRoutine;
 
     /// <summary>The stored count; every write is shown at once in the count texts.</summary>
@@ -282,7 +283,8 @@ public sealed class HintManager : Component
         slot.SetPuzzleSlotColor(slot.hintColor);
 
         // The tile covers its slot, so its own face takes the hint colour too.
-        if (slot.tileEntity?.faceImage is { } face)
+        _inTheWayTile = slot.tileEntity;
+        if (_inTheWayTile?.faceImage is { } face)
         {
             face.color = slot.hintColor;
         }
@@ -300,10 +302,15 @@ public sealed class HintManager : Component
         {
             slot.HighlightForTutorial(false);
             slot.SetPuzzleSlotColor(slot.normalColor);
-            slot.tileEntity?.SetNormalColor();
+        }
+
+        if (_inTheWayTile is { gameObject.IsAlive: true } tile)
+        {
+            tile.SetNormalColor();
         }
 
         _inTheWay = null;
+        _inTheWayTile = null;
         inTheWayNotice?.SetActive(false);
     }
 
