@@ -5,10 +5,10 @@ public static class GradeBands
 {
     private static readonly (GradeBand Band, double From)[] Starts =
     [
-        (GradeBand.Fiendish, 60),
-        (GradeBand.Hard, 45),
-        (GradeBand.Moderate, 32),
-        (GradeBand.Easy, 20),
+        (GradeBand.Fiendish, 62),
+        (GradeBand.Hard, 48),
+        (GradeBand.Moderate, 35),
+        (GradeBand.Easy, 25),
         (GradeBand.Gentle, double.NegativeInfinity),
     ];
 

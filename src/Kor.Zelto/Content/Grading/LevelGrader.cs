@@ -14,6 +14,26 @@ public static class LevelGrader
 
     public static LevelGrade Grade(Level.Level level, TileChanges changes) => Grade(LevelSolver.ToSolverPuzzle(level), changes);
 
+    /// <summary>One board of each of the first solution classes the search meets, up to a count; the first is the solver's first filling.</summary>
+    public static IReadOnlyList<int[]> FirstClasses(SolverPuzzle puzzle, TileChanges changes, int count)
+    {
+        ArgumentNullException.ThrowIfNull(puzzle);
+        var symmetry = LevelSymmetry.Of(puzzle, changes);
+        var classes = new HashSet<string>(StringComparer.Ordinal);
+        var boards = new List<int[]>();
+        var limits = new SolverLimits(NodeCap, board =>
+        {
+            if (classes.Add(symmetry.ClassKey(board)))
+            {
+                boards.Add((int[])board.Clone());
+            }
+
+            return boards.Count >= count;
+        });
+        PatternSolver.Solve(puzzle, changes, limit: 1, limits);
+        return boards;
+    }
+
     public static LevelGrade Grade(SolverPuzzle puzzle, TileChanges changes)
     {
         ArgumentNullException.ThrowIfNull(puzzle);

@@ -23,6 +23,19 @@ public static class GradeTable
         return table;
     }
 
+    /// <summary>One row per level: where it is met, what it holds and its grade there.</summary>
+    public static SummaryTable ByLevel(IEnumerable<GradedLevel> levels)
+    {
+        var table = new SummaryTable("place", "level", "size", "changes", "open slots", "tray", "red herrings", "fit at start", "symmetries", "solutions", "dead ends", "nodes", "grade", "band");
+        foreach (var l in levels)
+        {
+            var g = l.Grade;
+            table.Add(l.Place.Name, l.Level.name, l.Level.puzzle.Size, l.Place.Changes, g.OpenSlots, g.TrayTiles, l.RedHerrings, g.FittingAtStart, g.Symmetries, g.SolutionsText, g.DeadEnds, g.Nodes, g.Points, g.Band);
+        }
+
+        return table;
+    }
+
     private static object[] Row(string name, IReadOnlyList<GradedLevel> levels)
     {
         var sizes = levels.Select(l => l.Level.puzzle.Size).ToList();

@@ -14,6 +14,7 @@ public static class ReportVerb
 {
     public const string ChartFile = "grades.png";
     public const string TableFile = "grades.txt";
+    public const string LevelsFile = "grades-by-level.txt";
 
     public static int Run(ContentSession session, string reportFolder, TextWriter output)
     {
@@ -47,6 +48,9 @@ public static class ReportVerb
         {
             Directory.CreateDirectory(reportFolder);
             File.WriteAllText(Path.Combine(reportFolder, TableFile), text.ToString());
+            var byLevel = new StringWriter();
+            GradeTable.ByLevel(graded).Write(byLevel);
+            File.WriteAllText(Path.Combine(reportFolder, LevelsFile), byLevel.ToString());
             GradeChart.Write(chart, graded);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
