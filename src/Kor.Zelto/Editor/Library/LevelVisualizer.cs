@@ -127,7 +127,7 @@ public sealed class LevelVisualizer : Component
         Readout = SolverReadout.For(level, selector?.PlaceOf(level) ?? 0);
         if (m_solverReadoutText is { } text)
         {
-            text.text = Readout.Summary;
+            text.text = Readout.Summary + Readout.GradeText;
             text.color = !Readout.Solvable ? m_unsolvableColor : Readout.Unique && Readout.LessonHolds ? m_solvableColor : m_ambiguousColor;
         }
     }
