@@ -77,6 +77,15 @@ public sealed class LevelGraderTests
     }
 
     [Fact]
+    public void A_search_past_its_node_cap_says_it_stopped()
+    {
+        var result = PatternSolver.Solve(new SolverPuzzle(3, Strip, Empty(9), [A, B, C]), TileChanges.None, limit: 1, new SolverLimits(MaxNodes: 2));
+
+        Assert.True(result.Stopped);
+        Assert.False(result.Solvable);
+    }
+
+    [Fact]
     public void An_unsolvable_level_has_no_solution_and_no_points()
     {
         var grade = LevelGrader.Grade(new SolverPuzzle(3, Strip, Empty(9), [A, C, C]), TileChanges.None);
