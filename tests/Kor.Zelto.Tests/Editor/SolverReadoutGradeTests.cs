@@ -49,7 +49,7 @@ public sealed class SolverReadoutGradeTests : IDisposable
 
         var grade = LevelGrader.Grade(level, GradePlace.InPack(packNo, index).Changes);
         var expected = GradeCurve.ForPack(packNo, index).Band;
-        Assert.Equal($" - grade {grade.Points.ToString(System.Globalization.CultureInfo.InvariantCulture)} {grade.Band} ({expected} expected here)", readout.GradeText);
+        Assert.StartsWith($"Grade {grade.Points.ToString(System.Globalization.CultureInfo.InvariantCulture)} {grade.Band}, {expected} expected here - ", readout.GradeLine, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -58,6 +58,6 @@ public sealed class SolverReadoutGradeTests : IDisposable
         var readout = SolverReadout.For(FlipLevel(packNo: 0), 1);
 
         Assert.False(readout.Solvable);
-        Assert.Equal("", readout.GradeText);
+        Assert.Equal(SolverReadout.Hint, readout.GradeLine);
     }
 }

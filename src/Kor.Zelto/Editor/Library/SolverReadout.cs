@@ -26,10 +26,16 @@ public sealed record SolverReadout(LevelRule Rule, int Solutions, bool LessonHol
     /// <summary>The band the grade curve expects at the level's place.</summary>
     public GradeBand ExpectedBand { get; init; }
 
-    /// <summary>E.g. " - grade 41.5 Moderate (Hard expected here)"; empty for a level that cannot be finished.</summary>
-    public string GradeText => Solvable && Grade is { } grade
-        ? $" - grade {grade.Points.ToString(System.Globalization.CultureInfo.InvariantCulture)} {grade.Band} ({ExpectedBand} expected here)"
-        : "";
+    /// <summary>The note under the readout when the level has no grade to show.</summary>
+    public const string Hint = "Solved with the turns and flips a player has at the level's place in its pack; boards counted up to two.";
+
+    /// <summary>
+    /// The note under the readout: e.g. "Grade 41.5 Moderate, Hard expected here - ..." for a level
+    /// that can be finished, else <see cref="Hint"/>.
+    /// </summary>
+    public string GradeLine => Solvable && Grade is { } grade
+        ? $"Grade {grade.Points.ToString(System.Globalization.CultureInfo.InvariantCulture)} {grade.Band}, {ExpectedBand} expected here - solved with the changes a player has at this place; boards counted to two."
+        : Hint;
 
     /// <summary>The rule's changes in words: what the player may do to a tray tile.</summary>
     public string ChangesText => Rule.Changes switch
