@@ -5,8 +5,8 @@ using Kor.Zelto.Content.Verbs;
 namespace Kor.Zelto.Content;
 
 /// <summary>
-/// The content pipeline behind "content tiles|packs|daily": regenerates the shipped resources
-/// from fixed seeds, byte for byte.
+/// The content pipeline behind "content tiles|packs|daily|report": regenerates the shipped resources
+/// from fixed seeds, byte for byte, and grades them.
 /// </summary>
 public static class ContentCommand
 {
@@ -15,6 +15,7 @@ public static class ContentCommand
         ["tiles"] = (root, _, output) => TilesVerb.Run(root, output),
         ["packs"] = (root, options, output) => InSession(root, output, session => PacksVerb.Run(session, options.Seed ?? PacksVerb.DefaultSeed, output)),
         ["daily"] = (root, options, output) => InSession(root, output, session => DailyVerb.Run(session, options.Seed ?? DailyVerb.DefaultSeed, output)),
+        ["report"] = (root, options, output) => InSession(root, output, session => ReportVerb.Run(session, Path.GetFullPath(options.OutFolder ?? "."), output)),
     };
 
     public static int Run(string[] args, TextWriter output)
@@ -32,15 +33,21 @@ public static class ContentCommand
             return Fail(output, $"unknown verb {options.Verb}", showUsage: true);
         }
 
-        if (options.Verb == "tiles" && options.Seed is not null)
+        if (options.Verb is "tiles" or "report" && options.Seed is not null)
         {
-            return Fail(output, "the tile set is fixed by its design and takes no seed", showUsage: true);
+            return Fail(output, options.Verb == "tiles" ? "the tile set is fixed by its design and takes no seed" : "the report reads what is there and takes no seed", showUsage: true);
         }
 
-        var root = ResourceRoot.Find(options.OutFolder, Directory.GetCurrentDirectory());
+        var reads = options.Verb == "report";
+        if (!reads && options.FromFolder is not null)
+        {
+            return Fail(output, "only the report reads --from", showUsage: true);
+        }
+
+        var root = ResourceRoot.Find(reads ? options.FromFolder : options.OutFolder, Directory.GetCurrentDirectory());
         if (root is null)
         {
-            return Fail(output, $"no {ResourceRoot.SolutionFile} above {Directory.GetCurrentDirectory()}; name the resources folder with --out", showUsage: true);
+            return Fail(output, $"no {ResourceRoot.SolutionFile} above {Directory.GetCurrentDirectory()}; name the resources folder with {(reads ? "--from" : "--out")}", showUsage: true);
         }
 
         if (!Directory.Exists(root))

@@ -24,7 +24,7 @@ internal static class CommandLineParser
         "  --dev               development mode\n" +
         "  --editor            open the level-authoring tool instead of the game\n" +
         "  notify              show the notifications that are due, then exit (run by the desktop's scheduler)\n" +
-        "  content VERB ...    the content pipeline (tile set, packs, daily tiers)\n" +
+        "  content VERB ...    the content pipeline (tile set, packs, daily tiers, grade report)\n" +
         "  --help              this text";
 
     public static LaunchRequest Parse(IReadOnlyList<string> args)

@@ -19,13 +19,16 @@ public sealed class ContentCommandTests : IDisposable
     [InlineData(new[] { "packs", "--out" }, "--out needs a folder")]
     [InlineData(new[] { "packs", "--fast" }, "unknown option --fast")]
     [InlineData(new[] { "tiles", "--seed", "3" }, "the tile set is fixed by its design and takes no seed")]
+    [InlineData(new[] { "report", "--seed", "3" }, "the report reads what is there and takes no seed")]
+    [InlineData(new[] { "report", "--from" }, "--from needs a folder")]
+    [InlineData(new[] { "packs", "--from", "old" }, "only the report reads --from")]
     public void A_wrong_command_line_is_refused_with_the_usage(string[] args, string error)
     {
         var output = new StringWriter();
         using var log = DebugLog.Capture();
 
         Assert.Equal(2, ContentCommand.Run(args, output));
-        Assert.Equal($"content: {error}\nusage: content tiles|packs|daily [--seed N] [--out RESOURCES_FOLDER]\n", output.ToString());
+        Assert.Equal($"content: {error}\nusage: content tiles|packs|daily [--seed N] [--out RESOURCES_FOLDER] | content report [--from RESOURCES_FOLDER] [--out REPORT_FOLDER]\n", output.ToString());
         Assert.Equal($"content: {error}", Assert.Single(log.Errors));
     }
 

@@ -1,7 +1,10 @@
+using Kor.Zelto.Content.Grading;
+
 namespace Kor.Zelto.Content.Building;
 
 /// <summary>
-/// A level that passed its rule: the attempts it took, its fillings counted to two, the solver's work
-/// for that count, and how many tray tiles the first filling found turns or flips.
+/// A level chosen to ship: the attempts it took to build its candidates, the solver's work counting
+/// its fillings to two under its rule, how many tray tiles the first filling finds turned or flipped,
+/// and its grade at its place.
 /// </summary>
-public sealed record BuiltLevel(Level.Level Level, int Attempts, int Fillings, long Nodes, int Changes);
+public sealed record BuiltLevel(Level.Level Level, int Attempts, long Nodes, int Changes, LevelGrade Grade);

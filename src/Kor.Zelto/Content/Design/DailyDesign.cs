@@ -1,12 +1,13 @@
+using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Lessons;
-using Kor.Zelto.Content.Patterns;
 
 namespace Kor.Zelto.Content.Design;
 
 /// <summary>
 /// The shipped daily puzzles: three tiers of 30 levels, harder tier by tier. The first tier opens at
-/// no stars, so a new player may meet it first: it asks for no turn or flip and suits the match-side
-/// lesson. The second asks for turns, the third for turns and flips, with more decoys.
+/// no stars, so a new player may meet it first: it stays on small grids, asks for no turn or flip
+/// and suits the match-side lesson. The second hands tiles out turned, the third turned and
+/// flipped, with more decoys.
 /// </summary>
 public static class DailyDesign
 {
@@ -22,11 +23,15 @@ public static class DailyDesign
         new("Tier3", 120, 5),
     ];
 
-    public static LevelPlan Plan(int tier, int index) => tier switch
+    public static LevelPlan Plan(int tier, int index)
     {
-        0 => new LevelPlan(index < 15 ? 3 : 4, 3, 0, index < 10 ? 0 : 1, 0, 0, new LevelRule(TileChanges.None, Lesson.MatchSide)),
-        1 => new LevelPlan(index < 10 ? 4 : 5, 5, 1, 2, 80, 0, new LevelRule(TileChanges.Turn, Lesson.None)),
-        2 => new LevelPlan(5, 4, index % 2, index < 15 ? 3 : 4, 100, 50, new LevelRule(TileChanges.TurnAndFlip, Lesson.None)),
-        _ => throw new ArgumentOutOfRangeException(nameof(tier), tier, "there are three tiers"),
-    };
+        var changes = GradePlace.InTier(tier, index).Changes;
+        return tier switch
+        {
+            0 => new LevelPlan(3, index < 15 ? 3 : 2, 0, index < 10 ? 0 : 1, 0, 0, new LevelRule(changes, Lesson.MatchSide)),
+            1 => new LevelPlan(index < 10 ? 4 : 5, 5, 1, 2, 80, 0, new LevelRule(changes, Lesson.None)),
+            2 => new LevelPlan(5, 4, index % 2, index < 15 ? 3 : 4, 100, 50, new LevelRule(changes, Lesson.None)),
+            _ => throw new ArgumentOutOfRangeException(nameof(tier), tier, "there are three tiers"),
+        };
+    }
 }

@@ -3,16 +3,9 @@ using Kor.Zelto.Content.Solving;
 
 namespace Kor.Zelto.Content.Lessons;
 
-/// <summary>What a level at a pack index may ask of the player, and the lesson levels' own tests.</summary>
+/// <summary>The first pack's lesson levels and their own tests.</summary>
 public static class LessonRules
 {
-    public static TileChanges ChangesAt(int levelIndex) => levelIndex switch
-    {
-        < TutorialSlots.RotationLevelIndex => TileChanges.None,
-        < TutorialSlots.FlipLevelIndex => TileChanges.Turn,
-        _ => TileChanges.TurnAndFlip,
-    };
-
     /// <summary>The lesson a first-pack level carries, if any.</summary>
     public static Lesson LessonAt(int levelIndex) => levelIndex switch
     {

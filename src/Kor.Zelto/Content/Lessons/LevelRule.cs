@@ -1,3 +1,4 @@
+using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Solving;
 
@@ -6,9 +7,9 @@ namespace Kor.Zelto.Content.Lessons;
 /// <summary>What a shipped level must allow: a filling with the changes the player surely has, and its lesson.</summary>
 public sealed record LevelRule(TileChanges Changes, Lesson Lesson)
 {
-    /// <summary>The rule of the level at an index of a pack; the first pack carries the lessons.</summary>
+    /// <summary>The rule of the level at an index of a pack, with the changes its place allows; the first pack carries the lessons.</summary>
     public static LevelRule ForPackLevel(int packNo, int levelIndex) =>
-        new(LessonRules.ChangesAt(levelIndex), packNo == 0 ? LessonRules.LessonAt(levelIndex) : Lesson.None);
+        new(GradePlace.InPack(packNo, levelIndex).Changes, packNo == 0 ? LessonRules.LessonAt(levelIndex) : Lesson.None);
 
     public bool Holds(Level.Level level) => Holds(level, LevelSolver.Solve(level, Changes));
 

@@ -7,7 +7,7 @@ namespace Kor.Zelto.Content.Reporting;
 public sealed class LevelTally
 {
     public static readonly string[] Headers =
-        ["levels", "sizes", "shaped", "pre-placed", "red herrings", "changes", "unique", "attempts", "most nodes"];
+        ["levels", "sizes", "shaped", "pre-placed", "red herrings", "changes", "unique", "dead ends (median)", "grade (median)", "attempts", "most nodes"];
 
     private readonly List<BuiltLevel> _levels = [];
 
@@ -15,7 +15,7 @@ public sealed class LevelTally
 
     /// <summary>
     /// The cells under <see cref="Headers"/>. "changes" counts the tray tiles that must be turned or
-    /// flipped in the first filling found; "unique" the levels with exactly one filling.
+    /// flipped in the first filling found; "unique" the levels with one solution class at their place.
     /// </summary>
     public object[] Cells()
     {
@@ -29,7 +29,9 @@ public sealed class LevelTally
             items.Count(i => i.type == SolutionItemType.Preplaced),
             items.Count(i => i.type == SolutionItemType.RedHerring),
             _levels.Sum(l => l.Changes),
-            _levels.Count(l => l.Fillings == 1),
+            _levels.Count(l => l.Grade.Unique),
+            GradeTable.Median(_levels.Select(l => (double)l.Grade.DeadEnds)),
+            GradeTable.Median(_levels.Select(l => l.Grade.Points)),
             _levels.Sum(l => l.Attempts),
             _levels.Count == 0 ? 0 : _levels.Max(l => l.Nodes),
         ];

@@ -7,4 +7,10 @@ namespace Kor.Zelto.Content.Solving;
 public sealed record SolverResult(int Count, IReadOnlyList<SolverPlacement> Filling, long Nodes)
 {
     public bool Solvable => Count > 0;
+
+    /// <summary>Open slots found with no fitting tile before the first board was found (or in the whole run, when none was).</summary>
+    public long DeadEndsToFirst { get; init; }
+
+    /// <summary>The run hit its node cap, so the count is a lower bound.</summary>
+    public bool Stopped { get; init; }
 }

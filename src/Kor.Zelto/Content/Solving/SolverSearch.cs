@@ -15,6 +15,7 @@ internal sealed class SolverSearch
 
     private readonly SolverPuzzle _puzzle;
     private readonly int _limit;
+    private readonly SolverLimits _limits;
     private readonly int[] _board;
     private readonly int[] _neighbours;
     private readonly int[] _open;
@@ -28,11 +29,15 @@ internal sealed class SolverSearch
     private int _count;
     private int[]? _first;
     private long _nodes;
+    private long _deadEnds;
+    private long _deadEndsToFirst;
+    private bool _stopped;
 
-    public SolverSearch(SolverPuzzle puzzle, TileChanges changes, int limit)
+    public SolverSearch(SolverPuzzle puzzle, TileChanges changes, int limit, SolverLimits? limits = null)
     {
         _puzzle = puzzle;
         _limit = limit;
+        _limits = limits ?? SolverLimits.None;
         var size = puzzle.Size;
         var slots = size * size;
         _board = new int[slots];
@@ -101,7 +106,44 @@ internal sealed class SolverSearch
         }
 
         Search(0);
-        return new SolverResult(_count, _first is null ? [] : Placements(_first), _nodes);
+        return new SolverResult(_count, _first is null ? [] : Placements(_first), _nodes)
+        {
+            DeadEndsToFirst = _first is null ? _deadEnds : _deadEndsToFirst,
+            Stopped = _stopped,
+        };
+    }
+
+    /// <summary>How many tray tiles, in some allowed face, fit some open slot of the starting board.</summary>
+    public int TilesFittingAtStart()
+    {
+        var fits = 0;
+        for (var kind = 0; kind < _kindItems.Count; kind++)
+        {
+            foreach (var s in _open)
+            {
+                Candidates(s, _scratch);
+                if (Intersects(_scratch, _kindSets.AsSpan(kind * Words, Words)))
+                {
+                    fits += _kindItems[kind].Count;
+                    break;
+                }
+            }
+        }
+
+        return fits;
+    }
+
+    private static bool Intersects(ReadOnlySpan<ulong> a, ReadOnlySpan<ulong> b)
+    {
+        for (var w = 0; w < Words; w++)
+        {
+            if ((a[w] & b[w]) != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool FixedTilesAgree()
@@ -126,10 +168,15 @@ internal sealed class SolverSearch
         return true;
     }
 
-    /// <summary>Returns true once the limit is reached, which ends the whole search.</summary>
+    /// <summary>Returns true once the limit is reached (or the visitor or the node cap says stop), which ends the whole search.</summary>
     private bool Search(int depth)
     {
-        _nodes++;
+        if (++_nodes > _limits.MaxNodes)
+        {
+            _stopped = true;
+            return true;
+        }
+
         var candidates = _candidates.AsSpan(depth * Words, Words);
         var slot = -1;
         var fewest = int.MaxValue;
@@ -143,6 +190,7 @@ internal sealed class SolverSearch
             var count = Candidates(s, _scratch);
             if (count == 0)
             {
+                _deadEnds++;
                 return false;
             }
 
@@ -157,8 +205,13 @@ internal sealed class SolverSearch
         if (slot < 0)
         {
             _count++;
-            _first ??= (int[])_board.Clone();
-            return _count >= _limit;
+            if (_first is null)
+            {
+                _first = (int[])_board.Clone();
+                _deadEndsToFirst = _deadEnds;
+            }
+
+            return _limits.OnBoard is { } onBoard ? onBoard(_board) : _count >= _limit;
         }
 
         for (var w = 0; w < Words; w++)

@@ -1,5 +1,6 @@
 using Kor.Zelto.Content.Building;
 using Kor.Zelto.Content.Design;
+using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Pipeline;
 using Kor.Zelto.Content.Reporting;
 using Kor.Zelto.Level;
@@ -38,7 +39,7 @@ public static class DailyVerb
             for (var index = 0; index < DailyDesign.LevelsPerTier; index++)
             {
                 var identity = new LevelIdentity(tier.LevelName(index), index, DailyDesign.NoPack);
-                var built = series.Make(DailyDesign.Plan(t, index), identity, StreamBase + (t * 1_000) + index);
+                var built = series.Make(DailyDesign.Plan(t, index), identity, StreamBase + (t * 1_000) + index, GradePlace.InTier(t, index), GradeCurve.ForTier(t, index));
                 if (built is null)
                 {
                     return ContentCommand.Fail(output, $"no attempt at {tier.Name}/{identity.Name} passed its rule within {LevelSeries.MaxAttempts} tries");

@@ -1,5 +1,6 @@
 using Kor.Zelto.Content.Building;
 using Kor.Zelto.Content.Design;
+using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Pipeline;
 using Kor.Zelto.Content.Reporting;
 using Kor.Zelto.Level;
@@ -8,7 +9,8 @@ namespace Kor.Zelto.Content.Verbs;
 
 /// <summary>
 /// Writes the shipped packs: every level file of "Levels/" and every pack file of "LevelPacks/",
-/// replacing what was there only once all are written. Each level is checked against the levels written before it.
+/// replacing what was there only once all are written. Each level is checked against the levels written
+/// before it and chosen among graded candidates for its place on the grade curve.
 /// </summary>
 public static class PacksVerb
 {
@@ -31,7 +33,7 @@ public static class PacksVerb
             {
                 var levelNo = PackDesign.LevelNo(packNo, index);
                 var identity = new LevelIdentity(LevelStore.LevelName(levelNo), levelNo, packNo);
-                var built = series.Make(PackDesign.Plan(packNo, index), identity, levelNo);
+                var built = series.Make(PackDesign.Plan(packNo, index), identity, levelNo, GradePlace.InPack(packNo, index), GradeCurve.ForPack(packNo, index));
                 if (built is null)
                 {
                     return ContentCommand.Fail(output, $"no attempt at {identity.Name} passed its rule within {LevelSeries.MaxAttempts} tries");

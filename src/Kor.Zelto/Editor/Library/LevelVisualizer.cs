@@ -26,6 +26,7 @@ public sealed class LevelVisualizer : Component
 
     public List<GameObject> m_solutionItemObjects = [];
     public Text? m_solverReadoutText;
+    public Text? m_gradeReadoutText;
     public Color m_solvableColor = Color.FromRgb(0x3DD68C);
     public Color m_ambiguousColor = Color.FromRgb(0xF5B84B);
     public Color m_unsolvableColor = Color.FromRgb(0xE5484D);
@@ -129,6 +130,11 @@ public sealed class LevelVisualizer : Component
         {
             text.text = Readout.Summary;
             text.color = !Readout.Solvable ? m_unsolvableColor : Readout.Unique && Readout.LessonHolds ? m_solvableColor : m_ambiguousColor;
+        }
+
+        if (m_gradeReadoutText is { } grade)
+        {
+            grade.text = Readout.GradeLine;
         }
     }
 

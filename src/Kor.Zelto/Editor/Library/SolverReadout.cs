@@ -1,3 +1,5 @@
+using Kor.Zelto.Content.Design;
+using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Solving;
@@ -17,6 +19,23 @@ public sealed record SolverReadout(LevelRule Rule, int Solutions, bool LessonHol
     public bool Solvable => Solutions > 0;
 
     public bool Unique => Solutions == 1;
+
+    /// <summary>The level's grade at its place.</summary>
+    public LevelGrade? Grade { get; init; }
+
+    /// <summary>The band the grade curve expects at the level's place.</summary>
+    public GradeBand ExpectedBand { get; init; }
+
+    /// <summary>The note under the readout when the level has no grade to show.</summary>
+    public const string Hint = "Solved with the turns and flips a player has at the level's place in its pack; boards counted up to two.";
+
+    /// <summary>
+    /// The note under the readout: e.g. "Grade 41.5 Moderate, Hard expected here - ..." for a level
+    /// that can be finished, else <see cref="Hint"/>.
+    /// </summary>
+    public string GradeLine => Solvable && Grade is { } grade
+        ? $"Grade {grade.Points.ToString(System.Globalization.CultureInfo.InvariantCulture)} {grade.Band}, {ExpectedBand} expected here - solved with the changes a player has at this place; boards counted to two."
+        : Hint;
 
     /// <summary>The rule's changes in words: what the player may do to a tray tile.</summary>
     public string ChangesText => Rule.Changes switch
@@ -48,6 +67,11 @@ public sealed record SolverReadout(LevelRule Rule, int Solutions, bool LessonHol
     {
         var rule = LevelRule.ForPackLevel(level.packNo, levelIndex);
         var solution = LevelSolver.Solve(level, rule.Changes, CountLimit);
-        return new SolverReadout(rule, solution.Count, rule.Holds(level, solution));
+        var place = GradePlace.InPack(level.packNo, levelIndex);
+        return new SolverReadout(rule, solution.Count, rule.Holds(level, solution))
+        {
+            Grade = LevelGrader.Grade(level, place.Changes),
+            ExpectedBand = GradeCurve.For(place).Band,
+        };
     }
 }

@@ -34,7 +34,7 @@ public static class LevelDisplayPanel
         var y = EditorStyle.PanelContentTop;
         var readout = EditorStyle.Label(panel, "SolverReadout", "", new RectF(Left, y, width, 24), EditorStyle.HeadingSize, FontStyle.Bold, style.Text, TextAnchor.MiddleLeft);
         y += 24;
-        style.Caption(panel, "SolverHint", "Solved with the turns and flips a player has at the level's place in its pack; boards counted up to two.", new RectF(Left, y, width, 20));
+        var hint = style.Caption(panel, "SolverHint", SolverReadout.Hint, new RectF(Left, y, width, 20));
         y += 28;
 
         var inBag = style.Control;
@@ -68,6 +68,7 @@ public static class LevelDisplayPanel
         visualizer.m_prePlacedColor = prePlaced;
         visualizer.m_redHerringColor = redHerring;
         visualizer.m_solverReadoutText = readout;
+        visualizer.m_gradeReadoutText = hint;
         visualizer.m_solvableColor = style.Success;
         visualizer.m_ambiguousColor = style.Warning;
         visualizer.m_unsolvableColor = style.Danger;
