@@ -20,6 +20,13 @@ public static class LevelPackStore
     /// <summary>Every valid pack with its levels taken from the game's level folder.</summary>
     public static List<LevelPack> LoadAll() => LoadAll(LevelStore.LoadAll());
 
+    /// <summary>Reads and checks the level and pack documents now, so the next load finds them ready.</summary>
+    public static void ReadAhead()
+    {
+        LevelStore.ReadAhead();
+        Documents.Load(Folder);
+    }
+
     /// <summary>Writes the pack's document under its name; false, with an error line, when it cannot be written.</summary>
     public static bool Save(LevelPack pack) => ContentWriter.Save(Folder, pack.name, LevelPackDocument.Write(pack));
 }

@@ -17,6 +17,8 @@ public static class LevelStore
     public static List<Level> LoadAll(string folder = Folder) =>
         UniqueNames.FirstOfEach(Documents.Load(folder).Select(LevelDocument.Build), l => l.name, "Level");
 
+    internal static void ReadAhead(string folder = Folder) => Documents.Load(folder);
+
     /// <summary>Writes the level's document under its name (setting its levelNo from the name); false, with an error line, when it cannot be written.</summary>
     public static bool Save(Level level) => ContentWriter.Save(Folder, level.name, LevelDocument.Write(level));
 

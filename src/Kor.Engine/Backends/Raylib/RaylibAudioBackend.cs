@@ -12,9 +12,9 @@ namespace Kor.Engine.Backends.Raylib;
 /// sound at the device's rate in 32-bit floats, and restarts a sound only at a frame, leaving a gap
 /// in a loop, while a stream holds a 16-bit copy and loops without one.
 /// Without a device (or when a clip cannot be loaded) voices are silent but keep their state.
-/// The device opens on a thread of its own, started by <see cref="Preload"/> or the first use, so that
-/// start-up does not wait for it (raylib's mixing thread, started from it, carries its name); a use
-/// while it is opening waits for it, so no sound is asked for before it is known.
+/// The device opens on a thread of its own when <see cref="PlaysClips"/> is first asked, so that nothing
+/// waits for it (raylib's mixing thread, started from it, carries its name); a voice made while it is
+/// opening waits for it, so no sound is asked for before it is known.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
@@ -37,9 +37,6 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     /// <summary>Completes once the device has opened (true) or is known to be missing or useless (false).</summary>
     public Task<bool> PlaysClips => _device.Value;
-
-    /// <summary>Starts opening the device.</summary>
-    public void Preload() => _ = _device.Value;
 
     public IAudioVoice CreateVoice(AudioClip clip)
     {

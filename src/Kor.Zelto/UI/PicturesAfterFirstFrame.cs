@@ -1,0 +1,25 @@
+using System.Collections;
+using Kor.Engine.Core;
+using Kor.Zelto.Art;
+using Kor.Zelto.Level;
+using Kor.Zelto.Scenes;
+
+namespace Kor.Zelto.UI;
+
+/// <summary>
+/// Once the first frame is on screen, paints the game scene's pictures and reads its level documents
+/// in the background, so the scene that follows is built from what is ready rather than in one long frame.
+/// </summary>
+public sealed class PicturesAfterFirstFrame : Component
+{
+    public Theme theme = Themes.All[0];
+
+    protected override void OnStart() => StartSequence(AfterFirstFrame());
+
+    private IEnumerator AfterFirstFrame()
+    {
+        yield return null;
+        var painting = SceneArt.Prepare(theme);
+        _ = painting.ContinueWith(_ => LevelPackStore.ReadAhead(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+}
