@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime;
 using Kor.Engine.Core;
 using Kor.Zelto.Art;
 using Kor.Zelto.Level;
@@ -16,10 +17,21 @@ public sealed class PicturesAfterFirstFrame : Component
 
     protected override void OnStart() => StartSequence(AfterFirstFrame());
 
+    /// <summary>
+    /// Painting leaves the large-object heap full of freed canvases; one compaction while the splash
+    /// still shows hands that memory back before play begins.
+    /// </summary>
+    private static void ReadAheadAndCompact()
+    {
+        LevelPackStore.ReadAhead();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
     private IEnumerator AfterFirstFrame()
     {
         yield return null;
         var painting = SceneArt.Prepare(theme);
-        _ = painting.ContinueWith(_ => LevelPackStore.ReadAhead(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        _ = painting.ContinueWith(_ => ReadAheadAndCompact(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 }
