@@ -400,8 +400,8 @@ public sealed class RaylibBackend : IBackend
 
         if (position != _pointer)
         {
+            // The window system draws the cursor: a move changes the picture only through what the scene does with it.
             _pointer = position;
-            _gate.Invalidate();
             into.Add(new InputEvent(InputEventKind.PointerMove, position));
         }
 
