@@ -140,6 +140,11 @@ public sealed class RaylibAudioBackend : IAudioBackend
             return false;
         }
 
+        unsafe
+        {
+            RL.AttachAudioMixedProcessor(&MixLimiter.Process);
+        }
+
         return true;
     }
 
