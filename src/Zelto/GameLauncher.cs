@@ -4,7 +4,6 @@ using Kor.Engine.Backends.Raylib;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
-using Kor.Zelto.Art;
 using Kor.Zelto.Scenes;
 using Zelto.CommandLine;
 
@@ -48,7 +47,6 @@ internal static class GameLauncher
         // This thread opens the window and then runs the frames. Opening mostly waits on the display
         // and the graphics driver, so meanwhile a worker opens the log and settings and builds the first scene.
         var settingsReady = Task.Run(() => GameStart.OpenLogAndSettings(request, dataFolder, backend));
-        _ = Task.Run(() => SceneArt.Prepare(Themes.All[0]));
         var hostReady = settingsReady.ContinueWith(
             _ => GameStart.BuildFirstScene(backend, scenes, firstScene, request, dataFolder), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         var windowError = OpenWindow(backend);

@@ -15,4 +15,15 @@ internal sealed class ChannelVoice(IAudioVoice voice, bool oneShot)
     public bool Paused { get; set; }
 
     public bool Finished => !Paused && !Voice.IsPlaying;
+
+    /// <summary>How far a fade has come, 0 (silent) to 1 (full); the gain follows an equal-power curve.</summary>
+    public float Fade { get; set; } = 1f;
+
+    /// <summary>Change of <see cref="Fade"/> per second: above 0 fading in, below 0 fading out, 0 steady.</summary>
+    public float FadeRate { get; set; }
+
+    /// <summary>Fading out after its channel switched clips; released once silent.</summary>
+    public bool Leaving => FadeRate < 0f;
+
+    public float FadeGain => MathF.Sin(Fade * MathF.PI / 2f);
 }

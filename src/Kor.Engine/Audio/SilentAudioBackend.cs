@@ -13,6 +13,9 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <summary>Seconds advanced per voice update (the host steps voices once a frame).</summary>
     public double SecondsPerUpdate { get; set; } = 1.0 / 60.0;
 
+    /// <summary>It stands in for a device (what it is given is recorded, as if played); a test may make it one that plays nothing.</summary>
+    public Task<bool> PlaysClips { get; set; } = Task.FromResult(true);
+
     public IAudioVoice CreateVoice(AudioClip clip) => new SilentVoice(this, clip);
 
     public void ClearCalls() => _calls.Clear();

@@ -7,7 +7,8 @@ namespace Kor.Engine.Audio;
 /// A playback channel on an object: its clip plays (and loops) on one voice, while one-shots overlap
 /// on voices of their own. Volume, pitch and mute apply to every voice at once; pause, resume and stop
 /// act on all of them. Voices run on the host's audio backend and are stepped each frame; hiding the
-/// object or disabling the channel stops them.
+/// object or disabling the channel stops them. With <see cref="crossfadeSeconds"/> set, a clip played
+/// after a switch fades in while the clip before it fades out, instead of a cut.
 /// </summary>
 public sealed class SoundChannel : Component
 {
@@ -18,6 +19,9 @@ public sealed class SoundChannel : Component
     private float _pitch = 1f;
     private bool _mute;
     private bool _loop;
+
+    /// <summary>How long a switch of clips crossfades; 0 stops the clip before at once.</summary>
+    public float crossfadeSeconds;
 
     /// <summary>The clip <see cref="Play"/> plays; changing it stops the clip playing before.</summary>
     public AudioClip? clip
@@ -31,11 +35,21 @@ public sealed class SoundChannel : Component
             }
 
             _clip = value;
-            if (_main is not null)
+            if (_main is null)
+            {
+                return;
+            }
+
+            if (crossfadeSeconds > 0f && _main.Voice.IsPlaying)
+            {
+                _main.FadeRate = -1f / crossfadeSeconds;
+            }
+            else
             {
                 Release(_main);
-                _main = null;
             }
+
+            _main = null;
         }
     }
 
@@ -116,6 +130,9 @@ public sealed class SoundChannel : Component
 
         _main ??= Add(_clip, oneShot: false);
         _main.Voice.Loop = _loop;
+        var crossfading = _voices.Exists(v => v.Leaving);
+        _main.Fade = crossfading ? 0f : 1f;
+        _main.FadeRate = crossfading ? 1f / crossfadeSeconds : 0f;
         Start(_main);
     }
 
@@ -159,6 +176,7 @@ public sealed class SoundChannel : Component
 
     public void Stop()
     {
+        _voices.FindAll(v => v.Leaving).ForEach(Release);
         foreach (var v in _voices)
         {
             Halt(v);
@@ -167,8 +185,19 @@ public sealed class SoundChannel : Component
 
     protected internal override void OnUpdate()
     {
-        foreach (var v in _voices)
+        for (var i = _voices.Count - 1; i >= 0; i--)
         {
+            var v = _voices[i];
+            if (v.FadeRate != 0f && !v.Paused)
+            {
+                StepFade(v, Time.unscaledDeltaTime);
+                if (v.Leaving && v.Fade <= 0f)
+                {
+                    Release(v);
+                    continue;
+                }
+            }
+
             v.Voice.Update();
         }
     }
@@ -241,6 +270,17 @@ public sealed class SoundChannel : Component
         _voices.Remove(v);
     }
 
+    private void StepFade(ChannelVoice v, float seconds)
+    {
+        v.Fade = Math.Clamp(v.Fade + (v.FadeRate * seconds), 0f, 1f);
+        if (v.Fade >= 1f)
+        {
+            v.FadeRate = 0f;
+        }
+
+        Apply(v);
+    }
+
     private void ApplySettings()
     {
         foreach (var v in _voices)
@@ -251,7 +291,7 @@ public sealed class SoundChannel : Component
 
     private void Apply(ChannelVoice v)
     {
-        v.Voice.Volume = _mute ? 0f : _volume * v.VolumeScale;
+        v.Voice.Volume = _mute ? 0f : _volume * v.VolumeScale * v.FadeGain;
         v.Voice.Pitch = _pitch;
     }
 }

@@ -5,8 +5,8 @@ namespace Kor.Engine.Backends;
 /// <summary>
 /// Decides whether a window draws a frame. A frame whose draw list matches the one on screen, in a
 /// window of unchanged size, looks the same, so drawing it again is wasted work; anything that moves
-/// changes the list. What the list cannot see (the window uncovered or refocused, the pointer moved)
-/// is reported with <see cref="Invalidate"/>, and a heartbeat redraws anyway, for window systems that
+/// changes the list. What the list cannot see (the window uncovered or refocused) is reported with
+/// <see cref="Invalidate"/>, and a heartbeat redraws anyway, for window systems that
 /// lose the picture without saying so.
 /// </summary>
 internal sealed class RedrawGate(double heartbeatSeconds)

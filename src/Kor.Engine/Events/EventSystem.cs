@@ -239,6 +239,7 @@ public sealed class EventSystem
     internal void Reset()
     {
         _hovered.Clear();
+        _newHover.Clear();
         var data = Pointer;
         data.isPressed = false;
         data.dragging = false;

@@ -9,6 +9,10 @@ namespace Kor.Engine.Rendering;
 /// </summary>
 public sealed class DrawList
 {
+    // A window rounds a clip to its pixels; a quad this far outside stays outside at any window scale.
+    private const float ClipMargin = 2f;
+
+    private readonly List<RectF> _clips = [];
     private DrawCommand[] _commands = new DrawCommand[256];
 
     public int Count { get; private set; }
@@ -25,10 +29,19 @@ public sealed class DrawList
     {
         Array.Clear(_commands, 0, Count);
         Count = 0;
+        _clips.Clear();
     }
 
-    public void Quad(Sprite? sprite, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Vector4 uv, Color color) =>
+    /// <summary>A textured quad; one lying wholly outside the active clip would show nothing and is left out.</summary>
+    public void Quad(Sprite? sprite, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Vector4 uv, Color color)
+    {
+        if (_clips.Count > 0 && OutsideClip(_clips[^1], topLeft, topRight, bottomRight, bottomLeft))
+        {
+            return;
+        }
+
         Add(new DrawCommand { Kind = DrawCommandKind.Quad, Sprite = sprite, P0 = topLeft, P1 = topRight, P2 = bottomRight, P3 = bottomLeft, Uv = uv, Color = color });
+    }
 
     /// <summary>A text line at <paramref name="topLeft"/>, turned by <paramref name="rotation"/> degrees clockwise about it.</summary>
     public void Text(string text, Vector2 topLeft, float size, FontStyle style, Color color, float rotation = 0f) =>
@@ -70,9 +83,28 @@ public sealed class DrawList
         LetterboxColor = other.LetterboxColor;
     }
 
-    public void PushClip(RectF clip) => Add(new DrawCommand { Kind = DrawCommandKind.PushClip, Clip = clip });
+    /// <summary>Limits what follows to a canvas rectangle (within the clip already active), until the matching <see cref="PopClip"/>.</summary>
+    public void PushClip(RectF clip)
+    {
+        _clips.Add(_clips.Count > 0 ? _clips[^1].Intersect(clip) : clip);
+        Add(new DrawCommand { Kind = DrawCommandKind.PushClip, Clip = clip });
+    }
 
-    public void PopClip() => Add(new DrawCommand { Kind = DrawCommandKind.PopClip });
+    public void PopClip()
+    {
+        if (_clips.Count > 0)
+        {
+            _clips.RemoveAt(_clips.Count - 1);
+        }
+
+        Add(new DrawCommand { Kind = DrawCommandKind.PopClip });
+    }
+
+    private static bool OutsideClip(RectF clip, Vector2 a, Vector2 b, Vector2 c, Vector2 d) =>
+        MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) < clip.X - ClipMargin
+        || MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) > clip.Right + ClipMargin
+        || MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) < clip.Y - ClipMargin
+        || MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) > clip.Bottom + ClipMargin;
 
     private void Add(in DrawCommand command)
     {

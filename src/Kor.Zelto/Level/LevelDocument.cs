@@ -21,7 +21,13 @@ public static class LevelDocument
     /// and the others still load. A document of one level names it after the file; levels of a larger
     /// document are named by their numbers (the six-character prefix, then the number).
     /// </summary>
-    public static List<Level> ReadAll(TextResource resource)
+    public static List<Level> ReadAll(TextResource resource) => [.. ReadRecords(resource).Select(Build)];
+
+    /// <summary>A fresh level of a checked record; faces are found by name in the tile pool as it is now.</summary>
+    internal static Level Build((string Name, LevelJson Record) level) => new Level { name = level.Name }.FromJson(level.Record);
+
+    /// <summary>The checked records of <see cref="ReadAll"/> with their names; refused ones are logged and left out.</summary>
+    internal static List<(string Name, LevelJson Record)> ReadRecords(TextResource resource)
     {
         if (!JsonRecords.TryFromJson<LevelJsonFile>(resource.Text, out var file, out var error))
         {
@@ -35,13 +41,13 @@ public static class LevelDocument
             return [];
         }
 
-        var levels = new List<Level>();
+        var levels = new List<(string Name, LevelJson Record)>();
         for (var i = 0; i < records.Count; i++)
         {
             var record = records[i];
             var name = records.Count == 1 ? resource.Name : LevelStore.LevelName(record?.levelNo ?? 0);
             var fault = Fault(record);
-            if (fault is null && levels.Exists(l => l.name == name))
+            if (fault is null && levels.Exists(l => l.Name == name))
             {
                 fault = $"another level of the file is named {name} too";
             }
@@ -54,7 +60,7 @@ public static class LevelDocument
                 continue;
             }
 
-            levels.Add(new Level { name = name }.FromJson(record!));
+            levels.Add((name, record!));
         }
 
         return levels;

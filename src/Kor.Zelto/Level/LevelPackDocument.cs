@@ -17,7 +17,37 @@ public static class LevelPackDocument
     /// name (the first of equal names): a refused pack gets one error line and the others still load. A
     /// document of one pack names it after the file; packs of a larger document are named by their numbers.
     /// </summary>
-    public static List<LevelPack> ReadAll(TextResource resource, IReadOnlyList<Level> library)
+    public static List<LevelPack> ReadAll(TextResource resource, IReadOnlyList<Level> library) =>
+        Build(ReadRecords(resource), library);
+
+    /// <summary>Fresh packs of checked records, their levels taken from the library; a pack naming a level it lacks is logged and left out.</summary>
+    internal static List<LevelPack> Build(IEnumerable<PackRecord> records, IReadOnlyList<Level> library)
+    {
+        var byName = new Dictionary<string, Level>(StringComparer.Ordinal);
+        foreach (var level in library)
+        {
+            byName.TryAdd(level.name, level);
+        }
+
+        var packs = new List<LevelPack>();
+        foreach (var record in records)
+        {
+            var pack = new LevelPack { name = record.Name };
+            pack.CopyHeader(record.Record);
+            if (AddLevels(pack, record.Record.levelNames, byName) is { } fault)
+            {
+                DebugLog.Error($"{record.Refused} left out: {fault}");
+                continue;
+            }
+
+            packs.Add(pack);
+        }
+
+        return packs;
+    }
+
+    /// <summary>The records of <see cref="ReadAll"/> checked on their own, before any level is looked up.</summary>
+    internal static List<PackRecord> ReadRecords(TextResource resource)
     {
         if (!JsonRecords.TryFromJson<LevelPackFileJson>(resource.Text, out var file, out var error))
         {
@@ -31,38 +61,29 @@ public static class LevelPackDocument
             return [];
         }
 
-        var packs = new List<LevelPack>();
+        var packs = new List<PackRecord>();
         for (var i = 0; i < records.Count; i++)
         {
             var name = records.Count == 1 ? resource.Name : LevelPackStore.PackName(records[i]?.packNo ?? 0);
-            var pack = new LevelPack { name = name };
-            var fault = Fault(records[i]) ?? (packs.Exists(p => p.name == name) ? $"another pack of the file is named {name} too" : null);
-            if (fault is null)
-            {
-                pack.CopyHeader(records[i]);
-                fault = AddLevels(pack, records[i].levelNames, library);
-            }
-
+            var refused = records.Count == 1 ? $"Pack file {resource.Name}" : $"Pack {i + 1} of file {resource.Name}";
+            var fault = Fault(records[i]) ?? (packs.Exists(p => p.Name == name) ? $"another pack of the file is named {name} too" : null);
             if (fault is not null)
             {
-                DebugLog.Error(records.Count == 1
-                    ? $"Pack file {resource.Name} left out: {fault}"
-                    : $"Pack {i + 1} of file {resource.Name} left out: {fault}");
+                DebugLog.Error($"{refused} left out: {fault}");
                 continue;
             }
 
-            packs.Add(pack);
+            packs.Add(new PackRecord(name, records[i], refused));
         }
 
         return packs;
     }
 
-    private static string? AddLevels(LevelPack pack, List<string> levelNames, IReadOnlyList<Level> library)
+    private static string? AddLevels(LevelPack pack, List<string> levelNames, Dictionary<string, Level> library)
     {
         foreach (var levelName in levelNames)
         {
-            var level = library.FirstOrDefault(l => l.name == levelName);
-            if (level is null)
+            if (!library.TryGetValue(levelName, out var level))
             {
                 return $"it names the level {levelName}, which is not loaded";
             }

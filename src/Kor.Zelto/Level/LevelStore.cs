@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kor.Engine.Platform;
 
 namespace Kor.Zelto.Level;
 
@@ -12,9 +11,13 @@ public static class LevelStore
     /// <summary>The name of the level numbered levelNo: the six-character prefix and the number, e.g. Level_0012.</summary>
     public static string LevelName(int levelNo) => NamePrefix + levelNo.ToString("0000", CultureInfo.InvariantCulture);
 
-    /// <summary>Every valid level of the folder, in store order.</summary>
+    private static readonly DocumentCache<(string Name, LevelJson Record)> Documents = new(LevelDocument.ReadRecords);
+
+    /// <summary>Every valid level of the folder, in store order, each a fresh object.</summary>
     public static List<Level> LoadAll(string folder = Folder) =>
-        UniqueNames.FirstOfEach(EngineServices.Resources.Current.LoadAll(folder).SelectMany(LevelDocument.ReadAll), l => l.name, "Level");
+        UniqueNames.FirstOfEach(Documents.Load(folder).Select(LevelDocument.Build), l => l.name, "Level");
+
+    internal static void ReadAhead(string folder = Folder) => Documents.Load(folder);
 
     /// <summary>Writes the level's document under its name (setting its levelNo from the name); false, with an error line, when it cannot be written.</summary>
     public static bool Save(Level level) => ContentWriter.Save(Folder, level.name, LevelDocument.Write(level));

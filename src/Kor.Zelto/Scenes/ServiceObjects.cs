@@ -27,7 +27,8 @@ public static class ServiceObjects
         obj.AddComponent<GeneratedSounds>();
         var music = new GameObject("Music", obj).AddComponent<SoundChannel>();
         music.loop = true;
-        music.volume = 0.55f;
+        music.volume = 1f;
+        music.crossfadeSeconds = 1.2f;
         audio._MusicSource = music;
         foreach (var name in Enum.GetValues<MusicName>().Where(m => m != MusicName.None))
         {

@@ -18,5 +18,6 @@ public static class SplashScene
         var splash = new GameObject("SplashScreen", root).AddComponent<SplashScreen>();
         splash.delay = (float)EngineServices.Deployment.Current.GetNumber(DeploymentKeys.SplashDelay, splash.delay);
         splash.gameObject.AddComponent<SoundsAfterFirstFrame>();
+        splash.gameObject.AddComponent<PicturesAfterFirstFrame>().theme = theme;
     }
 }

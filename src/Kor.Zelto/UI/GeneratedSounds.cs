@@ -5,12 +5,11 @@ namespace Kor.Zelto.UI;
 
 /// <summary>
 /// Fills the audio manager's entries with the rendered sounds as soon as they exist (at once when they
-/// already do), then lets the manager start the music asked for meanwhile.
+/// already do), then lets the manager start the music asked for meanwhile. The sounds are rendered only
+/// once the audio device is known to play them: without one they are never made.
 /// </summary>
 public sealed class GeneratedSounds : Component
 {
-    protected override void OnCreated() => SoundArt.Render();
-
     // The scene fills the manager's lists after adding the components, so the first look is at the start.
     protected override void OnStart() => TryFill();
 
@@ -18,7 +17,13 @@ public sealed class GeneratedSounds : Component
 
     private void TryFill()
     {
-        if (SoundArt.Failed)
+        var device = Host.Backend.Audio.PlaysClips;
+        if (!device.IsCompleted)
+        {
+            return;
+        }
+
+        if (!device.IsCompletedSuccessfully || !device.Result || SoundArt.Failed)
         {
             enabled = false;
             return;

@@ -65,6 +65,54 @@ public sealed class SoundChannelTests
     }
 
     [Fact]
+    public void A_switch_of_clips_crossfades_the_new_clip_in_and_the_old_one_out_without_a_gap()
+    {
+        var (host, channel) = NewChannel();
+        using var _ = host;
+        var other = Tone("other", 1.0);
+        channel.crossfadeSeconds = 1f;
+        channel.loop = true;
+        channel.volume = 0.5f;
+        channel.clip = Loop;
+        channel.Play();
+        host.StepSeconds(2);
+
+        channel.clip = other;
+        channel.Play();
+        host.StepSeconds(0.5);
+
+        Assert.Equal([Call("loop", "play"), Call("other", "play")], host.Audio.Calls);
+        var (leaving, coming) = (channel.Voices[0].Voice, channel.Voices[1].Voice);
+        Assert.True(leaving.IsPlaying && coming.IsPlaying);
+        Assert.InRange(leaving.Volume, 0.25f, 0.45f);
+        Assert.InRange(coming.Volume, 0.25f, 0.45f);
+        Assert.InRange((leaving.Volume * leaving.Volume) + (coming.Volume * coming.Volume), 0.24f, 0.26f);
+
+        host.StepSeconds(0.6);
+        Assert.Equal([Call("loop", "play"), Call("other", "play"), Call("loop", "stop")], host.Audio.Calls);
+        Assert.Equal(0.5f, Assert.Single(channel.Voices).Voice.Volume);
+    }
+
+    [Fact]
+    public void Stop_during_a_crossfade_ends_both_clips()
+    {
+        var (host, channel) = NewChannel();
+        using var _ = host;
+        channel.crossfadeSeconds = 1f;
+        channel.loop = true;
+        channel.clip = Loop;
+        channel.Play();
+        host.Step();
+        channel.clip = Tone("other", 1.0);
+        channel.Play();
+
+        channel.Stop();
+
+        Assert.False(channel.isPlaying);
+        Assert.Single(channel.Voices);
+    }
+
+    [Fact]
     public void Pause_and_resume_hold_every_voice_and_stop_ends_them()
     {
         var (host, channel) = NewChannel();

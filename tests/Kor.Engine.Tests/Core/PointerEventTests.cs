@@ -115,4 +115,32 @@ public sealed class PointerEventTests
         Assert.Equal(["enter", "down", "up", "click"], after.Events);
         Assert.Contains(host.Log.Errors, e => e.Contains("IPointerDownHandler") && e.Contains("Both") && e.Contains("pressed wrong"));
     }
+
+    [Fact]
+    public void A_reloaded_scene_leaves_nothing_of_the_hovered_one_reachable()
+    {
+        var host = new HeadlessHost(new SceneRegistry().Register("Test", _ => { }));
+        using var _ = host;
+        var hovered = HoverOverANewScene(host);
+
+        host.Engine.Scenes.LoadSceneNow("Test");
+        host.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(hovered.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference HoverOverANewScene(HeadlessHost host)
+    {
+        host.Engine.Scenes.LoadSceneNow("Test");
+        var target = TestBox.Create(host.Engine.SceneRoot, "Target", new RectF(100, 100, 100, 100));
+        target.AddComponent<Handler>();
+        host.Step();
+        host.PointerMove(new Vector2(150, 150));
+        host.Step();
+        return new WeakReference(target);
+    }
 }

@@ -26,6 +26,16 @@ public sealed class SoundBankTests
         Assert.InRange(20 * Math.Log10(rms), -30, -12);
     }
 
+    [Fact]
+    public void The_swoosh_holds_no_hiss_far_above_its_sweep()
+    {
+        var clip = Bank.Effect(EffectName.Swoosh);
+
+        var highShare = ShareAbove(clip, 9000);
+
+        Assert.True(highShare < 0.01, $"{highShare:P3} of the swoosh's power lies above 9 kHz");
+    }
+
     [Theory]
     [InlineData("OuterLoop")]
     [InlineData("InnerLoop")]
@@ -104,5 +114,34 @@ public sealed class SoundBankTests
         }
 
         return (previous * previous) + (before * before) - (coefficient * previous * before);
+    }
+
+    /// <summary>The share of the left channel's power above a frequency, over windows of the whole clip.</summary>
+    private static double ShareAbove(AudioClip clip, double hertz)
+    {
+        const int size = 1024;
+        var frames = clip.Samples.Length / clip.Channels;
+        var firstHigh = (int)Math.Ceiling(hertz * size / clip.SampleRate);
+        double high = 0, all = 0;
+        for (var start = 0; start + size <= frames; start += size)
+        {
+            for (var k = 1; k < size / 2; k++)
+            {
+                double re = 0, im = 0;
+                for (var n = 0; n < size; n++)
+                {
+                    var hann = 0.5 - (0.5 * Math.Cos(2 * Math.PI * n / size));
+                    var x = clip.Samples[(start + n) * clip.Channels] * hann;
+                    re += x * Math.Cos(2 * Math.PI * k * n / size);
+                    im -= x * Math.Sin(2 * Math.PI * k * n / size);
+                }
+
+                var power = (re * re) + (im * im);
+                all += power;
+                high += k >= firstHigh ? power : 0;
+            }
+        }
+
+        return high / all;
     }
 }

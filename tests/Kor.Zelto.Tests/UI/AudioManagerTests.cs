@@ -25,10 +25,15 @@ public sealed class AudioManagerTests
         g.Host.Step();
         Assert.Empty(g.Host.Audio.Calls);
 
+        // The tracks crossfade: the one before stops once the new one has faded in.
         Audio.PlayMusic(MusicName.InnerLoop);
-        Assert.Equal([new AudioCall("OuterLoop", "stop"), new AudioCall("InnerLoop", "play")], g.Host.Audio.Calls);
+        Assert.Equal([new AudioCall("InnerLoop", "play")], g.Host.Audio.Calls);
         Assert.True(MusicChannel.isPlaying);
         Assert.Equal("InnerLoop", MusicChannel.clip!.Name);
+        g.Host.StepSeconds(MusicChannel.crossfadeSeconds + 0.1);
+        Assert.Equal(
+            [new AudioCall("InnerLoop", "play"), new AudioCall("OuterLoop", "stop")],
+            g.Host.Audio.Calls.Where(c => c.Clip.EndsWith("Loop", StringComparison.Ordinal)));
     }
 
     [Fact]

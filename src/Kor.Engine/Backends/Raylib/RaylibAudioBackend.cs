@@ -12,8 +12,9 @@ namespace Kor.Engine.Backends.Raylib;
 /// sound at the device's rate in 32-bit floats, and restarts a sound only at a frame, leaving a gap
 /// in a loop, while a stream holds a 16-bit copy and loops without one.
 /// Without a device (or when a clip cannot be loaded) voices are silent but keep their state.
-/// The device opens on first use, or on a worker from <see cref="Preload"/> so that start-up does not
-/// wait for it; a use while it is opening waits for it, so no sound is asked for before it is known.
+/// The device opens on a thread of its own when <see cref="PlaysClips"/> is first asked, so that nothing
+/// waits for it (raylib's mixing thread, started from it, carries its name); a voice made while it is
+/// opening waits for it, so no sound is asked for before it is known.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
@@ -27,17 +28,20 @@ public sealed class RaylibAudioBackend : IAudioBackend
     private readonly Dictionary<AudioClip, GCHandle> _streamFiles = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<IAudioVoice> _voices = [];
     private readonly SilentAudioBackend _silent = new();
-    private readonly Lazy<bool> _device = new(OpenDevice);
-    private Task? _preloading;
+    // A device played a second of silence in less than this share of its length keeps no time.
+    private const double ClockCheckSeconds = 1.0;
+    private const double ClocklessShare = 0.4;
+
+    private readonly Lazy<Task<bool>> _device = new(StartOpening);
     private bool _disposed;
 
-    /// <summary>Starts opening the device on a worker.</summary>
-    public void Preload() => _preloading ??= Task.Run(() => _device.Value);
+    /// <summary>Completes once the device has opened (true) or is known to be missing or useless (false).</summary>
+    public Task<bool> PlaysClips => _device.Value;
 
     public IAudioVoice CreateVoice(AudioClip clip)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (!_device.Value)
+        if (!_device.Value.GetAwaiter().GetResult())
         {
             return _silent.CreateVoice(clip);
         }
@@ -87,11 +91,32 @@ public sealed class RaylibAudioBackend : IAudioBackend
         _streamFiles.Clear();
 
         // A device still opening is waited for, so it is closed too.
-        _preloading?.Wait();
-        if (_device.IsValueCreated && _device.Value)
+        if (_device.IsValueCreated && _device.Value.GetAwaiter().GetResult())
         {
             RL.CloseAudioDevice();
         }
+    }
+
+    private static Task<bool> StartOpening()
+    {
+        var opened = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                opened.SetResult(OpenDevice());
+            }
+            catch (Exception e)
+            {
+                opened.SetException(e);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Audio device",
+        };
+        thread.Start();
+        return opened.Task;
     }
 
     /// <summary>Opens the device with raylib's and ALSA's messages about the search held back: the outcome is one line.</summary>
@@ -105,9 +130,64 @@ public sealed class RaylibAudioBackend : IAudioBackend
         if (!ready)
         {
             DebugLog.Info("no audio device: silent");
+            return false;
         }
 
-        return ready;
+        if (!KeepsTime())
+        {
+            RL.CloseAudioDevice();
+            DebugLog.Info("the audio device keeps no time (a null device): silent");
+            return false;
+        }
+
+        unsafe
+        {
+            RL.AttachAudioMixedProcessor(&MixLimiter.Process);
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// A device without a clock (ALSA's null PCM) takes samples as fast as they are mixed, so raylib's
+    /// mixing thread would spin a core for nothing. Such a device plays a second of silence through in
+    /// a moment; a real one takes the second. A check that cannot tell (the sound does not load, or this
+    /// thread was held up for most of the second) keeps the device.
+    /// </summary>
+    private static unsafe bool KeepsTime()
+    {
+        const int rate = 48000;
+        var frames = (int)(rate * ClockCheckSeconds);
+        var silence = new short[frames];
+        Sound sound;
+        fixed (short* samples = silence)
+        {
+            sound = RL.LoadSoundFromWave(new Wave { SampleCount = (uint)frames, SampleRate = rate, SampleSize = 16, Channels = 1, Data = samples });
+        }
+
+        if (!RL.IsSoundValid(sound))
+        {
+            return true;
+        }
+
+        RL.SetSoundVolume(sound, 0f);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        RL.PlaySound(sound);
+        var limit = ClockCheckSeconds * ClocklessShare;
+        var keeps = true;
+        while (watch.Elapsed.TotalSeconds < limit)
+        {
+            Thread.Sleep(5);
+            if (!RL.IsSoundPlaying(sound))
+            {
+                keeps = watch.Elapsed.TotalSeconds >= limit;
+                break;
+            }
+        }
+
+        RL.StopSound(sound);
+        RL.UnloadSound(sound);
+        return keeps;
     }
 
     private unsafe IAudioVoice CreateStreamVoice(AudioClip clip)

@@ -16,7 +16,7 @@ namespace Kor.Engine.Backends.Raylib;
 /// frame once more into a render texture of canvas size and reads it back.
 /// The window opens with <see cref="Open"/>; until then the backend shows nothing, but its fonts
 /// measure, so a scene can be built meanwhile, and <see cref="Preload"/> can start reading the fonts
-/// and opening the audio device in the background.
+/// in the background.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -75,12 +75,11 @@ public sealed class RaylibBackend : IBackend
     /// <summary>The window's size in pixels as it opens; null fits the canvas to the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
-    /// <summary>Starts reading the font files and opening the audio device on workers.</summary>
-    public void Preload()
-    {
-        _fonts.Preload();
-        _audio.Preload();
-    }
+    /// <summary>
+    /// Starts reading the font files on a worker. The audio device is left to open when sound is first
+    /// asked for, after the first frame, so it does not compete with the window opening.
+    /// </summary>
+    public void Preload() => _fonts.Preload();
 
     /// <summary>Opens the window, on the thread that then runs the frames and alone measures text from now on.</summary>
     public void Open()
@@ -401,8 +400,8 @@ public sealed class RaylibBackend : IBackend
 
         if (position != _pointer)
         {
+            // The window system draws the cursor: a move changes the picture only through what the scene does with it.
             _pointer = position;
-            _gate.Invalidate();
             into.Add(new InputEvent(InputEventKind.PointerMove, position));
         }
 

@@ -10,6 +10,9 @@ public static class SoundEffects
 {
     public const int SampleRate = 44100;
 
+    // Hertz above which the swoosh's noise is rolled off; its sweep peaks near 2.5 kHz.
+    private const double SwooshTop = 3500;
+
     private static readonly Adsr Strike = new(0.002, 0.45, 0, 0.35);
 
     public static AudioClip Make(EffectName name) => name switch
@@ -103,6 +106,10 @@ public static class SoundEffects
             b.Add(i, level * Math.Cos(angle), level * Math.Sin(angle));
         }
 
+        // The filter's skirt lets hiss through up to the top of the band: two more poles above the sweep take it away.
+        var cut = LowPass.AmountFor(SwooshTop, SampleRate);
+        Processing.Apply(b, new LowPass(cut), 1, replace: true);
+        Processing.Apply(b, new LowPass(cut), 1, replace: true);
         return Finish("Swoosh", b, 0.8);
     }
 

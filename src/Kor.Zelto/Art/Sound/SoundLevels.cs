@@ -1,8 +1,12 @@
 namespace Kor.Zelto.Art.Sound;
 
-/// <summary>The peak levels the sounds are mastered to, well below full scale so nothing clips when several play at once.</summary>
+/// <summary>
+/// The peak levels the sounds are mastered to: the music at a normal game loudness with room above it,
+/// the effects loud enough to sit over it; where several peak together the device's mix bends them
+/// smoothly below full scale rather than clipping.
+/// </summary>
 public static class SoundLevels
 {
-    public const double MusicPeak = 0.7;
-    public const double EffectPeak = 0.6;
+    public const double MusicPeak = 0.8;
+    public const double EffectPeak = 0.9;
 }

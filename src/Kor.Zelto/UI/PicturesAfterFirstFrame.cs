@@ -1,0 +1,37 @@
+using System.Collections;
+using System.Runtime;
+using Kor.Engine.Core;
+using Kor.Zelto.Art;
+using Kor.Zelto.Level;
+using Kor.Zelto.Scenes;
+
+namespace Kor.Zelto.UI;
+
+/// <summary>
+/// Once the first frame is on screen, paints the game scene's pictures and reads its level documents
+/// in the background, so the scene that follows is built from what is ready rather than in one long frame.
+/// </summary>
+public sealed class PicturesAfterFirstFrame : Component
+{
+    public Theme theme = Themes.All[0];
+
+    protected override void OnStart() => StartSequence(AfterFirstFrame());
+
+    /// <summary>
+    /// Painting leaves the large-object heap full of freed canvases; one compaction while the splash
+    /// still shows hands that memory back before play begins.
+    /// </summary>
+    private static void ReadAheadAndCompact()
+    {
+        LevelPackStore.ReadAhead();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
+    private IEnumerator AfterFirstFrame()
+    {
+        yield return null;
+        var painting = SceneArt.Prepare(theme);
+        _ = painting.ContinueWith(_ => ReadAheadAndCompact(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+}

@@ -1,0 +1,32 @@
+using Kor.Engine.Backends.Headless;
+using Kor.Engine.Core;
+using Kor.Zelto.Art;
+using Kor.Zelto.Core;
+using Kor.Zelto.Scenes;
+using Kor.Zelto.UI;
+
+namespace Kor.Zelto.Tests.UI;
+
+/// <summary>The rendered sounds reach the audio manager only where a device plays them.</summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class GeneratedSoundsTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task TheClipsArriveOnlyWhenTheDevicePlaysThem(bool plays)
+    {
+        ProcessState.Reset();
+        await SoundArt.Render();
+        using var host = new HeadlessHost(new SceneRegistry().Register("Test", ServiceObjects.Build));
+        host.Audio.PlaysClips = Task.FromResult(plays);
+
+        host.Load("Test");
+        host.Step();
+        host.Step();
+
+        var audio = AudioManager.instance!;
+        Assert.Equal(plays, audio.allEffects.TrueForAll(e => e.clip is not null));
+        Assert.Equal(plays, audio.allMusic.TrueForAll(e => e.clip is not null));
+    }
+}
