@@ -46,7 +46,7 @@ public static class LevelEditorScene
         LevelDisplayPanel.Build(canvas, style);
         Editor.LevelSelectionPanel.Build(canvas, style);
 
-        top.NewLevel.onClick.AddListener(wizard.OpenGridEditor);
+        top.NewLevel.onClick.AddListener(wizard.NewLevel);
         top.BrowseLevels.onClick.AddListener(wizard.OpenLevelEditor);
         top.PlayTest.onClick.AddListener(wizard.PlayTest);
         gridEditor.ReopenPlayTested.onClick.AddListener(wizard.ReopenPlayTestedLevel);

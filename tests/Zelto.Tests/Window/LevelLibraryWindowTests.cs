@@ -46,9 +46,10 @@ public sealed class LevelLibraryWindowTests : IDisposable
 
             PlayTestToTheEnd(client, Path.Combine(Content, "Levels", "Level_0150.json"));
             WindowTests.Tap(client, "Canvas/PauseMenu/Card/Buttons/HomeButton");
-            Assert.Equal("Play-tested: Level_0150, 3 × 3", WindowTests.WaitFor(client, "Canvas/Panel_GridEditor/PlayTested/Text").GetProperty("text").GetString());
+            // Back where the play test left: the saved level's preview.
+            WindowTests.WaitFor(client, "Canvas/Panel_LevelDisplay/SaveStatus", text: "Saved as Level_0150 in pack 7");
             Assert.Equal("LevelEditor", client.Ask("""{"cmd":"scene"}""").GetProperty("scene").GetString());
-            Assert.True(Shown(client, "Canvas/Panel_GridEditor/CreateButton"));
+            Assert.True(Shown(client, "Canvas/Panel_LevelDisplay/PlayTestButton"));
             Assert.Equal((1280, 800), CanvasPictureSize(client, "tool-again"));
 
             Press(client, "Canvas/TopBar/BrowseLevelsButton");

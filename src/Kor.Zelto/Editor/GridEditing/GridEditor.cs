@@ -82,28 +82,44 @@ public sealed class GridEditor : Component
     /// <summary>A fresh model of the current size, all slots active and empty, shown as selection buttons.</summary>
     public void PopulateSelectionGrid()
     {
+        gridData.Clear();
+        gridData.SetGrid(m_gridSize);
+        PopulateShapeGrid();
+    }
+
+    /// <summary>The model's shape as selection buttons, its switched-off slots kept off and its tiles kept.</summary>
+    public void PopulateShapeGrid()
+    {
         LayOut(m_gridSize);
         ClearGrid();
         hintText?.text = selectionHint;
-        gridData.Clear();
-        gridData.SetGrid(m_gridSize);
         if (selectionButtonTemplate is not { } template)
         {
             return;
         }
 
-        for (var i = 0; i < m_gridSize * m_gridSize; i++)
+        for (var i = 0; i < gridData.slots.Count; i++)
         {
             var button = template.Instantiate(GridArea, "GridSlot_" + i);
             button.Rect.localScale = Vector2.One;
             var index = i;
             button.GetComponent<Button>()?.onClick.AddListener(() => gridData.ToggleSlotState(index));
+            button.GetComponent<GridSelectionButton>()?.m_isActive = gridData.IsSlotActive(i);
             button.SetActive(true);
             gridSlots.Add(button);
         }
 
-        // A new shape starts with every slot active, so the create button is usable again.
         GridEditorScreen.instance?.OnSlotToggle();
+    }
+
+    /// <summary>Makes the model the given grid (its slots taken over) and the size follow it.</summary>
+    public void SetGrid(GridData grid)
+    {
+        gridData.Size = grid.Size;
+        gridData.slots = grid.slots;
+        m_gridSize = grid.Size;
+        m_gridSlotSize = m_maxGridArea / Math.Max(1, grid.Size);
+        gridSizeSlider?.SetValueWithoutNotify(grid.Size);
     }
 
     /// <summary>The model as empty placement slots (its tiles are not shown).</summary>

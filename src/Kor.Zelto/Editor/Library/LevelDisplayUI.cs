@@ -50,6 +50,14 @@ public sealed class LevelDisplayUI : Component
         m_statusText?.text = $"{level.name} as stored. Rework it to change its tray.";
     }
 
+    /// <summary>The level saved before a play test, shown again on the way back: stored, so only the play test is offered.</summary>
+    public void ShowSaved(Level.Level level)
+    {
+        SavedLevel = level;
+        m_statusText?.text = $"Saved as {level.name} in pack {level.packNo + 1}";
+        OnSaveSuccess();
+    }
+
     /// <summary>The browser's last level was deleted: nothing is shown, so nothing is left to play.</summary>
     public void ShowNoLevel()
     {
@@ -82,14 +90,15 @@ public sealed class LevelDisplayUI : Component
         var selector = PackSelector.instance;
         var level = LevelLibrary.NewLevel(grid, tray, selector?.SelectedPackNo ?? PackSelector.packSelected);
         LevelUtils.LoadLevels();
-        var reworked = LevelUtils.FindSameLevel(level.puzzle) is { } twin && twin.name == LevelEditor.instance?.m_currentLevel?.name ? twin : null;
+        var reworked = LevelLibrary.ReworkedBy(level.puzzle, ZeltoWizard.instance?.reworking);
         var judged = reworked is null ? level : LevelLibrary.Reworked(reworked, level);
-        var readout = SolverReadout.For(judged, selector?.PlaceOf(judged) ?? 0);
+        var readout = SolverReadout.AtItsPlace(judged, selector?.levelPacks ?? []);
 
         var questions = new List<string>();
-        if (!readout.Solvable)
+        if (readout.Breaks is { } breaks)
         {
-            questions.Add($"{readout.Summary}: a player cannot finish this level.");
+            var place = reworked is null ? $"the end of pack {judged.packNo + 1}" : $"its place in pack {judged.packNo + 1}";
+            questions.Add($"At {place}, {breaks}.");
         }
 
         if (reworked is not null)
@@ -107,35 +116,8 @@ public sealed class LevelDisplayUI : Component
         save();
     }
 
-    /// <summary>
-    /// What a play test from this screen plays: the stored level shown, else the previewed grid with its
-    /// tray as edited; none while the screen is not shown, so the wizard plays the grid instead.
-    /// </summary>
-    public Level.Level? LevelToPlay()
-    {
-        if (!gameObject.ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        if (SavedLevel is { } saved)
-        {
-            return saved;
-        }
-
-        var tray = SolutionGenerator.instance?.solutionTray;
-        if (SolutionGenerator.Grid is not { } grid || tray is not { solutionItems.Count: > 0 })
-        {
-            return null;
-        }
-
-        return new Level.Level
-        {
-            packNo = PackSelector.instance?.SelectedPackNo ?? PackSelector.packSelected,
-            puzzle = LevelUtils.ConvertGridToPuzzle(grid),
-            solution = tray,
-        };
-    }
+    /// <summary>What a play test from this screen plays: the stored level shown; none otherwise, so the wizard plays the grid with its tray.</summary>
+    public Level.Level? LevelToPlay() => gameObject.ActiveInHierarchy ? SavedLevel : null;
 
     /// <summary>Back to the tray, keeping its edits.</summary>
     public void BackToSolution()
@@ -169,12 +151,11 @@ public sealed class LevelDisplayUI : Component
             return;
         }
 
-        SavedLevel = level;
-        m_statusText?.text = $"Saved as {level.name} in pack {level.packNo + 1}";
+        ZeltoWizard.instance?.reworking = level;
         PackSelector.instance?.LoadPacks();
         PackSelector.instance?.PopulateDropDown();
         LevelEditor.instance?.Init();
+        ShowSaved(level);
         ScreenShotTaker.TakeScreenShot(level.name);
-        OnSaveSuccess();
     }
 }

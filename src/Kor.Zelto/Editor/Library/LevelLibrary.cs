@@ -59,6 +59,13 @@ public static class LevelLibrary
         return Outcome(level, problem, $"Level {level.name} saved into pack {level.packNo + 1}");
     }
 
+    /// <summary>
+    /// The stored record of the level being reworked while the puzzle still is its puzzle; none for new
+    /// work or once the grid became another puzzle.
+    /// </summary>
+    public static Level.Level? ReworkedBy(Puzzle puzzle, Level.Level? reworking) =>
+        reworking is null ? null : LevelUtils.levels.Find(l => l.name == reworking.name && l.IsSame(puzzle));
+
     /// <summary>The stored level with the edited level's puzzle and tray, under the stored level's name, numbers and pack.</summary>
     public static Level.Level Reworked(Level.Level stored, Level.Level edited) => new()
     {

@@ -31,14 +31,6 @@ public sealed class PackSelector : Component
     /// <summary>The packNo of the chosen pack (the position itself when no pack stands there yet).</summary>
     public int SelectedPackNo => packSelected >= 0 && packSelected < levelPacks.Count ? levelPacks[packSelected].packNo : packSelected;
 
-    /// <summary>The level's place in its pack: where the pack lists it, or after the pack's levels when it does not (yet).</summary>
-    public int PlaceOf(Level.Level level)
-    {
-        var pack = levelPacks.Find(p => p.packNo == level.packNo);
-        var listed = pack?.levels.FindIndex(l => l.name == level.name) ?? -1;
-        return listed >= 0 ? listed : pack?.levels.Count ?? 0;
-    }
-
     /// <summary>
     /// Reads the stored packs. An empty store gets one new pack; when that cannot be written the list
     /// stays empty (logged once), instead of creating and loading again without end.

@@ -37,6 +37,9 @@ public sealed class SolutionGenerator : Component
     public GameObject? targetMarker;
     public SolutionTray solutionTray = new();
 
+    /// <summary>The grid tiles, slot by slot, the tray was built for; a tray is played only while the grid still holds them.</summary>
+    public List<Tile.Tile?> m_trayBuiltFor = [];
+
     /// <summary>The grid model being built: the grid editor's.</summary>
     public static GridData? Grid => GridEditor.instance?.gridData;
 
@@ -66,6 +69,21 @@ public sealed class SolutionGenerator : Component
         m_solutionTypeDropDown?.onValueChanged.AddListener(OnDropDownValueChange);
     }
 
+    /// <summary>Puts back settings and a tray taken earlier, its edits included; the item views are made by <see cref="PopulateSolutionItemUI"/>.</summary>
+    public void Restore(SolutionType order, bool redHerringsOn, int redHerrings, IEnumerable<SolutionItem> tray, IEnumerable<Tile.Tile?> builtFor)
+    {
+        Init();
+        m_solutionType = order;
+        m_solutionTypeDropDown?.SetValueWithoutNotify((int)order);
+        m_redHerringToggle?.SetIsOnWithoutNotify(redHerringsOn);
+        m_redHerringSlider?.interactable = redHerringsOn;
+        m_redHerringSlider?.SetValueWithoutNotify(redHerrings);
+        m_redHerrings = redHerrings;
+        solutionTray = new SolutionTray { solutionItems = EditorWork.CopyOf(tray) };
+        m_trayBuiltFor = [.. builtFor];
+        ShowRedHerringCount();
+    }
+
     public void OnRedHerringToggle(bool on)
     {
         m_redHerringSlider?.interactable = on;
@@ -88,9 +106,26 @@ public sealed class SolutionGenerator : Component
     /// <summary>Rebuilds the tray from the grid, discarding earlier edits.</summary>
     public void GenerateSolution()
     {
+        m_trayBuiltFor = Grid is { } grid ? TilesOf(grid) : [];
         FillSolutionTray();
         AddRedHerringsToSolution();
         PopulateSolutionItemUI();
+    }
+
+    /// <summary>
+    /// The tray a play test plays: the tray as edited while it still holds the grid's tiles, else the
+    /// tray the settings would build now; the tray being edited is left as it is.
+    /// </summary>
+    public SolutionTray TrayToPlay(GridData grid)
+    {
+        if (solutionTray.solutionItems.Count > 0 && m_trayBuiltFor.SequenceEqual(TilesOf(grid)))
+        {
+            return new SolutionTray { solutionItems = EditorWork.CopyOf(solutionTray.solutionItems) };
+        }
+
+        var tray = SolutionTrayRules.FillSolutionTray(grid, m_solutionType);
+        SolutionTrayRules.AddRedHerringsToSolution(tray, m_redHerrings, Catalogue());
+        return tray;
     }
 
     public void FillSolutionTray() => solutionTray = Grid is { } grid ? SolutionTrayRules.FillSolutionTray(grid, m_solutionType) : new SolutionTray();
@@ -216,6 +251,9 @@ public sealed class SolutionGenerator : Component
             instance = null;
         }
     }
+
+    /// <summary>The grid's tiles slot by slot, an inactive slot's as none.</summary>
+    public static List<Tile.Tile?> TilesOf(GridData grid) => [.. grid.slots.Select(s => s.state == GridSlotState.Active ? s.tile : null)];
 
     /// <summary>The red-herring pool: the tile catalogue's one face per pattern.</summary>
     private static IReadOnlyList<Tile.Tile> Catalogue() =>

@@ -43,8 +43,15 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
     public void SetSolutionItem(SolutionItem item)
     {
         m_solutionItem = item;
-        SetSolutionItemType(item.type);
+        var type = item.type;
+        SetSolutionItemType(type);
         SetSolutionItemTile(item.tile);
+        if (type == SolutionItemType.Preplaced)
+        {
+            // A pre-placed item put back from earlier work shows its toggle on and its changes locked.
+            m_prePlacedToggle?.SetIsOnWithoutNotify(true);
+            OnPrePlacedToggle(true);
+        }
     }
 
     public SolutionItemType GetSolutionItemType() => m_solutionItem?.type ?? SolutionItemType.InBag;

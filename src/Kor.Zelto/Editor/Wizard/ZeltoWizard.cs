@@ -19,8 +19,14 @@ public sealed class ZeltoWizard : Component
 {
     public static ZeltoWizard? instance;
 
-    /// <summary>Process-wide: the level last handed to the game for a play test, so the tool can reopen it when the game returns.</summary>
-    public static Level? playTestedLevel;
+    /// <summary>
+    /// Process-wide: the level last handed to the game for a play test and the work around it, so the
+    /// tool comes back to that very work when the game returns.
+    /// </summary>
+    public static (Level Level, EditorWork? Work)? playTest;
+
+    /// <summary>The stored level the work in hand reworks: saving replaces it instead of refusing a copy of it.</summary>
+    public Level? reworking;
 
     /// <summary>Prepares the solution settings (run after their screen is shown).</summary>
     public Action? initSolutionSettings;
@@ -40,8 +46,34 @@ public sealed class ZeltoWizard : Component
     /// <summary>Tells the designer how the last generation went.</summary>
     public Text? statusText;
 
-    /// <summary>The level a play test plays: the saved level, else the previewed one; none leaves the grid model with a tray in its own order.</summary>
+    /// <summary>The level a play test plays: the saved level shown; none plays the grid model with the tray being built.</summary>
     public Func<Level?>? levelToPlay;
+
+    /// <summary>Process-wide: the level last handed to the game for a play test.</summary>
+    public static Level? playTestedLevel
+    {
+        get => playTest?.Level;
+        set => playTest = value is null ? null : (value, null);
+    }
+
+    /// <summary>Starts a new level on the grid-shape screen; nothing stored is reworked any more.</summary>
+    public void NewLevel()
+    {
+        reworking = null;
+        OpenGridEditor();
+    }
+
+    /// <summary>Reworks a stored level from the browser: its grid goes on to the solution settings, and saving replaces it.</summary>
+    public void Rework(Level? level)
+    {
+        if (level is null)
+        {
+            return;
+        }
+
+        reworking = level;
+        OpenSolutionSettings();
+    }
 
     public void OpenGridEditor()
     {
@@ -161,32 +193,91 @@ public sealed class ZeltoWizard : Component
             return;
         }
 
-        playTestedLevel = level;
+        playTest = (level, Capture());
         LevelManager.CurrentLevel = level;
         Zelto.testLevel = true;
         Zelto.playTestLevel = true;
         Host.Scenes.LoadScene(SceneNames.GamePlay);
     }
 
-    /// <summary>Loads the level of the last play test into the grid model and shows it ready for rework.</summary>
+    /// <summary>Puts back the work of the last play test: its step, grid, mix, tray settings, tray and reworked level.</summary>
     public void ReopenPlayTestedLevel()
     {
-        if (playTestedLevel is not { } level || GridEditor.instance is not { } editor)
+        if (playTest is { Work: { } work })
+        {
+            Restore(work);
+        }
+    }
+
+    /// <summary>The work in hand, as a play test leaves it behind.</summary>
+    public EditorWork Capture()
+    {
+        var editor = GridEditor.instance;
+        var generator = SolutionGenerator.instance;
+        var mix = MixSelector() is { } selector
+            ? selector.Toggles.Zip(selector.Values).ToArray()
+            : [.. Enumerable.Repeat((false, 0f), TileSetSelector.RowCount)];
+        return new EditorWork(
+            CurrentStep(),
+            editor?.m_gridSize ?? GridEditor.m_minGridItems,
+            EditorWork.CopyOf(editor?.gridData.slots ?? []),
+            mix,
+            generator?.m_solutionType ?? SolutionType.Default,
+            generator?.m_redHerringToggle?.isOn ?? false,
+            generator?.m_redHerrings ?? 0,
+            EditorWork.CopyOf(generator?.solutionTray.solutionItems ?? []),
+            [.. generator?.m_trayBuiltFor ?? []],
+            reworking,
+            LevelDisplayUI.instance?.SavedLevel,
+            LevelEditor.instance?.m_currentLevelIndex ?? 0);
+    }
+
+    /// <summary>Puts work taken by <see cref="Capture"/> back on screen, at the step it was taken on.</summary>
+    public void Restore(EditorWork work)
+    {
+        if (GridEditor.instance is not { } editor)
         {
             return;
         }
 
-        editor.gridData.Clear();
-        editor.SetGridFromLevel(level);
-        for (var i = 0; i < editor.gridData.slots.Count && i < level.puzzle.slots.Count; i++)
+        editor.SetGrid(work.Grid());
+        MixSelector()?.Restore(work.Mix);
+        SolutionGenerator.instance?.Restore(work.TrayOrder, work.RedHerringsOn, work.RedHerrings, work.Tray, work.TrayBuiltFor);
+        reworking = work.Reworking ?? work.Saved;
+        LevelEditor.instance?.m_currentLevelIndex = work.BrowsedIndex;
+        statusText?.text = "";
+        switch (work.Step)
         {
-            var slot = editor.gridData.slots[i];
-            slot.tile = slot.state == GridSlotState.Active ? level.puzzle.slots[i].tile : null;
-        }
+            case UIName.Panel_LevelSelection:
+                OpenLevelEditor();
+                break;
+            case UIName.Panel_GridEditor:
+                ShowStep(UIName.Panel_GridEditor);
+                editor.PopulateShapeGrid();
+                break;
+            case UIName.Panel_SolutionSettings:
+                ShowStep(work.Step);
+                editor.PopulateDisplayGrid(true);
+                break;
+            case UIName.Panel_LevelSolution:
+                ShowStep(work.Step);
+                SolutionGenerator.instance?.PopulateSolutionItemUI();
+                editor.PopulateDisplayGrid(true);
+                break;
+            case UIName.Panel_LevelDisplay:
+                ShowStep(work.Step);
+                displayLevel?.Invoke();
+                if (work.Saved is { } saved)
+                {
+                    LevelDisplayUI.instance?.ShowSaved(saved);
+                }
 
-        editor.gridSizeSlider?.SetValueWithoutNotify(editor.m_gridSize);
-        OpenLevelGeneration();
-        editor.PopulateDisplayGrid(false);
+                break;
+            default:
+                ShowStep(work.Step);
+                editor.PopulateDisplayGrid(false);
+                break;
+        }
     }
 
     protected override void OnCreated()
@@ -199,6 +290,11 @@ public sealed class ZeltoWizard : Component
     {
         UIManager.Instance?.PopulateList();
         OpenGridEditor();
+        if (playTest is { Work: { } work })
+        {
+            // The other components set themselves up in their own first frame; the work goes back over that.
+            StartSequence(RestoreNextFrame(work));
+        }
     }
 
     protected override void OnDestroyed()
@@ -209,7 +305,26 @@ public sealed class ZeltoWizard : Component
         }
     }
 
-    /// <summary>The grid model as a level with the tray in its own order, or none while the grid holds no tile.</summary>
+    /// <summary>The difficulty mix of the generation screen, shown or not.</summary>
+    private static TileSetSelector? MixSelector() =>
+        UIManager.Instance?.getScreenObj(UIName.Panel_LevelGeneration)?.GetComponentInChildren<TileSetSelector>(includeInactive: true);
+
+    /// <summary>The step on screen: the browser while it is open, else the last step panel shown.</summary>
+    private static UIName CurrentStep()
+    {
+        var shown = UIManager.Instance?.UIOnDisplay.Select(s => s.screenName).ToList() ?? [];
+        return shown.Contains(UIName.Panel_LevelSelection) ? UIName.Panel_LevelSelection
+            : shown.LastOrDefault(s => s != UIName.Panel_Grid) is var step and not UIName.None ? step
+            : UIName.Panel_GridEditor;
+    }
+
+    private System.Collections.IEnumerator RestoreNextFrame(EditorWork work)
+    {
+        yield return null;
+        Restore(work);
+    }
+
+    /// <summary>The grid model as a level with the tray being built (see <see cref="SolutionGenerator.TrayToPlay"/>), or none while the grid holds no tile.</summary>
     private static Level? LevelOfTheGrid()
     {
         if (GridEditor.instance is not { } editor || !editor.gridData.slots.Exists(slot => slot.state == GridSlotState.Active && slot.tile is not null))
@@ -219,8 +334,9 @@ public sealed class ZeltoWizard : Component
 
         return new Level
         {
+            packNo = PackSelector.instance?.SelectedPackNo ?? PackSelector.packSelected,
             puzzle = LevelUtils.ConvertGridToPuzzle(editor.gridData),
-            solution = SolutionTrayRules.FillSolutionTray(editor.gridData, SolutionType.Default),
+            solution = SolutionGenerator.instance?.TrayToPlay(editor.gridData) ?? SolutionTrayRules.FillSolutionTray(editor.gridData, SolutionType.Default),
         };
     }
 

@@ -51,7 +51,7 @@ public static class LevelSelectionPanel
         if (TrayParts.Wizard(parent) is { } wizard)
         {
             wizard.loadCurrentLevel = browser.LoadCurrentLevel;
-            rework.onClick.AddListener(wizard.OpenSolutionSettings);
+            rework.onClick.AddListener(() => wizard.Rework(browser.m_currentLevel));
         }
 
         return new LevelSelectionPanelParts(screen, browser, levels, previous, next, info, rework, delete, confirm);

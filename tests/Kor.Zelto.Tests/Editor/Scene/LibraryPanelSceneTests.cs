@@ -102,15 +102,13 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void APlayTestFromThePreviewPlaysTheTrayAsEditedAndNothingOnceThePreviewIsLeft()
+    public void AnUnsavedPreviewLeavesThePlayTestToTheGridAndItsTrayAndNothingOnceThePreviewIsLeft()
     {
         using var s = Scene(c => c.AddPack(0));
         BuildTray(s, Fitting);
 
-        var played = LevelDisplayUI.instance!.LevelToPlay();
-
-        Assert.Same(s.Generator.solutionTray, played?.solution);
-        Assert.Equal(Fitting, played!.puzzle.slots.Select(slot => slot.tile!.name));
+        Assert.Null(LevelDisplayUI.instance!.LevelToPlay());
+        Assert.Equal(Fitting, s.Generator.TrayToPlay(s.Editor.gridData).solutionItems.Select(i => i.tile!.name));
 
         s.Host.Click(Display + "BackButton");
 
