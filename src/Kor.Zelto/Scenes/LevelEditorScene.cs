@@ -47,7 +47,8 @@ public static class LevelEditorScene
         Editor.LevelSelectionPanel.Build(canvas, style);
 
         top.NewLevel.onClick.AddListener(wizard.NewLevel);
-        top.BrowseLevels.onClick.AddListener(wizard.OpenLevelEditor);
+        top.BrowseLevels.onClick.AddListener(wizard.BrowseLevels);
+        wizard.unsavedDialog = TrayParts.Confirm(canvas, style, "UnsavedWork", "Save", "Discard");
         top.PlayTest.onClick.AddListener(wizard.PlayTest);
         gridEditor.ReopenPlayTested.onClick.AddListener(wizard.ReopenPlayTestedLevel);
 
@@ -60,7 +61,7 @@ public static class LevelEditorScene
         generation.Regenerate.onClick.AddListener(wizard.ReGeneratePuzzle);
         generation.NewPuzzle.onClick.AddListener(wizard.GenerateNewPuzzle);
         generation.Clear.onClick.AddListener(wizard.ClearPuzzle);
-        generation.Back.onClick.AddListener(wizard.OpenGridEditor);
+        generation.Back.onClick.AddListener(wizard.BackToGridShape);
         generation.Next.onClick.AddListener(wizard.OpenSolutionSettings);
 
         for (var i = 0; i < creation.Filters.Length; i++)
@@ -70,7 +71,7 @@ public static class LevelEditorScene
         }
 
         creation.RefreshCategories.onClick.AddListener(tiles.DownloadJson);
-        creation.Back.onClick.AddListener(wizard.OpenGridEditor);
+        creation.Back.onClick.AddListener(wizard.BackToGridShape);
         creation.Clear.onClick.AddListener(wizard.ClearPuzzle);
         creation.Next.onClick.AddListener(wizard.OpenSolutionSettings);
     }

@@ -79,7 +79,10 @@ public sealed class LevelDisplayUI : Component
     /// reworked, replaces its stored self (after a question) instead of being refused as its own
     /// duplicate; a level the solver cannot finish is saved only after a question.
     /// </summary>
-    public void SaveLevel()
+    public void SaveLevel() => SaveLevel(null);
+
+    /// <summary>The save, then <paramref name="saved"/> once the level is stored; nothing more when it is refused or the designer cancels.</summary>
+    public void SaveLevel(Action? saved)
     {
         if (SolutionGenerator.Grid is not { } grid)
         {
@@ -106,7 +109,13 @@ public sealed class LevelDisplayUI : Component
             questions.Add($"This replaces the stored {reworked.name} with the tray as it is now.");
         }
 
-        Action save = reworked is null ? () => Store(LevelLibrary.Save(level)) : () => Store(LevelLibrary.Replace(reworked, level));
+        Action save = () =>
+        {
+            if (Store(reworked is null ? LevelLibrary.Save(level) : LevelLibrary.Replace(reworked, level)))
+            {
+                saved?.Invoke();
+            }
+        };
         if (questions.Count > 0 && m_confirmDialog is { } dialog)
         {
             dialog.Ask(string.Join(" ", questions) + " Save it?", save);
@@ -142,13 +151,13 @@ public sealed class LevelDisplayUI : Component
         }
     }
 
-    private void Store(SaveOutcome outcome)
+    private bool Store(SaveOutcome outcome)
     {
         if (outcome.Level is not { } level)
         {
             m_statusText?.text = "Not saved: " + outcome.Problem;
             OnSaveFail();
-            return;
+            return false;
         }
 
         ZeltoWizard.instance?.reworking = level;
@@ -157,5 +166,6 @@ public sealed class LevelDisplayUI : Component
         LevelEditor.instance?.Init();
         ShowSaved(level);
         ScreenShotTaker.TakeScreenShot(level.name);
+        return true;
     }
 }

@@ -112,13 +112,16 @@ public sealed class SolutionGenerator : Component
         PopulateSolutionItemUI();
     }
 
+    /// <summary>Whether a tray has been built for the grid as it now is.</summary>
+    public bool TrayIsFor(GridData grid) => solutionTray.solutionItems.Count > 0 && m_trayBuiltFor.SequenceEqual(TilesOf(grid));
+
     /// <summary>
     /// The tray a play test plays: the tray as edited while it still holds the grid's tiles, else the
     /// tray the settings would build now; the tray being edited is left as it is.
     /// </summary>
     public SolutionTray TrayToPlay(GridData grid)
     {
-        if (solutionTray.solutionItems.Count > 0 && m_trayBuiltFor.SequenceEqual(TilesOf(grid)))
+        if (TrayIsFor(grid))
         {
             return new SolutionTray { solutionItems = EditorWork.CopyOf(solutionTray.solutionItems) };
         }

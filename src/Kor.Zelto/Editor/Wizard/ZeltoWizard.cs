@@ -56,11 +56,71 @@ public sealed class ZeltoWizard : Component
         set => playTest = value is null ? null : (value, null);
     }
 
-    /// <summary>Starts a new level on the grid-shape screen; nothing stored is reworked any more.</summary>
-    public void NewLevel()
+    /// <summary>Asks Save / Discard / Cancel before unsaved work is left.</summary>
+    public ConfirmDialog? unsavedDialog;
+
+    /// <summary>Starts a new level on the grid-shape screen, after asking about unsaved work; nothing stored is reworked any more.</summary>
+    public void NewLevel() => LeaveWork(() =>
     {
         reworking = null;
         OpenGridEditor();
+    });
+
+    /// <summary>Opens the level browser, after asking about unsaved work.</summary>
+    public void BrowseLevels() => LeaveWork(OpenLevelEditor);
+
+    /// <summary>
+    /// Back to the grid's shape from a tile step, after asking about unsaved work: the switched-off
+    /// slots stay off, the tiles go, and the level is new.
+    /// </summary>
+    public void BackToGridShape() => LeaveWork(() =>
+    {
+        reworking = null;
+        if (GridEditor.instance is { } editor)
+        {
+            editor.gridData.slots.ForEach(slot => slot.tile = null);
+            ShowStep(UIName.Panel_GridEditor);
+            editor.PopulateShapeGrid();
+            statusText?.text = "";
+        }
+    });
+
+    /// <summary>
+    /// Whether the grid holds tiles that no stored level keeps: a new level with tiles, or a reworked
+    /// one whose rebuilt tray differs from the stored tray. A level only browsed is stored as shown.
+    /// </summary>
+    public bool HasUnsavedWork()
+    {
+        if (GridEditor.instance is not { } editor || CurrentStep() == UIName.Panel_LevelSelection
+            || !editor.gridData.slots.Exists(slot => slot is { state: GridSlotState.Active, tile: not null }))
+        {
+            return false;
+        }
+
+        var puzzle = LevelUtils.ConvertGridToPuzzle(editor.gridData);
+        if (LevelLibrary.ReworkedBy(puzzle, reworking) is not { } stored)
+        {
+            return true;
+        }
+
+        return SolutionGenerator.instance is { } generator && generator.TrayIsFor(editor.gridData)
+            && !generator.solutionTray.solutionItems.Select(i => (i.type, i.tile?.name)).SequenceEqual(stored.solution.solutionItems.Select(i => (i.type, i.tile?.name)));
+    }
+
+    /// <summary>
+    /// Runs leave at once when nothing unsaved is in hand; otherwise asks. Save goes to the preview
+    /// and saves the level with the tray built (or the one the settings make), leaving only once it
+    /// is stored; Discard leaves; Cancel stays.
+    /// </summary>
+    public void LeaveWork(Action leave)
+    {
+        if (!HasUnsavedWork() || unsavedDialog is not { } dialog)
+        {
+            leave();
+            return;
+        }
+
+        dialog.Ask("This level has unsaved changes. Save it first?", () => SaveThen(leave), leave);
     }
 
     /// <summary>Reworks a stored level from the browser: its grid goes on to the solution settings, and saving replaces it.</summary>
@@ -198,6 +258,23 @@ public sealed class ZeltoWizard : Component
         Zelto.testLevel = true;
         Zelto.playTestLevel = true;
         Host.Scenes.LoadScene(SceneNames.GamePlay);
+    }
+
+    private void SaveThen(Action leave)
+    {
+        if (GridEditor.instance is not { } editor || SolutionGenerator.instance is not { } generator)
+        {
+            return;
+        }
+
+        if (!generator.TrayIsFor(editor.gridData))
+        {
+            generator.m_trayBuiltFor = SolutionGenerator.TilesOf(editor.gridData);
+            generator.solutionTray = generator.TrayToPlay(editor.gridData);
+        }
+
+        DisplayLevel();
+        LevelDisplayUI.instance?.SaveLevel(leave);
     }
 
     /// <summary>Puts back the work of the last play test: its step, grid, mix, tray settings, tray and reworked level.</summary>

@@ -80,7 +80,8 @@ public static class TrayParts
     }
 
     /// <summary>A question in a card over a dimmed tool; its component opens it with a message and an action.</summary>
-    public static ConfirmDialog Confirm(GameObject canvas, EditorStyle style, string name, string confirmText)
+    /// <param name="alternateText">The label of a third button, left of cancel, for questions with a third way; none for none.</param>
+    public static ConfirmDialog Confirm(GameObject canvas, EditorStyle style, string name, string confirmText, string? alternateText = null)
     {
         var cover = MenuParts.Stretched(name, canvas);
         cover.AddComponent<InputBlocker>();
@@ -98,9 +99,17 @@ public static class TrayParts
         message.alignment = TextAnchor.UpperLeft;
         var buttonTop = Height - EditorStyle.Padding - EditorStyle.ControlHeight;
         var cancel = style.Button(card, "CancelButton", "Cancel", new RectF(Width - (2 * EditorStyle.Padding) - 260, buttonTop, 120, EditorStyle.ControlHeight));
-        var confirm = style.DangerButton(card, "ConfirmButton", confirmText, new RectF(Width - EditorStyle.Padding - 140, buttonTop, 140, EditorStyle.ControlHeight));
+        var confirmRect = new RectF(Width - EditorStyle.Padding - 140, buttonTop, 140, EditorStyle.ControlHeight);
+
+        // With a third way the confirming button keeps the work (saves), and the third one throws it away.
+        var confirm = alternateText is null ? style.DangerButton(card, "ConfirmButton", confirmText, confirmRect) : style.PrimaryButton(card, "ConfirmButton", confirmText, confirmRect);
 
         var dialog = cover.AddComponent<ConfirmDialog>();
+        if (alternateText is not null)
+        {
+            dialog.m_alternateButton = style.DangerButton(card, "AlternateButton", alternateText, new RectF(EditorStyle.Padding, buttonTop, 120, EditorStyle.ControlHeight));
+        }
+
         dialog.m_messageText = message;
         dialog.m_confirmButton = confirm;
         dialog.m_cancelButton = cancel;

@@ -35,6 +35,7 @@ public sealed class PlayTestSceneTests
         Assert.Equal(puzzle, s.Editor.gridData.slots.Select(slot => (slot.state, slot.tile)));
 
         s.Host.Click("Canvas/TopBar/NewLevelButton");
+        s.Host.Click("Canvas/UnsavedWork/Card/AlternateButton");
         Assert.Equal([UIName.Panel_Grid, UIName.Panel_GridEditor], s.Shown);
         Assert.True(s.Host.Find("Canvas/Panel_GridEditor/PlayTested").ActiveInHierarchy);
         Assert.Equal("Play-tested: an unsaved level, 3 × 3", s.Host.Find("Canvas/Panel_GridEditor/PlayTested/Text").GetComponent<Kor.Engine.UI.Text>()!.text);
