@@ -25,6 +25,10 @@ public static class LevelEditorScene
         var tool = new GameObject("Tool", root);
         var wizard = tool.AddComponent<ZeltoWizard>();
         wizard.statusText = grid.Status;
+        wizard.undoButton = grid.Undo;
+        wizard.redoButton = grid.Redo;
+        grid.Undo.onClick.AddListener(wizard.Undo);
+        grid.Redo.onClick.AddListener(wizard.Redo);
         var editor = tool.AddComponent<GridEditor>();
         editor.gridLayout = grid.GridLayout;
         editor.selectionButtonTemplate = grid.SelectionButton;
@@ -37,7 +41,7 @@ public static class LevelEditorScene
         tiles.tileTemplate = Template.Create("TileView", tool, view => TileViewTemplate.Build(view, style));
         tiles.m_difficultyButtons = creation.Filters;
         tiles.categoryStatusText = creation.CategoryStatus;
-        tool.AddComponent<DragHandler>();
+        tool.AddComponent<DragHandler>().statusText = grid.Status;
         tool.AddComponent<ScreenShotTaker>().canvas = canvas;
 
         new GameObject("UIManager", root).AddComponent<UIManager>();

@@ -162,6 +162,7 @@ public sealed class GridEditor : Component
 
     public void ClearGrid()
     {
+        DragHandler.instance?.DropRefused();
         foreach (var slot in gridSlots)
         {
             slot.Destroy();

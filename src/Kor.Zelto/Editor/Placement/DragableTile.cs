@@ -71,6 +71,7 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
 
         m_moveTowardsTarget = false;
         m_target = null;
+        DragHandler.instance?.BeginDrag(this);
         if (!m_outOfList && from is not null)
         {
             LeaveCopyInPalette(from);
@@ -98,9 +99,17 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
         }
 
         // The slots lose the green or refusal colour of the drag, whatever the drop did.
-        DragHandler.instance?.PaintSlotsByState();
+        var handler = DragHandler.instance;
+        handler?.PaintSlotsByState();
         if (m_target is not { } target || !target.gameObject.IsAlive)
         {
+            if (handler?.RefusingSlot is { } refusing && refusing.gameObject.IsAlive)
+            {
+                m_outOfList = true;
+                handler.Refuse(this, refusing);
+                return;
+            }
+
             gameObject.Destroy();
             return;
         }
@@ -132,6 +141,15 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
         }
 
         rectTransform.anchoredPosition = next;
+    }
+
+    /// <summary>A view left over a slot that refused it is drawn faded, so it reads as not placed.</summary>
+    public void MarkRefused(bool refused)
+    {
+        foreach (var cell in tileSlotImage)
+        {
+            cell?.color = cell.color.WithAlpha(refused ? 0.55f : 1f);
+        }
     }
 
     /// <summary>Pivot and both anchors at the parent's centre.</summary>

@@ -31,6 +31,15 @@ public sealed record EditorWork(
     public static List<SolutionItem> CopyOf(IEnumerable<SolutionItem> items) =>
         [.. items.Select(i => new SolutionItem { type = i.type, prePlacedGridSlot = i.prePlacedGridSlot, tile = i.tile })];
 
+    /// <summary>Whether the other state holds the same grid, mix, settings and tray, wherever each was taken and whatever it reworks.</summary>
+    public bool HoldsSameWork(EditorWork other) =>
+        GridSize == other.GridSize
+        && Slots.Select(s => (s.state, s.tile)).SequenceEqual(other.Slots.Select(s => (s.state, s.tile)))
+        && Mix.SequenceEqual(other.Mix)
+        && (TrayOrder, RedHerringsOn, RedHerrings) == (other.TrayOrder, other.RedHerringsOn, other.RedHerrings)
+        && Tray.Select(i => (i.type, i.prePlacedGridSlot, i.tile)).SequenceEqual(other.Tray.Select(i => (i.type, i.prePlacedGridSlot, i.tile)))
+        && TrayBuiltFor.SequenceEqual(other.TrayBuiltFor);
+
     /// <summary>The grid model this work holds, as a new model.</summary>
     public GridData Grid() => new() { Size = GridSize, slots = CopyOf(Slots) };
 }

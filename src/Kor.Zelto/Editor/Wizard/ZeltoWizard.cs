@@ -59,6 +59,35 @@ public sealed class ZeltoWizard : Component
     /// <summary>Asks Save / Discard / Cancel before unsaved work is left.</summary>
     public ConfirmDialog? unsavedDialog;
 
+    /// <summary>Every state of the work since the tool opened, for undo and redo.</summary>
+    public EditHistory history = new();
+
+    public Button? undoButton;
+    public Button? redoButton;
+
+    /// <summary>Goes back to the work before the last edit, on the step it was made on.</summary>
+    public void Undo() => Apply(history.Undo());
+
+    /// <summary>Goes forward again to the work an undo went back from.</summary>
+    public void Redo() => Apply(history.Redo());
+
+    /// <summary>
+    /// Takes the work as it now stands into the history. Nothing is taken while the pointer is held (a
+    /// drag or a slider on its way counts once, when let go), while a question is open or while
+    /// browsing, where the grid shows stored levels rather than work.
+    /// </summary>
+    public void RecordEdits()
+    {
+        var questionOpen = unsavedDialog is { IsOpen: true } || LevelDisplayUI.instance?.m_confirmDialog is { IsOpen: true };
+        if (!Host.Input.PointerHeld && !questionOpen && CurrentStep() != UIName.Panel_LevelSelection)
+        {
+            history.Record(Capture());
+        }
+
+        undoButton?.interactable = history.CanUndo;
+        redoButton?.interactable = history.CanRedo;
+    }
+
     /// <summary>Starts a new level on the grid-shape screen, after asking about unsaved work; nothing stored is reworked any more.</summary>
     public void NewLevel() => LeaveWork(() =>
     {
@@ -260,6 +289,15 @@ public sealed class ZeltoWizard : Component
         Host.Scenes.LoadScene(SceneNames.GamePlay);
     }
 
+    /// <summary>A state from the history put back; what is reworked and what was saved stay as they are now.</summary>
+    private void Apply(EditorWork? state)
+    {
+        if (state is not null)
+        {
+            Restore(state with { Reworking = reworking, Saved = null });
+        }
+    }
+
     private void SaveThen(Action leave)
     {
         if (GridEditor.instance is not { } editor || SolutionGenerator.instance is not { } generator)
@@ -374,6 +412,8 @@ public sealed class ZeltoWizard : Component
         }
     }
 
+    protected override void OnUpdate() => RecordEdits();
+
     protected override void OnDestroyed()
     {
         if (instance == this)
@@ -399,6 +439,9 @@ public sealed class ZeltoWizard : Component
     {
         yield return null;
         Restore(work);
+
+        // The history starts at the work as it came back, not at the empty grid shown for a frame.
+        history = new EditHistory();
     }
 
     /// <summary>The grid model as a level with the tray being built (see <see cref="SolutionGenerator.TrayToPlay"/>), or none while the grid holds no tile.</summary>
