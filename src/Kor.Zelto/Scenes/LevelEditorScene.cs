@@ -53,6 +53,9 @@ public static class LevelEditorScene
         top.NewLevel.onClick.AddListener(wizard.NewLevel);
         top.BrowseLevels.onClick.AddListener(wizard.BrowseLevels);
         wizard.unsavedDialog = TrayParts.Confirm(canvas, style, "UnsavedWork", "Save", "Discard");
+        var shortcuts = tool.AddComponent<EditorShortcuts>();
+        ShortcutCard.Build(canvas, style, shortcuts);
+        grid.Help.onClick.AddListener(shortcuts.ToggleHelp);
         top.PlayTest.onClick.AddListener(wizard.PlayTest);
         gridEditor.ReopenPlayTested.onClick.AddListener(wizard.ReopenPlayTestedLevel);
 

@@ -118,12 +118,22 @@ public sealed class DragableSlot : Component, IPointerEnterHandler, IPointerExit
         }
     }
 
+    /// <summary>A click selects the slot for the keyboard; on a display grid it also shows the slot's tray item.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (isActive && TileView is not null && displayOnly)
         {
             highlighter?.SetActive(true);
             ShowMatchingTileInSolution(true);
+        }
+
+        if (GridEditor.instance is { } editor && editor.gridSlots.IndexOf(gameObject) is >= 0 and var index)
+        {
+            editor.m_selectedSlot = index;
+            if (!displayOnly)
+            {
+                editor.Select(index);
+            }
         }
     }
 

@@ -191,6 +191,26 @@ public sealed class SolutionGenerator : Component
         DebugLog.Info(UpdateSolutionLog + solutionTray.solutionItems.Count);
     }
 
+    /// <summary>Takes the selected item out of the tray when it is a red herring; a grid tile's item stays, the level needs it.</summary>
+    public bool RemoveSelectedRedHerring()
+    {
+        var selected = m_solutionItems.Find(i => i.m_highlighter is { ActiveSelf: true });
+        if (selected is not { m_solutionItem.type: SolutionItemType.RedHerring })
+        {
+            return false;
+        }
+
+        var view = selected.gameObject;
+        m_solutionItems.Remove(selected);
+        m_solutionItemUITransforms.Remove(view);
+        view.Destroy();
+        UpdateSolution();
+        m_redHerrings = solutionTray.solutionItems.Count(i => i.type == SolutionItemType.RedHerring);
+        m_redHerringSlider?.SetValueWithoutNotify(m_redHerrings);
+        ShowRedHerringCount();
+        return true;
+    }
+
     public void ClearSolutionTray()
     {
         foreach (var view in m_solutionItemUITransforms)

@@ -177,9 +177,10 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
         SolutionGenerator.instance?.targetMarker?.SetActive(false);
     }
 
+    /// <summary>A click selects the item and shows its grid slot; a red herring, which has none, is selected alone (Delete takes it out).</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (GetSolutionItemType() == SolutionItemType.RedHerring || slotIndex < 0 || SolutionGenerator.instance is not { } generator)
+        if (SolutionGenerator.instance is not { } generator || (slotIndex < 0 && GetSolutionItemType() != SolutionItemType.RedHerring))
         {
             return;
         }

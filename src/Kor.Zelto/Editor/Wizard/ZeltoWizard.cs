@@ -149,7 +149,7 @@ public sealed class ZeltoWizard : Component
             return;
         }
 
-        dialog.Ask("This level has unsaved changes. Save it first?", () => SaveThen(leave), leave);
+        dialog.Ask("This level has unsaved changes. Save it first?", () => SaveWork(leave), leave);
     }
 
     /// <summary>Reworks a stored level from the browser: its grid goes on to the solution settings, and saving replaces it.</summary>
@@ -298,10 +298,27 @@ public sealed class ZeltoWizard : Component
         }
     }
 
-    private void SaveThen(Action leave)
+    /// <summary>
+    /// Saves the level in hand from any step: the preview shows it with the tray built (or, before one
+    /// is, the tray the settings make) and saves it; then runs saved, once it is stored.
+    /// </summary>
+    public void SaveWork(Action? saved = null)
     {
         if (GridEditor.instance is not { } editor || SolutionGenerator.instance is not { } generator)
         {
+            return;
+        }
+
+        // A browsed level is stored as shown, and a saved one is stored already.
+        var step = CurrentStep();
+        if (step == UIName.Panel_LevelSelection || (step == UIName.Panel_LevelDisplay && LevelDisplayUI.instance?.SavedLevel is not null))
+        {
+            return;
+        }
+
+        if (!editor.gridData.slots.Exists(slot => slot is { state: GridSlotState.Active, tile: not null }))
+        {
+            statusText?.text = "Fill the grid before saving.";
             return;
         }
 
@@ -311,8 +328,12 @@ public sealed class ZeltoWizard : Component
             generator.solutionTray = generator.TrayToPlay(editor.gridData);
         }
 
-        DisplayLevel();
-        LevelDisplayUI.instance?.SaveLevel(leave);
+        if (step != UIName.Panel_LevelDisplay)
+        {
+            DisplayLevel();
+        }
+
+        LevelDisplayUI.instance?.SaveLevel(saved);
     }
 
     /// <summary>Puts back the work of the last play test: its step, grid, mix, tray settings, tray and reworked level.</summary>

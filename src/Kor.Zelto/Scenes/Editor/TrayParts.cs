@@ -79,15 +79,21 @@ public static class TrayParts
         item.Placeholder.SetParent(items);
     }
 
+    /// <summary>A dimmed cover over the whole tool that takes every click, drawn above everything, for a card on it.</summary>
+    public static GameObject Cover(GameObject canvas, string name)
+    {
+        var cover = MenuParts.Stretched(name, canvas);
+        cover.AddComponent<InputBlocker>();
+        cover.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.45f);
+        cover.AddComponent<DrawOrderOverride>().order = DialogDrawOrder;
+        return cover;
+    }
+
     /// <summary>A question in a card over a dimmed tool; its component opens it with a message and an action.</summary>
     /// <param name="alternateText">The label of a third button, left of cancel, for questions with a third way; none for none.</param>
     public static ConfirmDialog Confirm(GameObject canvas, EditorStyle style, string name, string confirmText, string? alternateText = null)
     {
-        var cover = MenuParts.Stretched(name, canvas);
-        cover.AddComponent<InputBlocker>();
-        var dim = cover.AddComponent<Image>();
-        dim.color = new Color(0f, 0f, 0f, 0.45f);
-        cover.AddComponent<DrawOrderOverride>().order = DialogDrawOrder;
+        var cover = Cover(canvas, name);
 
         const float Width = 460;
         const float Height = 150;
