@@ -66,7 +66,6 @@ public static class LevelEditorScene
 
         generation.Generate.onClick.AddListener(wizard.GeneratePuzzle);
         generation.Regenerate.onClick.AddListener(wizard.ReGeneratePuzzle);
-        generation.NewPuzzle.onClick.AddListener(wizard.GenerateNewPuzzle);
         generation.Clear.onClick.AddListener(wizard.ClearPuzzle);
         generation.Back.onClick.AddListener(wizard.BackToGridShape);
         generation.Next.onClick.AddListener(wizard.OpenSolutionSettings);

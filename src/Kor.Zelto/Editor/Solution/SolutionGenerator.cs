@@ -291,10 +291,12 @@ public sealed class SolutionGenerator : Component
         }
     }
 
+    private static string Count(int n, string thing) => $"{n} {thing}{(n == 1 ? "" : "s")}";
+
     private void ShowRedHerringCount()
     {
         m_redHerringCountText?.text = m_redHerrings.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var gridTiles = Grid?.slots.Count(s => s is { state: GridSlotState.Active, tile: not null }) ?? 0;
-        m_traySummaryText?.text = $"The tray will hold {gridTiles} tiles from the grid and {m_redHerrings} red herrings, {gridTiles + m_redHerrings} in all.";
+        m_traySummaryText?.text = $"The tray will hold {Count(gridTiles, "tile")} from the grid and {Count(m_redHerrings, "red herring")}, {gridTiles + m_redHerrings} in all.";
     }
 }

@@ -161,6 +161,7 @@ public sealed class ZeltoWizard : Component
         }
 
         reworking = level;
+        tileStep = UIName.Panel_LevelGeneration;
         OpenSolutionSettings();
     }
 
@@ -171,9 +172,34 @@ public sealed class ZeltoWizard : Component
         statusText?.text = "";
     }
 
-    public void OpenLevelGeneration() => ShowStep(UIName.Panel_LevelGeneration);
+    /// <summary>The tile step the work came through, generation or placing by hand; the way back from the solution steps leads there.</summary>
+    public UIName tileStep = UIName.Panel_LevelGeneration;
 
-    public void OpenLevelCreation() => ShowStep(UIName.Panel_LevelCreation);
+    public void OpenLevelGeneration()
+    {
+        tileStep = UIName.Panel_LevelGeneration;
+        ShowStep(UIName.Panel_LevelGeneration);
+    }
+
+    public void OpenLevelCreation()
+    {
+        tileStep = UIName.Panel_LevelCreation;
+        ShowStep(UIName.Panel_LevelCreation);
+    }
+
+    /// <summary>Back from the solution steps to the tile step, the grid's tiles kept and editable again.</summary>
+    public void BackToTiles()
+    {
+        ShowStep(tileStep);
+        GridEditor.instance?.PopulateDisplayGrid(false);
+    }
+
+    /// <summary>Back from the tray to its settings as they were set, the grid shown display-only.</summary>
+    public void BackToSettings()
+    {
+        ShowStep(UIName.Panel_SolutionSettings);
+        GridEditor.instance?.PopulateDisplayGrid(true);
+    }
 
     public void OpenSolutionSettings()
     {

@@ -20,7 +20,7 @@ public static class LevelCreationPanel
 
     public static LevelCreationPanelParts Build(GameObject parent, EditorStyle style)
     {
-        var screen = style.StepPanel(parent, UIName.Panel_LevelCreation, "2  Place tiles by hand");
+        var screen = style.StepPanel(parent, UIName.Panel_LevelCreation, "2  Tiles: place them by hand");
         var panel = screen.gameObject;
         var width = EditorStyle.StepContentWidth;
         var x = EditorStyle.Padding;

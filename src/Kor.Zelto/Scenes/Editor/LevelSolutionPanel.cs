@@ -29,7 +29,8 @@ public static class LevelSolutionPanel
         var width = area.Width - (2 * EditorStyle.Padding);
         var y = EditorStyle.PanelContentTop;
 
-        style.Caption(panel, "Hint", "Drag a tile to move it in the tray. Click one to find its grid slot.", new RectF(Left, y, width - 300, ToolbarHeight));
+        var back = style.Button(panel, "BackButton", "‹  Settings", new RectF(Left, y, 120, ToolbarHeight));
+        style.Caption(panel, "Hint", "Drag a tile to move it in the tray. Click one to find its grid slot.", new RectF(Left + 130, y, width - 430, ToolbarHeight));
         var shuffle = style.Button(panel, "ShuffleButton", "Shuffle", new RectF(Left + width - 290, y, 120, ToolbarHeight));
         var preview = style.PrimaryButton(panel, "PreviewButton", "Preview  ›", new RectF(Left + width - 160, y, 160, ToolbarHeight));
         y += ToolbarHeight + EditorStyle.Spacing;
@@ -58,6 +59,7 @@ public static class LevelSolutionPanel
         if (TrayParts.Wizard(parent) is { } wizard)
         {
             wizard.generateSolution = generator.GenerateSolution;
+            back.onClick.AddListener(wizard.BackToSettings);
             preview.onClick.AddListener(wizard.DisplayLevel);
         }
 
