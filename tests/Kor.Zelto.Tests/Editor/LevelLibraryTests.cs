@@ -161,7 +161,7 @@ public sealed class LevelLibraryTests : IDisposable
         _content.AddPack(0, "Level_0001", "Level_0002");
         _content.AddPack(1, "Level_0002");
 
-        Assert.True(LevelLibrary.Delete(doomed));
+        Assert.Null(LevelLibrary.Delete(doomed));
 
         Assert.Equal(["Level_0001"], LevelStore.LoadAll().Select(l => l.name));
         var packs = LevelPackStore.LoadAll().OrderBy(p => p.packNo).ToList();

@@ -58,6 +58,9 @@ public sealed class LevelDisplayUI : Component
         OnSaveSuccess();
     }
 
+    /// <summary>Says on the preview's status line why an action on the shown level failed.</summary>
+    public void ShowProblem(string text) => m_statusText?.text = text;
+
     /// <summary>The browser's last level was deleted: nothing is shown, so nothing is left to play.</summary>
     public void ShowNoLevel()
     {

@@ -113,8 +113,9 @@ public sealed class LevelEditor : Component
 
         void Delete()
         {
-            if (!LevelLibrary.Delete(level))
+            if (LevelLibrary.Delete(level) is { } problem)
             {
+                LevelDisplayUI.instance?.ShowProblem("Not deleted: " + problem);
                 return;
             }
 

@@ -96,13 +96,18 @@ public static class LevelLibrary
         return Outcome(level, problem, $"Level {level.name} replaced");
     }
 
-    /// <summary>Takes the level out of every pack, then out of the level store; false (the level kept) when a pack cannot be written.</summary>
-    public static bool Delete(Level.Level level)
+    /// <summary>
+    /// Takes the level out of every pack, then out of the level store. Returns why it failed, none on
+    /// success; a pack that cannot be written keeps the level stored and listed.
+    /// </summary>
+    public static string? Delete(Level.Level level)
     {
-        var deleted = PackLists.DeleteLevelFromAllPacks(level) && LevelStore.Delete(level.name);
+        var problem = !PackLists.DeleteLevelFromAllPacks(level) ? $"a pack listing {level.name} cannot be written, so the level stays"
+            : !LevelStore.Delete(level.name) ? $"{level.name} cannot be removed from the level store"
+            : null;
         LevelUtils.LoadLevels();
-        DebugLog.Info(deleted ? $"Level {level.name} deleted" : $"Level {level.name} not deleted");
-        return deleted;
+        DebugLog.Info(problem is null ? $"Level {level.name} deleted" : $"Level {level.name} not deleted: {problem}");
+        return problem;
     }
 
     /// <summary>Reloads the level list so the browser and the duplicate test see the change, and reports it.</summary>

@@ -1,3 +1,5 @@
+using Kor.Engine.Platform;
+using Kor.Engine.Storage;
 using Kor.Engine.UI;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Level;
@@ -249,6 +251,29 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
+    public void ADeleteTheStoreRefusesSaysWhyOnScreenAndKeepsTheLevelShown()
+    {
+        using var s = Scene(c =>
+        {
+            c.AddLevel(Level3("Level_0001"));
+            c.AddPack(0);
+        });
+        s.Wizard.OpenLevelEditor();
+        s.Host.Step();
+
+        // The same content through a store that can only be read: nothing can be removed.
+        using (EngineServices.Resources.Override(new ReadOnlyStore(s.Content.Store)))
+        {
+            s.Host.Click(Browser + "DeleteLevelButton");
+            s.Host.Click("Canvas/DeleteConfirmation/Card/ConfirmButton");
+        }
+
+        Assert.Equal("Not deleted: Level_0001 cannot be removed from the level store", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.text);
+        Assert.Equal("Level_0001", LevelEditor.instance!.m_currentLevel?.name);
+        Assert.Single(LevelStore.LoadAll());
+    }
+
+    [Fact]
     public void DeletingTheLastLevelEmptiesThePreviewAndSwitchesTheBrowserOff()
     {
         using var s = Scene(c =>
@@ -303,4 +328,9 @@ public sealed class LibraryPanelSceneTests
 
     private static (bool Save, bool Back, bool PlayTest) Buttons(TrayScene s) =>
         (s.Host.Find(Display + "SaveButton").ActiveSelf, s.Host.Find(Display + "BackButton").ActiveSelf, s.Host.Find(Display + "PlayTestButton").ActiveSelf);
+
+    private sealed class ReadOnlyStore(IResourceStore store) : IResourceStore
+    {
+        public IReadOnlyList<TextResource> LoadAll(string folder) => store.LoadAll(folder);
+    }
 }
