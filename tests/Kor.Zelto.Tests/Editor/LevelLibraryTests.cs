@@ -172,6 +172,37 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     [Fact]
+    public void DeletingTheNewestLevelNeverHandsItsNumberOutAgain()
+    {
+        var face = ContentFolder.Face("00_0");
+        var newest = LevelFixture.Level("Level_0002", 0, face, face, face, face);
+        _content.AddLevel(LevelFixture.Level("Level_0001", 0, face, null, null, null));
+        _content.AddLevel(newest);
+        _content.AddPack(0, "Level_0001", "Level_0002");
+        Assert.Equal(3, LevelLibrary.NextLevelNo());
+
+        Assert.Null(LevelLibrary.Delete(newest));
+
+        Assert.Equal(3, LevelLibrary.NextLevelNo());
+        var saved = LevelLibrary.Save(NewLevel(Grid("00_0", "00_0", null, null)));
+        Assert.Equal("Level_0003", saved.Level?.name);
+        Assert.Null(LevelLibrary.Delete(saved.Level!));
+        Assert.Equal(4, LevelLibrary.NextLevelNo());
+    }
+
+    [Theory]
+    [InlineData("not a number")]
+    [InlineData("-4")]
+    public void AnUnreadableNumberRecordIsReportedAndNumbersGoOnFromTheStoredLevels(string record)
+    {
+        _content.AddLevel(LevelFixture.Level("Level_0005", 0, ContentFolder.Face("00_0"), null, null, null));
+        _content.Store.Save(IssuedLevelNumbers.Folder, IssuedLevelNumbers.Name, record);
+
+        Assert.Equal(6, LevelLibrary.NextLevelNo());
+        Assert.Contains(_log.Errors, e => e.StartsWith("Editor/IssuedLevelNumbers is not a level number", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void RebuildingThePackListsLeavesALevelWithoutItsPackOutAndWritesTheChangedPacks()
     {
         var face = ContentFolder.Face("00_0");

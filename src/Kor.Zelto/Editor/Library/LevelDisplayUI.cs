@@ -114,6 +114,7 @@ public sealed class LevelDisplayUI : Component
 
         Action save = () =>
         {
+            selector?.StorePackFor(level.packNo);
             if (Store(reworked is null ? LevelLibrary.Save(level) : LevelLibrary.Replace(reworked, level)))
             {
                 saved?.Invoke();

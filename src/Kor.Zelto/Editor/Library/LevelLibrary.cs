@@ -26,10 +26,13 @@ public static class LevelLibrary
         };
     }
 
-    /// <summary>One past the highest number among the stored level files, damaged ones included, so no file is ever overwritten.</summary>
+    /// <summary>
+    /// One past the highest number among the stored level files (damaged ones included, so no file is
+    /// ever overwritten) and every number handed out before, so a deleted level's number is never reused.
+    /// </summary>
     public static int NextLevelNo()
     {
-        var highest = -1;
+        var highest = IssuedLevelNumbers.Highest();
         foreach (var resource in EngineServices.Resources.Current.LoadAll(LevelStore.Folder))
         {
             highest = Math.Max(highest, Level.Level.NumberInName(resource.Name));
@@ -54,6 +57,10 @@ public static class LevelLibrary
         {
             LevelStore.Delete(level.name);
             problem = $"pack {level.packNo + 1} cannot list {level.name}, so it was not kept";
+        }
+        else if (problem is null)
+        {
+            IssuedLevelNumbers.Take(level.levelNo);
         }
 
         return Outcome(level, problem, $"Level {level.name} saved into pack {level.packNo + 1}");
@@ -102,7 +109,9 @@ public static class LevelLibrary
     /// </summary>
     public static string? Delete(Level.Level level)
     {
-        var problem = !PackLists.DeleteLevelFromAllPacks(level) ? $"a pack listing {level.name} cannot be written, so the level stays"
+        // The number is recorded as taken first: once the file is gone, nothing else remembers it.
+        var problem = !IssuedLevelNumbers.Take(level.levelNo) ? $"the tool cannot record that {level.name}'s number is taken, so the level stays"
+            : !PackLists.DeleteLevelFromAllPacks(level) ? $"a pack listing {level.name} cannot be written, so the level stays"
             : !LevelStore.Delete(level.name) ? $"{level.name} cannot be removed from the level store"
             : null;
         LevelUtils.LoadLevels();

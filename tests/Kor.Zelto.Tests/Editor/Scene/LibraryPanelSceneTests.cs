@@ -55,7 +55,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void ThePlusEntryCreatesTheNextPackInThePackStore()
+    public void ThePlusEntryMakesTheNextPackWhichIsStoredOnlyWithTheFirstLevelSavedIntoIt()
     {
         using var s = Scene(c =>
         {
@@ -68,23 +68,34 @@ public sealed class LibraryPanelSceneTests
 
         s.Choose(Display + "PackDropDown", "+ 3");
 
-        var created = Assert.Single(LevelPackStore.LoadAll(), p => p.name == "Pack_3");
-        Assert.Equal(2, created.packNo);
         Assert.Equal(["1", "2", "3", "+ 4"], Options(s, Display + "PackDropDown"));
         Assert.Equal("3", s.Host.Find(Display + "PackDropDown/Label").GetComponent<Text>()!.text);
         Assert.Contains("OptionSelected : 2", s.Host.Log.Texts);
+        Assert.Equal(2, LevelPackStore.LoadAll().Count);
+
+        BuildTray(s, Fitting);
+        s.Host.Click(Display + "SaveButton");
+
+        var created = Assert.Single(LevelPackStore.LoadAll(), p => p.name == "Pack_3");
+        Assert.Equal(2, created.packNo);
+        Assert.Equal([Assert.Single(LevelStore.LoadAll()).name], created.levels.Select(l => l.name));
     }
 
     [Fact]
-    public void AnUnwritablePackStoreIsTriedOnceAndTheDropDownStaysUsable()
+    public void AnUnwritablePackStoreFailsTheSaveOnceAndTheDropDownStaysUsable()
     {
         using var s = Scene(c => c.Block(LevelPackStore.Folder));
         s.Wizard.DisplayLevel();
         s.Host.Step();
 
-        Assert.Equal(["+ 1"], Options(s, Display + "PackDropDown"));
-        Assert.Single(s.Host.Log.Errors, e => e.StartsWith("Pack Pack_1 could not be created", StringComparison.Ordinal));
+        Assert.Equal(["1", "+ 2"], Options(s, Display + "PackDropDown"));
         Assert.True(s.Host.Find(Display + "PackDropDown").GetComponent<Dropdown>()!.interactable);
+        BuildTray(s, Fitting);
+        s.Host.Click(Display + "SaveButton");
+
+        Assert.Single(s.Host.Log.Errors, e => e.StartsWith("Pack Pack_1 could not be created", StringComparison.Ordinal));
+        Assert.Equal("Not saved: pack 1 is not in the pack store", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.text);
+        Assert.Empty(LevelStore.LoadAll());
     }
 
     [Fact]
@@ -268,7 +279,7 @@ public sealed class LibraryPanelSceneTests
             s.Host.Click("Canvas/DeleteConfirmation/Card/ConfirmButton");
         }
 
-        Assert.Equal("Not deleted: Level_0001 cannot be removed from the level store", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.text);
+        Assert.Equal("Not deleted: the tool cannot record that Level_0001's number is taken, so the level stays", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.text);
         Assert.Equal("Level_0001", LevelEditor.instance!.m_currentLevel?.name);
         Assert.Single(LevelStore.LoadAll());
     }
