@@ -1,6 +1,7 @@
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
+using Kor.Zelto.Level;
 
 namespace Kor.Zelto.Editor;
 
@@ -18,6 +19,12 @@ public sealed class LevelEditor : Component
     public Text? m_levelInfoText;
     public ConfirmDialog? m_confirmDialog;
     public Level.Level? m_currentLevel;
+
+    /// <summary>Lists an orphan (a stored level no pack lists, as a killed save can leave) in a pack; shown only for one.</summary>
+    public Button? m_addToPackButton;
+
+    /// <summary>Reworks the shown level; an orphan is put in a pack first.</summary>
+    public Button? m_reworkButton;
     public int m_currentLevelIndex;
     public int m_maxLevelIndex;
 
@@ -146,7 +153,47 @@ public sealed class LevelEditor : Component
 
     protected override void OnCreated() => instance = this;
 
-    protected override void OnStart() => Init();
+    protected override void OnStart()
+    {
+        ContentLeftovers.Remove();
+        Init();
+    }
+
+    /// <summary>Whether no stored pack lists the level.</summary>
+    public static bool IsOrphan(Level.Level level) => !PackLists.LoadPacks().Exists(p => p.levels.Exists(l => l.name == level.name));
+
+    /// <summary>
+    /// Lists the shown orphan in its own pack, or in the chosen pack when its own is not stored (its
+    /// record then moves to that pack), and shows it again.
+    /// </summary>
+    public void AddCurrentLevelToPack()
+    {
+        if (m_currentLevel is not { } level || !IsOrphan(level))
+        {
+            return;
+        }
+
+        var moved = false;
+        if (!PackLists.LoadPacks().Exists(p => p.packNo == level.packNo) && PackSelector.instance is { } selector && selector.StorePackFor(selector.SelectedPackNo))
+        {
+            level.packNo = selector.SelectedPackNo;
+            moved = true;
+        }
+
+        var listed = (!moved || LevelStore.Save(level)) && PackLists.AddLevelToPack(level);
+        if (!listed)
+        {
+            LevelDisplayUI.instance?.ShowProblem($"Not added: pack {level.packNo + 1} cannot list {level.name}");
+            return;
+        }
+
+        var index = m_currentLevelIndex;
+        Init();
+        PackSelector.instance?.LoadPacks();
+        PackSelector.instance?.PopulateDropDown();
+        m_currentLevelIndex = Math.Min(index, m_maxLevelIndex);
+        LoadCurrentLevel();
+    }
 
     protected override void OnDestroyed()
     {
@@ -163,8 +210,11 @@ public sealed class LevelEditor : Component
             return;
         }
 
+        var orphan = m_currentLevel is { } shown && IsOrphan(shown);
+        m_addToPackButton?.gameObject.SetActive(orphan);
+        m_reworkButton?.gameObject.SetActive(!orphan);
         text.text = m_currentLevel is { } level
-            ? $"{m_currentLevelIndex + 1}/{m_maxLevelIndex + 1} · pack {level.packNo + 1} · {level.puzzle.Size}×{level.puzzle.Size} · {level.solution.solutionItems.Count} tiles"
+            ? $"{m_currentLevelIndex + 1}/{m_maxLevelIndex + 1} · {(orphan ? "in no pack" : $"pack {level.packNo + 1}")} · {level.puzzle.Size}×{level.puzzle.Size} · {level.solution.solutionItems.Count} tiles"
             : "No stored levels";
     }
 }

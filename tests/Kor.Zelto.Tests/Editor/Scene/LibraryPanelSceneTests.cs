@@ -285,6 +285,56 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
+    public void ALevelNoPackListsShowsAsSuchAndAddToPackListsItInItsPack()
+    {
+        using var s = Scene(c =>
+        {
+            c.AddLevel(Level3("Level_0001"));
+            c.AddLevel(Level3("Level_0002"));
+            c.AddPack(0, "Level_0001");
+        });
+        s.Wizard.OpenLevelEditor();
+        s.Host.Step();
+        s.Host.Click(Browser + "NextLevelButton");
+
+        Assert.Contains("in no pack", s.Host.Find(Browser + "LevelInfo").GetComponent<Text>()!.text, StringComparison.Ordinal);
+        Assert.True(s.Host.Find(Browser + "AddToPackButton").ActiveSelf);
+        Assert.False(s.Host.Find(Browser + "ReworkLevelButton").ActiveSelf);
+
+        s.Host.Click(Browser + "AddToPackButton");
+
+        Assert.Equal(["Level_0001", "Level_0002"], Assert.Single(LevelPackStore.LoadAll()).levels.Select(l => l.name));
+        Assert.Contains("pack 1", s.Host.Find(Browser + "LevelInfo").GetComponent<Text>()!.text, StringComparison.Ordinal);
+        Assert.False(s.Host.Find(Browser + "AddToPackButton").ActiveSelf);
+        Assert.True(s.Host.Find(Browser + "ReworkLevelButton").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheToolRemovesStaleTemporaryFilesOfItsOwnWritesAtStartAndNothingElse()
+    {
+        string? stale = null, fresh = null, other = null;
+        using var s = Scene(c =>
+        {
+            c.AddPack(0);
+            var levels = Directory.CreateDirectory(Path.Combine(c.Root, "Levels")).FullName;
+            stale = Path.Combine(levels, "Level_0003.json.0123456789abcdef.tmp");
+            fresh = Path.Combine(levels, "Level_0004.json.fedcba9876543210.tmp");
+            other = Path.Combine(c.Root, "LevelPacks", "notes.tmp");
+            foreach (var file in new[] { stale, fresh, other })
+            {
+                File.WriteAllText(file, "{");
+            }
+
+            File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
+            File.SetLastWriteTimeUtc(other, DateTime.UtcNow.AddHours(-1));
+        });
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(fresh));
+        Assert.True(File.Exists(other));
+    }
+
+    [Fact]
     public void DeletingTheLastLevelEmptiesThePreviewAndSwitchesTheBrowserOff()
     {
         using var s = Scene(c =>
