@@ -166,8 +166,27 @@ public sealed class TileProvider : Component
             yield break;
         }
 
-        DebugLog.Info(result.Text);
-        CategoryTable.Apply(result.Text, m_tiles);
+        // A large table is read off the main thread, so the window keeps drawing and shows how far it got;
+        // only the short application touches the tiles, here on the main thread.
+        var text = result.Text;
+        DebugLog.Info($"Category table downloaded: {text.Length} characters");
+        var read = 0f;
+        var tileCount = m_tiles.Count;
+        var parse = Task.Run(() => CategoryTable.Parse(text, tileCount, p => Volatile.Write(ref read, p)));
+        while (!parse.IsCompleted)
+        {
+            categoryStatusText?.text = $"Reading the category table… {(int)(Volatile.Read(ref read) * 100)}%";
+            yield return null;
+        }
+
+        if (!parse.IsCompletedSuccessfully)
+        {
+            DebugLog.Error("Category table could not be read: " + parse.Exception?.GetBaseException().Message);
+            categoryStatusText?.text = "The category table could not be read.";
+            yield break;
+        }
+
+        CategoryTable.Apply(parse.Result, m_tiles);
 
         // The palette shows its category as the table now has it.
         SpawnTiles(Filter);
