@@ -41,6 +41,7 @@ public static class LevelEditorScene
         tiles.tileTemplate = Template.Create("TileView", tool, view => TileViewTemplate.Build(view, style));
         tiles.m_difficultyButtons = creation.Filters;
         tiles.categoryStatusText = creation.CategoryStatus;
+        tiles.hoverText = creation.HoveredTile;
         tool.AddComponent<DragHandler>().statusText = grid.Status;
         tool.AddComponent<ScreenShotTaker>().canvas = canvas;
 

@@ -32,6 +32,9 @@ public sealed class TileProvider : Component
     /// <summary>Tells the designer how the category download goes.</summary>
     public Text? categoryStatusText;
 
+    /// <summary>Names the palette tile under the pointer.</summary>
+    public Text? hoverText;
+
     /// <summary>Downloads the category table; bounded in time and size.</summary>
     public TextDownloader downloader = new();
 
@@ -128,6 +131,9 @@ public sealed class TileProvider : Component
         slot.Tile = tile;
         slot.SetState(true);
     }
+
+    /// <summary>Names the palette tile pointed at, with its category; none clears the line.</summary>
+    public void ShowHovered(Tile? tile) => hoverText?.text = tile is null ? "" : $"{tile.name} · {tile.difficulty}";
 
     /// <summary>Reloads the tile set (kept when already loaded) and starts the category download.</summary>
     public void DownloadJson()

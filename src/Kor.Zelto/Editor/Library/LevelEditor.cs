@@ -153,11 +153,57 @@ public sealed class LevelEditor : Component
 
     protected override void OnCreated() => instance = this;
 
+    /// <summary>What has been typed while the level list is open; the list scrolls to the first level whose name holds it.</summary>
+    public string m_search = "";
+
+    /// <summary>Takes a key typed into the open level list: letters, digits and "_" add to the search, Backspace takes the last back.</summary>
+    public void Type(string key)
+    {
+        var typed = key.Length == 1 && char.IsLetterOrDigit(key[0]) ? key
+            : Digits.IndexOf(key) is >= 0 and var digit ? digit.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : key == "Minus" || key == "Shift+Minus" ? "_"
+            : null;
+        if (typed is not null)
+        {
+            m_search += typed;
+        }
+        else if (key == "Backspace" && m_search.Length > 0)
+        {
+            m_search = m_search[..^1];
+        }
+        else
+        {
+            return;
+        }
+
+        var index = LevelUtils.levels.FindIndex(l => l.name.Contains(m_search, StringComparison.OrdinalIgnoreCase));
+        if (m_levelNoDropDown is { } dropdown && index >= 0 && index < dropdown.Items.Count && dropdown.Items[index].GetComponentInParent<ScrollRect>() is { } scroll)
+        {
+            ScrollInto.View(scroll, dropdown.Items[index]);
+        }
+    }
+
     protected override void OnStart()
     {
         ContentLeftovers.Remove();
         Init();
     }
+
+    protected override void OnUpdate()
+    {
+        if (m_levelNoDropDown is not { IsExpanded: true })
+        {
+            m_search = "";
+            return;
+        }
+
+        foreach (var key in Host.Input.KeysDown)
+        {
+            Type(key);
+        }
+    }
+
+    private static readonly List<string> Digits = ["Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine"];
 
     /// <summary>Whether no stored pack lists the level.</summary>
     public static bool IsOrphan(Level.Level level) => !PackLists.LoadPacks().Exists(p => p.levels.Exists(l => l.name == level.name));

@@ -257,7 +257,16 @@ public sealed class SolutionGenerator : Component
         }
 
         RemoveAllHighlighters();
-        m_solutionItems.Find(i => i.slotIndex == slotID)?.Highlight(on);
+        if (m_solutionItems.Find(i => i.slotIndex == slotID) is { } item)
+        {
+            item.Highlight(on);
+
+            // A long tray scrolls to the item, so clicking a grid slot always shows its tile.
+            if (on && item.gameObject.GetComponentInParent<ScrollRect>() is { } scroll)
+            {
+                ScrollInto.View(scroll, item.gameObject);
+            }
+        }
     }
 
     protected override void OnCreated()

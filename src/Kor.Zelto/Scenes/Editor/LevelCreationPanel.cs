@@ -37,7 +37,9 @@ public static class LevelCreationPanel
 
         var refresh = style.Button(panel, "RefreshCategoriesButton", "Refresh categories", new RectF(x + width - 170, y, 170, EditorStyle.ControlHeight));
         y += EditorStyle.ControlHeight + 12;
-        var categoryStatus = style.Caption(panel, "CategoryStatus", "", new RectF(x, y, width, 18));
+        var categoryStatus = style.Caption(panel, "CategoryStatus", "", new RectF(x, y, width - 200, 18));
+        var hovered = style.Caption(panel, "HoveredTile", "", new RectF(x + width - 190, y, 190, 18));
+        hovered.alignment = TextAnchor.MiddleRight;
         y += 24;
 
         var bottom = EditorStyle.StepNavigationTop;
@@ -64,7 +66,7 @@ public static class LevelCreationPanel
         var back = style.Button(panel, "BackButton", "← Grid shape", new RectF(x, bottom, 150, 40));
         var clear = style.Button(panel, "ClearButton", "Clear grid", new RectF(x + 162, bottom, 130, 40));
         var next = style.PrimaryButton(panel, "NextButton", "Solution settings →", new RectF(x + width - 210, bottom, 210, 40));
-        return new LevelCreationPanelParts(screen, filters, refresh, categoryStatus, content, scroll, back, clear, next);
+        return new LevelCreationPanelParts(screen, filters, refresh, categoryStatus, hovered, content, scroll, back, clear, next);
     }
 
 }

@@ -9,6 +9,7 @@ public sealed record LevelCreationPanelParts(
     Button[] Filters,
     Button RefreshCategories,
     Text CategoryStatus,
+    Text HoveredTile,
     GameObject Palette,
     ScrollRect PaletteScroll,
     Button Back,
