@@ -40,6 +40,9 @@ public static class LevelEditorScene
         tiles.paletteArea = creation.Palette;
         tiles.tileTemplate = Template.Create("TileView", tool, view => TileViewTemplate.Build(view, style));
         tiles.m_difficultyButtons = creation.Filters;
+        tiles.m_fitsFilterButton = creation.FitsSlotFilter;
+        tiles.m_filterColor = style.Control;
+        tiles.m_chosenFilterColor = style.Accent;
         tiles.categoryStatusText = creation.CategoryStatus;
         tiles.hoverText = creation.HoveredTile;
         tool.AddComponent<DragHandler>().statusText = grid.Status;
@@ -77,6 +80,7 @@ public static class LevelEditorScene
             creation.Filters[i].onClick.AddListener(() => tiles.SpawnTiles(difficulty));
         }
 
+        creation.FitsSlotFilter.onClick.AddListener(tiles.SpawnFitting);
         creation.RefreshCategories.onClick.AddListener(tiles.DownloadJson);
         creation.Back.onClick.AddListener(wizard.BackToGridShape);
         creation.Clear.onClick.AddListener(wizard.ClearPuzzle);

@@ -7,6 +7,7 @@ namespace Kor.Zelto.Scenes.Editor;
 public sealed record LevelCreationPanelParts(
     UIScreen Screen,
     Button[] Filters,
+    Button FitsSlotFilter,
     Button RefreshCategories,
     Text CategoryStatus,
     Text HoveredTile,

@@ -90,4 +90,30 @@ public sealed class LongListSceneTests
         Assert.True(item.m_highlighter!.ActiveSelf);
         Assert.True(InView(s, item.gameObject));
     }
+
+    [Fact]
+    public void The_fits_slot_filter_shows_exactly_the_tiles_that_fit_the_selected_empty_slot_and_is_drawn_chosen()
+    {
+        using var s = new EditorScene();
+        s.ChooseGridSize(3);
+        s.Host.Click("Canvas/Panel_GridEditor/PlaceByHandButton");
+        s.Host.Click("Canvas/Panel_LevelCreation/AllFilter");
+        s.Host.Drag(s.CenterOf(s.Tiles.m_tileObjects[0].gameObject), s.CenterOf(s.Slot(1).gameObject));
+        var placed = s.Editor.gridData.slots[1].tile!;
+
+        s.Host.Click("Canvas/Panel_LevelCreation/FitsSlotFilter");
+        Assert.StartsWith("Click an empty grid slot first", s.TextOf("Canvas/Panel_LevelCreation/CategoryStatus"), StringComparison.Ordinal);
+
+        s.Host.Click(s.CenterOf(s.Slot(0).gameObject));
+        s.Host.Click("Canvas/Panel_LevelCreation/FitsSlotFilter");
+
+        var expected = s.Tiles.Tiles.Where(t => t.IsMatchForRight(placed)).ToList();
+        Assert.NotEmpty(expected);
+        Assert.True(expected.Count < s.Tiles.Tiles.Count);
+        Assert.Equal(expected, s.Tiles.m_tileObjects.Select(v => v.tileData));
+        var button = s.Host.Find("Canvas/Panel_LevelCreation/FitsSlotFilter").GetComponent<Button>()!;
+        Assert.False(button.interactable);
+        Assert.Equal(s.Tiles.m_chosenFilterColor, button.targetGraphic!.color);
+        Assert.Equal(s.Tiles.m_filterColor, s.Host.Find("Canvas/Panel_LevelCreation/EasyFilter").GetComponent<Button>()!.targetGraphic!.color);
+    }
 }
