@@ -204,9 +204,15 @@ public sealed class ZeltoWizard : Component
     public void OpenSolutionSettings()
     {
         GeneratePuzzle();
+        var outcome = statusText?.text ?? "";
         ShowStep(UIName.Panel_SolutionSettings);
         initSolutionSettings?.Invoke();
         GridEditor.instance?.PopulateDisplayGrid(true);
+
+        // The fill's outcome stays in view on the settings; a reworked level is of course a stored one.
+        var grid = GridEditor.instance?.gridData;
+        var reworked = grid is not null && LevelLibrary.ReworkedBy(LevelUtils.ConvertGridToPuzzle(grid), reworking) is not null;
+        statusText?.text = reworked ? "" : outcome;
     }
 
     public void OpenLevelSolution()
@@ -516,6 +522,9 @@ public sealed class ZeltoWizard : Component
 
         manager.ClearDisplayUI();
         manager.ShowUI(UIName.Panel_Grid);
+
+        // What the grid's status line said belongs to the step left; it would stand beside another step's outcome.
+        instance?.statusText?.text = "";
         foreach (var screen in screens)
         {
             manager.ShowUI(screen);

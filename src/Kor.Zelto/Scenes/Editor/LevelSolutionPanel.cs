@@ -46,7 +46,7 @@ public static class LevelSolutionPanel
         var redHerringColor = Color.Lerp(style.Surface, style.Danger, 0.45f);
         var template = Template.Create("SolutionItem", column, item => BuildItem(item, style, itemWidth, defaultColor, redHerringColor));
 
-        var marker = EditorStyle.Box("TargetMarker", column.Parent!, new RectF(2, 0, width - 4, 3));
+        var marker = EditorStyle.Box("TargetMarker", column.Parent!, new RectF(2, 0, width - 4, 6));
         var markerImage = marker.AddComponent<Image>();
         markerImage.color = style.Accent;
         markerImage.raycastTarget = false;
@@ -92,6 +92,12 @@ public static class LevelSolutionPanel
         var flip = style.CheckBox(item, "FlipToggle", "Flipped", new RectF(right - 112 - 96, 8, 90, 32));
         var clockWise = style.Button(item, "RotateClockWiseButton", "↻", new RectF(right - 112 - 96 - 42, 8, 34, 32));
         var antiClockWise = style.Button(item, "RotateAntiClockWiseButton", "↺", new RectF(right - 112 - 96 - 80, 8, 34, 32));
+
+        // A locked control fades well back, so the ones a designer may use stand out.
+        foreach (var control in new Selectable[] { prePlaced, flip, clockWise, antiClockWise })
+        {
+            control.colors = control.colors with { disabledColor = new Color(0.55f, 0.55f, 0.55f, 0.3f) };
+        }
 
         var layoutElement = item.AddComponent<LayoutElement>();
         layoutElement.preferredHeight = ItemHeight;

@@ -89,6 +89,9 @@ public sealed class PlayTestReturnSceneTests
 
         Assert.Equal("Saved as Level_0001 in pack 1", s.TextOf(Display + "SaveStatus"));
         Assert.Equal(["Level_0001"], LevelStore.LoadAll().Select(l => l.name));
+
+        // Nothing beside "Saved" says the level is a copy of a stored one.
+        Assert.Equal("", s.TextOf("Canvas/Panel_Grid/Status"));
     }
 
     [Fact]

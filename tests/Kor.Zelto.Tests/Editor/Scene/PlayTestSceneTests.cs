@@ -27,6 +27,8 @@ public sealed class PlayTestSceneTests
         Assert.Equal(3, level.puzzle.Size);
         Assert.Equal(puzzle.Select(p => p.tile), level.puzzle.slots.Select(slot => slot.tile));
         Assert.Equal(8, level.solution.solutionItems.Count);
+        s.Host.Step();
+        Assert.Equal("Play test", s.Host.Find("Canvas/GamePlay/TopBar/LevelCaption").GetComponent<Kor.Engine.UI.Text>()!.text);
 
         s.ReturnFromPlayTest();
 
