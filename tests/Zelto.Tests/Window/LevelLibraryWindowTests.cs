@@ -108,10 +108,7 @@ public sealed class LevelLibraryWindowTests : IDisposable
         CopyShippedContent();
         var file = Path.Combine(Content, "Levels", "Level_0000.json");
         using var display = DisplayServer.Start();
-        var socket = Path.Combine(_folder.FullName, "tool.sock");
-        using var tool = ZeltoProcess.Start(WindowTests.Environment(display, _folder.FullName), "--editor", "--content-dir", Content, "--data-dir", Path.Combine(_folder.FullName, "data"), "--automation", socket);
-        using var client = AutomationClient.Connect(socket, tool, StartTimeout);
-        client.Ask("""{"cmd":"frames","n":5}""");
+        using var tool = StartTool(display, out var client);
         Press(client, "Canvas/TopBar/BrowseLevelsButton");
         Assert.Equal("Level_0000", TextOf(client, "Canvas/Panel_LevelSelection/LevelDropDown/Label"));
         Press(client, "Canvas/Panel_LevelSelection/ReworkLevelButton");
@@ -135,6 +132,7 @@ public sealed class LevelLibraryWindowTests : IDisposable
         Assert.Equal("Saved as Level_0000 in pack 1", TextOf(client, "Canvas/Panel_LevelDisplay/SaveStatus"));
         client.Ask("""{"cmd":"quit"}""");
         Assert.Equal(0, tool.WaitForExit(ExitTimeout));
+        client.Dispose();
 
         Assert.Equal(tray, TrayOf(file));
         Assert.False(File.Exists(Path.Combine(Content, "Levels", "Level_0150.json")));
@@ -147,10 +145,7 @@ public sealed class LevelLibraryWindowTests : IDisposable
         var file = Path.Combine(Content, "Levels", "Level_0000.json");
         var before = File.ReadAllBytes(file);
         using var display = DisplayServer.Start();
-        var socket = Path.Combine(_folder.FullName, "tool.sock");
-        using var tool = ZeltoProcess.Start(WindowTests.Environment(display, _folder.FullName), "--editor", "--content-dir", Content, "--data-dir", Path.Combine(_folder.FullName, "data"), "--automation", socket);
-        using var client = AutomationClient.Connect(socket, tool, StartTimeout);
-        client.Ask("""{"cmd":"frames","n":5}""");
+        using var tool = StartTool(display, out var client);
         Press(client, "Canvas/TopBar/BrowseLevelsButton");
         Press(client, "Canvas/Panel_LevelSelection/ReworkLevelButton");
         Press(client, "Canvas/Panel_SolutionSettings/SolutionTypeDropDown");
@@ -167,7 +162,18 @@ public sealed class LevelLibraryWindowTests : IDisposable
         Assert.False(Shown(client, "Canvas/SaveConfirmation/Card"));
         client.Ask("""{"cmd":"quit"}""");
         Assert.Equal(0, tool.WaitForExit(ExitTimeout));
+        client.Dispose();
         Assert.Equal(before, File.ReadAllBytes(file));
+    }
+
+    /// <summary>The tool over this test's content folder, connected and past its first frames.</summary>
+    private ZeltoProcess StartTool(DisplayServer display, out AutomationClient client)
+    {
+        var socket = Path.Combine(_folder.FullName, "tool.sock");
+        var tool = ZeltoProcess.Start(WindowTests.Environment(display, _folder.FullName), "--editor", "--content-dir", Content, "--data-dir", Path.Combine(_folder.FullName, "data"), "--automation", socket);
+        client = AutomationClient.Connect(socket, tool, StartTimeout);
+        client.Ask("""{"cmd":"frames","n":5}""");
+        return tool;
     }
 
     /// <summary>The preview's tray, tile names from first to last.</summary>
