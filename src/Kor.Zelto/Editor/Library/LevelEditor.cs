@@ -206,7 +206,7 @@ public sealed class LevelEditor : Component
     private static readonly List<string> Digits = ["Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine"];
 
     /// <summary>Whether no stored pack lists the level.</summary>
-    public static bool IsOrphan(Level.Level level) => !PackLists.LoadPacks().Exists(p => p.levels.Exists(l => l.name == level.name));
+    public static bool IsOrphan(Level.Level level) => !LevelPackStore.LoadAll(LevelUtils.levels).Exists(p => p.levels.Exists(l => l.name == level.name));
 
     /// <summary>
     /// Lists the shown orphan in its own pack, or in the chosen pack when its own is not stored (its

@@ -120,7 +120,9 @@ public sealed class LevelVisualizer : Component
             return;
         }
 
+        // A browsed level is its record even after the level list was read again.
         var stored = LevelUtils.levels.Find(l => ReferenceEquals(l.puzzle, m_shownPuzzle))
+            ?? (LevelEditor.instance?.m_currentLevel is { } browsed && ReferenceEquals(browsed.puzzle, m_shownPuzzle) ? browsed : null)
             ?? LevelLibrary.ReworkedBy(m_shownPuzzle, ZeltoWizard.instance?.reworking);
         var selector = PackSelector.instance;
         var packNo = stored?.packNo ?? selector?.SelectedPackNo ?? PackSelector.packSelected;

@@ -79,6 +79,10 @@ public sealed class EditorShortcuts : Component
         {
             dialog.Close();
         }
+        else if (Host.SceneRoot.GetComponentsInChildren<PackPanel>() is [var pack, ..])
+        {
+            pack.Close();
+        }
         else
         {
             helpCard?.SetActive(false);

@@ -16,7 +16,7 @@ namespace Kor.Zelto.Scenes.Editor;
 public static class TrayParts
 {
     /// <summary>Confirmation dialogs draw above every panel and open list.</summary>
-    private const int DialogDrawOrder = 32000;
+    public const int DialogDrawOrder = 32000;
 
     /// <summary>
     /// The component of a single-instance tool part, on an always-shown object of that name under the

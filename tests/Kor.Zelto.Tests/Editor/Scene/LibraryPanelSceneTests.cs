@@ -285,6 +285,25 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
+    public void ABrowsedLevelIsJudgedAtItsOwnPlaceInItsPack()
+    {
+        using var s = Scene(c =>
+        {
+            var names = new[] { "Level_0001", "Level_0002", "Level_0004", "Level_0005", "Level_0006" };
+            foreach (var name in names)
+            {
+                c.AddLevel(Level3(name));
+            }
+
+            c.AddPack(0, names);
+        });
+        s.Wizard.OpenLevelEditor();
+        s.Host.Step();
+
+        Assert.StartsWith("Solvable with tiles as handed out", s.Host.Find(Display + "SolverReadout").GetComponent<Text>()!.text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ALevelNoPackListsShowsAsSuchAndAddToPackListsItInItsPack()
     {
         using var s = Scene(c =>
