@@ -48,7 +48,8 @@ public sealed class LevelManager : Component
         }
 
         var number = CurrentPack is null ? currentLevel.levelNo + 1 : CurrentPack.levels.IndexOf(currentLevel) + 1;
-        SetCaption("Level " + number.ToString(CultureInfo.InvariantCulture));
+        // A level the authoring tool has not saved yet has no number to show.
+        SetCaption(Zelto.playTestLevel && currentLevel.name.Length == 0 ? "Play test" : "Level " + number.ToString(CultureInfo.InvariantCulture));
         SetCurrentLevel();
     }
 

@@ -25,6 +25,10 @@ public static class LevelEditorScene
         var tool = new GameObject("Tool", root);
         var wizard = tool.AddComponent<ZeltoWizard>();
         wizard.statusText = grid.Status;
+        wizard.undoButton = grid.Undo;
+        wizard.redoButton = grid.Redo;
+        grid.Undo.onClick.AddListener(wizard.Undo);
+        grid.Redo.onClick.AddListener(wizard.Redo);
         var editor = tool.AddComponent<GridEditor>();
         editor.gridLayout = grid.GridLayout;
         editor.selectionButtonTemplate = grid.SelectionButton;
@@ -36,8 +40,12 @@ public static class LevelEditorScene
         tiles.paletteArea = creation.Palette;
         tiles.tileTemplate = Template.Create("TileView", tool, view => TileViewTemplate.Build(view, style));
         tiles.m_difficultyButtons = creation.Filters;
+        tiles.m_fitsFilterButton = creation.FitsSlotFilter;
+        tiles.m_filterColor = style.Control;
+        tiles.m_chosenFilterColor = style.Accent;
         tiles.categoryStatusText = creation.CategoryStatus;
-        tool.AddComponent<DragHandler>();
+        tiles.hoverText = creation.HoveredTile;
+        tool.AddComponent<DragHandler>().statusText = grid.Status;
         tool.AddComponent<ScreenShotTaker>().canvas = canvas;
 
         new GameObject("UIManager", root).AddComponent<UIManager>();
@@ -46,8 +54,12 @@ public static class LevelEditorScene
         LevelDisplayPanel.Build(canvas, style);
         Editor.LevelSelectionPanel.Build(canvas, style);
 
-        top.NewLevel.onClick.AddListener(wizard.OpenGridEditor);
-        top.BrowseLevels.onClick.AddListener(wizard.OpenLevelEditor);
+        top.NewLevel.onClick.AddListener(wizard.NewLevel);
+        top.BrowseLevels.onClick.AddListener(wizard.BrowseLevels);
+        wizard.unsavedDialog = TrayParts.Confirm(canvas, style, "UnsavedWork", "Save", "Discard");
+        var shortcuts = tool.AddComponent<EditorShortcuts>();
+        ShortcutCard.Build(canvas, style, shortcuts);
+        grid.Help.onClick.AddListener(shortcuts.ToggleHelp);
         top.PlayTest.onClick.AddListener(wizard.PlayTest);
         gridEditor.ReopenPlayTested.onClick.AddListener(wizard.ReopenPlayTestedLevel);
 
@@ -58,9 +70,8 @@ public static class LevelEditorScene
 
         generation.Generate.onClick.AddListener(wizard.GeneratePuzzle);
         generation.Regenerate.onClick.AddListener(wizard.ReGeneratePuzzle);
-        generation.NewPuzzle.onClick.AddListener(wizard.GenerateNewPuzzle);
         generation.Clear.onClick.AddListener(wizard.ClearPuzzle);
-        generation.Back.onClick.AddListener(wizard.OpenGridEditor);
+        generation.Back.onClick.AddListener(wizard.BackToGridShape);
         generation.Next.onClick.AddListener(wizard.OpenSolutionSettings);
 
         for (var i = 0; i < creation.Filters.Length; i++)
@@ -69,8 +80,9 @@ public static class LevelEditorScene
             creation.Filters[i].onClick.AddListener(() => tiles.SpawnTiles(difficulty));
         }
 
+        creation.FitsSlotFilter.onClick.AddListener(tiles.SpawnFitting);
         creation.RefreshCategories.onClick.AddListener(tiles.DownloadJson);
-        creation.Back.onClick.AddListener(wizard.OpenGridEditor);
+        creation.Back.onClick.AddListener(wizard.BackToGridShape);
         creation.Clear.onClick.AddListener(wizard.ClearPuzzle);
         creation.Next.onClick.AddListener(wizard.OpenSolutionSettings);
     }

@@ -69,4 +69,35 @@ public sealed class CategoryTableTests
     private IEnumerable<Tile> Index(int index) => _tiles.Where(t => t.NameHasIndex(index));
 
     private List<TileDifficulty> Categories() => [.. _tiles.Select(t => t.difficulty)];
+
+    [Fact]
+    public void A_large_table_reports_its_reading_in_rising_steps_to_the_end_and_ends_as_cell_by_cell()
+    {
+        var lines = Enumerable.Range(0, 20000).Select(i => $"{i % 60},{(i * 7) % 60},{(i * 13) % 60}");
+        var table = "Easy,Medium,Hard\n" + string.Join("\n", lines) + "\n";
+        var seen = new List<float>();
+
+        var plan = CategoryTable.Parse(table, _tiles.Count, seen.Add);
+        CategoryTable.Apply(plan, _tiles);
+
+        Assert.True(seen.Count > 2);
+        Assert.Equal(seen.Order(), seen);
+        Assert.Equal(1f, seen[^1]);
+
+        // The last line lists 19999 % 60 = 19 (Easy), 19999 * 7 % 60 = 13 (Medium), 19999 * 13 % 60 = 47 (Hard).
+        Assert.All(Index(19), t => Assert.Equal(TileDifficulty.Easy, t.difficulty));
+        Assert.All(Index(13), t => Assert.Equal(TileDifficulty.Medium, t.difficulty));
+        Assert.All(Index(47), t => Assert.Equal(TileDifficulty.Hard, t.difficulty));
+    }
+
+    [Fact]
+    public void Many_unreadable_cells_are_logged_one_by_one_up_to_a_limit_then_counted()
+    {
+        using var log = DebugLog.Capture();
+
+        CategoryTable.Apply("Easy\n" + string.Join("\n", Enumerable.Repeat("x", CategoryTable.UnreadableCellsLogged + 5)), _tiles);
+
+        Assert.Equal(CategoryTable.UnreadableCellsLogged, log.Texts.Count(t => t == "Empty Slot"));
+        Assert.Contains("Category table: 5 more cells could not be read as tile numbers", log.Texts);
+    }
 }

@@ -161,7 +161,7 @@ public sealed class LevelLibraryTests : IDisposable
         _content.AddPack(0, "Level_0001", "Level_0002");
         _content.AddPack(1, "Level_0002");
 
-        Assert.True(LevelLibrary.Delete(doomed));
+        Assert.Null(LevelLibrary.Delete(doomed));
 
         Assert.Equal(["Level_0001"], LevelStore.LoadAll().Select(l => l.name));
         var packs = LevelPackStore.LoadAll().OrderBy(p => p.packNo).ToList();
@@ -169,6 +169,37 @@ public sealed class LevelLibraryTests : IDisposable
         Assert.Equal(["Level_0001"], packs[0].levels.Select(l => l.name));
         Assert.Empty(packs[1].levels);
         Assert.Equal(["Level_0001"], LevelUtils.levels.Select(l => l.name));
+    }
+
+    [Fact]
+    public void DeletingTheNewestLevelNeverHandsItsNumberOutAgain()
+    {
+        var face = ContentFolder.Face("00_0");
+        var newest = LevelFixture.Level("Level_0002", 0, face, face, face, face);
+        _content.AddLevel(LevelFixture.Level("Level_0001", 0, face, null, null, null));
+        _content.AddLevel(newest);
+        _content.AddPack(0, "Level_0001", "Level_0002");
+        Assert.Equal(3, LevelLibrary.NextLevelNo());
+
+        Assert.Null(LevelLibrary.Delete(newest));
+
+        Assert.Equal(3, LevelLibrary.NextLevelNo());
+        var saved = LevelLibrary.Save(NewLevel(Grid("00_0", "00_0", null, null)));
+        Assert.Equal("Level_0003", saved.Level?.name);
+        Assert.Null(LevelLibrary.Delete(saved.Level!));
+        Assert.Equal(4, LevelLibrary.NextLevelNo());
+    }
+
+    [Theory]
+    [InlineData("not a number")]
+    [InlineData("-4")]
+    public void AnUnreadableNumberRecordIsReportedAndNumbersGoOnFromTheStoredLevels(string record)
+    {
+        _content.AddLevel(LevelFixture.Level("Level_0005", 0, ContentFolder.Face("00_0"), null, null, null));
+        _content.Store.Save(IssuedLevelNumbers.Folder, IssuedLevelNumbers.Name, record);
+
+        Assert.Equal(6, LevelLibrary.NextLevelNo());
+        Assert.Contains(_log.Errors, e => e.StartsWith("Editor/IssuedLevelNumbers is not a level number", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 namespace Kor.Zelto.Tests.Editor;
 
+using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Level;
@@ -58,5 +59,41 @@ public sealed class SolverReadoutTests : IDisposable
         Assert.True(readout.Solvable);
         Assert.False(readout.LessonHolds);
         Assert.EndsWith("Rotation lesson NOT met", readout.Summary, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// A level at the start of a pack with a tray that needs flips: the first pack locks them, as
+    /// does a pack a player can open while the lessons are still ahead; a pack behind more stars than
+    /// the first levels give is played with every change open.
+    /// </summary>
+    [Theory]
+    [InlineData(0, PackStatus.Unlocked, 0, false)]
+    [InlineData(1, PackStatus.Locked, 300, true)]
+    [InlineData(3, PackStatus.Locked, PlaceRule.StarsBeforeTheLessonsEnd + 1, true)]
+    [InlineData(1, PackStatus.Locked, PlaceRule.StarsBeforeTheLessonsEnd, false)]
+    [InlineData(1, PackStatus.Unlocked, 300, false)]
+    public void TheReadoutTakesTheLocksOfTheLevelsRealPlace(int packNo, PackStatus status, int stars, bool solvable)
+    {
+        var level = Level(4, "00_0", "00_0_F", "00_0", "00_0_F");
+        level.packNo = packNo;
+        var pack = new LevelPack { packNo = packNo, m_packStatus = status, StarsToUnlock = stars, levels = [level] };
+
+        var readout = SolverReadout.AtItsPlace(level, [pack]);
+
+        Assert.Equal(solvable, readout.Solvable);
+        Assert.Null(solvable ? readout.Breaks : null);
+    }
+
+    [Fact]
+    public void AStoredLevelIsJudgedAtItsOwnPlaceNotAfterItsPacksLevels()
+    {
+        var level = Level(4, "00_0", "00_0", "00_0", "00_0");
+        var pack = new LevelPack { packNo = 0, levels = [.. Enumerable.Range(0, 9).Select(i => new Level { name = $"Level_{i:0000}" })] };
+        pack.levels[4] = level;
+
+        var readout = SolverReadout.AtItsPlace(level, [pack]);
+
+        Assert.Equal(Lesson.Rotation, readout.Rule.Lesson);
+        Assert.Equal("it does not teach the Rotation lesson its place carries", readout.Breaks);
     }
 }

@@ -46,9 +46,10 @@ public sealed class LevelLibraryWindowTests : IDisposable
 
             PlayTestToTheEnd(client, Path.Combine(Content, "Levels", "Level_0150.json"));
             WindowTests.Tap(client, "Canvas/PauseMenu/Card/Buttons/HomeButton");
-            Assert.Equal("Play-tested: Level_0150, 3 × 3", WindowTests.WaitFor(client, "Canvas/Panel_GridEditor/PlayTested/Text").GetProperty("text").GetString());
+            // Back where the play test left: the saved level's preview.
+            WindowTests.WaitFor(client, "Canvas/Panel_LevelDisplay/SaveStatus", text: "Saved as Level_0150 in pack 7");
             Assert.Equal("LevelEditor", client.Ask("""{"cmd":"scene"}""").GetProperty("scene").GetString());
-            Assert.True(Shown(client, "Canvas/Panel_GridEditor/CreateButton"));
+            Assert.True(Shown(client, "Canvas/Panel_LevelDisplay/PlayTestButton"));
             Assert.Equal((1280, 800), CanvasPictureSize(client, "tool-again"));
 
             Press(client, "Canvas/TopBar/BrowseLevelsButton");
@@ -100,6 +101,91 @@ public sealed class LevelLibraryWindowTests : IDisposable
             Assert.Equal(0, game.WaitForExit(ExitTimeout));
         }
     }
+
+    [WindowFact]
+    public void AStoredLevelReworkedPlayTestedAndSavedOnReturnReplacesItself()
+    {
+        CopyShippedContent();
+        var file = Path.Combine(Content, "Levels", "Level_0000.json");
+        using var display = DisplayServer.Start();
+        using var tool = StartTool(display, out var client);
+        Press(client, "Canvas/TopBar/BrowseLevelsButton");
+        Assert.Equal("Level_0000", TextOf(client, "Canvas/Panel_LevelSelection/LevelDropDown/Label"));
+        Press(client, "Canvas/Panel_LevelSelection/ReworkLevelButton");
+        Press(client, "Canvas/Panel_SolutionSettings/BuildTrayButton");
+        Press(client, "Canvas/Panel_LevelSolution/ShuffleButton");
+        Press(client, "Canvas/Panel_LevelSolution/PreviewButton");
+        var tray = TrayNames(client);
+
+        Press(client, "Canvas/TopBar/PlayTestButton");
+        WindowTests.WaitForScene(client, "GamePlay");
+        WindowTests.Tap(client, "Canvas/GamePlay/TopBar/PauseButton");
+        WindowTests.Tap(client, "Canvas/PauseMenu/Card/Buttons/HomeButton");
+        WindowTests.WaitForScene(client, "LevelEditor");
+
+        // Back on the preview of the same work, which saves over the stored level after a question.
+        WindowTests.WaitFor(client, "Canvas/Panel_LevelDisplay/SaveButton");
+        Assert.Equal(tray, TrayNames(client));
+        Press(client, "Canvas/Panel_LevelDisplay/SaveButton");
+        Assert.Contains("replaces the stored Level_0000", TextOf(client, "Canvas/SaveConfirmation/Card/Message"), StringComparison.Ordinal);
+        Press(client, "Canvas/SaveConfirmation/Card/ConfirmButton");
+        Assert.Equal("Saved as Level_0000 in pack 1", TextOf(client, "Canvas/Panel_LevelDisplay/SaveStatus"));
+        client.Ask("""{"cmd":"quit"}""");
+        Assert.Equal(0, tool.WaitForExit(ExitTimeout));
+        client.Dispose();
+
+        Assert.Equal(tray, TrayOf(file));
+        Assert.False(File.Exists(Path.Combine(Content, "Levels", "Level_0150.json")));
+    }
+
+    [WindowFact]
+    public void ReworkingTheFirstLessonLevelIntoATrayThatBreaksItsLessonAsksBeforeSaving()
+    {
+        CopyShippedContent();
+        var file = Path.Combine(Content, "Levels", "Level_0000.json");
+        var before = File.ReadAllBytes(file);
+        using var display = DisplayServer.Start();
+        using var tool = StartTool(display, out var client);
+        Press(client, "Canvas/TopBar/BrowseLevelsButton");
+        Press(client, "Canvas/Panel_LevelSelection/ReworkLevelButton");
+        Press(client, "Canvas/Panel_SolutionSettings/SolutionTypeDropDown");
+        Press(client, "Canvas/Panel_SolutionSettings/SolutionTypeDropDown/Template/Content/Item 1: Reverse");
+        Press(client, "Canvas/Panel_SolutionSettings/BuildTrayButton");
+        Press(client, "Canvas/Panel_LevelSolution/PreviewButton");
+        Assert.EndsWith("MatchSide lesson NOT met", TextOf(client, "Canvas/Panel_LevelDisplay/SolverReadout"), StringComparison.Ordinal);
+
+        Press(client, "Canvas/Panel_LevelDisplay/SaveButton");
+
+        Assert.Contains("At its place in pack 1, it does not teach the MatchSide lesson its place carries.", TextOf(client, "Canvas/SaveConfirmation/Card/Message"), StringComparison.Ordinal);
+        CanvasPictureSize(client, "lesson-question");
+        Press(client, "Canvas/SaveConfirmation/Card/CancelButton");
+        Assert.False(Shown(client, "Canvas/SaveConfirmation/Card"));
+        client.Ask("""{"cmd":"quit"}""");
+        Assert.Equal(0, tool.WaitForExit(ExitTimeout));
+        client.Dispose();
+        Assert.Equal(before, File.ReadAllBytes(file));
+    }
+
+    /// <summary>The tool over this test's content folder, connected and past its first frames.</summary>
+    private ZeltoProcess StartTool(DisplayServer display, out AutomationClient client)
+    {
+        var socket = Path.Combine(_folder.FullName, "tool.sock");
+        var tool = ZeltoProcess.Start(WindowTests.Environment(display, _folder.FullName), "--editor", "--content-dir", Content, "--data-dir", Path.Combine(_folder.FullName, "data"), "--automation", socket);
+        client = AutomationClient.Connect(socket, tool, StartTimeout);
+        client.Ask("""{"cmd":"frames","n":5}""");
+        return tool;
+    }
+
+    /// <summary>The preview's tray, tile names from first to last.</summary>
+    private static string[] TrayNames(AutomationClient client) =>
+        [.. WindowTests.Objects(client.Ask("""{"cmd":"tree"}"""))
+            .Where(o => o.GetProperty("path").GetString()!.StartsWith("Canvas/Panel_LevelDisplay/Tray/", StringComparison.Ordinal)
+                && o.GetProperty("path").GetString()!.EndsWith("/TileName", StringComparison.Ordinal))
+            .Select(o => o.GetProperty("text").GetString()!)];
+
+    /// <summary>A level document's tray, tile names in order.</summary>
+    private static string[] TrayOf(string levelFile) =>
+        [.. JsonNode.Parse(File.ReadAllText(levelFile))!["levels"]![0]!["solution"]!["solutionItems"]!.AsArray().Select(i => i!["tileName"]!.GetValue<string>())];
 
     /// <summary>
     /// Starts the play test from the preview and fills the board with the pointer, always taking the

@@ -41,7 +41,7 @@ public sealed class RaylibBackend : IBackend
     private readonly SpriteRepaints _repaints = new();
     private readonly RedrawGate _gate = new(HeartbeatSeconds);
     private readonly Stack<RectF> _clips = new();
-    private readonly Queue<KeyboardKey> _injectedKeys = new();
+    private readonly Queue<(KeyboardKey Key, string Modifiers)> _injectedKeys = new();
     private Letterbox _letterbox;
     private bool _open;
     private bool _presented;
@@ -131,12 +131,13 @@ public sealed class RaylibBackend : IBackend
     /// </summary>
     public bool PressKey(string name)
     {
-        if (!KeyNames.TryParse(name, out var key))
+        var modifiers = KeyNames.ModifiersOf(name, out var keyName);
+        if (!KeyNames.TryParse(keyName, out var key))
         {
             return false;
         }
 
-        _injectedKeys.Enqueue(key);
+        _injectedKeys.Enqueue((key, modifiers));
         return true;
     }
 
@@ -156,12 +157,12 @@ public sealed class RaylibBackend : IBackend
 
         for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
         {
-            OnKey(key, into);
+            OnKey(key, HeldModifiers(), into);
         }
 
-        while (_injectedKeys.TryDequeue(out var key))
+        while (_injectedKeys.TryDequeue(out var injected))
         {
-            OnKey(key, into);
+            OnKey(injected.Key, injected.Modifiers, into);
         }
     }
 
@@ -351,7 +352,12 @@ public sealed class RaylibBackend : IBackend
         Rlgl.SetTexture(0);
     }
 
-    private void OnKey(KeyboardKey key, List<InputEvent> into)
+    /// <summary>The modifiers held now, as the prefix of a key's name ("Ctrl+", "Ctrl+Shift+").</summary>
+    private static string HeldModifiers() =>
+        (RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl) ? KeyNames.Ctrl : "")
+        + (RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift) ? KeyNames.Shift : "");
+
+    private void OnKey(KeyboardKey key, string modifiers, List<InputEvent> into)
     {
         switch (key)
         {
@@ -362,7 +368,7 @@ public sealed class RaylibBackend : IBackend
                 RL.ToggleBorderlessWindowed();
                 break;
             default:
-                into.Add(new InputEvent(InputEventKind.Key, Key: KeyNames.NameOf(key)));
+                into.Add(new InputEvent(InputEventKind.Key, Key: (KeyNames.IsModifier(key) ? "" : modifiers) + KeyNames.NameOf(key)));
                 break;
         }
     }

@@ -3,6 +3,7 @@ namespace Kor.Zelto.Editor;
 using System.Collections;
 using System.Numerics;
 using Kor.Engine.Core;
+using Kor.Engine.Geometry;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Tile;
@@ -32,6 +33,9 @@ public sealed class TileProvider : Component
     /// <summary>Tells the designer how the category download goes.</summary>
     public Text? categoryStatusText;
 
+    /// <summary>Names the palette tile under the pointer.</summary>
+    public Text? hoverText;
+
     /// <summary>Downloads the category table; bounded in time and size.</summary>
     public TextDownloader downloader = new();
 
@@ -53,14 +57,50 @@ public sealed class TileProvider : Component
         m_tiles = TileCatalogue.DistinctPatterns(TileStore.LoadAll());
     }
 
+    /// <summary>The filter that shows only tiles fitting the selected grid slot; usable again once another filter is chosen.</summary>
+    public Button? m_fitsFilterButton;
+
+    /// <summary>A filter button's face, and the face of the filter in use (which is not usable, being chosen already).</summary>
+    public Color m_filterColor = Color.White;
+    public Color m_chosenFilterColor = new(0.4f, 0.7f, 1f, 1f);
+
     public void SpawnTiles(TileDifficulty difficulty)
     {
         Filter = difficulty;
-        for (var i = 0; i < m_difficultyButtons.Length; i++)
+        ShowFilters(m_difficultyButtons[(int)difficulty]);
+        Fill(tile => tile.IsSameCategory(difficulty));
+    }
+
+    /// <summary>The palette filtered to the tiles that fit the selected empty grid slot by the placement rule; says so when no such slot is selected.</summary>
+    public void SpawnFitting()
+    {
+        if (GridEditor.instance is not { SelectedSlot: { isActive: true, TileView: null, displayOnly: false } slot } editor || DragHandler.instance is not { } handler)
         {
-            m_difficultyButtons[i]?.interactable = i != (int)difficulty;
+            categoryStatusText?.text = "Click an empty grid slot first: this filter shows the tiles that fit it.";
+            return;
         }
 
+        var index = editor.gridSlots.IndexOf(slot.gameObject);
+        ShowFilters(m_fitsFilterButton);
+        Fill(tile => SlotFit.IsMatchForSlot(tile, handler, index));
+        categoryStatusText?.text = $"{m_tileObjects.Count} tiles fit slot {index + 1}.";
+    }
+
+    private void ShowFilters(Button? chosen)
+    {
+        foreach (var button in m_difficultyButtons.Append(m_fitsFilterButton))
+        {
+            if (button is not null)
+            {
+                button.interactable = button != chosen;
+                button.colors = button.colors with { disabledColor = Color.White };
+                button.targetGraphic?.color = button == chosen ? m_chosenFilterColor : m_filterColor;
+            }
+        }
+    }
+
+    private void Fill(Func<Tile, bool> shown)
+    {
         ClearTiles();
         if (paletteArea is not { } area || tileTemplate is not { } template)
         {
@@ -69,7 +109,7 @@ public sealed class TileProvider : Component
 
         foreach (var tile in m_tiles)
         {
-            if (!tile.IsSameCategory(difficulty))
+            if (!shown(tile))
             {
                 continue;
             }
@@ -129,6 +169,9 @@ public sealed class TileProvider : Component
         slot.SetState(true);
     }
 
+    /// <summary>Names the palette tile pointed at, with its category; none clears the line.</summary>
+    public void ShowHovered(Tile? tile) => hoverText?.text = tile is null ? "" : $"{tile.name} · {tile.difficulty}";
+
     /// <summary>Reloads the tile set (kept when already loaded) and starts the category download.</summary>
     public void DownloadJson()
     {
@@ -166,8 +209,27 @@ public sealed class TileProvider : Component
             yield break;
         }
 
-        DebugLog.Info(result.Text);
-        CategoryTable.Apply(result.Text, m_tiles);
+        // A large table is read off the main thread, so the window keeps drawing and shows how far it got;
+        // only the short application touches the tiles, here on the main thread.
+        var text = result.Text;
+        DebugLog.Info($"Category table downloaded: {text.Length} characters");
+        var read = 0f;
+        var tileCount = m_tiles.Count;
+        var parse = Task.Run(() => CategoryTable.Parse(text, tileCount, p => Volatile.Write(ref read, p)));
+        while (!parse.IsCompleted)
+        {
+            categoryStatusText?.text = $"Reading the category table… {(int)(Volatile.Read(ref read) * 100)}%";
+            yield return null;
+        }
+
+        if (!parse.IsCompletedSuccessfully)
+        {
+            DebugLog.Error("Category table could not be read: " + parse.Exception?.GetBaseException().Message);
+            categoryStatusText?.text = "The category table could not be read.";
+            yield break;
+        }
+
+        CategoryTable.Apply(parse.Result, m_tiles);
 
         // The palette shows its category as the table now has it.
         SpawnTiles(Filter);

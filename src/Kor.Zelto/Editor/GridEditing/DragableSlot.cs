@@ -18,6 +18,9 @@ public sealed class DragableSlot : Component, IPointerEnterHandler, IPointerExit
     public Color m_activeColor = Color.White;
     public Color m_inActiveColor = new(0.5f, 0.5f, 0.5f, 1f);
     public Color m_highlightColor = new(0f, 1f, 0f, 1f);
+
+    /// <summary>A slot refusing the tile dragged over it; unlike the inactive grey, so the two are told apart.</summary>
+    public Color m_refusedColor = new(0.85f, 0.35f, 0.3f, 1f);
     public bool isActive = true;
     public int slotID = -1;
     public bool displayOnly;
@@ -66,7 +69,7 @@ public sealed class DragableSlot : Component, IPointerEnterHandler, IPointerExit
         m_image?.color = value ? m_activeColor : m_inActiveColor;
     }
 
-    public void HighlightTarget(bool match) => m_image?.color = match ? m_highlightColor : m_inActiveColor;
+    public void HighlightTarget(bool match) => m_image?.color = match ? m_highlightColor : m_refusedColor;
 
     public void ShowRemoveButton(bool show)
     {
@@ -115,12 +118,22 @@ public sealed class DragableSlot : Component, IPointerEnterHandler, IPointerExit
         }
     }
 
+    /// <summary>A click selects the slot for the keyboard; on a display grid it also shows the slot's tray item.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (isActive && TileView is not null && displayOnly)
         {
             highlighter?.SetActive(true);
             ShowMatchingTileInSolution(true);
+        }
+
+        if (GridEditor.instance is { } editor && editor.gridSlots.IndexOf(gameObject) is >= 0 and var index)
+        {
+            editor.m_selectedSlot = index;
+            if (!displayOnly)
+            {
+                editor.Select(index);
+            }
         }
     }
 

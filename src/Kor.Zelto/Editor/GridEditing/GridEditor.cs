@@ -43,6 +43,9 @@ public sealed class GridEditor : Component
 
     public string displayHint = "Click a slot to find its tile in the tray.";
 
+    /// <summary>The slot the keyboard acts on, by index; -1 for none.</summary>
+    public int m_selectedSlot = -1;
+
     public float m_gridSlotSize = 250f;
 
     public int m_gridSize = 2;
@@ -82,28 +85,44 @@ public sealed class GridEditor : Component
     /// <summary>A fresh model of the current size, all slots active and empty, shown as selection buttons.</summary>
     public void PopulateSelectionGrid()
     {
+        gridData.Clear();
+        gridData.SetGrid(m_gridSize);
+        PopulateShapeGrid();
+    }
+
+    /// <summary>The model's shape as selection buttons, its switched-off slots kept off and its tiles kept.</summary>
+    public void PopulateShapeGrid()
+    {
         LayOut(m_gridSize);
         ClearGrid();
         hintText?.text = selectionHint;
-        gridData.Clear();
-        gridData.SetGrid(m_gridSize);
         if (selectionButtonTemplate is not { } template)
         {
             return;
         }
 
-        for (var i = 0; i < m_gridSize * m_gridSize; i++)
+        for (var i = 0; i < gridData.slots.Count; i++)
         {
             var button = template.Instantiate(GridArea, "GridSlot_" + i);
             button.Rect.localScale = Vector2.One;
             var index = i;
             button.GetComponent<Button>()?.onClick.AddListener(() => gridData.ToggleSlotState(index));
+            button.GetComponent<GridSelectionButton>()?.m_isActive = gridData.IsSlotActive(i);
             button.SetActive(true);
             gridSlots.Add(button);
         }
 
-        // A new shape starts with every slot active, so the create button is usable again.
         GridEditorScreen.instance?.OnSlotToggle();
+    }
+
+    /// <summary>Makes the model the given grid (its slots taken over) and the size follow it.</summary>
+    public void SetGrid(GridData grid)
+    {
+        gridData.Size = grid.Size;
+        gridData.slots = grid.slots;
+        m_gridSize = grid.Size;
+        m_gridSlotSize = m_maxGridArea / Math.Max(1, grid.Size);
+        gridSizeSlider?.SetValueWithoutNotify(grid.Size);
     }
 
     /// <summary>The model as empty placement slots (its tiles are not shown).</summary>
@@ -144,8 +163,49 @@ public sealed class GridEditor : Component
         m_gridSlotSize = m_maxGridArea / m_gridSize;
     }
 
+    /// <summary>The selected slot of a placement or display grid; none on the shape form or without a selection.</summary>
+    public DragableSlot? SelectedSlot =>
+        m_selectedSlot >= 0 && m_selectedSlot < gridSlots.Count ? gridSlots[m_selectedSlot].GetComponent<DragableSlot>() : null;
+
+    /// <summary>Selects a slot of a placement or display grid and marks it; on a display grid its tray item is shown too.</summary>
+    public void Select(int index)
+    {
+        if (index < 0 || index >= gridSlots.Count || gridSlots[index].GetComponent<DragableSlot>() is not { } slot)
+        {
+            return;
+        }
+
+        m_selectedSlot = index;
+        if (slot.displayOnly)
+        {
+            slot.ShowMatchingTileInSolution(true);
+            return;
+        }
+
+        for (var i = 0; i < gridSlots.Count; i++)
+        {
+            gridSlots[i].GetComponent<DragableSlot>()?.highlighter?.SetActive(i == index);
+        }
+    }
+
+    /// <summary>Moves the selection by whole slots, staying on the grid; the first move selects the top left slot.</summary>
+    public bool MoveSelection(int columns, int rows)
+    {
+        if (SelectedSlot is null && (gridSlots.Count == 0 || gridSlots[0].GetComponent<DragableSlot>() is null))
+        {
+            return false;
+        }
+
+        var size = Math.Max(1, m_gridSize);
+        var (row, column) = m_selectedSlot < 0 ? (0, 0) : (Math.Clamp((m_selectedSlot / size) + rows, 0, size - 1), Math.Clamp((m_selectedSlot % size) + columns, 0, size - 1));
+        Select((row * size) + column);
+        return true;
+    }
+
     public void ClearGrid()
     {
+        DragHandler.instance?.DropRefused();
+        m_selectedSlot = -1;
         foreach (var slot in gridSlots)
         {
             slot.Destroy();

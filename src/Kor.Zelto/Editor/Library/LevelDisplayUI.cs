@@ -50,6 +50,17 @@ public sealed class LevelDisplayUI : Component
         m_statusText?.text = $"{level.name} as stored. Rework it to change its tray.";
     }
 
+    /// <summary>The level saved before a play test, shown again on the way back: stored, so only the play test is offered.</summary>
+    public void ShowSaved(Level.Level level)
+    {
+        SavedLevel = level;
+        m_statusText?.text = $"Saved as {level.name} in pack {level.packNo + 1}";
+        OnSaveSuccess();
+    }
+
+    /// <summary>Says on the preview's status line why an action on the shown level failed.</summary>
+    public void ShowProblem(string text) => m_statusText?.text = text;
+
     /// <summary>The browser's last level was deleted: nothing is shown, so nothing is left to play.</summary>
     public void ShowNoLevel()
     {
@@ -71,7 +82,10 @@ public sealed class LevelDisplayUI : Component
     /// reworked, replaces its stored self (after a question) instead of being refused as its own
     /// duplicate; a level the solver cannot finish is saved only after a question.
     /// </summary>
-    public void SaveLevel()
+    public void SaveLevel() => SaveLevel(null);
+
+    /// <summary>The save, then <paramref name="saved"/> once the level is stored; nothing more when it is refused or the designer cancels.</summary>
+    public void SaveLevel(Action? saved)
     {
         if (SolutionGenerator.Grid is not { } grid)
         {
@@ -82,14 +96,15 @@ public sealed class LevelDisplayUI : Component
         var selector = PackSelector.instance;
         var level = LevelLibrary.NewLevel(grid, tray, selector?.SelectedPackNo ?? PackSelector.packSelected);
         LevelUtils.LoadLevels();
-        var reworked = LevelUtils.FindSameLevel(level.puzzle) is { } twin && twin.name == LevelEditor.instance?.m_currentLevel?.name ? twin : null;
+        var reworked = LevelLibrary.ReworkedBy(level.puzzle, ZeltoWizard.instance?.reworking);
         var judged = reworked is null ? level : LevelLibrary.Reworked(reworked, level);
-        var readout = SolverReadout.For(judged, selector?.PlaceOf(judged) ?? 0);
+        var readout = SolverReadout.AtItsPlace(judged, selector?.levelPacks ?? []);
 
         var questions = new List<string>();
-        if (!readout.Solvable)
+        if (readout.Breaks is { } breaks)
         {
-            questions.Add($"{readout.Summary}: a player cannot finish this level.");
+            var place = reworked is null ? $"the end of pack {judged.packNo + 1}" : $"its place in pack {judged.packNo + 1}";
+            questions.Add($"At {place}, {breaks}.");
         }
 
         if (reworked is not null)
@@ -97,7 +112,14 @@ public sealed class LevelDisplayUI : Component
             questions.Add($"This replaces the stored {reworked.name} with the tray as it is now.");
         }
 
-        Action save = reworked is null ? () => Store(LevelLibrary.Save(level)) : () => Store(LevelLibrary.Replace(reworked, level));
+        Action save = () =>
+        {
+            selector?.StorePackFor(level.packNo);
+            if (Store(reworked is null ? LevelLibrary.Save(level) : LevelLibrary.Replace(reworked, level)))
+            {
+                saved?.Invoke();
+            }
+        };
         if (questions.Count > 0 && m_confirmDialog is { } dialog)
         {
             dialog.Ask(string.Join(" ", questions) + " Save it?", save);
@@ -107,35 +129,8 @@ public sealed class LevelDisplayUI : Component
         save();
     }
 
-    /// <summary>
-    /// What a play test from this screen plays: the stored level shown, else the previewed grid with its
-    /// tray as edited; none while the screen is not shown, so the wizard plays the grid instead.
-    /// </summary>
-    public Level.Level? LevelToPlay()
-    {
-        if (!gameObject.ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        if (SavedLevel is { } saved)
-        {
-            return saved;
-        }
-
-        var tray = SolutionGenerator.instance?.solutionTray;
-        if (SolutionGenerator.Grid is not { } grid || tray is not { solutionItems.Count: > 0 })
-        {
-            return null;
-        }
-
-        return new Level.Level
-        {
-            packNo = PackSelector.instance?.SelectedPackNo ?? PackSelector.packSelected,
-            puzzle = LevelUtils.ConvertGridToPuzzle(grid),
-            solution = tray,
-        };
-    }
+    /// <summary>What a play test from this screen plays: the stored level shown; none otherwise, so the wizard plays the grid with its tray.</summary>
+    public Level.Level? LevelToPlay() => gameObject.ActiveInHierarchy ? SavedLevel : null;
 
     /// <summary>Back to the tray, keeping its edits.</summary>
     public void BackToSolution()
@@ -160,21 +155,21 @@ public sealed class LevelDisplayUI : Component
         }
     }
 
-    private void Store(SaveOutcome outcome)
+    private bool Store(SaveOutcome outcome)
     {
         if (outcome.Level is not { } level)
         {
             m_statusText?.text = "Not saved: " + outcome.Problem;
             OnSaveFail();
-            return;
+            return false;
         }
 
-        SavedLevel = level;
-        m_statusText?.text = $"Saved as {level.name} in pack {level.packNo + 1}";
+        ZeltoWizard.instance?.reworking = level;
         PackSelector.instance?.LoadPacks();
         PackSelector.instance?.PopulateDropDown();
         LevelEditor.instance?.Init();
+        ShowSaved(level);
         ScreenShotTaker.TakeScreenShot(level.name);
-        OnSaveSuccess();
+        return true;
     }
 }

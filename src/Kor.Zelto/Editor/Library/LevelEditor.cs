@@ -1,6 +1,7 @@
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
+using Kor.Zelto.Level;
 
 namespace Kor.Zelto.Editor;
 
@@ -18,6 +19,12 @@ public sealed class LevelEditor : Component
     public Text? m_levelInfoText;
     public ConfirmDialog? m_confirmDialog;
     public Level.Level? m_currentLevel;
+
+    /// <summary>Lists an orphan (a stored level no pack lists, as a killed save can leave) in a pack; shown only for one.</summary>
+    public Button? m_addToPackButton;
+
+    /// <summary>Reworks the shown level; an orphan is put in a pack first.</summary>
+    public Button? m_reworkButton;
     public int m_currentLevelIndex;
     public int m_maxLevelIndex;
 
@@ -113,8 +120,9 @@ public sealed class LevelEditor : Component
 
         void Delete()
         {
-            if (!LevelLibrary.Delete(level))
+            if (LevelLibrary.Delete(level) is { } problem)
             {
+                LevelDisplayUI.instance?.ShowProblem("Not deleted: " + problem);
                 return;
             }
 
@@ -145,7 +153,93 @@ public sealed class LevelEditor : Component
 
     protected override void OnCreated() => instance = this;
 
-    protected override void OnStart() => Init();
+    /// <summary>What has been typed while the level list is open; the list scrolls to the first level whose name holds it.</summary>
+    public string m_search = "";
+
+    /// <summary>Takes a key typed into the open level list: letters, digits and "_" add to the search, Backspace takes the last back.</summary>
+    public void Type(string key)
+    {
+        var typed = key.Length == 1 && char.IsLetterOrDigit(key[0]) ? key
+            : Digits.IndexOf(key) is >= 0 and var digit ? digit.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : key == "Minus" || key == "Shift+Minus" ? "_"
+            : null;
+        if (typed is not null)
+        {
+            m_search += typed;
+        }
+        else if (key == "Backspace" && m_search.Length > 0)
+        {
+            m_search = m_search[..^1];
+        }
+        else
+        {
+            return;
+        }
+
+        var index = LevelUtils.levels.FindIndex(l => l.name.Contains(m_search, StringComparison.OrdinalIgnoreCase));
+        if (m_levelNoDropDown is { } dropdown && index >= 0 && index < dropdown.Items.Count && dropdown.Items[index].GetComponentInParent<ScrollRect>() is { } scroll)
+        {
+            ScrollInto.View(scroll, dropdown.Items[index]);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        ContentLeftovers.Remove();
+        Init();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (m_levelNoDropDown is not { IsExpanded: true })
+        {
+            m_search = "";
+            return;
+        }
+
+        foreach (var key in Host.Input.KeysDown)
+        {
+            Type(key);
+        }
+    }
+
+    private static readonly List<string> Digits = ["Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine"];
+
+    /// <summary>Whether no stored pack lists the level.</summary>
+    public static bool IsOrphan(Level.Level level) => !LevelPackStore.LoadAll(LevelUtils.levels).Exists(p => p.levels.Exists(l => l.name == level.name));
+
+    /// <summary>
+    /// Lists the shown orphan in its own pack, or in the chosen pack when its own is not stored (its
+    /// record then moves to that pack), and shows it again.
+    /// </summary>
+    public void AddCurrentLevelToPack()
+    {
+        if (m_currentLevel is not { } level || !IsOrphan(level))
+        {
+            return;
+        }
+
+        var moved = false;
+        if (!PackLists.LoadPacks().Exists(p => p.packNo == level.packNo) && PackSelector.instance is { } selector && selector.StorePackFor(selector.SelectedPackNo))
+        {
+            level.packNo = selector.SelectedPackNo;
+            moved = true;
+        }
+
+        var listed = (!moved || LevelStore.Save(level)) && PackLists.AddLevelToPack(level);
+        if (!listed)
+        {
+            LevelDisplayUI.instance?.ShowProblem($"Not added: pack {level.packNo + 1} cannot list {level.name}");
+            return;
+        }
+
+        var index = m_currentLevelIndex;
+        Init();
+        PackSelector.instance?.LoadPacks();
+        PackSelector.instance?.PopulateDropDown();
+        m_currentLevelIndex = Math.Min(index, m_maxLevelIndex);
+        LoadCurrentLevel();
+    }
 
     protected override void OnDestroyed()
     {
@@ -162,8 +256,11 @@ public sealed class LevelEditor : Component
             return;
         }
 
+        var orphan = m_currentLevel is { } shown && IsOrphan(shown);
+        m_addToPackButton?.gameObject.SetActive(orphan);
+        m_reworkButton?.gameObject.SetActive(!orphan);
         text.text = m_currentLevel is { } level
-            ? $"{m_currentLevelIndex + 1}/{m_maxLevelIndex + 1} · pack {level.packNo + 1} · {level.puzzle.Size}×{level.puzzle.Size} · {level.solution.solutionItems.Count} tiles"
+            ? $"{m_currentLevelIndex + 1}/{m_maxLevelIndex + 1} · {(orphan ? "in no pack" : $"pack {level.packNo + 1}")} · {level.puzzle.Size}×{level.puzzle.Size} · {level.solution.solutionItems.Count} tiles"
             : "No stored levels";
     }
 }

@@ -26,10 +26,13 @@ public static class LevelLibrary
         };
     }
 
-    /// <summary>One past the highest number among the stored level files, damaged ones included, so no file is ever overwritten.</summary>
+    /// <summary>
+    /// One past the highest number among the stored level files (damaged ones included, so no file is
+    /// ever overwritten) and every number handed out before, so a deleted level's number is never reused.
+    /// </summary>
     public static int NextLevelNo()
     {
-        var highest = -1;
+        var highest = IssuedLevelNumbers.Highest();
         foreach (var resource in EngineServices.Resources.Current.LoadAll(LevelStore.Folder))
         {
             highest = Math.Max(highest, Level.Level.NumberInName(resource.Name));
@@ -55,9 +58,20 @@ public static class LevelLibrary
             LevelStore.Delete(level.name);
             problem = $"pack {level.packNo + 1} cannot list {level.name}, so it was not kept";
         }
+        else if (problem is null)
+        {
+            IssuedLevelNumbers.Take(level.levelNo);
+        }
 
         return Outcome(level, problem, $"Level {level.name} saved into pack {level.packNo + 1}");
     }
+
+    /// <summary>
+    /// The stored record of the level being reworked while the puzzle still is its puzzle; none for new
+    /// work or once the grid became another puzzle.
+    /// </summary>
+    public static Level.Level? ReworkedBy(Puzzle puzzle, Level.Level? reworking) =>
+        reworking is null ? null : LevelUtils.levels.Find(l => l.name == reworking.name && l.IsSame(puzzle));
 
     /// <summary>The stored level with the edited level's puzzle and tray, under the stored level's name, numbers and pack.</summary>
     public static Level.Level Reworked(Level.Level stored, Level.Level edited) => new()
@@ -89,13 +103,20 @@ public static class LevelLibrary
         return Outcome(level, problem, $"Level {level.name} replaced");
     }
 
-    /// <summary>Takes the level out of every pack, then out of the level store; false (the level kept) when a pack cannot be written.</summary>
-    public static bool Delete(Level.Level level)
+    /// <summary>
+    /// Takes the level out of every pack, then out of the level store. Returns why it failed, none on
+    /// success; a pack that cannot be written keeps the level stored and listed.
+    /// </summary>
+    public static string? Delete(Level.Level level)
     {
-        var deleted = PackLists.DeleteLevelFromAllPacks(level) && LevelStore.Delete(level.name);
+        // The number is recorded as taken first: once the file is gone, nothing else remembers it.
+        var problem = !IssuedLevelNumbers.Take(level.levelNo) ? $"the tool cannot record that {level.name}'s number is taken, so the level stays"
+            : !PackLists.DeleteLevelFromAllPacks(level) ? $"a pack listing {level.name} cannot be written, so the level stays"
+            : !LevelStore.Delete(level.name) ? $"{level.name} cannot be removed from the level store"
+            : null;
         LevelUtils.LoadLevels();
-        DebugLog.Info(deleted ? $"Level {level.name} deleted" : $"Level {level.name} not deleted");
-        return deleted;
+        DebugLog.Info(problem is null ? $"Level {level.name} deleted" : $"Level {level.name} not deleted: {problem}");
+        return problem;
     }
 
     /// <summary>Reloads the level list so the browser and the duplicate test see the change, and reports it.</summary>

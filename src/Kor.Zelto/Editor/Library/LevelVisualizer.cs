@@ -121,11 +121,14 @@ public sealed class LevelVisualizer : Component
             return;
         }
 
-        var stored = LevelUtils.levels.Find(l => ReferenceEquals(l.puzzle, m_shownPuzzle));
+        // A browsed level is its record even after the level list was read again.
+        var stored = LevelUtils.levels.Find(l => ReferenceEquals(l.puzzle, m_shownPuzzle))
+            ?? (LevelEditor.instance?.m_currentLevel is { } browsed && ReferenceEquals(browsed.puzzle, m_shownPuzzle) ? browsed : null)
+            ?? LevelLibrary.ReworkedBy(m_shownPuzzle, ZeltoWizard.instance?.reworking);
         var selector = PackSelector.instance;
         var packNo = stored?.packNo ?? selector?.SelectedPackNo ?? PackSelector.packSelected;
         var level = new Level.Level { name = stored?.name ?? "", packNo = packNo, puzzle = m_shownPuzzle, solution = m_shownTray };
-        Readout = SolverReadout.For(level, selector?.PlaceOf(level) ?? 0);
+        Readout = SolverReadout.AtItsPlace(level, selector?.levelPacks ?? []);
         if (m_solverReadoutText is { } text)
         {
             text.text = Readout.Summary;

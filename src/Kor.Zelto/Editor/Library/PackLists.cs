@@ -68,12 +68,15 @@ public static class PackLists
     }
 
     /// <summary>Takes the level out of every stored pack that lists it and writes those packs; false when one cannot be written.</summary>
-    public static bool DeleteLevelFromAllPacks(Level.Level level)
+    public static bool DeleteLevelFromAllPacks(Level.Level level) => RemoveFromPacks(level.name);
+
+    /// <summary>Takes the named level out of every stored pack but the one numbered keptPackNo, writing those packs; false when one cannot be written.</summary>
+    public static bool RemoveFromPacks(string levelName, int keptPackNo = -1)
     {
         var written = true;
         foreach (var pack in LoadPacks())
         {
-            if (pack.levels.RemoveAll(l => l.name == level.name) > 0)
+            if (pack.packNo != keptPackNo && pack.levels.RemoveAll(l => l.name == levelName) > 0)
             {
                 written &= LevelPackStore.Save(pack);
             }

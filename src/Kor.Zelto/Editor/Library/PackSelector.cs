@@ -8,8 +8,9 @@ namespace Kor.Zelto.Editor;
 
 /// <summary>
 /// The pack chooser: one drop-down option per stored pack ("1", "2", ...) and a last one, "+ N", that
-/// creates the next pack. The chosen position is process-wide, so it outlasts screen changes and
-/// play tests.
+/// makes the next pack. A pack made so is written into the pack store only when a level is saved
+/// into it, so browsing never leaves empty locked packs behind. The chosen position is process-wide,
+/// so it outlasts screen changes and play tests.
 /// </summary>
 public sealed class PackSelector : Component
 {
@@ -26,27 +27,26 @@ public sealed class PackSelector : Component
     /// <summary>Raised after the chosen pack changed, so the preview can judge the level at its new place.</summary>
     public event Action? PackChanged;
 
-    private bool m_creatingPack;
+    /// <summary>The pack made with "+ N" that no level was saved into yet: listed, not stored.</summary>
+    private LevelPack? m_pendingPack;
 
     /// <summary>The packNo of the chosen pack (the position itself when no pack stands there yet).</summary>
     public int SelectedPackNo => packSelected >= 0 && packSelected < levelPacks.Count ? levelPacks[packSelected].packNo : packSelected;
 
-    /// <summary>The level's place in its pack: where the pack lists it, or after the pack's levels when it does not (yet).</summary>
-    public int PlaceOf(Level.Level level)
-    {
-        var pack = levelPacks.Find(p => p.packNo == level.packNo);
-        var listed = pack?.levels.FindIndex(l => l.name == level.name) ?? -1;
-        return listed >= 0 ? listed : pack?.levels.Count ?? 0;
-    }
-
-    /// <summary>
-    /// Reads the stored packs. An empty store gets one new pack; when that cannot be written the list
-    /// stays empty (logged once), instead of creating and loading again without end.
-    /// </summary>
+    /// <summary>Reads the stored packs, the pack made with "+ N" after them while it is not stored; an empty store gets a first pack made so.</summary>
     public void LoadPacks()
     {
         levelPacks = PackLists.LoadPacks();
-        if (levelPacks.Count == 0 && !m_creatingPack)
+        if (m_pendingPack is { } pending && !levelPacks.Exists(p => p.packNo == pending.packNo))
+        {
+            levelPacks.Add(pending);
+        }
+        else
+        {
+            m_pendingPack = null;
+        }
+
+        if (levelPacks.Count == 0)
         {
             CreateNewPack();
         }
@@ -95,20 +95,31 @@ public sealed class PackSelector : Component
         PackChanged?.Invoke();
     }
 
-    /// <summary>Puts a new, empty pack after the stored ones into the pack store and lists it.</summary>
+    /// <summary>Makes a new, empty pack after the listed ones and lists it; it is stored with the first level saved into it.</summary>
     public void CreateNewPack()
     {
         var pack = PackLists.NewPack(levelPacks);
-        m_creatingPack = true;
-        var written = LevelPackStore.Save(pack);
-        LoadPacks();
-        m_creatingPack = false;
-        if (!written || !levelPacks.Exists(p => p.name == pack.name))
+        m_pendingPack = pack;
+        levelPacks.Add(pack);
+        PopulateDropDown();
+    }
+
+    /// <summary>Stores the pack made with "+ N" when a level is about to be saved into it; false when it cannot be written.</summary>
+    public bool StorePackFor(int packNo)
+    {
+        if (m_pendingPack is not { } pending || pending.packNo != packNo)
         {
-            DebugLog.Error($"Pack {pack.name} could not be created: the pack store cannot be written; levels cannot be saved until it can");
+            return true;
         }
 
-        PopulateDropDown();
+        if (!LevelPackStore.Save(pending))
+        {
+            DebugLog.Error($"Pack {pending.name} could not be created: the pack store cannot be written; levels cannot be saved until it can");
+            return false;
+        }
+
+        m_pendingPack = null;
+        return true;
     }
 
     protected override void OnCreated() => instance = this;

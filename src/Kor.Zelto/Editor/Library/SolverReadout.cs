@@ -3,6 +3,7 @@ using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Solving;
+using Kor.Zelto.Level;
 
 namespace Kor.Zelto.Editor;
 
@@ -46,6 +47,12 @@ public sealed record SolverReadout(LevelRule Rule, int Solutions, bool LessonHol
         _ => "turns and flips",
     };
 
+    /// <summary>What breaks at the level's place, in words, or none when nothing does.</summary>
+    public string? Breaks =>
+        !Solvable ? $"{Summary}: a player at its place cannot finish it"
+        : !LessonHolds ? $"it does not teach the {Rule.Lesson} lesson its place carries"
+        : null;
+
     /// <summary>One line for the preview, e.g. "Solvable with turns - unique solution".</summary>
     public string Summary
     {
@@ -62,10 +69,24 @@ public sealed record SolverReadout(LevelRule Rule, int Solutions, bool LessonHol
         }
     }
 
-    /// <summary>The readout of the level at levelIndex of its pack.</summary>
-    public static SolverReadout For(Level.Level level, int levelIndex)
+    /// <summary>
+    /// The readout of the level at its place: where its pack lists it (by name), or after the pack's
+    /// levels when the pack does not list it yet.
+    /// </summary>
+    public static SolverReadout AtItsPlace(Level.Level level, IReadOnlyList<LevelPack> packs)
     {
-        var rule = LevelRule.ForPackLevel(level.packNo, levelIndex);
+        var pack = packs.FirstOrDefault(p => p.packNo == level.packNo);
+        var listed = pack?.levels.FindIndex(l => l.name == level.name) ?? -1;
+        return For(level, listed >= 0 ? listed : pack?.levels.Count ?? 0, pack);
+    }
+
+    /// <summary>The readout of the level at levelIndex of its pack, under the rule of that place (see <see cref="PlaceRule"/>).</summary>
+    public static SolverReadout For(Level.Level level, int levelIndex, LevelPack? pack = null) =>
+        For(level, PlaceRule.For(level.packNo, levelIndex, pack));
+
+    /// <summary>The readout of the level under the given rule.</summary>
+    public static SolverReadout For(Level.Level level, LevelRule rule)
+    {
         var solution = LevelSolver.Solve(level, rule.Changes, CountLimit);
         var place = GradePlace.InPack(level.packNo, levelIndex);
         return new SolverReadout(rule, solution.Count, rule.Holds(level, solution))

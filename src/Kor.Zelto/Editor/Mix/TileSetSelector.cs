@@ -148,6 +148,22 @@ public sealed class TileSetSelector : Component
         }
     }
 
+    /// <summary>Puts back a mix taken earlier, toggles and shares as they were, without balancing anything.</summary>
+    public void Restore(IReadOnlyList<(bool On, float Share)> mix)
+    {
+        activeToggles = mix.Take(RowCount).Count(row => row.On);
+        for (var i = 0; i < RowCount && i < mix.Count; i++)
+        {
+            var row = selectorUIs[i];
+            var (on, share) = mix[i];
+            row.toggle?.SetIsOnWithoutNotify(on);
+            row.slider?.SetValueWithoutNotify(share);
+            row.slider?.interactable = on && activeToggles != 1;
+            row.value = share;
+            ShowValue(row, share);
+        }
+    }
+
     /// <summary>Slider changes go unbalanced for the given seconds (the latest call counts).</summary>
     public void StopAutoUpdateOfSliderValues(float seconds)
     {

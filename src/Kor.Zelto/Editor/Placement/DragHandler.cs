@@ -6,8 +6,9 @@ using Kor.Zelto.Tile;
 
 /// <summary>
 /// Chooses where a dragged tile view would land: only the nearest empty active slot is ever offered,
-/// lit green when the tile fits there and painted grey as a refusal when it does not. The fit is the
-/// game's slot rule over the slots on screen.
+/// lit green when the tile fits there and painted in the refusal colour when it does not. A tile
+/// let go over a refusing slot stays there, marked refused, until it is dragged again or another
+/// drag starts. The fit is the game's slot rule over the slots on screen.
 /// </summary>
 public sealed class DragHandler : Component, ITileGridView
 {
@@ -16,11 +17,59 @@ public sealed class DragHandler : Component, ITileGridView
 
     public static DragHandler? instance;
 
+    /// <summary>Says what a refused drop means.</summary>
+    public Kor.Engine.UI.Text? statusText;
+
     private readonly List<DragableSlot> _byDistance = [];
     private readonly List<float> _distances = [];
 
+    /// <summary>The slot that refused the dragged tile at its last move, none when the nearest slot took it or none was near.</summary>
+    public DragableSlot? RefusingSlot { get; private set; }
+
+    /// <summary>The tile view left over a slot that refused it.</summary>
+    public DragableTile? RefusedView { get; private set; }
+
+    /// <summary>Leaves the view where it was let go over the refusing slot, the slot keeping its refusal colour.</summary>
+    public void Refuse(DragableTile view, DragableSlot slot)
+    {
+        DropRefused();
+        RefusedView = view;
+        view.MarkRefused(true);
+        slot.HighlightTarget(false);
+        statusText?.text = $"{view.tileData?.name} does not fit slot {slot.slotID + 1}: its edges disagree with a neighbour. Drag it elsewhere, or off the grid to drop it.";
+    }
+
+    /// <summary>A new drag begins: a refused view left behind goes, unless it is the one picked up again.</summary>
+    public void BeginDrag(DragableTile view)
+    {
+        if (RefusedView == view)
+        {
+            view.MarkRefused(false);
+            RefusedView = null;
+            statusText?.text = "";
+            return;
+        }
+
+        DropRefused();
+    }
+
+    /// <summary>Removes a refused view left on screen, as when the grid is rebuilt.</summary>
+    public void DropRefused()
+    {
+        if (RefusedView is { } refused)
+        {
+            RefusedView = null;
+            statusText?.text = "";
+            if (refused.gameObject.IsAlive)
+            {
+                refused.gameObject.Destroy();
+            }
+        }
+    }
+
     public DragableSlot? GetTargetSlot(DragableTile view)
     {
+        RefusingSlot = null;
         SortSlotsByDistance(view);
         PaintSlotsByState();
 
@@ -40,6 +89,7 @@ public sealed class DragHandler : Component, ITileGridView
 
             var fits = IsMatchForTheSlot(view, slot);
             slot.HighlightTarget(fits);
+            RefusingSlot = fits ? null : slot;
             return fits ? slot : null;
         }
 

@@ -10,9 +10,11 @@ using Kor.Zelto.Tile;
 /// <summary>
 /// A tile view of the tool: nine cell images painted from the tile's pattern. Dragged from the
 /// palette it leaves a copy behind; dragged out of a grid slot it empties the slot at once; dropped
-/// where no slot takes it, it is gone.
+/// where no slot takes it, it is gone. In the palette a drag that starts more up or down than
+/// sideways scrolls the palette instead, so the list scrolls from anywhere on it; pointing at a
+/// palette tile names it.
 /// </summary>
-public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerEnterHandler, IPointerExitHandler
 {
     /// <summary>How much of the remaining way to its slot a dropped view covers per second of game time.</summary>
     public const float GlideRate = 5f;
@@ -54,10 +56,31 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
         m_cellLayout?.cellSize = new Vector2(side / 3f, side / 3f);
     }
 
+    /// <summary>The palette's scroll view while a drag of this view scrolls it instead of taking the tile.</summary>
+    private ScrollRect? m_scrolling;
+
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        if (InPalette)
+        {
+            TileProvider.instance?.ShowHovered(tileData);
+        }
+    }
+
+    public void OnPointerExit(PointerEventData eventData) => TileProvider.instance?.ShowHovered(null);
+
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (!isDragable)
         {
+            return;
+        }
+
+        var way = eventData.position - eventData.pressPosition;
+        if (InPalette && MathF.Abs(way.Y) > MathF.Abs(way.X) && gameObject.GetComponentInParent<ScrollRect>() is { } scroll)
+        {
+            m_scrolling = scroll;
+            scroll.OnBeginDrag(eventData);
             return;
         }
 
@@ -71,6 +94,7 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
 
         m_moveTowardsTarget = false;
         m_target = null;
+        DragHandler.instance?.BeginDrag(this);
         if (!m_outOfList && from is not null)
         {
             LeaveCopyInPalette(from);
@@ -81,6 +105,12 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
 
     public void OnDrag(PointerEventData eventData)
     {
+        if (m_scrolling is { } scroll)
+        {
+            scroll.OnDrag(eventData);
+            return;
+        }
+
         if (!isDragable)
         {
             return;
@@ -92,15 +122,30 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
 
     public void OnEndDrag(PointerEventData eventData)
     {
+        if (m_scrolling is { } scroll)
+        {
+            m_scrolling = null;
+            scroll.OnEndDrag(eventData);
+            return;
+        }
+
         if (!isDragable)
         {
             return;
         }
 
         // The slots lose the green or refusal colour of the drag, whatever the drop did.
-        DragHandler.instance?.PaintSlotsByState();
+        var handler = DragHandler.instance;
+        handler?.PaintSlotsByState();
         if (m_target is not { } target || !target.gameObject.IsAlive)
         {
+            if (handler?.RefusingSlot is { } refusing && refusing.gameObject.IsAlive)
+            {
+                m_outOfList = true;
+                handler.Refuse(this, refusing);
+                return;
+            }
+
             gameObject.Destroy();
             return;
         }
@@ -132,6 +177,18 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
         }
 
         rectTransform.anchoredPosition = next;
+    }
+
+    /// <summary>Whether the view sits in the palette: not in a grid slot, not taken out of one, not travelling.</summary>
+    private bool InPalette => !m_outOfList && gameObject.Parent?.GetComponent<DragableSlot>() is null && TileProvider.instance?.m_tileObjects.Contains(this) == true;
+
+    /// <summary>A view left over a slot that refused it is drawn faded, so it reads as not placed.</summary>
+    public void MarkRefused(bool refused)
+    {
+        foreach (var cell in tileSlotImage)
+        {
+            cell?.color = cell.color.WithAlpha(refused ? 0.55f : 1f);
+        }
     }
 
     /// <summary>Pivot and both anchors at the parent's centre.</summary>

@@ -37,6 +37,9 @@ public sealed class SolutionGenerator : Component
     public GameObject? targetMarker;
     public SolutionTray solutionTray = new();
 
+    /// <summary>The grid tiles, slot by slot, the tray was built for; a tray is played only while the grid still holds them.</summary>
+    public List<Tile.Tile?> m_trayBuiltFor = [];
+
     /// <summary>The grid model being built: the grid editor's.</summary>
     public static GridData? Grid => GridEditor.instance?.gridData;
 
@@ -66,6 +69,21 @@ public sealed class SolutionGenerator : Component
         m_solutionTypeDropDown?.onValueChanged.AddListener(OnDropDownValueChange);
     }
 
+    /// <summary>Puts back settings and a tray taken earlier, its edits included; the item views are made by <see cref="PopulateSolutionItemUI"/>.</summary>
+    public void Restore(SolutionType order, bool redHerringsOn, int redHerrings, IEnumerable<SolutionItem> tray, IEnumerable<Tile.Tile?> builtFor)
+    {
+        Init();
+        m_solutionType = order;
+        m_solutionTypeDropDown?.SetValueWithoutNotify((int)order);
+        m_redHerringToggle?.SetIsOnWithoutNotify(redHerringsOn);
+        m_redHerringSlider?.interactable = redHerringsOn;
+        m_redHerringSlider?.SetValueWithoutNotify(redHerrings);
+        m_redHerrings = redHerrings;
+        solutionTray = new SolutionTray { solutionItems = EditorWork.CopyOf(tray) };
+        m_trayBuiltFor = [.. builtFor];
+        ShowRedHerringCount();
+    }
+
     public void OnRedHerringToggle(bool on)
     {
         m_redHerringSlider?.interactable = on;
@@ -88,9 +106,29 @@ public sealed class SolutionGenerator : Component
     /// <summary>Rebuilds the tray from the grid, discarding earlier edits.</summary>
     public void GenerateSolution()
     {
+        m_trayBuiltFor = Grid is { } grid ? TilesOf(grid) : [];
         FillSolutionTray();
         AddRedHerringsToSolution();
         PopulateSolutionItemUI();
+    }
+
+    /// <summary>Whether a tray has been built for the grid as it now is.</summary>
+    public bool TrayIsFor(GridData grid) => solutionTray.solutionItems.Count > 0 && m_trayBuiltFor.SequenceEqual(TilesOf(grid));
+
+    /// <summary>
+    /// The tray a play test plays: the tray as edited while it still holds the grid's tiles, else the
+    /// tray the settings would build now; the tray being edited is left as it is.
+    /// </summary>
+    public SolutionTray TrayToPlay(GridData grid)
+    {
+        if (TrayIsFor(grid))
+        {
+            return new SolutionTray { solutionItems = EditorWork.CopyOf(solutionTray.solutionItems) };
+        }
+
+        var tray = SolutionTrayRules.FillSolutionTray(grid, m_solutionType);
+        SolutionTrayRules.AddRedHerringsToSolution(tray, m_redHerrings, Catalogue());
+        return tray;
     }
 
     public void FillSolutionTray() => solutionTray = Grid is { } grid ? SolutionTrayRules.FillSolutionTray(grid, m_solutionType) : new SolutionTray();
@@ -153,6 +191,26 @@ public sealed class SolutionGenerator : Component
         DebugLog.Info(UpdateSolutionLog + solutionTray.solutionItems.Count);
     }
 
+    /// <summary>Takes the selected item out of the tray when it is a red herring; a grid tile's item stays, the level needs it.</summary>
+    public bool RemoveSelectedRedHerring()
+    {
+        var selected = m_solutionItems.Find(i => i.m_highlighter is { ActiveSelf: true });
+        if (selected is not { m_solutionItem.type: SolutionItemType.RedHerring })
+        {
+            return false;
+        }
+
+        var view = selected.gameObject;
+        m_solutionItems.Remove(selected);
+        m_solutionItemUITransforms.Remove(view);
+        view.Destroy();
+        UpdateSolution();
+        m_redHerrings = solutionTray.solutionItems.Count(i => i.type == SolutionItemType.RedHerring);
+        m_redHerringSlider?.SetValueWithoutNotify(m_redHerrings);
+        ShowRedHerringCount();
+        return true;
+    }
+
     public void ClearSolutionTray()
     {
         foreach (var view in m_solutionItemUITransforms)
@@ -199,7 +257,16 @@ public sealed class SolutionGenerator : Component
         }
 
         RemoveAllHighlighters();
-        m_solutionItems.Find(i => i.slotIndex == slotID)?.Highlight(on);
+        if (m_solutionItems.Find(i => i.slotIndex == slotID) is { } item)
+        {
+            item.Highlight(on);
+
+            // A long tray scrolls to the item, so clicking a grid slot always shows its tile.
+            if (on && item.gameObject.GetComponentInParent<ScrollRect>() is { } scroll)
+            {
+                ScrollInto.View(scroll, item.gameObject);
+            }
+        }
     }
 
     protected override void OnCreated()
@@ -217,6 +284,9 @@ public sealed class SolutionGenerator : Component
         }
     }
 
+    /// <summary>The grid's tiles slot by slot, an inactive slot's as none.</summary>
+    public static List<Tile.Tile?> TilesOf(GridData grid) => [.. grid.slots.Select(s => s.state == GridSlotState.Active ? s.tile : null)];
+
     /// <summary>The red-herring pool: the tile catalogue's one face per pattern.</summary>
     private static IReadOnlyList<Tile.Tile> Catalogue() =>
         TileProvider.instance is { } provider ? provider.Tiles : TileCatalogue.DistinctPatterns(TileUtils.TilePool);
@@ -230,10 +300,12 @@ public sealed class SolutionGenerator : Component
         }
     }
 
+    private static string Count(int n, string thing) => $"{n} {thing}{(n == 1 ? "" : "s")}";
+
     private void ShowRedHerringCount()
     {
         m_redHerringCountText?.text = m_redHerrings.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var gridTiles = Grid?.slots.Count(s => s is { state: GridSlotState.Active, tile: not null }) ?? 0;
-        m_traySummaryText?.text = $"The tray will hold {gridTiles} tiles from the grid and {m_redHerrings} red herrings, {gridTiles + m_redHerrings} in all.";
+        m_traySummaryText?.text = $"The tray will hold {Count(gridTiles, "tile")} from the grid and {Count(m_redHerrings, "red herring")}, {gridTiles + m_redHerrings} in all.";
     }
 }

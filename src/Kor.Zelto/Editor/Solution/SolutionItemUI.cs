@@ -43,8 +43,15 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
     public void SetSolutionItem(SolutionItem item)
     {
         m_solutionItem = item;
-        SetSolutionItemType(item.type);
+        var type = item.type;
+        SetSolutionItemType(type);
         SetSolutionItemTile(item.tile);
+        if (type == SolutionItemType.Preplaced)
+        {
+            // A pre-placed item put back from earlier work shows its toggle on and its changes locked.
+            m_prePlacedToggle?.SetIsOnWithoutNotify(true);
+            OnPrePlacedToggle(true);
+        }
     }
 
     public SolutionItemType GetSolutionItemType() => m_solutionItem?.type ?? SolutionItemType.InBag;
@@ -170,9 +177,10 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
         SolutionGenerator.instance?.targetMarker?.SetActive(false);
     }
 
+    /// <summary>A click selects the item and shows its grid slot; a red herring, which has none, is selected alone (Delete takes it out).</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (GetSolutionItemType() == SolutionItemType.RedHerring || slotIndex < 0 || SolutionGenerator.instance is not { } generator)
+        if (SolutionGenerator.instance is not { } generator || (slotIndex < 0 && GetSolutionItemType() != SolutionItemType.RedHerring))
         {
             return;
         }

@@ -19,8 +19,14 @@ public sealed class ZeltoWizard : Component
 {
     public static ZeltoWizard? instance;
 
-    /// <summary>Process-wide: the level last handed to the game for a play test, so the tool can reopen it when the game returns.</summary>
-    public static Level? playTestedLevel;
+    /// <summary>
+    /// Process-wide: the level last handed to the game for a play test and the work around it, so the
+    /// tool comes back to that very work when the game returns.
+    /// </summary>
+    public static (Level Level, EditorWork? Work)? playTest;
+
+    /// <summary>The stored level the work in hand reworks: saving replaces it instead of refusing a copy of it.</summary>
+    public Level? reworking;
 
     /// <summary>Prepares the solution settings (run after their screen is shown).</summary>
     public Action? initSolutionSettings;
@@ -40,8 +46,124 @@ public sealed class ZeltoWizard : Component
     /// <summary>Tells the designer how the last generation went.</summary>
     public Text? statusText;
 
-    /// <summary>The level a play test plays: the saved level, else the previewed one; none leaves the grid model with a tray in its own order.</summary>
+    /// <summary>The level a play test plays: the saved level shown; none plays the grid model with the tray being built.</summary>
     public Func<Level?>? levelToPlay;
+
+    /// <summary>Process-wide: the level last handed to the game for a play test.</summary>
+    public static Level? playTestedLevel
+    {
+        get => playTest?.Level;
+        set => playTest = value is null ? null : (value, null);
+    }
+
+    /// <summary>Asks Save / Discard / Cancel before unsaved work is left.</summary>
+    public ConfirmDialog? unsavedDialog;
+
+    /// <summary>Every state of the work since the tool opened, for undo and redo.</summary>
+    public EditHistory history = new();
+
+    public Button? undoButton;
+    public Button? redoButton;
+
+    /// <summary>Goes back to the work before the last edit, on the step it was made on.</summary>
+    public void Undo() => Apply(history.Undo());
+
+    /// <summary>Goes forward again to the work an undo went back from.</summary>
+    public void Redo() => Apply(history.Redo());
+
+    /// <summary>
+    /// Takes the work as it now stands into the history. Nothing is taken while the pointer is held (a
+    /// drag or a slider on its way counts once, when let go), while a question is open or while
+    /// browsing, where the grid shows stored levels rather than work.
+    /// </summary>
+    public void RecordEdits()
+    {
+        var questionOpen = unsavedDialog is { IsOpen: true } || LevelDisplayUI.instance?.m_confirmDialog is { IsOpen: true };
+        if (!Host.Input.PointerHeld && !questionOpen && CurrentStep() != UIName.Panel_LevelSelection)
+        {
+            history.Record(Capture());
+        }
+
+        undoButton?.interactable = history.CanUndo;
+        redoButton?.interactable = history.CanRedo;
+    }
+
+    /// <summary>Starts a new level on the grid-shape screen, after asking about unsaved work; nothing stored is reworked any more.</summary>
+    public void NewLevel() => LeaveWork(() =>
+    {
+        reworking = null;
+        OpenGridEditor();
+    });
+
+    /// <summary>Opens the level browser, after asking about unsaved work.</summary>
+    public void BrowseLevels() => LeaveWork(OpenLevelEditor);
+
+    /// <summary>
+    /// Back to the grid's shape from a tile step, after asking about unsaved work: the switched-off
+    /// slots stay off, the tiles go, and the level is new.
+    /// </summary>
+    public void BackToGridShape() => LeaveWork(() =>
+    {
+        reworking = null;
+        if (GridEditor.instance is { } editor)
+        {
+            editor.gridData.slots.ForEach(slot => slot.tile = null);
+            ShowStep(UIName.Panel_GridEditor);
+            editor.PopulateShapeGrid();
+            statusText?.text = "";
+        }
+    });
+
+    /// <summary>
+    /// Whether the grid holds tiles that no stored level keeps: a new level with tiles, or a reworked
+    /// one whose rebuilt tray differs from the stored tray. A level only browsed is stored as shown.
+    /// </summary>
+    public bool HasUnsavedWork()
+    {
+        if (GridEditor.instance is not { } editor || CurrentStep() == UIName.Panel_LevelSelection
+            || !editor.gridData.slots.Exists(slot => slot is { state: GridSlotState.Active, tile: not null }))
+        {
+            return false;
+        }
+
+        var puzzle = LevelUtils.ConvertGridToPuzzle(editor.gridData);
+        if (LevelLibrary.ReworkedBy(puzzle, reworking) is not { } stored)
+        {
+            return true;
+        }
+
+        return SolutionGenerator.instance is { } generator && generator.TrayIsFor(editor.gridData)
+            && !generator.solutionTray.solutionItems.Select(i => (i.type, i.tile?.name)).SequenceEqual(stored.solution.solutionItems.Select(i => (i.type, i.tile?.name)));
+    }
+
+    /// <summary>
+    /// Runs leave at once when nothing unsaved is in hand; otherwise asks. Save goes to the preview
+    /// and saves the level with the tray built (or the one the settings make), leaving only once it
+    /// is stored; Discard leaves; Cancel stays.
+    /// </summary>
+    public void LeaveWork(Action leave)
+    {
+        if (!HasUnsavedWork() || unsavedDialog is not { } dialog)
+        {
+            leave();
+            return;
+        }
+
+        dialog.Ask("This level has unsaved changes. Save it first?", () => SaveWork(leave), leave);
+    }
+
+    /// <summary>Reworks a stored level from the browser: its grid goes on to the solution settings, and saving replaces it.</summary>
+    public void Rework(Level? level)
+    {
+        if (level is null)
+        {
+            return;
+        }
+
+        reworking = level;
+        tileStep = UIName.Panel_LevelGeneration;
+        OpenSolutionSettings();
+    }
 
     public void OpenGridEditor()
     {
@@ -50,16 +172,47 @@ public sealed class ZeltoWizard : Component
         statusText?.text = "";
     }
 
-    public void OpenLevelGeneration() => ShowStep(UIName.Panel_LevelGeneration);
+    /// <summary>The tile step the work came through, generation or placing by hand; the way back from the solution steps leads there.</summary>
+    public UIName tileStep = UIName.Panel_LevelGeneration;
 
-    public void OpenLevelCreation() => ShowStep(UIName.Panel_LevelCreation);
+    public void OpenLevelGeneration()
+    {
+        tileStep = UIName.Panel_LevelGeneration;
+        ShowStep(UIName.Panel_LevelGeneration);
+    }
+
+    public void OpenLevelCreation()
+    {
+        tileStep = UIName.Panel_LevelCreation;
+        ShowStep(UIName.Panel_LevelCreation);
+    }
+
+    /// <summary>Back from the solution steps to the tile step, the grid's tiles kept and editable again.</summary>
+    public void BackToTiles()
+    {
+        ShowStep(tileStep);
+        GridEditor.instance?.PopulateDisplayGrid(false);
+    }
+
+    /// <summary>Back from the tray to its settings as they were set, the grid shown display-only.</summary>
+    public void BackToSettings()
+    {
+        ShowStep(UIName.Panel_SolutionSettings);
+        GridEditor.instance?.PopulateDisplayGrid(true);
+    }
 
     public void OpenSolutionSettings()
     {
         GeneratePuzzle();
+        var outcome = statusText?.text ?? "";
         ShowStep(UIName.Panel_SolutionSettings);
         initSolutionSettings?.Invoke();
         GridEditor.instance?.PopulateDisplayGrid(true);
+
+        // The fill's outcome stays in view on the settings; a reworked level is of course a stored one.
+        var grid = GridEditor.instance?.gridData;
+        var reworked = grid is not null && LevelLibrary.ReworkedBy(LevelUtils.ConvertGridToPuzzle(grid), reworking) is not null;
+        statusText?.text = reworked ? "" : outcome;
     }
 
     public void OpenLevelSolution()
@@ -161,32 +314,138 @@ public sealed class ZeltoWizard : Component
             return;
         }
 
-        playTestedLevel = level;
+        playTest = (level, Capture());
         LevelManager.CurrentLevel = level;
         Zelto.testLevel = true;
         Zelto.playTestLevel = true;
         Host.Scenes.LoadScene(SceneNames.GamePlay);
     }
 
-    /// <summary>Loads the level of the last play test into the grid model and shows it ready for rework.</summary>
-    public void ReopenPlayTestedLevel()
+    /// <summary>A state from the history put back; what is reworked and what was saved stay as they are now.</summary>
+    private void Apply(EditorWork? state)
     {
-        if (playTestedLevel is not { } level || GridEditor.instance is not { } editor)
+        if (state is not null)
+        {
+            Restore(state with { Reworking = reworking, Saved = null });
+        }
+    }
+
+    /// <summary>
+    /// Saves the level in hand from any step: the preview shows it with the tray built (or, before one
+    /// is, the tray the settings make) and saves it; then runs saved, once it is stored.
+    /// </summary>
+    public void SaveWork(Action? saved = null)
+    {
+        if (GridEditor.instance is not { } editor || SolutionGenerator.instance is not { } generator)
         {
             return;
         }
 
-        editor.gridData.Clear();
-        editor.SetGridFromLevel(level);
-        for (var i = 0; i < editor.gridData.slots.Count && i < level.puzzle.slots.Count; i++)
+        // A browsed level is stored as shown, and a saved one is stored already.
+        var step = CurrentStep();
+        if (step == UIName.Panel_LevelSelection || (step == UIName.Panel_LevelDisplay && LevelDisplayUI.instance?.SavedLevel is not null))
         {
-            var slot = editor.gridData.slots[i];
-            slot.tile = slot.state == GridSlotState.Active ? level.puzzle.slots[i].tile : null;
+            return;
         }
 
-        editor.gridSizeSlider?.SetValueWithoutNotify(editor.m_gridSize);
-        OpenLevelGeneration();
-        editor.PopulateDisplayGrid(false);
+        if (!editor.gridData.slots.Exists(slot => slot is { state: GridSlotState.Active, tile: not null }))
+        {
+            statusText?.text = "Fill the grid before saving.";
+            return;
+        }
+
+        if (!generator.TrayIsFor(editor.gridData))
+        {
+            generator.m_trayBuiltFor = SolutionGenerator.TilesOf(editor.gridData);
+            generator.solutionTray = generator.TrayToPlay(editor.gridData);
+        }
+
+        if (step != UIName.Panel_LevelDisplay)
+        {
+            DisplayLevel();
+        }
+
+        LevelDisplayUI.instance?.SaveLevel(saved);
+    }
+
+    /// <summary>Puts back the work of the last play test: its step, grid, mix, tray settings, tray and reworked level.</summary>
+    public void ReopenPlayTestedLevel()
+    {
+        if (playTest is { Work: { } work })
+        {
+            Restore(work);
+        }
+    }
+
+    /// <summary>The work in hand, as a play test leaves it behind.</summary>
+    public EditorWork Capture()
+    {
+        var editor = GridEditor.instance;
+        var generator = SolutionGenerator.instance;
+        var mix = MixSelector() is { } selector
+            ? selector.Toggles.Zip(selector.Values).ToArray()
+            : [.. Enumerable.Repeat((false, 0f), TileSetSelector.RowCount)];
+        return new EditorWork(
+            CurrentStep(),
+            editor?.m_gridSize ?? GridEditor.m_minGridItems,
+            EditorWork.CopyOf(editor?.gridData.slots ?? []),
+            mix,
+            generator?.m_solutionType ?? SolutionType.Default,
+            generator?.m_redHerringToggle?.isOn ?? false,
+            generator?.m_redHerrings ?? 0,
+            EditorWork.CopyOf(generator?.solutionTray.solutionItems ?? []),
+            [.. generator?.m_trayBuiltFor ?? []],
+            reworking,
+            LevelDisplayUI.instance?.SavedLevel,
+            LevelEditor.instance?.m_currentLevelIndex ?? 0);
+    }
+
+    /// <summary>Puts work taken by <see cref="Capture"/> back on screen, at the step it was taken on.</summary>
+    public void Restore(EditorWork work)
+    {
+        if (GridEditor.instance is not { } editor)
+        {
+            return;
+        }
+
+        editor.SetGrid(work.Grid());
+        MixSelector()?.Restore(work.Mix);
+        SolutionGenerator.instance?.Restore(work.TrayOrder, work.RedHerringsOn, work.RedHerrings, work.Tray, work.TrayBuiltFor);
+        reworking = work.Reworking ?? work.Saved;
+        LevelEditor.instance?.m_currentLevelIndex = work.BrowsedIndex;
+        statusText?.text = "";
+        switch (work.Step)
+        {
+            case UIName.Panel_LevelSelection:
+                OpenLevelEditor();
+                break;
+            case UIName.Panel_GridEditor:
+                ShowStep(UIName.Panel_GridEditor);
+                editor.PopulateShapeGrid();
+                break;
+            case UIName.Panel_SolutionSettings:
+                ShowStep(work.Step);
+                editor.PopulateDisplayGrid(true);
+                break;
+            case UIName.Panel_LevelSolution:
+                ShowStep(work.Step);
+                SolutionGenerator.instance?.PopulateSolutionItemUI();
+                editor.PopulateDisplayGrid(true);
+                break;
+            case UIName.Panel_LevelDisplay:
+                ShowStep(work.Step);
+                displayLevel?.Invoke();
+                if (work.Saved is { } saved)
+                {
+                    LevelDisplayUI.instance?.ShowSaved(saved);
+                }
+
+                break;
+            default:
+                ShowStep(work.Step);
+                editor.PopulateDisplayGrid(false);
+                break;
+        }
     }
 
     protected override void OnCreated()
@@ -199,7 +458,14 @@ public sealed class ZeltoWizard : Component
     {
         UIManager.Instance?.PopulateList();
         OpenGridEditor();
+        if (playTest is { Work: { } work })
+        {
+            // The other components set themselves up in their own first frame; the work goes back over that.
+            StartSequence(RestoreNextFrame(work));
+        }
     }
+
+    protected override void OnUpdate() => RecordEdits();
 
     protected override void OnDestroyed()
     {
@@ -209,7 +475,29 @@ public sealed class ZeltoWizard : Component
         }
     }
 
-    /// <summary>The grid model as a level with the tray in its own order, or none while the grid holds no tile.</summary>
+    /// <summary>The difficulty mix of the generation screen, shown or not.</summary>
+    private static TileSetSelector? MixSelector() =>
+        UIManager.Instance?.getScreenObj(UIName.Panel_LevelGeneration)?.GetComponentInChildren<TileSetSelector>(includeInactive: true);
+
+    /// <summary>The step on screen: the browser while it is open, else the last step panel shown.</summary>
+    private static UIName CurrentStep()
+    {
+        var shown = UIManager.Instance?.UIOnDisplay.Select(s => s.screenName).ToList() ?? [];
+        return shown.Contains(UIName.Panel_LevelSelection) ? UIName.Panel_LevelSelection
+            : shown.LastOrDefault(s => s != UIName.Panel_Grid) is var step and not UIName.None ? step
+            : UIName.Panel_GridEditor;
+    }
+
+    private System.Collections.IEnumerator RestoreNextFrame(EditorWork work)
+    {
+        yield return null;
+        Restore(work);
+
+        // The history starts at the work as it came back, not at the empty grid shown for a frame.
+        history = new EditHistory();
+    }
+
+    /// <summary>The grid model as a level with the tray being built (see <see cref="SolutionGenerator.TrayToPlay"/>), or none while the grid holds no tile.</summary>
     private static Level? LevelOfTheGrid()
     {
         if (GridEditor.instance is not { } editor || !editor.gridData.slots.Exists(slot => slot.state == GridSlotState.Active && slot.tile is not null))
@@ -219,8 +507,9 @@ public sealed class ZeltoWizard : Component
 
         return new Level
         {
+            packNo = PackSelector.instance?.SelectedPackNo ?? PackSelector.packSelected,
             puzzle = LevelUtils.ConvertGridToPuzzle(editor.gridData),
-            solution = SolutionTrayRules.FillSolutionTray(editor.gridData, SolutionType.Default),
+            solution = SolutionGenerator.instance?.TrayToPlay(editor.gridData) ?? SolutionTrayRules.FillSolutionTray(editor.gridData, SolutionType.Default),
         };
     }
 
@@ -233,6 +522,9 @@ public sealed class ZeltoWizard : Component
 
         manager.ClearDisplayUI();
         manager.ShowUI(UIName.Panel_Grid);
+
+        // What the grid's status line said belongs to the step left; it would stand beside another step's outcome.
+        instance?.statusText?.text = "";
         foreach (var screen in screens)
         {
             manager.ShowUI(screen);

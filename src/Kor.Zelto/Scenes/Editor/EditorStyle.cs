@@ -76,12 +76,15 @@ public sealed class EditorStyle
     /// <summary>The thin frame round a tile, visible on white and black cells alike.</summary>
     public Color TileEdge { get; } = Color.FromRgb(0x7D86A1, 0.9f);
 
-    /// <summary>The grid slot colours: active, inactive (and refused), highlighted as a landing place.</summary>
+    /// <summary>The grid slot colours: active, inactive, highlighted as a landing place.</summary>
     public Color SlotActive { get; } = Color.White;
 
     public Color SlotInactive { get; } = new(0.5f, 0.5f, 0.5f, 1f);
 
     public Color SlotHighlight { get; } = new(0f, 1f, 0f, 1f);
+
+    /// <summary>A slot refusing the tile dragged over it: red, apart from the inactive grey.</summary>
+    public Color SlotRefused { get; } = new(0.85f, 0.35f, 0.3f, 1f);
 
     /// <summary>The area left of the step panels where the grid is shown.</summary>
     public static RectF GridArea => new(Padding, TopBarHeight + Padding, 560, CanvasSize.Y - TopBarHeight - (2 * Padding));

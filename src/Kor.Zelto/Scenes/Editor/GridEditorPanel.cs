@@ -15,9 +15,10 @@ public static class GridEditorPanel
     [
         ("1  Grid shape", "size and active slots"),
         ("2  Tiles", "generated from a mix, or placed by hand"),
-        ("3  Solution", "tray order, red herrings, turns and flips"),
-        ("4  Preview and save", "into a pack; the tool checks it is solvable"),
-        ("5  Play test", "in the game, then back here to rework it"),
+        ("3  Solution settings", "tray order and red herrings"),
+        ("4  Solution tray", "order, turns, flips, pre-placed tiles"),
+        ("5  Preview and save", "into a pack; the tool checks it is solvable"),
+        ("Play test", "in the game, then back here where you left"),
     ];
 
     public static GridEditorPanelParts Build(GameObject parent, EditorStyle style)
@@ -37,8 +38,8 @@ public static class GridEditorPanel
 
         style.Heading(panel, "NextHeading", "Fill the grid", new RectF(x, y, width, 24));
         y += 32;
-        var generate = style.PrimaryButton(panel, "CreateButton", "Generate a puzzle", new RectF(x, y, 220, 40));
-        var byHand = style.Button(panel, "PlaceByHandButton", "Place tiles by hand", new RectF(x + 236, y, 220, 40));
+        var generate = style.PrimaryButton(panel, "CreateButton", "Generate tiles  ›", new RectF(x, y, 220, 40));
+        var byHand = style.Button(panel, "PlaceByHandButton", "Place tiles by hand  ›", new RectF(x + 236, y, 220, 40));
         y += 52;
         style.Caption(panel, "NextHint", "Generation draws tiles from a difficulty mix; by hand you drag tiles from the palette where they fit.", new RectF(x, y, width, 20));
         y += 48;

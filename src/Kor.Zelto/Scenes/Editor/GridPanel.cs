@@ -36,11 +36,18 @@ public static class GridPanel
 
         var legendTop = wellRect.Bottom + 14;
         Swatch(panel, style, "LegendActive", style.SlotActive, "Active slot", new Vector2(left, legendTop));
-        Swatch(panel, style, "LegendInactive", style.SlotInactive, "Inactive, or the tile does not fit", new Vector2(left + 130, legendTop));
-        Swatch(panel, style, "LegendFits", style.SlotHighlight, "The tile fits", new Vector2(left + 390, legendTop));
+        Swatch(panel, style, "LegendInactive", style.SlotInactive, "Inactive slot", new Vector2(left + 120, legendTop));
+        Swatch(panel, style, "LegendFits", style.SlotHighlight, "The tile fits", new Vector2(left + 250, legendTop));
+        Swatch(panel, style, "LegendRefuses", style.SlotRefused, "It does not fit", new Vector2(left + 370, legendTop));
         var hint = style.Caption(panel, "Hint", "", new RectF(left, legendTop + 30, side, 20));
         var status = style.Body(panel, "Status", "", new RectF(left, legendTop + 64, side, 24));
-        return new GridPanelParts(screen, layout, selection, placement, hint, status);
+
+        // Undo, redo and the shortcut card, in the grid's title row: the grid is part of every step.
+        var top = EditorStyle.Padding - 8;
+        var help = style.Button(panel, "HelpButton", "?", new RectF(area.Width - EditorStyle.Padding - 32, top, 32, EditorStyle.ControlHeight));
+        var redo = style.Button(panel, "RedoButton", "Redo", new RectF(area.Width - EditorStyle.Padding - 110, top, 70, EditorStyle.ControlHeight));
+        var undo = style.Button(panel, "UndoButton", "Undo", new RectF(area.Width - EditorStyle.Padding - 188, top, 70, EditorStyle.ControlHeight));
+        return new GridPanelParts(screen, layout, selection, placement, hint, status, undo, redo, help);
     }
 
     private static void BuildSelectionButton(GameObject button, EditorStyle style)
@@ -99,6 +106,7 @@ public static class GridPanel
         slot.m_activeColor = style.SlotActive;
         slot.m_inActiveColor = style.SlotInactive;
         slot.m_highlightColor = style.SlotHighlight;
+        slot.m_refusedColor = style.SlotRefused;
         background.color = style.SlotActive;
         removeButton.onClick.AddListener(slot.RemoveTileInSlot);
     }
@@ -117,6 +125,6 @@ public static class GridPanel
         box.type = ImageType.Sliced;
         box.color = color;
         box.raycastTarget = false;
-        style.Caption(box.gameObject, "Label", text, new RectF(22, -2, 260, 20));
+        style.Caption(box.gameObject, "Label", text, new RectF(22, -2, 100, 20));
     }
 }

@@ -20,7 +20,7 @@ public static class LevelCreationPanel
 
     public static LevelCreationPanelParts Build(GameObject parent, EditorStyle style)
     {
-        var screen = style.StepPanel(parent, UIName.Panel_LevelCreation, "2  Place tiles by hand");
+        var screen = style.StepPanel(parent, UIName.Panel_LevelCreation, "2  Tiles: place them by hand");
         var panel = screen.gameObject;
         var width = EditorStyle.StepContentWidth;
         var x = EditorStyle.Padding;
@@ -32,12 +32,16 @@ public static class LevelCreationPanel
         var filters = new Button[FilterNames.Length];
         for (var i = 0; i < FilterNames.Length; i++)
         {
-            filters[i] = style.Button(panel, FilterNames[i] + "Filter", FilterNames[i], new RectF(x + (i * 98), y, 90, EditorStyle.ControlHeight));
+            filters[i] = style.Button(panel, FilterNames[i] + "Filter", FilterNames[i], new RectF(x + (i * 84), y, 78, EditorStyle.ControlHeight));
         }
+
+        var fits = style.Button(panel, "FitsSlotFilter", "Fits slot", new RectF(x + (FilterNames.Length * 84), y, 96, EditorStyle.ControlHeight));
 
         var refresh = style.Button(panel, "RefreshCategoriesButton", "Refresh categories", new RectF(x + width - 170, y, 170, EditorStyle.ControlHeight));
         y += EditorStyle.ControlHeight + 12;
-        var categoryStatus = style.Caption(panel, "CategoryStatus", "", new RectF(x, y, width, 18));
+        var categoryStatus = style.Caption(panel, "CategoryStatus", "", new RectF(x, y, width - 200, 18));
+        var hovered = style.Caption(panel, "HoveredTile", "", new RectF(x + width - 190, y, 190, 18));
+        hovered.alignment = TextAnchor.MiddleRight;
         y += 24;
 
         var bottom = EditorStyle.StepNavigationTop;
@@ -64,7 +68,7 @@ public static class LevelCreationPanel
         var back = style.Button(panel, "BackButton", "← Grid shape", new RectF(x, bottom, 150, 40));
         var clear = style.Button(panel, "ClearButton", "Clear grid", new RectF(x + 162, bottom, 130, 40));
         var next = style.PrimaryButton(panel, "NextButton", "Solution settings →", new RectF(x + width - 210, bottom, 210, 40));
-        return new LevelCreationPanelParts(screen, filters, refresh, categoryStatus, content, scroll, back, clear, next);
+        return new LevelCreationPanelParts(screen, filters, fits, refresh, categoryStatus, hovered, content, scroll, back, clear, next);
     }
 
 }

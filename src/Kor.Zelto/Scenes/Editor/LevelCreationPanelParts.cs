@@ -7,8 +7,10 @@ namespace Kor.Zelto.Scenes.Editor;
 public sealed record LevelCreationPanelParts(
     UIScreen Screen,
     Button[] Filters,
+    Button FitsSlotFilter,
     Button RefreshCategories,
     Text CategoryStatus,
+    Text HoveredTile,
     GameObject Palette,
     ScrollRect PaletteScroll,
     Button Back,

@@ -30,6 +30,9 @@ public static class LevelDisplayPanel
         style.Caption(panel, "PackLabel", "Pack", new RectF(Left + width - 170, EditorStyle.Padding - 6, 44, EditorStyle.ControlHeight));
         var packDropDown = style.Dropdown(panel, "PackDropDown", new RectF(Left + width - 120, EditorStyle.Padding - 6, 120, EditorStyle.ControlHeight), visibleItems: 10);
         TrayParts.ScrollingList(packDropDown);
+        var packCard = PackCard.Build(parent, style);
+        var editPack = style.Button(panel, "EditPackButton", "Pack…", new RectF(Left + width - 250, EditorStyle.Padding - 6, 72, EditorStyle.ControlHeight));
+        editPack.onClick.AddListener(packCard.Open);
 
         var y = EditorStyle.PanelContentTop;
         var readout = EditorStyle.Label(panel, "SolverReadout", "", new RectF(Left, y, width, 24), EditorStyle.HeadingSize, FontStyle.Bold, style.Text, TextAnchor.MiddleLeft);

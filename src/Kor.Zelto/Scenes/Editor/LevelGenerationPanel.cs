@@ -17,7 +17,7 @@ public static class LevelGenerationPanel
 
     public static LevelGenerationPanelParts Build(GameObject parent, EditorStyle style)
     {
-        var screen = style.StepPanel(parent, UIName.Panel_LevelGeneration, "2  Generate the puzzle");
+        var screen = style.StepPanel(parent, UIName.Panel_LevelGeneration, "2  Tiles: generate them");
         var panel = screen.gameObject;
         var width = EditorStyle.StepContentWidth;
         var x = EditorStyle.Padding;
@@ -40,15 +40,14 @@ public static class LevelGenerationPanel
         y += 32;
         var generate = style.PrimaryButton(panel, "GenerateButton", "Fill empty slots", new RectF(x, y, 180, 40));
         var regenerate = style.Button(panel, "RegenerateButton", "Regenerate all", new RectF(x + 192, y, 160, 40));
-        var newPuzzle = style.Button(panel, "NewPuzzleButton", "New puzzle", new RectF(x + 364, y, 130, 40));
-        var clear = style.Button(panel, "ClearButton", "Clear", new RectF(x + 506, y, width - 506, 40));
+        var clear = style.Button(panel, "ClearButton", "Clear all", new RectF(x + 364, y, 130, 40));
         y += 52;
         style.Caption(panel, "FillHint", "Take out the tiles you dislike (hover a tile, press ×), then fill again: only the emptied slots change.", new RectF(x, y, width, 20));
 
         var bottom = EditorStyle.StepNavigationTop;
         var back = style.Button(panel, "BackButton", "← Grid shape", new RectF(x, bottom, 150, 40));
         var next = style.PrimaryButton(panel, "NextButton", "Solution settings →", new RectF(x + width - 210, bottom, 210, 40));
-        return new LevelGenerationPanelParts(screen, selector, generate, regenerate, newPuzzle, clear, back, next);
+        return new LevelGenerationPanelParts(screen, selector, generate, regenerate, clear, back, next);
     }
 
     private static SelectorUI Row(GameObject parent, EditorStyle style, TileDifficulty difficulty, float top)

@@ -9,7 +9,6 @@ public sealed record LevelGenerationPanelParts(
     TileSetSelector Selector,
     Button Generate,
     Button Regenerate,
-    Button NewPuzzle,
     Button Clear,
     Button Back,
     Button Next);

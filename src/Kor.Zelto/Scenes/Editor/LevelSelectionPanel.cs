@@ -37,6 +37,8 @@ public static class LevelSelectionPanel
         info.bestFit = true;
         info.minFontSize = 10;
         var rework = style.PrimaryButton(panel, "ReworkLevelButton", "Rework", new RectF(Area.Width - 176, top, 80, EditorStyle.ControlHeight));
+        var addToPack = style.PrimaryButton(panel, "AddToPackButton", "Add to pack", new RectF(Area.Width - 206, top, 110, EditorStyle.ControlHeight));
+        addToPack.gameObject.SetActive(false);
         var delete = style.DangerButton(panel, "DeleteLevelButton", "Delete", new RectF(Area.Width - 88, top, 80, EditorStyle.ControlHeight));
         var confirm = TrayParts.Confirm(parent, style, "DeleteConfirmation", "Delete level");
 
@@ -45,13 +47,16 @@ public static class LevelSelectionPanel
         browser.m_levelSelectionButton = parent.Find("TopBar/BrowseLevelsButton")?.GetComponent<Button>();
         browser.m_levelInfoText = info;
         browser.m_confirmDialog = confirm;
+        browser.m_addToPackButton = addToPack;
+        browser.m_reworkButton = rework;
+        addToPack.onClick.AddListener(browser.AddCurrentLevelToPack);
         previous.onClick.AddListener(() => browser.LoadNextLevel(-1));
         next.onClick.AddListener(() => browser.LoadNextLevel(1));
         delete.onClick.AddListener(browser.DeleteCurrentLevel);
         if (TrayParts.Wizard(parent) is { } wizard)
         {
             wizard.loadCurrentLevel = browser.LoadCurrentLevel;
-            rework.onClick.AddListener(wizard.OpenSolutionSettings);
+            rework.onClick.AddListener(() => wizard.Rework(browser.m_currentLevel));
         }
 
         return new LevelSelectionPanelParts(screen, browser, levels, previous, next, info, rework, delete, confirm);

@@ -29,7 +29,8 @@ public static class LevelSolutionPanel
         var width = area.Width - (2 * EditorStyle.Padding);
         var y = EditorStyle.PanelContentTop;
 
-        style.Caption(panel, "Hint", "Drag a tile to move it in the tray. Click one to find its grid slot.", new RectF(Left, y, width - 300, ToolbarHeight));
+        var back = style.Button(panel, "BackButton", "‹  Settings", new RectF(Left, y, 120, ToolbarHeight));
+        style.Caption(panel, "Hint", "Drag to reorder; click one to find its slot.", new RectF(Left + 130, y, width - 430, ToolbarHeight));
         var shuffle = style.Button(panel, "ShuffleButton", "Shuffle", new RectF(Left + width - 290, y, 120, ToolbarHeight));
         var preview = style.PrimaryButton(panel, "PreviewButton", "Preview  ›", new RectF(Left + width - 160, y, 160, ToolbarHeight));
         y += ToolbarHeight + EditorStyle.Spacing;
@@ -45,7 +46,7 @@ public static class LevelSolutionPanel
         var redHerringColor = Color.Lerp(style.Surface, style.Danger, 0.45f);
         var template = Template.Create("SolutionItem", column, item => BuildItem(item, style, itemWidth, defaultColor, redHerringColor));
 
-        var marker = EditorStyle.Box("TargetMarker", column.Parent!, new RectF(2, 0, width - 4, 3));
+        var marker = EditorStyle.Box("TargetMarker", column.Parent!, new RectF(2, 0, width - 4, 6));
         var markerImage = marker.AddComponent<Image>();
         markerImage.color = style.Accent;
         markerImage.raycastTarget = false;
@@ -58,6 +59,7 @@ public static class LevelSolutionPanel
         if (TrayParts.Wizard(parent) is { } wizard)
         {
             wizard.generateSolution = generator.GenerateSolution;
+            back.onClick.AddListener(wizard.BackToSettings);
             preview.onClick.AddListener(wizard.DisplayLevel);
         }
 
@@ -90,6 +92,12 @@ public static class LevelSolutionPanel
         var flip = style.CheckBox(item, "FlipToggle", "Flipped", new RectF(right - 112 - 96, 8, 90, 32));
         var clockWise = style.Button(item, "RotateClockWiseButton", "↻", new RectF(right - 112 - 96 - 42, 8, 34, 32));
         var antiClockWise = style.Button(item, "RotateAntiClockWiseButton", "↺", new RectF(right - 112 - 96 - 80, 8, 34, 32));
+
+        // A locked control fades well back, so the ones a designer may use stand out.
+        foreach (var control in new Selectable[] { prePlaced, flip, clockWise, antiClockWise })
+        {
+            control.colors = control.colors with { disabledColor = new Color(0.55f, 0.55f, 0.55f, 0.3f) };
+        }
 
         var layoutElement = item.AddComponent<LayoutElement>();
         layoutElement.preferredHeight = ItemHeight;

@@ -35,7 +35,8 @@ public static class SolutionSettingsPanel
         style.Caption(panel, "SolutionTypeHint", "Default runs left to right, top to bottom.", new RectF(Left + LabelWidth + 192, y, width - LabelWidth - 192, EditorStyle.ControlHeight));
         y += EditorStyle.ControlHeight + 24;
 
-        var summary = style.Body(panel, "TraySummary", "", new RectF(Left, y, width - 172, 36));
+        var back = style.Button(panel, "BackButton", "‹  Tiles", new RectF(Left, y, 110, 36));
+        var summary = style.Body(panel, "TraySummary", "", new RectF(Left + 122, y, width - 294, 36));
         var build = style.PrimaryButton(panel, "BuildTrayButton", "Build tray  ›", new RectF(area.Width - EditorStyle.Padding - 160, y, 160, 36));
 
         var generator = TrayParts.Tool<SolutionGenerator>(parent, nameof(SolutionGenerator));
@@ -48,8 +49,9 @@ public static class SolutionSettingsPanel
         {
             wizard.initSolutionSettings = generator.Init;
             build.onClick.AddListener(wizard.OpenLevelSolution);
+            back.onClick.AddListener(wizard.BackToTiles);
         }
 
-        return new SolutionSettingsPanelParts(screen, generator, toggle, slider, count, dropdown, build);
+        return new SolutionSettingsPanelParts(screen, generator, toggle, slider, count, dropdown, build, back);
     }
 }

@@ -11,4 +11,5 @@ public sealed record SolutionSettingsPanelParts(
     Slider RedHerringSlider,
     Text RedHerringCount,
     Dropdown SolutionType,
-    Button BuildTray);
+    Button BuildTray,
+    Button Back);

@@ -16,7 +16,7 @@ namespace Kor.Zelto.Scenes.Editor;
 public static class TrayParts
 {
     /// <summary>Confirmation dialogs draw above every panel and open list.</summary>
-    private const int DialogDrawOrder = 32000;
+    public const int DialogDrawOrder = 32000;
 
     /// <summary>
     /// The component of a single-instance tool part, on an always-shown object of that name under the
@@ -79,14 +79,21 @@ public static class TrayParts
         item.Placeholder.SetParent(items);
     }
 
-    /// <summary>A question in a card over a dimmed tool; its component opens it with a message and an action.</summary>
-    public static ConfirmDialog Confirm(GameObject canvas, EditorStyle style, string name, string confirmText)
+    /// <summary>A dimmed cover over the whole tool that takes every click, drawn above everything, for a card on it.</summary>
+    public static GameObject Cover(GameObject canvas, string name)
     {
         var cover = MenuParts.Stretched(name, canvas);
         cover.AddComponent<InputBlocker>();
-        var dim = cover.AddComponent<Image>();
-        dim.color = new Color(0f, 0f, 0f, 0.45f);
+        cover.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.45f);
         cover.AddComponent<DrawOrderOverride>().order = DialogDrawOrder;
+        return cover;
+    }
+
+    /// <summary>A question in a card over a dimmed tool; its component opens it with a message and an action.</summary>
+    /// <param name="alternateText">The label of a third button, left of cancel, for questions with a third way; none for none.</param>
+    public static ConfirmDialog Confirm(GameObject canvas, EditorStyle style, string name, string confirmText, string? alternateText = null)
+    {
+        var cover = Cover(canvas, name);
 
         const float Width = 460;
         const float Height = 150;
@@ -98,9 +105,17 @@ public static class TrayParts
         message.alignment = TextAnchor.UpperLeft;
         var buttonTop = Height - EditorStyle.Padding - EditorStyle.ControlHeight;
         var cancel = style.Button(card, "CancelButton", "Cancel", new RectF(Width - (2 * EditorStyle.Padding) - 260, buttonTop, 120, EditorStyle.ControlHeight));
-        var confirm = style.DangerButton(card, "ConfirmButton", confirmText, new RectF(Width - EditorStyle.Padding - 140, buttonTop, 140, EditorStyle.ControlHeight));
+        var confirmRect = new RectF(Width - EditorStyle.Padding - 140, buttonTop, 140, EditorStyle.ControlHeight);
+
+        // With a third way the confirming button keeps the work (saves), and the third one throws it away.
+        var confirm = alternateText is null ? style.DangerButton(card, "ConfirmButton", confirmText, confirmRect) : style.PrimaryButton(card, "ConfirmButton", confirmText, confirmRect);
 
         var dialog = cover.AddComponent<ConfirmDialog>();
+        if (alternateText is not null)
+        {
+            dialog.m_alternateButton = style.DangerButton(card, "AlternateButton", alternateText, new RectF(EditorStyle.Padding, buttonTop, 120, EditorStyle.ControlHeight));
+        }
+
         dialog.m_messageText = message;
         dialog.m_confirmButton = confirm;
         dialog.m_cancelButton = cancel;

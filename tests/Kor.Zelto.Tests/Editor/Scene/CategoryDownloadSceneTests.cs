@@ -28,7 +28,8 @@ public sealed class CategoryDownloadSceneTests : IDisposable
         Assert.All(s.Tiles.Tiles.Where(t => t.NameHasIndex(3)), t => Assert.Equal(TileDifficulty.Easy, t.difficulty));
         Assert.Equal(TileDifficulty.Medium, tile12.difficulty);
         Assert.All(s.Tiles.Tiles.Where(t => t.NameHasIndex(40)), t => Assert.Equal(TileDifficulty.Hard, t.difficulty));
-        Assert.Contains(Table, log.Texts);
+        Assert.DoesNotContain(log.Texts, t => t.Contains("3,12,40", StringComparison.Ordinal));
+        Assert.Contains($"Category table downloaded: {Table.Length} characters", log.Texts);
         Assert.Equal("Categories updated from the table.", s.Tiles.categoryStatusText!.text);
         Assert.Contains("Empty Slot", log.Texts);
         Assert.Equal(s.Tiles.Tiles.Count(t => t.difficulty == TileDifficulty.Easy), s.Tiles.m_tileObjects.Count);

@@ -23,11 +23,22 @@ internal sealed class EditorScene : IDisposable
 
     private readonly List<IDisposable> _scopes = [];
 
-    public EditorScene(int seed = 7)
+    /// <param name="content">When given, the tool works over a content folder of its own, set up by it before the tool starts.</param>
+    public EditorScene(int seed = 7, Action<ContentFolder>? content = null)
     {
         ProcessState.Reset();
         DataFolder = Path.Combine(Path.GetTempPath(), "e10-editor-tests-" + Guid.NewGuid().ToString("N"));
-        _scopes.Add(ShippedResources.Use());
+        if (content is null)
+        {
+            _scopes.Add(ShippedResources.Use());
+        }
+        else
+        {
+            var folder = new ContentFolder();
+            content(folder);
+            _scopes.Add(folder);
+        }
+
         _scopes.Add(EngineServices.Random.Override(new SystemRandom(seed)));
         _scopes.Add(Engine.Storage.DataFolder.Current.Override(DataFolder));
         LevelGenerator.SetTiles(Kor.Zelto.Tile.TileStore.LoadAll());
@@ -49,6 +60,16 @@ internal sealed class EditorScene : IDisposable
 
     public IReadOnlyList<UIName> Shown => [.. UIManager.Instance!.UIOnDisplay.Select(s => s.screenName)];
 
+    /// <summary>What the game does when a play-tested level ends: it reopens the tool's scene.</summary>
+    public void ReturnFromPlayTest()
+    {
+        Kor.Zelto.Core.Zelto.playTestLevel = false;
+        Host.Engine.Scenes.LoadScene(SceneNames.LevelEditor);
+        Host.Step(3);
+    }
+
+    public string TextOf(string path) => Host.Find(path).GetComponent<Text>()!.text;
+
     public DragableSlot Slot(int index) => Host.Find(Grid + "GridSlot" + index).GetComponent<DragableSlot>()!;
 
     public GridSelectionButton SelectionButton(int index) => Host.Find(Grid + "GridSlot_" + index).GetComponent<GridSelectionButton>()!;
@@ -67,6 +88,8 @@ internal sealed class EditorScene : IDisposable
         var track = slider.handleRect!.gameObject.Parent!.Rect.CanvasRect;
         Host.Click(new Vector2(track.X + (fraction * track.Width), track.Center.Y));
     }
+
+    public void Choose(string dropdownPath, string option) => TrayScene.Choose(Host, dropdownPath, option);
 
     /// <summary>Chooses a grid size with the size slider.</summary>
     public void ChooseGridSize(int size) =>

@@ -1,3 +1,5 @@
+using Kor.Engine.Platform;
+using Kor.Engine.Storage;
 using Kor.Engine.UI;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Level;
@@ -53,7 +55,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void ThePlusEntryCreatesTheNextPackInThePackStore()
+    public void ThePlusEntryMakesTheNextPackWhichIsStoredOnlyWithTheFirstLevelSavedIntoIt()
     {
         using var s = Scene(c =>
         {
@@ -66,23 +68,34 @@ public sealed class LibraryPanelSceneTests
 
         s.Choose(Display + "PackDropDown", "+ 3");
 
-        var created = Assert.Single(LevelPackStore.LoadAll(), p => p.name == "Pack_3");
-        Assert.Equal(2, created.packNo);
         Assert.Equal(["1", "2", "3", "+ 4"], Options(s, Display + "PackDropDown"));
         Assert.Equal("3", s.Host.Find(Display + "PackDropDown/Label").GetComponent<Text>()!.text);
         Assert.Contains("OptionSelected : 2", s.Host.Log.Texts);
+        Assert.Equal(2, LevelPackStore.LoadAll().Count);
+
+        BuildTray(s, Fitting);
+        s.Host.Click(Display + "SaveButton");
+
+        var created = Assert.Single(LevelPackStore.LoadAll(), p => p.name == "Pack_3");
+        Assert.Equal(2, created.packNo);
+        Assert.Equal([Assert.Single(LevelStore.LoadAll()).name], created.levels.Select(l => l.name));
     }
 
     [Fact]
-    public void AnUnwritablePackStoreIsTriedOnceAndTheDropDownStaysUsable()
+    public void AnUnwritablePackStoreFailsTheSaveOnceAndTheDropDownStaysUsable()
     {
         using var s = Scene(c => c.Block(LevelPackStore.Folder));
         s.Wizard.DisplayLevel();
         s.Host.Step();
 
-        Assert.Equal(["+ 1"], Options(s, Display + "PackDropDown"));
-        Assert.Single(s.Host.Log.Errors, e => e.StartsWith("Pack Pack_1 could not be created", StringComparison.Ordinal));
+        Assert.Equal(["1", "+ 2"], Options(s, Display + "PackDropDown"));
         Assert.True(s.Host.Find(Display + "PackDropDown").GetComponent<Dropdown>()!.interactable);
+        BuildTray(s, Fitting);
+        s.Host.Click(Display + "SaveButton");
+
+        Assert.Single(s.Host.Log.Errors, e => e.StartsWith("Pack Pack_1 could not be created", StringComparison.Ordinal));
+        Assert.Equal("Not saved: pack 1 is not in the pack store", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.text);
+        Assert.Empty(LevelStore.LoadAll());
     }
 
     [Fact]
@@ -102,15 +115,13 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void APlayTestFromThePreviewPlaysTheTrayAsEditedAndNothingOnceThePreviewIsLeft()
+    public void AnUnsavedPreviewLeavesThePlayTestToTheGridAndItsTrayAndNothingOnceThePreviewIsLeft()
     {
         using var s = Scene(c => c.AddPack(0));
         BuildTray(s, Fitting);
 
-        var played = LevelDisplayUI.instance!.LevelToPlay();
-
-        Assert.Same(s.Generator.solutionTray, played?.solution);
-        Assert.Equal(Fitting, played!.puzzle.slots.Select(slot => slot.tile!.name));
+        Assert.Null(LevelDisplayUI.instance!.LevelToPlay());
+        Assert.Equal(Fitting, s.Generator.TrayToPlay(s.Editor.gridData).solutionItems.Select(i => i.tile!.name));
 
         s.Host.Click(Display + "BackButton");
 
@@ -251,6 +262,98 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
+    public void ADeleteTheStoreRefusesSaysWhyOnScreenAndKeepsTheLevelShown()
+    {
+        using var s = Scene(c =>
+        {
+            c.AddLevel(Level3("Level_0001"));
+            c.AddPack(0);
+        });
+        s.Wizard.OpenLevelEditor();
+        s.Host.Step();
+
+        // The same content through a store that can only be read: nothing can be removed.
+        using (EngineServices.Resources.Override(new ReadOnlyStore(s.Content.Store)))
+        {
+            s.Host.Click(Browser + "DeleteLevelButton");
+            s.Host.Click("Canvas/DeleteConfirmation/Card/ConfirmButton");
+        }
+
+        Assert.Equal("Not deleted: the tool cannot record that Level_0001's number is taken, so the level stays", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.text);
+        Assert.Equal("Level_0001", LevelEditor.instance!.m_currentLevel?.name);
+        Assert.Single(LevelStore.LoadAll());
+    }
+
+    [Fact]
+    public void ABrowsedLevelIsJudgedAtItsOwnPlaceInItsPack()
+    {
+        using var s = Scene(c =>
+        {
+            var names = new[] { "Level_0001", "Level_0002", "Level_0004", "Level_0005", "Level_0006" };
+            foreach (var name in names)
+            {
+                c.AddLevel(Level3(name));
+            }
+
+            c.AddPack(0, names);
+        });
+        s.Wizard.OpenLevelEditor();
+        s.Host.Step();
+
+        Assert.StartsWith("Solvable with tiles as handed out", s.Host.Find(Display + "SolverReadout").GetComponent<Text>()!.text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ALevelNoPackListsShowsAsSuchAndAddToPackListsItInItsPack()
+    {
+        using var s = Scene(c =>
+        {
+            c.AddLevel(Level3("Level_0001"));
+            c.AddLevel(Level3("Level_0002"));
+            c.AddPack(0, "Level_0001");
+        });
+        s.Wizard.OpenLevelEditor();
+        s.Host.Step();
+        s.Host.Click(Browser + "NextLevelButton");
+
+        Assert.Contains("in no pack", s.Host.Find(Browser + "LevelInfo").GetComponent<Text>()!.text, StringComparison.Ordinal);
+        Assert.True(s.Host.Find(Browser + "AddToPackButton").ActiveSelf);
+        Assert.False(s.Host.Find(Browser + "ReworkLevelButton").ActiveSelf);
+
+        s.Host.Click(Browser + "AddToPackButton");
+
+        Assert.Equal(["Level_0001", "Level_0002"], Assert.Single(LevelPackStore.LoadAll()).levels.Select(l => l.name));
+        Assert.Contains("pack 1", s.Host.Find(Browser + "LevelInfo").GetComponent<Text>()!.text, StringComparison.Ordinal);
+        Assert.False(s.Host.Find(Browser + "AddToPackButton").ActiveSelf);
+        Assert.True(s.Host.Find(Browser + "ReworkLevelButton").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheToolRemovesStaleTemporaryFilesOfItsOwnWritesAtStartAndNothingElse()
+    {
+        string? stale = null, fresh = null, other = null;
+        using var s = Scene(c =>
+        {
+            c.AddPack(0);
+            var levels = Directory.CreateDirectory(Path.Combine(c.Root, "Levels")).FullName;
+            stale = Path.Combine(levels, "Level_0003.json.0123456789abcdef.tmp");
+            fresh = Path.Combine(levels, "Level_0004.json.fedcba9876543210.tmp");
+            other = Path.Combine(c.Root, "LevelPacks", "notes.tmp");
+            foreach (var file in new[] { stale, fresh, other })
+            {
+                File.WriteAllText(file, "{");
+            }
+
+            File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
+            File.SetLastWriteTimeUtc(other, DateTime.UtcNow.AddHours(-1));
+        });
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(fresh));
+        Assert.True(File.Exists(other));
+    }
+
+    [Fact]
     public void DeletingTheLastLevelEmptiesThePreviewAndSwitchesTheBrowserOff()
     {
         using var s = Scene(c =>
@@ -305,4 +408,9 @@ public sealed class LibraryPanelSceneTests
 
     private static (bool Save, bool Back, bool PlayTest) Buttons(TrayScene s) =>
         (s.Host.Find(Display + "SaveButton").ActiveSelf, s.Host.Find(Display + "BackButton").ActiveSelf, s.Host.Find(Display + "PlayTestButton").ActiveSelf);
+
+    private sealed class ReadOnlyStore(IResourceStore store) : IResourceStore
+    {
+        public IReadOnlyList<TextResource> LoadAll(string folder) => store.LoadAll(folder);
+    }
 }

@@ -51,7 +51,7 @@ public sealed class ManualPlacementSceneTests
     }
 
     [Fact]
-    public void A_tile_that_does_not_fit_the_nearest_empty_slot_is_refused_there_even_if_a_farther_slot_fits()
+    public void A_tile_that_does_not_fit_the_nearest_empty_slot_is_refused_there_even_if_a_farther_slot_fits_and_stays_shown_as_refused()
     {
         using var s = ByHand(3);
         var neighbour = s.Tiles.m_tileObjects[0];
@@ -61,16 +61,27 @@ public sealed class ManualPlacementSceneTests
 
         DragWithoutRelease(s, s.CenterOf(misfit.gameObject), s.CenterOf(s.Slot(0).gameObject));
 
-        Assert.Equal(s.Slot(0).m_inActiveColor, s.Slot(0).m_image!.color);
+        Assert.Equal(s.Slot(0).m_refusedColor, s.Slot(0).m_image!.color);
+        Assert.NotEqual(s.Slot(0).m_inActiveColor, s.Slot(0).m_refusedColor);
         Assert.Null(misfit.m_target);
         Assert.Equal(s.Slot(8).m_activeColor, s.Slot(8).m_image!.color);
 
         s.Host.PointerUp(s.CenterOf(s.Slot(0).gameObject));
         s.Host.Step();
 
-        Assert.False(misfit.gameObject.IsAlive);
+        // Let go, the tile stays over the slot, marked refused, and the grid is unchanged.
+        Assert.True(misfit.gameObject.IsAlive);
+        Assert.Same(misfit, DragHandler.instance!.RefusedView);
         Assert.Null(s.Editor.gridData.slots[0].tile);
         Assert.Null(s.Slot(0).TileView);
+        Assert.Equal(s.Slot(0).m_refusedColor, s.Slot(0).m_image!.color);
+        Assert.StartsWith(misfit.tileData!.name + " does not fit slot 1", s.Host.Find("Canvas/Panel_Grid/Status").GetComponent<Kor.Engine.UI.Text>()!.text, StringComparison.Ordinal);
+
+        // Dragged off the grid it goes, as any dropped tile.
+        s.Host.Drag(s.CenterOf(misfit.gameObject), new Vector2(1200, 700));
+        s.Host.Step();
+        Assert.False(misfit.gameObject.IsAlive);
+        Assert.Null(DragHandler.instance.RefusedView);
         Assert.Equal(s.Slot(0).m_activeColor, s.Slot(0).m_image!.color);
     }
 

@@ -11,7 +11,7 @@ using Kor.Zelto.UI;
 public sealed class PlayTestSceneTests
 {
     [Fact]
-    public void A_play_test_makes_the_grids_level_current_opens_the_game_and_the_tool_reopens_it_afterwards()
+    public void A_play_test_makes_the_grids_level_current_opens_the_game_and_the_tool_comes_back_to_it_and_offers_it_again_from_a_new_level()
     {
         using var s = GenerationSceneTests.OnGenerationScreen(3, 4);
         s.Host.Click("Canvas/Panel_LevelGeneration/GenerateButton");
@@ -27,13 +27,17 @@ public sealed class PlayTestSceneTests
         Assert.Equal(3, level.puzzle.Size);
         Assert.Equal(puzzle.Select(p => p.tile), level.puzzle.slots.Select(slot => slot.tile));
         Assert.Equal(8, level.solution.solutionItems.Count);
+        s.Host.Step();
+        Assert.Equal("Play test", s.Host.Find("Canvas/GamePlay/TopBar/LevelCaption").GetComponent<Kor.Engine.UI.Text>()!.text);
 
-        // What the game does when the played level ends.
-        Zelto.playTestLevel = false;
-        s.Host.Engine.Scenes.LoadScene(SceneNames.LevelEditor);
-        s.Host.Step(2);
+        s.ReturnFromPlayTest();
 
         Assert.Equal(EditorStyle.CanvasSize, s.Host.Engine.CanvasSize);
+        Assert.Equal([UIName.Panel_Grid, UIName.Panel_LevelGeneration], s.Shown);
+        Assert.Equal(puzzle, s.Editor.gridData.slots.Select(slot => (slot.state, slot.tile)));
+
+        s.Host.Click("Canvas/TopBar/NewLevelButton");
+        s.Host.Click("Canvas/UnsavedWork/Card/AlternateButton");
         Assert.Equal([UIName.Panel_Grid, UIName.Panel_GridEditor], s.Shown);
         Assert.True(s.Host.Find("Canvas/Panel_GridEditor/PlayTested").ActiveInHierarchy);
         Assert.Equal("Play-tested: an unsaved level, 3 × 3", s.Host.Find("Canvas/Panel_GridEditor/PlayTested/Text").GetComponent<Kor.Engine.UI.Text>()!.text);

@@ -57,12 +57,16 @@ internal sealed class TrayScene : IDisposable
     }
 
     /// <summary>Opens a drop-down by a click and clicks the option with the given text.</summary>
-    public void Choose(string dropdownPath, string option)
+    public void Choose(string dropdownPath, string option) => Choose(Host, dropdownPath, option);
+
+    /// <summary>Opens a drop-down of any headless scene by a click and clicks the option with the given text.</summary>
+    public static void Choose(HeadlessHost host, string dropdownPath, string option)
     {
-        Host.Click(dropdownPath);
-        var dropdown = Host.Find(dropdownPath).GetComponent<Dropdown>()!;
+        host.Click(dropdownPath);
+        var dropdown = host.Find(dropdownPath).GetComponent<Dropdown>()!;
         var item = dropdown.Items.First(i => i.GetComponentInChildren<Text>()!.text == option);
-        Host.Click(Center(item));
+        host.Engine.RunLayout();
+        host.Click(item.Rect.CanvasRect.Center);
     }
 
     public Vector2 Center(GameObject obj)

@@ -1,0 +1,134 @@
+using System.Globalization;
+using Kor.Engine.Core;
+using Kor.Engine.UI;
+using Kor.Zelto.Level;
+
+namespace Kor.Zelto.Editor;
+
+/// <summary>
+/// The card for the pack chosen in the preview: its star threshold and designed status, moving the
+/// stored level shown into it, and deleting it while it is empty and the last pack.
+/// </summary>
+public sealed class PackPanel : Component
+{
+    /// <summary>Stars added or taken by one press of the threshold buttons.</summary>
+    public const int ThresholdStep = 5;
+
+    public Text? m_titleText;
+    public Text? m_starsText;
+    public Dropdown? m_statusDropDown;
+    public Button? m_moveButton;
+    public Text? m_moveText;
+    public Button? m_deleteButton;
+    public Text? m_statusText;
+
+    public void Open()
+    {
+        gameObject.SetActive(true);
+        Refresh();
+    }
+
+    public void Close() => gameObject.SetActive(false);
+
+    public void ChangeThreshold(int by)
+    {
+        if (Chosen() is { } pack && !PackEditing.SetThreshold(pack, pack.StarsToUnlock + by, IsStored(pack)))
+        {
+            m_statusText?.text = $"Pack {pack.packNo + 1} cannot be written.";
+        }
+
+        Refresh();
+    }
+
+    public void ChangeStatus(int status)
+    {
+        if (Chosen() is { } pack && !PackEditing.SetStatus(pack, (PackStatus)status, IsStored(pack)))
+        {
+            m_statusText?.text = $"Pack {pack.packNo + 1} cannot be written.";
+        }
+
+        Refresh();
+    }
+
+    /// <summary>Moves the stored level the preview shows into the chosen pack and shows it there.</summary>
+    public void MoveShownLevel()
+    {
+        if (Chosen() is not { } pack || LevelDisplayUI.instance?.SavedLevel is not { } level || PackSelector.instance is not { } selector)
+        {
+            return;
+        }
+
+        var problem = !selector.StorePackFor(pack.packNo) ? $"pack {pack.packNo + 1} cannot be stored" : PackEditing.MoveLevel(level, pack);
+        if (problem is not null)
+        {
+            m_statusText?.text = "Not moved: " + problem;
+            Refresh();
+            return;
+        }
+
+        AfterStoreChange();
+        if (LevelUtils.levels.Find(l => l.name == level.name) is { } moved)
+        {
+            LevelDisplayUI.instance?.ShowStoredLevel(moved);
+        }
+
+        m_statusText?.text = $"{level.name} is in pack {pack.packNo + 1} now.";
+        Refresh();
+    }
+
+    public void DeleteChosenPack()
+    {
+        if (Chosen() is not { } pack)
+        {
+            return;
+        }
+
+        if (!PackEditing.Delete(pack))
+        {
+            m_statusText?.text = $"Pack {pack.packNo + 1} was not deleted.";
+            return;
+        }
+
+        PackSelector.packSelected = 0;
+        AfterStoreChange();
+        m_statusText?.text = $"Pack {pack.packNo + 1} deleted.";
+        Refresh();
+    }
+
+    protected override void OnCreated()
+    {
+        m_statusDropDown?.onValueChanged.AddListener(ChangeStatus);
+    }
+
+    private static LevelPack? Chosen() =>
+        PackSelector.instance is { } selector && PackSelector.packSelected >= 0 && PackSelector.packSelected < selector.levelPacks.Count
+            ? selector.levelPacks[PackSelector.packSelected]
+            : null;
+
+    private static bool IsStored(LevelPack pack) => LevelPackStore.LoadAll().Exists(p => p.name == pack.name);
+
+    private static void AfterStoreChange()
+    {
+        PackSelector.instance?.LoadPacks();
+        PackSelector.instance?.PopulateDropDown();
+        LevelEditor.instance?.Init();
+    }
+
+    private void Refresh()
+    {
+        if (Chosen() is not { } pack)
+        {
+            Close();
+            return;
+        }
+
+        m_titleText?.text = $"Pack {pack.packNo + 1}" + (IsStored(pack) ? "" : " (stored with its first level)");
+        m_starsText?.text = pack.StarsToUnlock.ToString(CultureInfo.InvariantCulture);
+        m_statusDropDown?.SetValueWithoutNotify((int)pack.m_packStatus);
+        var shown = LevelDisplayUI.instance?.SavedLevel;
+        var movable = shown is not null && shown.packNo != pack.packNo;
+        m_moveButton?.interactable = movable;
+        m_moveText?.text = movable ? $"Move {shown!.name} here" : "Move the shown level here";
+        m_deleteButton?.interactable = PackEditing.CanDelete(pack, PackLists.LoadPacks());
+    }
+}
