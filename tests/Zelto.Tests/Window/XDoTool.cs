@@ -33,6 +33,10 @@ internal sealed class XDoTool(DisplayServer display)
 
     public void ReleaseLeft() => Run("mouseup", "1");
 
+    /// <summary>Turns the wheel by whole notches where the pointer is: negative down (X button 5), positive up (button 4).</summary>
+    public void Wheel(int notches) =>
+        Run("click", "--repeat", Number(Math.Abs(notches)), "--delay", "20", notches < 0 ? "5" : "4");
+
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private string Run(params string[] args)

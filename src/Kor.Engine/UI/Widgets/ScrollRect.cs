@@ -4,11 +4,12 @@ using Kor.Engine.Events;
 namespace Kor.Engine.UI;
 
 /// <summary>
-/// Scrolls its <see cref="content"/> child by dragging, and keeps it covering the object's rectangle:
-/// content smaller than the view rests at the top or left edge. Put a <see cref="RectMask"/> beside it
-/// to clip what lies outside.
+/// Scrolls its <see cref="content"/> child by dragging anywhere on the view (the view itself takes the
+/// pointer, so gaps and pictures that let the pointer through still drag it) or by the mouse wheel, and
+/// keeps it covering the object's rectangle: content smaller than the view rests at the top or left
+/// edge. Put a <see cref="RectMask"/> beside it to clip what lies outside.
 /// </summary>
-public sealed class ScrollRect : Component, ILayoutController, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, ILayoutController, IRaycastTarget, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private System.Numerics.Vector2 _dragStart;
 
@@ -20,6 +21,31 @@ public sealed class ScrollRect : Component, ILayoutController, IBeginDragHandler
     public bool vertical { get; set; } = true;
 
     public bool IsDragging { get; private set; }
+
+    /// <summary>Canvas units (of the view's own scale) one notch of the wheel moves the content.</summary>
+    public float scrollSensitivity { get; set; } = 60f;
+
+    public bool RaycastTarget => true;
+
+    /// <summary>
+    /// Moves the content as a drag towards the player would for the wheel turned up; a view that only
+    /// scrolls sideways takes the ordinary wheel as sideways.
+    /// </summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (IsDragging || content is not { } c)
+        {
+            return;
+        }
+
+        var notches = eventData.scrollDelta;
+        var sideways = horizontal && !vertical ? notches.X + notches.Y : notches.X;
+        var position = c.anchoredPosition;
+        c.anchoredPosition = new System.Numerics.Vector2(
+            horizontal ? position.X + (sideways * scrollSensitivity) : position.X,
+            vertical ? position.Y + (notches.Y * scrollSensitivity) : position.Y);
+        KeepInView(c);
+    }
 
     public void OnBeginDrag(PointerEventData eventData)
     {

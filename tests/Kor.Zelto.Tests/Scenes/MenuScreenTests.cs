@@ -1,0 +1,67 @@
+using System.Numerics;
+using Kor.Engine.Core;
+using Kor.Engine.Geometry;
+using Kor.Engine.UI;
+using Kor.Zelto.Scenes;
+using Kor.Zelto.UI;
+
+namespace Kor.Zelto.Tests.Scenes;
+
+/// <summary>The menu screens around play: what they show and how they move.</summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class MenuScreenTests
+{
+    private const string QuoteView = "Canvas/QuotesScreen/QuoteView";
+
+    private static GameFlow Quotes(int unlocked)
+    {
+        var flow = new GameFlow();
+        flow.Host.Settings.SetInt("CurrentQuote", unlocked - 1);
+        flow.Start();
+        flow.Host.Click("Canvas/MainMenu/MoreButtons/QuotesButton/Button");
+        flow.Host.Step(30);
+        return flow;
+    }
+
+    private static RectF Canvas(GameObject obj)
+    {
+        obj.Host.RunLayout();
+        return obj.Rect.CanvasRect;
+    }
+
+    /// <summary>The rows of the list, newest first, and the oldest at the end.</summary>
+    private static List<GameObject> Rows(GameFlow flow) =>
+        [.. flow.Find(QuoteView + "/QuoteLayout").Children.Where(c => c.ActiveSelf && !c.IsTemplate)];
+
+    [Fact]
+    public void A_drag_on_the_quotes_list_scrolls_it_even_between_and_over_the_rows()
+    {
+        using var flow = Quotes(unlocked: 20);
+        var view = Canvas(flow.Find(QuoteView));
+        var first = Canvas(Rows(flow)[0]).Y;
+
+        flow.Host.Drag(new Vector2(view.Center.X, view.Bottom - 40), new Vector2(view.Center.X, view.Bottom - 440));
+
+        Assert.Equal(first - 400, Canvas(Rows(flow)[0]).Y, 1);
+    }
+
+    [Fact]
+    public void The_wheel_brings_the_oldest_quote_into_view_and_back()
+    {
+        using var flow = Quotes(unlocked: 35);
+        var view = Canvas(flow.Find(QuoteView));
+        var rows = Rows(flow);
+        Assert.True(Canvas(rows[^1]).Y > view.Bottom, "the oldest quote starts out of view");
+
+        for (var i = 0; i < 200 && Canvas(rows[^1]).Bottom > view.Bottom; i++)
+        {
+            flow.Host.Scroll(view.Center, -1f);
+        }
+
+        Assert.InRange(Canvas(rows[^1]).Bottom, view.Bottom - 40, view.Bottom);
+        Assert.Equal("-Lao Tzu", rows[^1].Find("Author")!.GetComponent<Text>()!.text);
+
+        flow.Host.Scroll(view.Center, 1000f);
+        Assert.Equal(view.Y, Canvas(flow.Find(QuoteView + "/QuoteLayout")).Y, 1);
+    }
+}

@@ -1,0 +1,59 @@
+namespace Zelto.Tests.Window;
+
+/// <summary>The menu screens in the real window, used with the real mouse.</summary>
+public sealed class MenuWindowTests : IDisposable
+{
+    private const string Layout = "Canvas/QuotesScreen/QuoteView/QuoteLayout";
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
+
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-menus-");
+
+    private string DataDir => Path.Combine(_folder.FullName, "data");
+
+    [WindowFact(DrivesMouse = true)]
+    public void TheMouseWheelScrollsTheQuotesListDownToTheOldestQuoteAndBack()
+    {
+        using var display = DisplayServer.Start();
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, "stored-settings.json"), """{"CurrentQuote":34}""");
+        var socket = Path.Combine(_folder.FullName, "automation.sock");
+        using var game = ZeltoProcess.Start(WindowTests.Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
+        using var client = AutomationClient.Connect(socket, game, StartTimeout);
+        WindowTests.WaitForScene(client, "GamePlay");
+        WindowTests.Tap(client, "Canvas/MainMenu/MoreButtons/QuotesButton/Button");
+        var view = WindowTests.WaitFor(client, "Canvas/QuotesScreen/QuoteView");
+        var top = Top(client);
+
+        var mouse = new XDoTool(display);
+        var window = mouse.WindowOf(game);
+        var pixels = view.GetProperty("window");
+        mouse.MoveTo(window, (int)(pixels.GetProperty("x").GetSingle() + (pixels.GetProperty("width").GetSingle() / 2)), (int)(pixels.GetProperty("y").GetSingle() + 300));
+        mouse.Wheel(-3);
+        client.Ask("""{"cmd":"frames","n":10}""");
+        var scrolled = Top(client);
+        Assert.True(scrolled < top - 100, $"three notches down moved the list from {top} to {scrolled}");
+
+        mouse.Wheel(-150);
+        client.Ask("""{"cmd":"frames","n":10}""");
+        var oldest = WindowTests.Objects(client.Ask("""{"cmd":"tree"}"""))
+            .Where(o => o.GetProperty("path").GetString()!.EndsWith("/Author", StringComparison.Ordinal))
+            .MaxBy(o => o.GetProperty("canvas").GetProperty("y").GetSingle());
+        Assert.Equal("-Lao Tzu", oldest.GetProperty("text").GetString());
+        Assert.InRange(oldest.GetProperty("canvas").GetProperty("y").GetSingle(), 700f, 948f);
+
+        mouse.Wheel(150);
+        client.Ask("""{"cmd":"frames","n":10}""");
+        Assert.Equal(top, Top(client), 1);
+        client.Ask("""{"cmd":"quit"}""");
+        Assert.Equal(0, game.WaitForExit(ExitTimeout));
+    }
+
+    public void Dispose() => _folder.Delete(recursive: true);
+
+    /// <summary>The canvas top of the newest quote's row, which moves with the list.</summary>
+    private static float Top(AutomationClient client) =>
+        WindowTests.Objects(client.Ask("""{"cmd":"tree"}"""))
+            .First(o => o.GetProperty("path").GetString()!.StartsWith(Layout + "/", StringComparison.Ordinal))
+            .GetProperty("canvas").GetProperty("y").GetSingle();
+}
