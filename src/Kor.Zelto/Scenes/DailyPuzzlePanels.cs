@@ -43,7 +43,7 @@ public static class DailyPuzzlePanels
     public static DailyPuzzleSelectionParts Selection(GameObject canvas, Theme theme, IReadOnlyList<DailyPuzzleTier> tiers)
     {
         var (panel, screen) = ScreenParts.FullScreen(canvas, UIName.DailyPuzzleSelection);
-        var (back, _, _) = ScreenParts.Header(panel, theme, "Daily Puzzle");
+        var (back, _, stars) = ScreenParts.Header(panel, theme, "Daily Puzzle");
         ScreenParts.Text(panel, "Info", "A new puzzle every day. Solve it to open a gift of hints.", new Vector2(0, 168), new Vector2(440, 64), 24, FontStyle.Regular, theme.MutedText);
         var buttons = new List<DailyPuzzleButton>();
         for (var i = 0; i < tiers.Count; i++)
@@ -51,7 +51,7 @@ public static class DailyPuzzlePanels
             buttons.Add(Tier(panel, theme, tiers[i], i, new Vector2(0, 300 + (i * 200))));
         }
 
-        return new(screen, back, buttons);
+        return new(screen, back, stars, buttons);
     }
 
     public static AnnouncementParts<UIScreen> NoPuzzle(GameObject canvas, Theme theme)

@@ -63,7 +63,7 @@ public static class GamePlayScene
         var packManager = zelto.gameObject.GetComponentInChildren<PackManager>(true)!;
         packManager.levelPackSelection = packs.Selection;
         packManager.levelSelection = levels.Selection;
-        packManager.starsText = [packs.StarsText, levels.StarsText, leaderboard.StarsText];
+        packManager.starsText = [packs.StarsText, levels.StarsText, leaderboard.StarsText, dailySelection.StarsText, collectables.ThemeStarsText, collectables.QuotesStarsText];
 
         var score = zelto.gameObject.GetComponentInChildren<ScoreManager>(true)!;
         score.starImages = result.StarImages;

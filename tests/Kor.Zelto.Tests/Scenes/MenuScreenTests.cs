@@ -33,6 +33,23 @@ public sealed class MenuScreenTests
     private static List<GameObject> Rows(GameFlow flow) =>
         [.. flow.Find(QuoteView + "/QuoteLayout").Children.Where(c => c.ActiveSelf && !c.IsTemplate)];
 
+    [Theory]
+    [InlineData("Canvas/MainMenu/MainButtons/DailyPuzzleButton", "DailyPuzzleSelection")]
+    [InlineData("Canvas/MainMenu/MoreButtons/ThemesButton/Button", "ThemeSelection")]
+    [InlineData("Canvas/MainMenu/MoreButtons/QuotesButton/Button", "QuotesScreen")]
+    [InlineData("Canvas/MainMenu/MainButtons/PlayButton", "PackSelection")]
+    public void The_star_badge_of_each_selection_screen_shows_the_players_stars(string opener, string screen)
+    {
+        using var flow = new GameFlow();
+        GameFlow.Progress(GameFlow.StoredPacks()[0], opened: 5, stars: 3);
+        flow.Start();
+
+        flow.Host.Click(opener);
+
+        Assert.True(flow.Find("Canvas/" + screen).ActiveInHierarchy);
+        Assert.Equal("15", flow.Find("Canvas/" + screen + "/StarsBadge/Count").GetComponent<Text>()!.text);
+    }
+
     [Fact]
     public void A_drag_on_the_quotes_list_scrolls_it_even_between_and_over_the_rows()
     {
