@@ -47,12 +47,13 @@ public static class GamePlayScene
         var dailyMenu = DailyPuzzlePanels.Menu(menu.DailyPuzzleButton, theme);
         var collectables = CollectablesPanels.Build(canvas, theme, Themes.All);
         var feelGood = FeelGoodLayer.Build(canvas, theme);
-        SponsoredVideoPanel.Build(canvas, theme);
+        var sponsored = SponsoredVideoPanel.Build(canvas, theme);
         ThemedImages.PaintTintedButtons(canvas, theme);
 
         var screens = new GameObject("UIManager", root);
         screens.AddComponent<UIManager>();
         screens.AddComponent<GameBackAction>();
+        KeyboardFocus.AddTo(screens, sponsored);
 
         var zelto = Controller(root);
         zelto.inputBlocker = blocker;

@@ -15,12 +15,8 @@ public sealed class MenuWindowTests : IDisposable
     public void TheMouseWheelScrollsTheQuotesListDownToTheOldestQuoteAndBack()
     {
         using var display = DisplayServer.Start();
-        Directory.CreateDirectory(DataDir);
-        File.WriteAllText(Path.Combine(DataDir, "stored-settings.json"), """{"CurrentQuote":34}""");
-        var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using var game = ZeltoProcess.Start(WindowTests.Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
-        using var client = AutomationClient.Connect(socket, game, StartTimeout);
-        WindowTests.WaitForScene(client, "GamePlay");
+        using var game = Start(display, """{"CurrentQuote":34}""", out var client);
+        using var _ = client;
         WindowTests.Tap(client, "Canvas/MainMenu/MoreButtons/QuotesButton/Button");
         var view = WindowTests.WaitFor(client, "Canvas/QuotesScreen/QuoteView");
         var top = Top(client);
@@ -49,7 +45,51 @@ public sealed class MenuWindowTests : IDisposable
         Assert.Equal(0, game.WaitForExit(ExitTimeout));
     }
 
+    [WindowFact]
+    public void TheKeyboardAloneOpensALevelFromTheMainMenuAndPausesIt()
+    {
+        using var display = DisplayServer.Start();
+        using var game = Start(display, """{"isMatchSideTutCompleted":1,"IsRotationTutCompleted":1,"IsFlipTutCompleted":1,"IsHintsTutCompleted":1}""", out var client);
+        using var _ = client;
+        client.Ask("""{"cmd":"frames","n":60}""");
+
+        Key(client, "Down");
+        WindowTests.WaitFor(client, "Canvas/MainMenu/MainButtons/PlayButton/Hit/FocusRing");
+        Key(client, "Enter");
+        WindowTests.WaitFor(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1/Hit/FocusRing");
+        Key(client, "Space");
+        WindowTests.WaitFor(client, "Canvas/LevelSelection/Levels/Level_1/Hit/FocusRing");
+        Key(client, "Enter");
+        WindowTests.WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption");
+
+        // The tiles fly in under the input blocker first; the pause menu opens once they are down.
+        client.Ask("""{"cmd":"frames","n":120}""");
+        Key(client, "Escape");
+        WindowTests.WaitFor(client, "Canvas/PauseMenu/Card/Buttons/ResumeButton/Hit/FocusRing");
+
+        client.Ask("""{"cmd":"quit"}""");
+        Assert.Equal(0, game.WaitForExit(ExitTimeout));
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
+
+    /// <summary>Starts the game on stored settings and waits for its game scene.</summary>
+    private ZeltoProcess Start(DisplayServer display, string storedSettings, out AutomationClient client)
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, "stored-settings.json"), storedSettings);
+        var socket = Path.Combine(_folder.FullName, "automation.sock");
+        var game = ZeltoProcess.Start(WindowTests.Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
+        client = AutomationClient.Connect(socket, game, StartTimeout);
+        WindowTests.WaitForScene(client, "GamePlay");
+        return game;
+    }
+
+    private static void Key(AutomationClient client, string key)
+    {
+        client.Ask($$"""{"cmd":"key","key":"{{key}}"}""");
+        client.Ask("""{"cmd":"frames","n":30}""");
+    }
 
     /// <summary>The canvas top of the newest quote's row, which moves with the list.</summary>
     private static float Top(AutomationClient client) =>
