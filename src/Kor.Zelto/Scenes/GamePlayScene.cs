@@ -17,7 +17,7 @@ public static class GamePlayScene
 {
     public static void Build(GameObject root)
     {
-        var themeId = StoredTheme();
+        var themeId = StoredTheme.Id();
         var theme = Themes.All[themeId];
         var tiers = DailyTiers.Load();
         var canvas = MenuParts.Canvas(root, theme);
@@ -113,10 +113,6 @@ public static class GamePlayScene
         UIManager.Instance?.ClearDisplayUI();
         UIManager.Instance?.ShowUI(UIName.MainMenu);
     }
-
-    /// <summary>The stored theme id, the nearest theme when the stored value has none (the theme manager logs that).</summary>
-    private static int StoredTheme() =>
-        Math.Clamp(EngineServices.Settings.Current.GetInt("CurrentTheme", 0), 0, Themes.All.Count - 1);
 
     private static void BindDailyPuzzle(
         Core.Zelto zelto, List<DailyPuzzleTier> tiers, MainMenuParts menu, DailyPuzzleMenuParts dailyMenu,

@@ -1,5 +1,4 @@
 using Kor.Engine.Core;
-using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Art;
 using Kor.Zelto.Services.Ads;
@@ -23,7 +22,7 @@ public static class KeyboardFocus
         focus.ringSprite = FocusArt.Ring;
         focus.ringOutset = FocusArt.Outset;
         focus.notFirst = static s => s.gameObject.Name == "BackButton";
-        focus.ringColor = static () => Themes.All[Math.Clamp(EngineServices.Settings.Current.GetInt("CurrentTheme", 0), 0, Themes.All.Count - 1)].Accent;
+        focus.ringColor = static () => StoredTheme.Current().Accent;
 
         // A pressable button takes the pointer only over its body, inside the picture's shadow: the ring hugs that.
         focus.ringFrame = static s => s.gameObject.GetComponentInChildren<HitArea>() is { } hit && hit.gameObject.Parent == s.gameObject ? hit.rectTransform : s.rectTransform;
