@@ -50,6 +50,28 @@ public sealed class MenuScreenTests
         Assert.Equal("15", flow.Find("Canvas/" + screen + "/StarsBadge/Count").GetComponent<Text>()!.text);
     }
 
+    [Theory]
+    [InlineData(9)]
+    [InlineData(99)]
+    [InlineData(123)]
+    [InlineData(4567)]
+    public void The_hint_badge_holds_its_whole_count_and_keeps_its_corner(int hints)
+    {
+        using var flow = new GameFlow();
+        flow.Host.Settings.SetInt("PlayerHints", hints);
+        flow.Tutorial(completed: true);
+        flow.Start();
+        flow.PlayLevel(0, 0);
+
+        var badge = Canvas(flow.Find("Canvas/GamePlay/TopBar/HintButton/Badge"));
+        var count = flow.Find("Canvas/GamePlay/TopBar/HintButton/Badge/Count").GetComponent<Text>()!;
+        Assert.Equal(hints.ToString(System.Globalization.CultureInfo.InvariantCulture), count.text);
+        Assert.True(badge.Width >= count.preferredWidth + 8, $"{count.preferredWidth} wide {hints} in a badge {badge.Width} wide");
+        Assert.True(hints >= 10 || badge.Width == 38, "a single digit keeps the badge round");
+        Assert.Equal(Canvas(flow.Find("Canvas/GamePlay/TopBar/HintButton")).Right + 7, badge.Right, 1);
+        Assert.True(badge.Right <= 540);
+    }
+
     [Fact]
     public void A_drag_on_the_quotes_list_scrolls_it_even_between_and_over_the_rows()
     {
