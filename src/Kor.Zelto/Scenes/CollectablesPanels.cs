@@ -72,8 +72,10 @@ public static class CollectablesPanels
         ground.sprite = ScreenArt.Panel(theme);
         ground.type = ImageType.Sliced;
         ground.raycastTarget = false;
-        var quote = ScreenParts.Text(row, "Quote", "", new Vector2(0, 68), new Vector2(420, 92), 24, FontStyle.Regular, theme.Text);
-        var author = ScreenParts.Text(row, "Author", "", new Vector2(0, 134), new Vector2(420, 32), 20, FontStyle.Bold, ScreenArt.Gold);
+        var quote = ScreenParts.Text(row, "Quote", "", new Vector2(0, 82), new Vector2(420, 116), 24, FontStyle.Regular, theme.Text);
+        var author = ScreenParts.Text(row, "Author", "", new Vector2(0, 160), new Vector2(420, 32), 20, FontStyle.Bold, ScreenArt.Gold);
+        var fit = row.AddComponent<QuoteRowFit>();
+        (fit.quote, fit.author) = (quote, author);
         author.alignment = TextAnchor.MiddleRight;
         var item = row.AddComponent<QuoteItem>();
         item.quoteText = quote;
