@@ -4,7 +4,10 @@ using Kor.Engine.Rendering;
 
 namespace Kor.Zelto.Art;
 
-/// <summary>The keyboard focus ring: a rounded line with a soft glow, white so the image tints it in the theme's accent.</summary>
+/// <summary>
+/// The marks of the control under the keyboard or the pointer: the focus ring, a rounded line with a
+/// soft glow, and the hover light, a rounded body; both white, so images tint them.
+/// </summary>
 public static class FocusArt
 {
     private const float Ppu = GameArt.PixelsPerUnit;
@@ -16,11 +19,24 @@ public static class FocusArt
     private const float Radius = 22f;
 
     private static readonly Lazy<Sprite> RingSprite = new(PaintRing);
+    private static readonly Lazy<Sprite> BodySprite = new(PaintBody);
 
     public static Sprite Ring => RingSprite.Value;
 
+    /// <summary>A white rounded rectangle with the corners of the menu buttons, nine-sliced.</summary>
+    public static Sprite Body => BodySprite.Value;
+
     /// <summary>How far, in canvas units, the ring's picture reaches beyond the rectangle it frames.</summary>
     public static float Outset => Gap + Line + GlowReach;
+
+    private static Sprite PaintBody()
+    {
+        var radius = (Radius - Gap) * Ppu;
+        var size = (int)(2 * radius) + 4;
+        var canvas = new PixelCanvas(size, size);
+        canvas.Fill(Shape.RoundedRect(new Vector2(size / 2f), new Vector2(size / 2f), radius), Color.White);
+        return canvas.ToSprite("HoverLight", Ppu, radius + 1);
+    }
 
     private static Sprite PaintRing()
     {
