@@ -29,7 +29,7 @@ public static class FreeHintPanel
 
         var video = MenuParts.At(ScreenParts.WideButton(card, "RewardVideoButton", IconName.Play, "Watch", theme, main: true, new Vector2(190, 88)), new Vector2(100, 398));
         video.gameObject.AddComponent<RewardVideoButton>();
-        var reason = ScreenParts.Text(card, "NoClip", "No clip can be shown right now, so Watch is off.", new Vector2(0, 322), new Vector2(380, 30), 20, FontStyle.Regular, ScreenArt.Gold);
+        var reason = ScreenParts.Text(card, "NoClip", "No clip can be shown right now.", new Vector2(0, 322), new Vector2(380, 30), 20, FontStyle.Regular, ScreenArt.Gold);
         var explained = card.AddComponent<ShownWhileOff>();
         (explained.button, explained.shown) = (video, reason.gameObject);
         var close = MenuParts.At(ScreenParts.WideButton(card, "CloseButton", null, "Not now", theme, main: false, new Vector2(190, 88)), new Vector2(-100, 398));

@@ -25,21 +25,31 @@ public sealed class MenuWindowTests : IDisposable
         var window = mouse.WindowOf(game);
         var pixels = view.GetProperty("window");
         mouse.MoveTo(window, (int)(pixels.GetProperty("x").GetSingle() + (pixels.GetProperty("width").GetSingle() / 2)), (int)(pixels.GetProperty("y").GetSingle() + 300));
-        mouse.Wheel(-3);
+        mouse.Wheel(-1);
         client.Ask("""{"cmd":"frames","n":10}""");
         var scrolled = Top(client);
-        Assert.True(scrolled < top - 100, $"three notches down moved the list from {top} to {scrolled}");
+        Assert.True(scrolled < top - 30, $"a notch down moved the list from {top} to {scrolled}");
 
-        mouse.Wheel(-150);
-        client.Ask("""{"cmd":"frames","n":10}""");
+        // raylib keeps one wheel movement a frame, so a spin faster than the frames loses notches:
+        // turn on in short spins until the end shows, as a player would.
+        for (var spin = 0; spin < 40 && OldestAuthorTop(client) > 948f; spin++)
+        {
+            mouse.Wheel(-15);
+            client.Ask("""{"cmd":"frames","n":5}""");
+        }
+
         var oldest = WindowTests.Objects(client.Ask("""{"cmd":"tree"}"""))
             .Where(o => o.GetProperty("path").GetString()!.EndsWith("/Author", StringComparison.Ordinal))
             .MaxBy(o => o.GetProperty("canvas").GetProperty("y").GetSingle());
         Assert.Equal("-Lao Tzu", oldest.GetProperty("text").GetString());
         Assert.InRange(oldest.GetProperty("canvas").GetProperty("y").GetSingle(), 700f, 948f);
 
-        mouse.Wheel(150);
-        client.Ask("""{"cmd":"frames","n":10}""");
+        for (var spin = 0; spin < 40 && Top(client) < top - 0.5f; spin++)
+        {
+            mouse.Wheel(15);
+            client.Ask("""{"cmd":"frames","n":5}""");
+        }
+
         Assert.Equal(top, Top(client), 1);
         client.Ask("""{"cmd":"quit"}""");
         Assert.Equal(0, game.WaitForExit(ExitTimeout));
@@ -90,6 +100,11 @@ public sealed class MenuWindowTests : IDisposable
         client.Ask($$"""{"cmd":"key","key":"{{key}}"}""");
         client.Ask("""{"cmd":"frames","n":30}""");
     }
+
+    private static float OldestAuthorTop(AutomationClient client) =>
+        WindowTests.Objects(client.Ask("""{"cmd":"tree"}"""))
+            .Where(o => o.GetProperty("path").GetString()!.EndsWith("/Author", StringComparison.Ordinal))
+            .Max(o => o.GetProperty("canvas").GetProperty("y").GetSingle());
 
     /// <summary>The canvas top of the newest quote's row, which moves with the list.</summary>
     private static float Top(AutomationClient client) =>
