@@ -118,6 +118,42 @@ public sealed class FocusManagerTests
     }
 
     [Fact]
+    public void A_list_scrolls_to_bring_the_control_in_focus_into_view_and_back()
+    {
+        using var host = UiScene.Create();
+        var view = UiScene.Place(host, "View", new RectF(0, 100, 540, 300));
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        var content = UiScene.Place(view, "Content", new RectF(0, 0, 540, 1200));
+        scroll.content = content.Rect;
+        var buttons = new Button[8];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var obj = UiScene.Place(content, "Button" + i, new RectF(100, 10 + (i * 150), 300, 100));
+            obj.AddComponent<Image>();
+            buttons[i] = obj.AddComponent<Button>();
+        }
+
+        var focus = UiScene.Place(host, "Focus", new RectF(0, 0, 0, 0)).AddComponent<FocusManager>();
+        focus.scope = () => view;
+        host.Step();
+        for (var i = 0; i < 6; i++)
+        {
+            Press(host, "Down");
+        }
+
+        var shown = buttons[5].rectTransform.CanvasRect;
+        Assert.Same(buttons[5], focus.Selected);
+        Assert.True(shown.Y >= 100 && shown.Bottom <= 400, $"the focused button lies at {shown}");
+
+        Press(host, "Tab");
+        Press(host, "Tab");
+        Press(host, "Tab");
+        Assert.Same(buttons[0], focus.Selected);
+        Assert.Equal(100, buttons[0].rectTransform.CanvasRect.Y, 1);
+    }
+
+    [Fact]
     public void The_ring_takes_its_colour_anew_each_frame()
     {
         var s = Build();

@@ -9,7 +9,7 @@ namespace Kor.Engine.UI;
 /// <summary>
 /// Keyboard use of the controls of one part of the scene, the <see cref="scope"/> (a menu screen or the
 /// dialog on top): arrow keys and Tab move a focus ring over its usable <see cref="Selectable"/>s,
-/// Enter or Space clicks the one in focus. The ring shows from the first navigation key and hides
+/// Enter or Space clicks the one in focus; a list scrolls to bring it into view. The ring shows from the first navigation key and hides
 /// again as soon as the pointer moves, so pointer players never see it. Without a scope (a level in
 /// play, say) the keys are left alone and no ring is drawn. Esc is not handled here: it stays the
 /// back action.
@@ -88,6 +88,10 @@ public sealed class FocusManager : Component
             {
                 Selected = KeyboardActive && IsUsable(Selected) ? Step(direction) ?? Selected : FirstUsable();
                 KeyboardActive = true;
+                if (Selected?.gameObject.GetComponentInParent<ScrollRect>() is { } list)
+                {
+                    list.ScrollIntoView(Selected.rectTransform);
+                }
             }
             else if (IsSubmit(key) && KeyboardActive && IsUsable(Selected))
             {

@@ -70,6 +70,26 @@ public sealed class ScrollRect : Component, ILayoutController, IRaycastTarget, I
 
     public void OnEndDrag(PointerEventData eventData) => IsDragging = false;
 
+    /// <summary>Scrolls the least way that brings a descendant's rectangle inside the view, as far as the content reaches.</summary>
+    public void ScrollIntoView(RectTransform target)
+    {
+        if (content is not { } c)
+        {
+            return;
+        }
+
+        var view = rectTransform.CanvasRect;
+        var shown = target.CanvasRect;
+        var shift = new System.Numerics.Vector2(
+            horizontal ? Into(view.X, view.Right, shown.X, shown.Right) : 0f,
+            vertical ? Into(view.Y, view.Bottom, shown.Y, shown.Bottom) : 0f);
+        if (shift != System.Numerics.Vector2.Zero)
+        {
+            c.anchoredPosition += ScrollGeometry.LocalDelta(rectTransform, shift);
+            KeepInView(c);
+        }
+    }
+
     public void ApplyLayout()
     {
         if (content is { } c)
@@ -77,6 +97,12 @@ public sealed class ScrollRect : Component, ILayoutController, IRaycastTarget, I
             KeepInView(c);
         }
     }
+
+    /// <summary>How far a span must move to lie within a window; one longer than the window aligns its near end.</summary>
+    private static float Into(float min, float max, float spanMin, float spanMax) =>
+        spanMin < min || spanMax - spanMin > max - min ? min - spanMin
+        : spanMax > max ? max - spanMax
+        : 0f;
 
     private void KeepInView(RectTransform c)
     {
