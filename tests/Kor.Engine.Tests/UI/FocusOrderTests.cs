@@ -43,5 +43,10 @@ public sealed class FocusOrderTests
 
         Assert.Equal(2, FocusOrder.Next(rects, 0, FocusDirection.Down));
         Assert.Equal(-1, FocusOrder.Next([], 0, FocusDirection.Down));
+
+        // A small back button over a column: a switch far to the right and only a little lower is not "down".
+        RectF[] settings = [new(80, 140, 60, 60), new(340, 230, 110, 50), new(80, 600, 380, 60)];
+        Assert.Equal(2, FocusOrder.Next(settings, 0, FocusDirection.Down));
+        Assert.Equal(1, FocusOrder.Next(settings, 0, FocusDirection.Right));
     }
 }

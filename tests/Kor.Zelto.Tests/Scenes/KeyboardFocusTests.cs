@@ -46,6 +46,27 @@ public sealed class KeyboardFocusTests
     }
 
     [Fact]
+    public void A_settings_switch_pressed_with_Enter_keeps_the_focus_on_its_row_as_it_changes_look()
+    {
+        using var flow = new GameFlow();
+        flow.Start();
+        flow.Host.Click("Canvas/MainMenu/MoreButtons/SettingsButton/Button");
+        flow.Host.Step(30);
+        for (var i = 0; i < 10 && Focus(flow).Selected?.gameObject.Path != "Canvas/Settings/Card/Rows/Music/On"; i++)
+        {
+            Press(flow, "Tab");
+        }
+
+        Press(flow, "Enter");
+        Assert.Equal("Canvas/Settings/Card/Rows/Music/Off", Focus(flow).Selected!.gameObject.Path);
+        Assert.Equal(1, flow.Host.Settings.GetInt("MuteMusic", 0));
+
+        Press(flow, "Space");
+        Assert.Equal("Canvas/Settings/Card/Rows/Music/On", Focus(flow).Selected!.gameObject.Path);
+        Assert.Equal(0, flow.Host.Settings.GetInt("MuteMusic", 0));
+    }
+
+    [Fact]
     public void In_play_the_keys_belong_to_the_level_until_the_pause_menu_opens_with_the_focus_on_Resume()
     {
         using var flow = new GameFlow();

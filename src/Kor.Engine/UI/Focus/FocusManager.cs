@@ -23,6 +23,7 @@ public sealed class FocusManager : Component
     private Image? _ringImage;
     private Selectable? _ringFor;
     private bool _scopeIsNew;
+    private Vector2 _selectedAt;
     private Vector2 _lastPointer;
 
     /// <summary>The object whose controls take the keys now; null leaves the keys alone.</summary>
@@ -76,10 +77,11 @@ public sealed class FocusManager : Component
             return;
         }
 
-        // A screen just shown, or a control gone, hands the focus on to the first usable control.
+        // A screen just shown starts on its first control; a control gone (a toggle that swapped
+        // itself for its other look, say) hands the focus to the usable control nearest its place.
         if (KeyboardActive && !IsUsable(Selected))
         {
-            Selected = FirstUsable();
+            Selected = Selected is null ? FirstUsable() : NearestUsable(_selectedAt);
         }
 
         foreach (var key in input.KeysDown)
@@ -97,6 +99,11 @@ public sealed class FocusManager : Component
             {
                 Click(Selected!);
             }
+        }
+
+        if (IsUsable(Selected))
+        {
+            _selectedAt = Selected!.rectTransform.CanvasRect.Center;
         }
 
         ShowRing(KeyboardActive && IsUsable(Selected) ? Selected : null);
@@ -196,6 +203,23 @@ public sealed class FocusManager : Component
         }
 
         return first ?? (FocusOrder.First(_rects) is var any and >= 0 ? _candidates[any] : null);
+    }
+
+    private Selectable? NearestUsable(Vector2 place)
+    {
+        Collect();
+        Selectable? nearest = null;
+        var best = float.MaxValue;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var distance = Vector2.DistanceSquared(_rects[i].Center, place);
+            if (distance < best)
+            {
+                (nearest, best) = (_candidates[i], distance);
+            }
+        }
+
+        return nearest;
     }
 
     private Selectable? Step(FocusDirection direction)

@@ -5,9 +5,9 @@ namespace Kor.Engine.UI;
 
 /// <summary>
 /// Picks the control a navigation key leads to among rectangles on the canvas: the nearest one lying
-/// that way (distance along the way counts once, the sideways offset twice, so a control straight
-/// ahead wins over a nearer one off to the side), or for Tab the next in reading order (from the top,
-/// controls side by side from the left).
+/// that way, level with the control or more ahead than aside (distance along the way counts once, a
+/// gap across it twice, so a control straight ahead wins over a nearer one off to the side), or for
+/// Tab the next in reading order (from the top, controls side by side from the left).
 /// </summary>
 public static class FocusOrder
 {
@@ -70,20 +70,23 @@ public static class FocusOrder
 
     private static int Nearest(IReadOnlyList<RectF> rects, int from, Vector2 way)
     {
-        var origin = rects[from].Center;
+        var origin = rects[from];
         var best = -1;
         var bestScore = float.MaxValue;
         for (var i = 0; i < rects.Count; i++)
         {
-            var offset = rects[i].Center - origin;
+            var offset = rects[i].Center - origin.Center;
             var along = Vector2.Dot(offset, way);
-            if (i == from || along <= 1f)
+            var sideways = MathF.Abs((offset.X * way.Y) - (offset.Y * way.X));
+            var gap = SidewaysGap(origin, rects[i], way);
+
+            // Only what lies that way counts: level with the control, or more ahead than aside.
+            if (i == from || along <= 1f || (gap > 0f && along < sideways))
             {
                 continue;
             }
 
-            var sideways = MathF.Abs((offset.X * way.Y) - (offset.Y * way.X));
-            var score = along + (2f * sideways);
+            var score = along + (2f * gap) + (0.25f * sideways);
             if (score < bestScore)
             {
                 best = i;
@@ -93,6 +96,11 @@ public static class FocusOrder
 
         return best;
     }
+
+    /// <summary>How far apart two rectangles lie across the way of travel; 0 when they overlap there.</summary>
+    private static float SidewaysGap(RectF a, RectF b, Vector2 way) => way.X != 0f
+        ? MathF.Max(0f, MathF.Max(a.Y, b.Y) - MathF.Min(a.Bottom, b.Bottom))
+        : MathF.Max(0f, MathF.Max(a.X, b.X) - MathF.Min(a.Right, b.Right));
 
     private static Vector2 Way(FocusDirection direction) => direction switch
     {
