@@ -15,18 +15,31 @@ public sealed class MenuWindowTests : IDisposable
     public void TheMouseWheelScrollsTheQuotesListDownToTheOldestQuoteAndBack()
     {
         using var display = DisplayServer.Start();
-        using var game = Start(display, """{"CurrentQuote":34}""", out var client);
+        // A small window at the right edge of the shared screen, clear of other tests' windows in the middle.
+        using var game = Start(display, """{"CurrentQuote":34}""", out var client, "--window-size", "360x640");
         using var _ = client;
         WindowTests.Tap(client, "Canvas/MainMenu/MoreButtons/QuotesButton/Button");
-        var view = WindowTests.WaitFor(client, "Canvas/QuotesScreen/QuoteView");
+        WindowTests.WaitFor(client, "Canvas/QuotesScreen/QuoteView");
+
+        // The screen takes the pointer once it has faded in.
+        client.Ask("""{"cmd":"frames","n":60}""");
         var top = Top(client);
 
         var mouse = new XDoTool(display);
         var window = mouse.WindowOf(game);
-        var pixels = view.GetProperty("window");
-        mouse.MoveTo(window, (int)(pixels.GetProperty("x").GetSingle() + (pixels.GetProperty("width").GetSingle() / 2)), (int)(pixels.GetProperty("y").GetSingle() + 300));
-        mouse.Wheel(-1);
+        mouse.MoveWindow(window, 1280 - 360, 0);
         client.Ask("""{"cmd":"frames","n":10}""");
+        var pixels = WindowTests.WaitFor(client, "Canvas/QuotesScreen/QuoteView").GetProperty("window");
+        var (x, y) = ((int)(pixels.GetProperty("x").GetSingle() + (pixels.GetProperty("width").GetSingle() / 2)), (int)(pixels.GetProperty("y").GetSingle() + 200));
+        void Spin(int notches)
+        {
+            mouse.Raise(window);
+            mouse.MoveTo(window, x, y);
+            mouse.Wheel(notches);
+            client.Ask("""{"cmd":"frames","n":5}""");
+        }
+
+        Spin(-1);
         var scrolled = Top(client);
         Assert.True(scrolled < top - 30, $"a notch down moved the list from {top} to {scrolled}");
 
@@ -34,8 +47,7 @@ public sealed class MenuWindowTests : IDisposable
         // turn on in short spins until the end shows, as a player would.
         for (var spin = 0; spin < 40 && OldestAuthorTop(client) > 948f; spin++)
         {
-            mouse.Wheel(-15);
-            client.Ask("""{"cmd":"frames","n":5}""");
+            Spin(-15);
         }
 
         var oldest = WindowTests.Objects(client.Ask("""{"cmd":"tree"}"""))
@@ -46,8 +58,7 @@ public sealed class MenuWindowTests : IDisposable
 
         for (var spin = 0; spin < 40 && Top(client) < top - 0.5f; spin++)
         {
-            mouse.Wheel(15);
-            client.Ask("""{"cmd":"frames","n":5}""");
+            Spin(15);
         }
 
         Assert.Equal(top, Top(client), 1);
@@ -84,12 +95,12 @@ public sealed class MenuWindowTests : IDisposable
     public void Dispose() => _folder.Delete(recursive: true);
 
     /// <summary>Starts the game on stored settings and waits for its game scene.</summary>
-    private ZeltoProcess Start(DisplayServer display, string storedSettings, out AutomationClient client)
+    private ZeltoProcess Start(DisplayServer display, string storedSettings, out AutomationClient client, params string[] arguments)
     {
         Directory.CreateDirectory(DataDir);
         File.WriteAllText(Path.Combine(DataDir, "stored-settings.json"), storedSettings);
         var socket = Path.Combine(_folder.FullName, "automation.sock");
-        var game = ZeltoProcess.Start(WindowTests.Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
+        var game = ZeltoProcess.Start(WindowTests.Environment(display, _folder.FullName), ["--data-dir", DataDir, "--automation", socket, .. arguments]);
         client = AutomationClient.Connect(socket, game, StartTimeout);
         WindowTests.WaitForScene(client, "GamePlay");
         return game;
