@@ -167,7 +167,7 @@ public sealed class EngineHost : IDisposable
         {
             switch (e.Kind)
             {
-                case InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp:
+                case InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp or InputEventKind.PointerScroll:
                     Input.PointerPosition = e.Position;
                     Input.PointerHeld = e.Kind != InputEventKind.PointerUp && (Input.PointerHeld || e.Kind == InputEventKind.PointerDown);
                     Events.Process(e);

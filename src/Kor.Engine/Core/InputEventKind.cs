@@ -6,6 +6,9 @@ public enum InputEventKind
     PointerMove,
     PointerUp,
 
+    /// <summary>The mouse wheel turned with the pointer at Position; Scroll holds the notches.</summary>
+    PointerScroll,
+
     /// <summary>A key went down (Key holds its name, e.g. "Space", "F11", "A").</summary>
     Key,
 

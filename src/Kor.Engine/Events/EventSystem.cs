@@ -8,6 +8,7 @@ namespace Kor.Engine.Events;
 /// Routes the one pointer to scene objects: a raycast finds the topmost raycast target under it and
 /// each event goes to the nearest object, the target or an ancestor, with a handler for it. A press
 /// becomes a drag past <see cref="DragThreshold"/>; drag events stay with the object that was pressed.
+/// A wheel turn goes to what lies under the pointer, pressed or not.
 /// </summary>
 public sealed class EventSystem
 {
@@ -74,7 +75,24 @@ public sealed class EventSystem
                 Move(e.Position);
                 Release(e.Position);
                 break;
+            case InputEventKind.PointerScroll:
+                Move(e.Position);
+                Scroll(e.Position, e.Scroll);
+                break;
         }
+    }
+
+    /// <summary>A wheel turn goes to the nearest scroll handler from the target under the pointer up.</summary>
+    private void Scroll(Vector2 p, Vector2 notches)
+    {
+        if (notches == Vector2.Zero || FindHandler<IScrollHandler>(Raycast(p)) is not { } target)
+        {
+            return;
+        }
+
+        Pointer.scrollDelta = notches;
+        Send<IScrollHandler>(target, static (h, d) => h.OnScroll(d));
+        Pointer.scrollDelta = Vector2.Zero;
     }
 
     private void Press(Vector2 p)

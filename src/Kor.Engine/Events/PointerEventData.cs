@@ -25,6 +25,9 @@ public sealed class PointerEventData
     /// <summary>The object the pointer is over (the raycast target), or null.</summary>
     public GameObject? pointerEnter { get; internal set; }
 
+    /// <summary>The notches of the wheel event being handled (positive Y: turned up, away from the player; positive X: tilted left).</summary>
+    public Vector2 scrollDelta { get; internal set; }
+
     public bool dragging { get; internal set; }
 
     public bool isPressed { get; internal set; }

@@ -117,6 +117,16 @@ public sealed class DailyPuzzleManager : Component
         }
         else
         {
+            // A stored moment beyond one waiting period would show a countdown longer than its caption holds.
+            var now = EngineServices.Clock.Current.UtcNow;
+            var next = m_nextDateTime;
+            var clamped = DailyAvailability.AtMostOnePeriodAhead(next, now, m_delayType, m_delayValue);
+            if (clamped != next)
+            {
+                DebugLog.Error($"Stored {m_nextPuzzleDateTimePref} lies more than one waiting period ahead; the wait is cut to one period");
+                m_nextDateTime = clamped;
+            }
+
             m_remainingTimeSpan = GetRemainingTime();
             m_remainingSeconds = (float)m_remainingTimeSpan.TotalSeconds;
             m_timerStarted = true;

@@ -10,10 +10,28 @@ public sealed class DailyPuzzleTier
     public int unlocksOnStars;
     public List<Level.Level> levels = [];
 
-    /// <summary>The index of the tier's next puzzle, kept in the stored settings.</summary>
+    private bool _negativeLogged;
+
+    /// <summary>The index of the tier's next puzzle, kept in the stored settings; a stored index below 0 reads as the first puzzle.</summary>
     public int currentLevel
     {
-        get => EngineServices.Settings.Current.GetInt(Key, 0);
+        get
+        {
+            var stored = EngineServices.Settings.Current.GetInt(Key, 0);
+            if (stored >= 0)
+            {
+                return stored;
+            }
+
+            if (!_negativeLogged)
+            {
+                _negativeLogged = true;
+                DebugLog.Error($"Stored {Key} holds {stored}, below 0: the tier starts at its first puzzle");
+            }
+
+            return 0;
+        }
+
         set => EngineServices.Settings.Current.SetInt(Key, value);
     }
 

@@ -16,7 +16,7 @@ public static class CollectablesPanels
     public static CollectablesParts Build(GameObject canvas, Theme theme, IReadOnlyList<Theme> themes)
     {
         var (themePanel, themeScreen) = ScreenParts.FullScreen(canvas, UIName.ThemeSelection);
-        var (themeBack, _, _) = ScreenParts.Header(themePanel, theme, "Themes");
+        var (themeBack, _, themeStars) = ScreenParts.Header(themePanel, theme, "Themes");
         var grid = MenuParts.Placed("Themes", themePanel, new Vector2(0, 180), new Vector2(480, 560));
         grid.Rect.pivot = new Vector2(0.5f, 0f);
         MenuParts.Columns(grid, 2, CardSize, new Vector2(24, 28));
@@ -43,7 +43,7 @@ public static class CollectablesPanels
         }
 
         var (quotesPanel, quotesScreen) = ScreenParts.FullScreen(canvas, UIName.QuotesScreen);
-        var (quotesBack, _, _) = ScreenParts.Header(quotesPanel, theme, "Quotes");
+        var (quotesBack, _, quotesStars) = ScreenParts.Header(quotesPanel, theme, "Quotes");
         var view = MenuParts.Placed("QuoteView", quotesPanel, new Vector2(0, 544), new Vector2(500, 808));
         view.AddComponent<RectMask>();
         var scroll = view.AddComponent<ScrollRect>();
@@ -61,8 +61,8 @@ public static class CollectablesPanels
         scroll.vertical = true;
         var template = Template.Create("QuoteItem", content, row => QuoteRow(row, theme));
 
-        return new(themeScreen, themeBack, buttons, images, markers, RewardArt.ThemeCard, RewardArt.SelectedThemeCard,
-            quotesScreen, quotesBack, template.Placeholder, content);
+        return new(themeScreen, themeBack, themeStars, buttons, images, markers, RewardArt.ThemeCard, RewardArt.SelectedThemeCard,
+            quotesScreen, quotesBack, quotesStars, template.Placeholder, content);
     }
 
     private static void QuoteRow(GameObject row, Theme theme)
@@ -72,8 +72,10 @@ public static class CollectablesPanels
         ground.sprite = ScreenArt.Panel(theme);
         ground.type = ImageType.Sliced;
         ground.raycastTarget = false;
-        var quote = ScreenParts.Text(row, "Quote", "", new Vector2(0, 68), new Vector2(420, 92), 24, FontStyle.Regular, theme.Text);
-        var author = ScreenParts.Text(row, "Author", "", new Vector2(0, 134), new Vector2(420, 32), 20, FontStyle.Bold, ScreenArt.Gold);
+        var quote = ScreenParts.Text(row, "Quote", "", new Vector2(0, 82), new Vector2(420, 116), 24, FontStyle.Regular, theme.Text);
+        var author = ScreenParts.Text(row, "Author", "", new Vector2(0, 160), new Vector2(420, 32), 20, FontStyle.Bold, ScreenArt.Gold);
+        var fit = row.AddComponent<QuoteRowFit>();
+        (fit.quote, fit.author) = (quote, author);
         author.alignment = TextAnchor.MiddleRight;
         var item = row.AddComponent<QuoteItem>();
         item.quoteText = quote;

@@ -43,7 +43,7 @@ public static class DailyPuzzlePanels
     public static DailyPuzzleSelectionParts Selection(GameObject canvas, Theme theme, IReadOnlyList<DailyPuzzleTier> tiers)
     {
         var (panel, screen) = ScreenParts.FullScreen(canvas, UIName.DailyPuzzleSelection);
-        var (back, _, _) = ScreenParts.Header(panel, theme, "Daily Puzzle");
+        var (back, _, stars) = ScreenParts.Header(panel, theme, "Daily Puzzle");
         ScreenParts.Text(panel, "Info", "A new puzzle every day. Solve it to open a gift of hints.", new Vector2(0, 168), new Vector2(440, 64), 24, FontStyle.Regular, theme.MutedText);
         var buttons = new List<DailyPuzzleButton>();
         for (var i = 0; i < tiers.Count; i++)
@@ -51,7 +51,7 @@ public static class DailyPuzzlePanels
             buttons.Add(Tier(panel, theme, tiers[i], i, new Vector2(0, 300 + (i * 200))));
         }
 
-        return new(screen, back, buttons);
+        return new(screen, back, stars, buttons);
     }
 
     public static AnnouncementParts<UIScreen> NoPuzzle(GameObject canvas, Theme theme)
@@ -60,16 +60,16 @@ public static class DailyPuzzlePanels
         ScreenParts.Picture(card, "Calendar", GameArt.Icon(IconName.DailyPuzzle), new Vector2(0, 92), new Vector2(88), theme.Accent);
         ScreenParts.Text(card, "Title", "Come Back Soon", new Vector2(0, 180), new Vector2(360, 56), 38, FontStyle.Bold, theme.Text);
         ScreenParts.Text(card, "Text", "The next daily puzzle and its gift of hints arrive when the countdown ends.", new Vector2(0, 262), new Vector2(360, 96), 24, FontStyle.Regular, theme.MutedText);
-        return new(screen, screen, BottomButton(card, theme, "OK", IconName.Play, 380));
+        return new(screen, screen, BottomButton(card, theme, "OK", null, 380));
     }
 
     public static AnnouncementParts<DailyPuzzleReward> Completion(GameObject canvas, Theme theme)
     {
-        var (_, screen, card) = ScreenParts.Dialog(canvas, UIName.DailyPuzzleCompletion, theme, new Vector2(480, 580));
+        var (_, screen, card) = ScreenParts.Dialog(canvas, UIName.DailyPuzzleCompletion, theme, new Vector2(480, 540));
         ScreenParts.Text(card, "Title", "Daily Puzzle Solved!", new Vector2(0, 72), new Vector2(420, 56), 38, FontStyle.Bold, theme.Text);
         var reward = card.AddComponent<DailyPuzzleReward>();
 
-        var boxes = MenuParts.Placed("ButtonsPanel", card, new Vector2(0, 290), new Vector2(440, 300));
+        var boxes = MenuParts.Placed("ButtonsPanel", card, new Vector2(0, 316), new Vector2(440, 300));
         boxes.AddComponent<CanvasGroup>();
         var fade = boxes.AddComponent<TweenAlpha>();
         (fade.from, fade.to, fade.duration, fade.enabled) = (1f, 0f, 0.4f, false);
@@ -78,6 +78,8 @@ public static class DailyPuzzlePanels
         {
             Box(boxes, theme, reward, b, new Vector2((b - 1) * 144, 184));
         }
+
+        ScreenParts.Text(boxes, "Note", "Each box hides a different number of hints.", new Vector2(0, 276), new Vector2(400, 40), 22, FontStyle.Regular, theme.MutedText);
 
         var display = MenuParts.Placed("DisplayPanel", card, new Vector2(0, 290), new Vector2(440, 300));
         var bulb = MenuParts.Placed("BulbDisplay", display, new Vector2(0, 110), new Vector2(180));
@@ -89,7 +91,7 @@ public static class DailyPuzzlePanels
         var announcement = ScreenParts.Text(display, "RewardText", "", new Vector2(0, 250), new Vector2(420, 50), 34, FontStyle.Bold, theme.Text);
         display.SetActive(false);
 
-        var home = BottomButton(card, theme, "Home", IconName.Home, 510);
+        var home = BottomButton(card, theme, "Home", IconName.Home, 478);
         reward.backButton = home.gameObject;
         reward.buttonsPanel = boxes;
         reward.displayPanel = display;
@@ -159,7 +161,7 @@ public static class DailyPuzzlePanels
         reward.openBoxRewardText.Add(value);
     }
 
-    private static Button BottomButton(GameObject card, Theme theme, string label, IconName icon, float y)
+    private static Button BottomButton(GameObject card, Theme theme, string label, IconName? icon, float y)
     {
         var button = MenuParts.At(ScreenParts.WideButton(card, label + "Button", icon, label, theme, main: true, new Vector2(240, 88)), new Vector2(0, y));
         return button;

@@ -20,7 +20,7 @@ public static class ExtraTilePanel
         ScreenParts.Text(card, "Cost", "Costs 2 hints", new Vector2(0, 324), new Vector2(300, 36), 24, FontStyle.Bold, theme.Accent);
 
         var accept = MenuParts.At(ScreenParts.WideButton(card, "AddTileButton", IconName.Hint, "Add tile", theme, main: true, new Vector2(222, 88)), new Vector2(118, 414));
-        var decline = MenuParts.At(ScreenParts.WideButton(card, "NotNowButton", IconName.Back, "Not now", theme, main: false, new Vector2(222, 88)), new Vector2(-118, 414));
+        var decline = MenuParts.At(ScreenParts.WideButton(card, "NotNowButton", null, "Not now", theme, main: false, new Vector2(222, 88)), new Vector2(-118, 414));
         var popUp = panel.AddComponent<PopUp>();
         popUp.successButton = accept;
         popUp.failButton = decline;

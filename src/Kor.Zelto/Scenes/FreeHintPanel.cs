@@ -12,7 +12,7 @@ namespace Kor.Zelto.Scenes;
 /// </summary>
 public static class FreeHintPanel
 {
-    private static readonly Vector2 CardSize = new(440, 460);
+    private static readonly Vector2 CardSize = new(440, 484);
 
     public static FreeHintParts GetFreeHint(GameObject canvas, Theme theme) =>
         Build(canvas, theme, UIName.GetFreeHint, "Out of hints", "Watch a short sponsored clip to get one more hint.");
@@ -27,9 +27,12 @@ public static class FreeHintPanel
         ScreenParts.Text(card, "Title", title, new Vector2(0, 184), new Vector2(380, 56), 38, FontStyle.Bold, theme.Text);
         ScreenParts.Text(card, "Message", message, new Vector2(0, 258), new Vector2(370, 80), 24, FontStyle.Regular, theme.MutedText);
 
-        var video = MenuParts.At(ScreenParts.WideButton(card, "RewardVideoButton", IconName.Play, "Watch", theme, main: true, new Vector2(190, 88)), new Vector2(100, 370));
+        var video = MenuParts.At(ScreenParts.WideButton(card, "RewardVideoButton", IconName.Play, "Watch", theme, main: true, new Vector2(190, 88)), new Vector2(100, 398));
         video.gameObject.AddComponent<RewardVideoButton>();
-        var close = MenuParts.At(ScreenParts.WideButton(card, "CloseButton", IconName.Back, "Not now", theme, main: false, new Vector2(190, 88)), new Vector2(-100, 370));
+        var reason = ScreenParts.Text(card, "NoClip", "No clip can be shown right now.", new Vector2(0, 322), new Vector2(380, 30), 20, FontStyle.Regular, ScreenArt.Gold);
+        var explained = card.AddComponent<ShownWhileOff>();
+        (explained.button, explained.shown) = (video, reason.gameObject);
+        var close = MenuParts.At(ScreenParts.WideButton(card, "CloseButton", null, "Not now", theme, main: false, new Vector2(190, 88)), new Vector2(-100, 398));
         return new FreeHintParts(screen, video, close);
     }
 }

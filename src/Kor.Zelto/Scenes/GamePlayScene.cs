@@ -17,7 +17,7 @@ public static class GamePlayScene
 {
     public static void Build(GameObject root)
     {
-        var themeId = StoredTheme();
+        var themeId = StoredTheme.Id();
         var theme = Themes.All[themeId];
         var tiers = DailyTiers.Load();
         var canvas = MenuParts.Canvas(root, theme);
@@ -47,12 +47,13 @@ public static class GamePlayScene
         var dailyMenu = DailyPuzzlePanels.Menu(menu.DailyPuzzleButton, theme);
         var collectables = CollectablesPanels.Build(canvas, theme, Themes.All);
         var feelGood = FeelGoodLayer.Build(canvas, theme);
-        SponsoredVideoPanel.Build(canvas, theme);
+        var sponsored = SponsoredVideoPanel.Build(canvas, theme);
         ThemedImages.PaintTintedButtons(canvas, theme);
 
         var screens = new GameObject("UIManager", root);
         screens.AddComponent<UIManager>();
         screens.AddComponent<GameBackAction>();
+        KeyboardFocus.AddTo(screens, sponsored);
 
         var zelto = Controller(root);
         zelto.inputBlocker = blocker;
@@ -63,7 +64,7 @@ public static class GamePlayScene
         var packManager = zelto.gameObject.GetComponentInChildren<PackManager>(true)!;
         packManager.levelPackSelection = packs.Selection;
         packManager.levelSelection = levels.Selection;
-        packManager.starsText = [packs.StarsText, levels.StarsText, leaderboard.StarsText];
+        packManager.starsText = [packs.StarsText, levels.StarsText, leaderboard.StarsText, dailySelection.StarsText, collectables.ThemeStarsText, collectables.QuotesStarsText];
 
         var score = zelto.gameObject.GetComponentInChildren<ScoreManager>(true)!;
         score.starImages = result.StarImages;
@@ -112,10 +113,6 @@ public static class GamePlayScene
         UIManager.Instance?.ClearDisplayUI();
         UIManager.Instance?.ShowUI(UIName.MainMenu);
     }
-
-    /// <summary>The stored theme id, the nearest theme when the stored value has none (the theme manager logs that).</summary>
-    private static int StoredTheme() =>
-        Math.Clamp(EngineServices.Settings.Current.GetInt("CurrentTheme", 0), 0, Themes.All.Count - 1);
 
     private static void BindDailyPuzzle(
         Core.Zelto zelto, List<DailyPuzzleTier> tiers, MainMenuParts menu, DailyPuzzleMenuParts dailyMenu,

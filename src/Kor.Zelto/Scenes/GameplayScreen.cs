@@ -121,12 +121,16 @@ public static class GameplayScreen
         var caption = MenuParts.Label(MenuParts.Placed("LevelCaption", bar, new Vector2(0, 55), new Vector2(300, 70)), "Level 1", 44, FontStyle.Bold, theme.Text);
         var hint = SquareButton(bar, "HintButton", IconName.Hint, theme, 206);
 
-        var badge = MenuParts.Placed("Badge", hint.gameObject, new Vector2(30, 4), new Vector2(38, 38));
+        // Pinned by its right edge at the button's corner, the badge widens inwards for 100 hints and more.
+        var badge = MenuParts.Placed("Badge", hint.gameObject, new Vector2(49, 4), new Vector2(38, 38));
+        badge.Rect.pivot = new Vector2(1f, 0.5f);
         var dot = badge.AddComponent<Image>();
         dot.raycastTarget = false;
-        dot.sprite = GameArt.Badge;
+        dot.sprite = BadgeArt.Pill;
+        dot.type = ImageType.Sliced;
         dot.color = theme.Accent;
         var count = MenuParts.Label(MenuParts.Stretched("Count", badge), HintManager.Hints.ToString(System.Globalization.CultureInfo.InvariantCulture), 22, FontStyle.Bold, theme.OnAccent);
+        badge.AddComponent<CountBadge>().count = count;
         return (pause, caption, hint, count);
     }
 

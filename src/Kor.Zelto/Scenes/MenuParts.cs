@@ -87,20 +87,28 @@ public static class MenuParts
         return label;
     }
 
-    /// <summary>A wide rounded button with an icon before its label.</summary>
-    public static Button TextButton(GameObject parent, string name, IconName icon, string text, Color fill, Color ink, Vector2 size)
+    /// <summary>A wide rounded button with an icon before its label, or the label alone without one.</summary>
+    public static Button TextButton(GameObject parent, string name, IconName? icon, string text, Color fill, Color ink, Vector2 size)
     {
         var button = RoundedButton(parent, name, fill, size);
         var body = Stretched("Content", button.gameObject);
+
+        // Before the row's layout, so a label too long for the body is fitted before it is placed.
+        var fit = body.AddComponent<FitLabel>();
+        fit.padding = GameArt.PanelShadowMargin + 12;
         var row = body.AddComponent<HorizontalLayoutGroup>();
         row.childAlignment = TextAnchor.MiddleCenter;
-        row.spacing = 14;
+        row.spacing = fit.spacing;
 
         // Icon and label take their natural sizes, so the pair stays centred whatever the text.
         row.childControlWidth = true;
         row.childControlHeight = true;
-        Icon(body, icon, ink);
-        Label(new GameObject("Label", body), text, 34, FontStyle.Bold, ink);
+        if (icon is { } picture)
+        {
+            fit.icon = Icon(body, picture, ink).rectTransform;
+        }
+
+        fit.label = Label(new GameObject("Label", body), text, fit.fontSize, FontStyle.Bold, ink);
         return button;
     }
 
@@ -140,7 +148,8 @@ public static class MenuParts
 
     /// <summary>
     /// Makes a button take the pointer only over its visible body, <paramref name="margin"/> inside its
-    /// rectangle (the rest is the picture's shadow), and squash while pressed.
+    /// rectangle (the rest is the picture's shadow), light that body while the pointer is over it, and
+    /// squash while pressed.
     /// </summary>
     public static Button Pressable(Button button, float margin)
     {
@@ -154,6 +163,14 @@ public static class MenuParts
         hit.Rect.sizeDelta = new Vector2(-2 * margin);
         hit.AddComponent<HitArea>();
         button.gameObject.AddComponent<PressScale>();
+
+        var veil = Stretched("HoverLight", hit).AddComponent<Image>();
+        veil.sprite = FocusArt.Body;
+        veil.type = ImageType.Sliced;
+        veil.color = Color.White.WithAlpha(0f);
+        veil.raycastTarget = false;
+        veil.enabled = false;
+        button.gameObject.AddComponent<HoverLight>().veil = veil;
         return button;
     }
 
@@ -178,12 +195,13 @@ public static class MenuParts
         return widget;
     }
 
-    private static void Icon(GameObject parent, IconName name, Color color)
+    private static Image Icon(GameObject parent, IconName name, Color color)
     {
         var icon = new GameObject("Icon", parent).AddComponent<Image>();
         icon.sprite = GameArt.Icon(name);
         icon.color = color;
         icon.raycastTarget = false;
         icon.rectTransform.sizeDelta = IconSize;
+        return icon;
     }
 }

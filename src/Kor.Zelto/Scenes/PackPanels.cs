@@ -53,7 +53,7 @@ public static class PackPanels
 
     private static Button Close(GameObject card, Theme theme, string label)
     {
-        var button = MenuParts.At(ScreenParts.WideButton(card, "CloseButton", IconName.Play, label, theme, main: true, new Vector2(240, 88)), new Vector2(0, 350));
+        var button = MenuParts.At(ScreenParts.WideButton(card, "CloseButton", null, label, theme, main: true, new Vector2(240, 88)), new Vector2(0, 350));
         return button;
     }
 }

@@ -32,6 +32,46 @@ public static class PackSelectionPanel
         return new PackSelectionParts(screen, selection, back, stars);
     }
 
+    /// <summary>
+    /// The pack number across the bar: the button's label over the fill, a white copy with an outline
+    /// over the dark track, so it reads at any fill whatever ink the button gives it.
+    /// </summary>
+    private static Text BarLabel(GameObject bar, Theme theme, Image progress)
+    {
+        var split = bar.AddComponent<BarLabel>();
+        split.fill = progress;
+        split.fillSide = Side(bar, "FillSide", 0f).Rect;
+        split.trackSide = Side(bar, "TrackSide", 1f).Rect;
+        split.label = SideText(split.fillSide.gameObject, 0f, theme);
+        split.trackCopy = SideText(split.trackSide.gameObject, 1f, theme);
+        split.trackCopy.outline = true;
+        return split.label;
+    }
+
+    /// <summary>A clip hung from the bar's left (0) or right (1) edge, as tall as the bar.</summary>
+    private static GameObject Side(GameObject bar, string name, float edge)
+    {
+        var side = new GameObject(name, bar);
+        side.Rect.anchorMin = new Vector2(edge, 0f);
+        side.Rect.anchorMax = new Vector2(edge, 1f);
+        side.Rect.pivot = new Vector2(edge, 0.5f);
+        side.Rect.sizeDelta = Vector2.Zero;
+        side.AddComponent<RectMask>();
+        return side;
+    }
+
+    /// <summary>The label, centred on the whole bar whatever part of it its clip shows.</summary>
+    private static Text SideText(GameObject side, float edge, Theme theme)
+    {
+        var text = MenuParts.Label(new GameObject("PackNo", side), "Pack 01", 32, FontStyle.Bold, Color.White);
+        text.rectTransform.anchorMin = text.rectTransform.anchorMax = text.rectTransform.pivot = new Vector2(edge, 0.5f);
+        text.rectTransform.sizeDelta = BarSize;
+        text.outlineColor = theme.BackgroundBottom;
+        text.outlineWidth = 2f;
+        text.raycastTarget = false;
+        return text;
+    }
+
     private static void BuildCard(GameObject card, Theme theme)
     {
         card.Rect.sizeDelta = CardSize;
@@ -48,9 +88,7 @@ public static class PackSelectionPanel
         var locked = ScreenParts.Picture(bar, "Locked", ScreenArt.Bar(BarSize, Color.Lerp(theme.Surface, theme.BackgroundBottom, 0.6f), "Locked"), new Vector2(0, BarSize.Y / 2), BarSize);
         ScreenParts.Picture(locked.gameObject, "Lock", GameArt.Icon(IconName.Lock), new Vector2(0, BarSize.Y / 2), new Vector2(36), theme.MutedText);
 
-        var packNo = ScreenParts.Text(card, "PackNo", "Pack 01", new Vector2(0, 74), new Vector2(190, 50), 32, FontStyle.Bold, Color.White);
-        packNo.outlineColor = theme.BackgroundBottom;
-        packNo.outlineWidth = 2f;
+        var packNo = BarLabel(bar, theme, progress);
 
         var count = MenuParts.Placed("LevelProgressCount", card, new Vector2(0, 142), new Vector2(196, 44));
         ScreenParts.Text(count, "Caption", "Levels", new Vector2(-46, 22), new Vector2(100, 40), 22, FontStyle.Regular, theme.MutedText);

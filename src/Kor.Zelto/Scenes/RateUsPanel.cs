@@ -17,7 +17,7 @@ public static class RateUsPanel
         ScreenParts.Picture(card, "Stars", ScreenArt.StarRow(3), new Vector2(0, 150), new Vector2(216, 72));
         ScreenParts.Text(card, "Message", "A rating helps other puzzlers find us.", new Vector2(0, 230), new Vector2(360, 70), 24, FontStyle.Regular, theme.MutedText);
         var rate = MenuParts.At(ScreenParts.WideButton(card, "RateButton", IconName.Star, "Rate", theme, main: true, new Vector2(180, 88)), new Vector2(96, 350));
-        var later = MenuParts.At(ScreenParts.WideButton(card, "LaterButton", IconName.Back, "Later", theme, main: false, new Vector2(180, 88)), new Vector2(-96, 350));
+        var later = MenuParts.At(ScreenParts.WideButton(card, "LaterButton", null, "Later", theme, main: false, new Vector2(180, 88)), new Vector2(-96, 350));
         return new RateUsParts(screen, rate, later);
     }
 }

@@ -47,8 +47,8 @@ public static class ScreenParts
         return (panel, Screen(panel, name, UIType.DIALOG), card);
     }
 
-    /// <summary>A wide button with an icon and a label on a themed picture: the accent for the main action, the surface otherwise.</summary>
-    public static Button WideButton(GameObject parent, string name, IconName icon, string label, Theme theme, bool main, Vector2 size)
+    /// <summary>A wide button with an icon (if any) and a label on a themed picture: the accent for the main action, the surface otherwise.</summary>
+    public static Button WideButton(GameObject parent, string name, IconName? icon, string label, Theme theme, bool main, Vector2 size)
     {
         var button = MenuParts.TextButton(parent, name, icon, label, Color.White, main ? theme.OnAccent : theme.Text, size);
         var image = button.gameObject.GetComponent<Image>()!;

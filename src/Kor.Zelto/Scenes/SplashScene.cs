@@ -7,12 +7,12 @@ using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Scenes;
 
-/// <summary>The opening picture: the title over the theme's background, until the splash timer opens the game.</summary>
+/// <summary>The opening picture: the title over the chosen theme's background, until the splash timer opens the game.</summary>
 public static class SplashScene
 {
     public static void Build(GameObject root)
     {
-        var theme = Themes.All[0];
+        var theme = StoredTheme.Current();
         var canvas = MenuParts.Canvas(root, theme);
         MenuParts.Title(canvas, theme, new Vector2(0, 440));
         var splash = new GameObject("SplashScreen", root).AddComponent<SplashScreen>();

@@ -39,6 +39,24 @@ public sealed class DropdownTests
     }
 
     [Fact]
+    public void The_wheel_over_the_closed_drop_down_steps_through_the_options_and_stops_at_the_ends()
+    {
+        var (host, dropdown, changes) = Scene();
+        using var _ = host;
+
+        host.Scroll(new Vector2(200, 120), -1f);
+        host.Scroll(new Vector2(200, 120), -1f);
+        host.Scroll(new Vector2(200, 120), -1f);
+        host.Scroll(new Vector2(200, 120), 1f);
+
+        Assert.Equal([1, 2, 1], changes);
+        Assert.Equal("Shuffled", dropdown.captionText!.text);
+        dropdown.interactable = false;
+        host.Scroll(new Vector2(200, 120), 1f);
+        Assert.Equal(1, dropdown.value);
+    }
+
+    [Fact]
     public void Picking_an_option_in_the_open_list_sets_the_value_and_caption_fires_one_change_and_closes()
     {
         var (host, dropdown, changes) = Scene();

@@ -62,6 +62,23 @@ public sealed class ScrollViewPagedTests
         Assert.Equal(20 - (2 * ItemWidth), row.Rect.CanvasRect.X, 3);
     }
 
+    [Theory]
+    [InlineData(-1f, 1)]
+    [InlineData(-3f, 3)]
+    [InlineData(-40f, 4)]
+    [InlineData(1f, 0)]
+    public void Each_notch_of_the_wheel_turned_down_pages_on_once_within_the_pages(float notches, int page)
+    {
+        var (host, view, _) = Scene(9);
+        using var _ = host;
+
+        host.Scroll(new Vector2(270, 850), notches);
+
+        Assert.Equal(page, view.CurrentPage);
+        host.Scroll(new Vector2(270, 850), 1f);
+        Assert.Equal(Math.Max(0, page - 1), view.CurrentPage);
+    }
+
     [Fact]
     public void A_page_change_slides_the_row_with_an_ease_out_and_settles_on_the_page()
     {

@@ -108,6 +108,23 @@ public sealed class DailyPuzzleTests : IDisposable
         Assert.Equal(DailyAvailability.Format(Start.AddSeconds(100)), g.Host.Settings.GetString("nextDateTime"));
     }
 
+    [Theory]
+    [InlineData(1441, 1440)]
+    [InlineData(60 * 24 * 365 * 30, 1440)]
+    [InlineData(1439, 1439)]
+    public void A_stored_moment_beyond_one_waiting_period_waits_one_period_and_is_stored_so(int minutesAhead, int minutesWaited)
+    {
+        using var g = new GameFlow();
+        g.Host.Settings.SetString("nextDateTime", DailyAvailability.Format(Start.AddMinutes(minutesAhead)));
+        g.Start();
+        var daily = Daily(g);
+
+        Assert.Equal(minutesWaited * 60f, daily.m_remainingSeconds, 1);
+        Assert.StartsWith("00 : 23 : 5", daily.m_timerText!.text, StringComparison.Ordinal);
+        Assert.Equal(DailyAvailability.Format(Start.AddMinutes(minutesWaited)), g.Host.Settings.GetString("nextDateTime"));
+        Assert.Equal(minutesAhead > 1440 ? 1 : 0, g.Host.Log.Errors.Count(e => e.Contains("one waiting period", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_stored_moment_that_is_no_date_counts_as_available_with_one_log_line_and_is_rewritten_at_the_next_reward()
     {
@@ -209,6 +226,27 @@ public sealed class DailyPuzzleTests : IDisposable
         Assert.False(Controller.dailyPuzzleMode);
         Assert.Equal(UIName.MainMenu, g.Top);
         Assert.Equal(3, g.Host.Log.Errors.Count(e => e.Contains("tier", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void A_stored_tier_index_below_zero_starts_the_tiers_first_puzzle_with_one_log_line(int stored)
+    {
+        using var g = new GameFlow();
+        g.Host.Settings.SetInt("CurrentDailyPuzzleTierTier1", stored);
+        g.Tutorial(completed: true);
+        g.Start();
+        var daily = Daily(g);
+        Assert.Equal("Puzzle 1 of 30", g.Find(Selection + "DailyPuzzleTier_1/Progress").GetComponent<Text>()!.text);
+
+        g.Host.Click("Canvas/MainMenu/MainButtons/DailyPuzzleButton");
+        g.Host.Click(Selection + "DailyPuzzleTier_1");
+        g.Host.Step(10);
+
+        Assert.True(Controller.dailyPuzzleMode);
+        Assert.Same(daily.puzzleTiers[0].levels[0], g.Packs.currentLevel);
+        Assert.Contains("CurrentDailyPuzzleTierTier1", Assert.Single(g.Host.Log.Errors), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kor.Engine.Geometry;
 using Kor.Engine.UI;
 using Kor.Zelto.Art;
 using Kor.Zelto.Core;
@@ -52,6 +53,56 @@ public sealed class SelectionScreenTests
         Assert.Equal(text, button.levelsProgressText!.text);
         Assert.Equal(complete / 25f, button.progressBar!.fillAmount, 5);
         Assert.Equal(!black, button.packNoText!.outline);
+    }
+
+    public static TheoryData<int, int> ThemesAndProgress()
+    {
+        var cases = new TheoryData<int, int>();
+        for (var theme = 0; theme < Themes.All.Count; theme++)
+        {
+            foreach (var complete in new[] { 7, 12, 18, 25 })
+            {
+                cases.Add(theme, complete);
+            }
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(ThemesAndProgress))]
+    public void The_pack_number_reads_over_the_fill_and_over_the_dark_track_in_every_theme(int themeId, int complete)
+    {
+        using var g = new GameFlow();
+        g.Host.Settings.SetInt("CurrentTheme", themeId);
+        GameFlow.Progress(GameFlow.StoredPacks()[0], complete, 1);
+        g.Start();
+        g.Zelto.OpenPackSelection();
+        g.Host.Step();
+
+        var theme = Themes.All[themeId];
+        var bar = g.Find(FirstPack + "/Bar").GetComponent<BarLabel>()!;
+        var width = bar.rectTransform.CanvasRect.Width;
+        Assert.Equal(width * complete / 25f, bar.fillSide!.gameObject.Rect.CanvasRect.Width, 2);
+        Assert.Equal(width * (25 - complete) / 25f, bar.trackSide!.gameObject.Rect.CanvasRect.Width, 2);
+        Assert.Equal(bar.label!.text, bar.trackCopy!.text);
+        Assert.True(bar.trackCopy.gameObject.ActiveInHierarchy);
+        var fill = complete == 25 ? Color.FromRgb(0x6FDC8C) : theme.Accent;
+        Assert.InRange(Contrast(bar.label.color, fill), 4.5, 21);
+        Assert.InRange(Contrast(bar.trackCopy.color, theme.BackgroundBottom), 4.5, 21);
+    }
+
+    /// <summary>The contrast ratio of two opaque colours, as accessibility guidelines define it (1 to 21).</summary>
+    private static double Contrast(Color a, Color b)
+    {
+        static double Luminance(Color c)
+        {
+            static double Linear(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+            return (0.2126 * Linear(c.r)) + (0.7152 * Linear(c.g)) + (0.0722 * Linear(c.b));
+        }
+
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
     }
 
     [Fact]

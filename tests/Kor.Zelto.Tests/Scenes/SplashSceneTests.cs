@@ -22,6 +22,21 @@ public sealed class SplashSceneTests
         Assert.True(s.Host.Find("Canvas/MainMenu").ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    [InlineData(99, 3)]
+    public void The_splash_is_drawn_in_the_stored_theme_from_its_first_frame(int stored, int shown)
+    {
+        using var s = new GameScenes();
+        s.Host.Settings.SetInt("CurrentTheme", stored);
+        s.Host.Load(SceneNames.Splash);
+
+        var theme = Kor.Zelto.Art.Themes.All[shown];
+        Assert.Same(Kor.Zelto.Art.GameArt.Background(theme), s.Host.Find("Canvas/Background").GetComponent<Kor.Engine.UI.Image>()!.sprite);
+        Assert.Equal(theme.BackgroundBottom, s.Host.Engine.LetterboxColor);
+    }
+
     [Fact]
     public void The_splash_stands_still_while_game_time_is_stopped()
     {

@@ -33,6 +33,16 @@ internal sealed class XDoTool(DisplayServer display)
 
     public void ReleaseLeft() => Run("mouseup", "1");
 
+    /// <summary>Puts a window's top-left corner at a point of the screen.</summary>
+    public void MoveWindow(string window, int x, int y) => Run("windowmove", window, Number(x), Number(y));
+
+    /// <summary>Brings a window above the others, so the pointer's events reach it.</summary>
+    public void Raise(string window) => Run("windowraise", window);
+
+    /// <summary>Turns the wheel by whole notches where the pointer is: negative down (X button 5), positive up (button 4).</summary>
+    public void Wheel(int notches) =>
+        Run("click", "--repeat", Number(Math.Abs(notches)), "--delay", "20", notches < 0 ? "5" : "4");
+
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private string Run(params string[] args)

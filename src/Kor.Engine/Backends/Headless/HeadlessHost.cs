@@ -96,6 +96,13 @@ public sealed class HeadlessHost : IDisposable
 
     public void PointerUp(Vector2 at) => Engine.EnqueueInput(new InputEvent(InputEventKind.PointerUp, at));
 
+    /// <summary>Turns the mouse wheel at a point by <paramref name="notches"/> (positive up) and runs the frame.</summary>
+    public void Scroll(Vector2 at, float notches)
+    {
+        Engine.EnqueueInput(new InputEvent(InputEventKind.PointerScroll, at, Scroll: new Vector2(0, notches)));
+        Step();
+    }
+
     /// <summary>Presses and releases at a point, a frame apart, and runs the frame of the release.</summary>
     public void Click(Vector2 at)
     {

@@ -153,6 +153,7 @@ public sealed class RaylibBackend : IBackend
         {
             PollForeground(into);
             PollPointer(into);
+            PollWheel(into);
         }
 
         for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
@@ -415,6 +416,15 @@ public sealed class RaylibBackend : IBackend
         {
             _pointerDown = false;
             into.Add(new InputEvent(InputEventKind.PointerUp, position));
+        }
+    }
+
+    private void PollWheel(List<InputEvent> into)
+    {
+        var notches = RL.GetMouseWheelMoveV();
+        if (notches != Vector2.Zero)
+        {
+            into.Add(new InputEvent(InputEventKind.PointerScroll, _letterbox.ToCanvas(RL.GetMousePosition()), Scroll: notches));
         }
     }
 

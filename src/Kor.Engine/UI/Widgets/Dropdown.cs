@@ -8,9 +8,10 @@ namespace Kor.Engine.UI;
 /// <see cref="template"/> (a hidden child laid out by the caller) is shown above all other drawing,
 /// with one copy of <see cref="itemTemplate"/> per option, and a cover over the whole canvas beneath
 /// it. Picking an item sets <see cref="value"/> and closes the list; a click anywhere else closes it
-/// without a change.
+/// without a change. The mouse wheel over the closed drop-down steps through the options, as desktop
+/// drop-downs do; an open list that scrolls takes the wheel itself.
 /// </summary>
-public sealed class Dropdown : Selectable, IPointerClickHandler
+public sealed class Dropdown : Selectable, IPointerClickHandler, IScrollHandler
 {
     private readonly List<GameObject> _items = [];
     private GameObject? _blocker;
@@ -89,6 +90,18 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         {
             Show();
         }
+    }
+
+    /// <summary>The wheel turned up picks the option before, down the one after, stopping at either end.</summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        var notches = eventData.scrollDelta.Y + eventData.scrollDelta.X;
+        if (IsExpanded || !IsInteractable() || notches == 0f)
+        {
+            return;
+        }
+
+        value = _value + (notches > 0f ? -1 : 1);
     }
 
     /// <summary>Opens the list; nothing happens without options, a list or an item template.</summary>

@@ -10,10 +10,11 @@ namespace Kor.Engine.UI;
 /// layout group, typically). A page shows <see cref="itemsPerPage"/> items and a page change moves
 /// <see cref="step"/> items, so n items (n at least a page) have (n - itemsPerPage) / step + 1 pages,
 /// rounded up. Page changes slide the row with an ease-out over real time; a drag on the view scrolls
-/// it and lets go on the nearest page. The current page is never moved by the view itself when items
-/// go: the owner decides where to page to.
+/// it and lets go on the nearest page, and each notch of the mouse wheel pages once (up or left back,
+/// down or right on). The current page is never moved by the view itself when items go: the owner
+/// decides where to page to.
 /// </summary>
-public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private readonly List<RectTransform> _items = [];
     private RectTransform? _content;
@@ -179,6 +180,18 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
     }
 
     public bool IsDragging { get; private set; }
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        var notches = eventData.scrollDelta.X + eventData.scrollDelta.Y;
+        var pages = notches > 0f ? -(int)MathF.Ceiling(notches) : (int)MathF.Ceiling(-notches);
+        if (!draggable || IsDragging || pages == 0)
+        {
+            return;
+        }
+
+        ChangePage(Math.Clamp(CurrentPage + pages, 0, PageCount - 1));
+    }
 
     /// <summary>Items a page change moves, at least one.</summary>
     private int Stride => Math.Max(1, step);

@@ -14,6 +14,16 @@ public static class DailyAvailability
     /// <summary>The moment one waiting period of <paramref name="delayValue"/> units of <paramref name="delayType"/> after <paramref name="now"/>.</summary>
     public static DateTime Next(DateTime now, TimerDelay delayType, int delayValue) => now.AddMinutes((int)delayType * delayValue);
 
+    /// <summary>
+    /// The stored moment, brought back to at most one waiting period after <paramref name="now"/>: no
+    /// reward ever waits longer, so a later moment (a clock set back, a damaged file) is a fault.
+    /// </summary>
+    public static DateTime AtMostOnePeriodAhead(DateTime next, DateTime now, TimerDelay delayType, int delayValue)
+    {
+        var latest = Next(now, delayType, delayValue);
+        return next > latest ? latest : next;
+    }
+
     /// <summary>The UTC clock value as the invariant culture writes a date and time: month/day/year and 24-hour time to whole seconds, no zone.</summary>
     public static string Format(DateTime utc) => utc.ToString(CultureInfo.InvariantCulture);
 

@@ -1,0 +1,42 @@
+using Kor.Engine.Core;
+using Kor.Engine.UI;
+using Kor.Zelto.Art;
+using Kor.Zelto.Services.Ads;
+using Kor.Zelto.UI;
+
+namespace Kor.Zelto.Scenes;
+
+/// <summary>
+/// Keyboard use of the game's menus and dialogs: the focus moves over the buttons of the screen on top
+/// of the display (the sponsored panel while it shows), with a ring in the current theme's accent
+/// around a button's visible body; a new screen starts the focus on its first control past the back
+/// button. A level in play keeps its keys: there only a dialog over it (the
+/// pause menu, the result) takes them.
+/// </summary>
+public static class KeyboardFocus
+{
+    public static FocusManager AddTo(GameObject screens, SponsoredPanel sponsored)
+    {
+        var focus = screens.AddComponent<FocusManager>();
+        focus.scope = () => Scope(sponsored);
+        focus.ringSprite = FocusArt.Ring;
+        focus.ringOutset = FocusArt.Outset;
+        focus.notFirst = static s => s.gameObject.Name == "BackButton";
+        focus.ringColor = static () => StoredTheme.Current().Accent;
+
+        // A pressable button takes the pointer only over its body, inside the picture's shadow: the ring hugs that.
+        focus.ringFrame = static s => s.gameObject.GetComponentInChildren<HitArea>() is { } hit && hit.gameObject.Parent == s.gameObject ? hit.rectTransform : s.rectTransform;
+        return focus;
+    }
+
+    private static GameObject? Scope(SponsoredPanel sponsored)
+    {
+        if (sponsored is { IsDestroyed: false, Showing: true })
+        {
+            return sponsored.gameObject;
+        }
+
+        var shown = UIManager.Instance?.UIOnDisplay;
+        return shown is not { Count: > 0 } || shown[^1] is not { } top || top.screenName == UIName.GamePlay ? null : top.gameObject;
+    }
+}
