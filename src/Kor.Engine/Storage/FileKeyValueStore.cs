@@ -40,6 +40,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public string BackupPath { get; }
 
+    /// <summary>Whether changes of this run are held in memory only, because the file could not be written.</summary>
+    public bool Unsaved => _unsaved;
+
     public static FileKeyValueStore InFolder(string dataFolder) => new(Path.Combine(dataFolder, DefaultFileName));
 
     public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
@@ -93,7 +96,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         Persist();
     }
 
-    /// <summary>Every change is already on the disk; this retries a write that failed.</summary>
+    /// <summary>Every change is already on the disk unless <see cref="Unsaved"/>; this retries a write that failed.</summary>
     public void Save()
     {
         if (_unsaved)
@@ -106,6 +109,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     {
         if (_readOnly)
         {
+            _unsaved = true;
             return;
         }
 

@@ -211,9 +211,11 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
         Assert.Equal(2, store.GetInt("Stars"));
         Assert.Contains("cannot be written", Assert.Single(log.Errors));
+        Assert.True(store.Unsaved);
 
         File.Delete(blocker);
         store.Save();
+        Assert.False(store.Unsaved);
         Assert.Equal(2, new FileKeyValueStore(path).GetInt("Stars"));
     }
 
