@@ -139,10 +139,16 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private void Load()
     {
         var main = Read(FilePath);
-        if (main.Values is not null)
+        if (main.Values is not null && main.LeftOut.Count == 0)
         {
             _values = main.Values;
             _fileIsGood = true;
+            return;
+        }
+
+        if (main.Values is not null)
+        {
+            KeepReadable(main);
             return;
         }
 
@@ -185,6 +191,25 @@ public sealed class FileKeyValueStore : IKeyValueStore
         DebugLog.Error($"{what}; {noBackup}; starting with empty stored settings{unsaved}");
     }
 
+    /// <summary>
+    /// Keeps every value of a file that reads and leaves out those that do not, each with a line; the
+    /// file itself is set aside whole. When it cannot be set aside it is never replaced: the run then
+    /// keeps its changes in memory.
+    /// </summary>
+    private void KeepReadable(ReadResult main)
+    {
+        _values = main.Values!;
+        foreach (var reason in main.LeftOut)
+        {
+            DebugLog.Error($"Stored settings {FilePath}: {reason}; that key is left out and every other one kept");
+        }
+
+        var aside = DamagedFile.SetAside(FilePath);
+        _readOnly = Path.Exists(FilePath);
+        DebugLog.Error($"Stored settings {FilePath} held {main.LeftOut.Count} value(s) that could not be read; {aside}{(_readOnly ? "; changes in this run will not be saved" : "")}");
+        Persist();
+    }
+
     /// <summary>The file's values, or what kept them from being read.</summary>
     private static ReadResult Read(string path)
     {
@@ -193,7 +218,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         {
             if (!Path.Exists(path))
             {
-                return new ReadResult(ReadKind.Missing, null, "");
+                return new ReadResult(ReadKind.Missing, null, "", []);
             }
 
             bytes = BoundedFile.ReadAllBytes(path, MaxFileBytes);
@@ -201,19 +226,19 @@ public sealed class FileKeyValueStore : IKeyValueStore
         catch (FileTooLargeException e)
         {
             // Read far enough to know it is no file this store wrote: damaged, and set aside whole.
-            return new ReadResult(ReadKind.Damaged, null, e.Message);
+            return new ReadResult(ReadKind.Damaged, null, e.Message, []);
         }
         catch (FileNotFoundException)
         {
-            return new ReadResult(ReadKind.Missing, null, "");
+            return new ReadResult(ReadKind.Missing, null, "", []);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new ReadResult(ReadKind.Unreadable, null, e.Message);
+            return new ReadResult(ReadKind.Unreadable, null, e.Message, []);
         }
 
-        var values = StoredSettingsFormat.Read(bytes, out var problem);
-        return new ReadResult(values is null ? ReadKind.Damaged : ReadKind.Read, values, problem);
+        var values = StoredSettingsFormat.Read(bytes, out var problem, out var leftOut);
+        return new ReadResult(values is null ? ReadKind.Damaged : ReadKind.Read, values, problem, leftOut);
     }
 
     private enum ReadKind
@@ -224,5 +249,5 @@ public sealed class FileKeyValueStore : IKeyValueStore
         Damaged,
     }
 
-    private readonly record struct ReadResult(ReadKind Kind, MemoryKeyValueStore? Values, string Problem);
+    private readonly record struct ReadResult(ReadKind Kind, MemoryKeyValueStore? Values, string Problem, IReadOnlyList<string> LeftOut);
 }
