@@ -115,7 +115,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
         try
         {
-            AtomicFile.Write(FilePath, StoredSettingsFormat.Write(_values), _fileIsGood && !_backupUnreadable ? BackupPath : null);
+            AtomicFile.Write(FilePath, StoredSettingsFormat.Write(_values), UsableBackupPath());
             _fileIsGood = true;
             if (_unsaved)
             {
@@ -134,6 +134,25 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
             _unsaved = true;
         }
+    }
+
+    /// <summary>Where the replaced file goes, or null to write without a backup.</summary>
+    private string? UsableBackupPath()
+    {
+        if (!_fileIsGood || _backupUnreadable)
+        {
+            return null;
+        }
+
+        // A folder in the backup's place would make every replacement fail, so saving goes on without one.
+        if (Directory.Exists(BackupPath))
+        {
+            _backupUnreadable = true;
+            DebugLog.Error($"A folder stands where the stored settings' backup {BackupPath} belongs; they are saved without a backup");
+            return null;
+        }
+
+        return BackupPath;
     }
 
     private void Load()

@@ -122,6 +122,24 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_at_the_backup_costs_one_line_and_every_change_is_still_saved()
+    {
+        FileKeyValueStore.InFolder(_folder.Path).SetInt("Stars", 1);
+        File.Delete(BackupFile);
+        Directory.CreateDirectory(BackupFile);
+
+        using var log = DebugLog.Capture();
+        var store = FileKeyValueStore.InFolder(_folder.Path);
+        store.SetInt("Stars", 2);
+        store.SetInt("Stars", 3);
+
+        Assert.False(store.Unsaved);
+        Assert.Equal(3, new FileKeyValueStore(MainFile).GetInt("Stars"));
+        Assert.Contains("saved without a backup", Assert.Single(log.Errors));
+        Assert.True(Directory.Exists(BackupFile));
+    }
+
+    [Fact]
     public void A_damaged_file_that_cannot_be_set_aside_never_replaces_the_good_backup()
     {
         var store = FileKeyValueStore.InFolder(_folder.Path);
