@@ -199,7 +199,7 @@ public sealed class AutomationServer : IDisposable
             {
                 if (_connections.Count < _limits.MaxClients)
                 {
-                    connection = new AutomationConnection(client, _limits.IdleTimeout, Remove);
+                    connection = new AutomationConnection(client, _limits, Remove);
                     _connections.Add(connection);
                     _refusing = false;
                 }
