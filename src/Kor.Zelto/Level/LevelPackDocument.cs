@@ -4,8 +4,9 @@ using Kor.Engine.Storage;
 namespace Kor.Zelto.Level;
 
 /// <summary>
-/// Pack files: a pack document holds one or more packs. A damaged pack, or one naming a level that is not
-/// loaded, is reported with one error line naming it and left out.
+/// Pack files: a pack document holds one or more packs. A damaged pack is reported with one error line
+/// naming it and left out; a pack naming a level that is not loaded (a damaged level file, say) keeps
+/// the levels before that one, with one error line.
 /// </summary>
 public static class LevelPackDocument
 {
@@ -40,7 +41,7 @@ public static class LevelPackDocument
             if (fault is null)
             {
                 pack.CopyHeader(records[i]);
-                fault = AddLevels(pack, records[i].levelNames, library);
+                AddLevels(pack, records[i].levelNames, library, resource.Name);
             }
 
             if (fault is not null)
@@ -57,20 +58,20 @@ public static class LevelPackDocument
         return packs;
     }
 
-    private static string? AddLevels(LevelPack pack, List<string> levelNames, IReadOnlyList<Level> library)
+    /// <summary>Appends the named levels in order up to the first one that is not loaded, which ends the pack with a line.</summary>
+    private static void AddLevels(LevelPack pack, List<string> levelNames, IReadOnlyList<Level> library, string file)
     {
         foreach (var levelName in levelNames)
         {
             var level = library.FirstOrDefault(l => l.name == levelName);
             if (level is null)
             {
-                return $"it names the level {levelName}, which is not loaded";
+                DebugLog.Error($"Please Import Levels First: pack {pack.name} of file {file} names the level {levelName}, which is not loaded; the pack keeps the {pack.levels.Count} level(s) before it");
+                return;
             }
 
             pack.levels.Add(level);
         }
-
-        return null;
     }
 
     private static string? Fault(LevelPackJson? pack)
