@@ -22,7 +22,8 @@ public sealed partial class InputWindowTests : IDisposable
     [WindowFact(DrivesMouse = true)]
     public void A_click_shorter_than_a_frame_still_presses_the_button_under_it()
     {
-        using var display = DisplayServer.Start();
+        // A display of its own: no window of a test running alongside can take the click.
+        using var display = DisplayServer.StartPrivate();
         using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", Socket);
         using var client = AutomationClient.Connect(Socket, game, StartTimeout);
         WaitForScene(client, "GamePlay");
