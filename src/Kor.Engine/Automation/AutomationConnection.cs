@@ -93,7 +93,10 @@ internal sealed class AutomationConnection
         }
     }
 
-    /// <summary>Stops reading, answers what was read but not run with <paramref name="error"/>, lets the answers go out, then closes; main thread.</summary>
+    /// <summary>
+    /// Stops reading, answers what was read but not run with <paramref name="error"/>, lets the answers
+    /// go out, then closes; at the program's end, when nothing else runs requests, on any thread.
+    /// </summary>
     public void Close(string error)
     {
         _stopReading.Cancel();
