@@ -14,6 +14,9 @@ internal static class GameLauncher
 {
     public const string AppName = "Zelto";
 
+    // How long the refusal of a second game stays on screen unless clicked away: ten seconds.
+    private const int NoticeFrames = 10 * RaylibBackend.TargetFramesPerSecond;
+
     public static int Run(LaunchRequest request)
     {
         if (request.ContentDir is { } contentDir && !Directory.Exists(contentDir))
@@ -28,6 +31,33 @@ internal static class GameLauncher
             return ExitCode.CannotRun;
         }
 
+        DataFolderLock? owner;
+        try
+        {
+            owner = DataFolderLock.TryTake(dataFolder);
+            if (owner is null)
+            {
+                var line = $"Zelto is already running on the data folder {dataFolder}; close that game first, or give this one another folder with --data-dir";
+                Console.Error.WriteLine(line);
+                RaylibNotice.TryShow(AppName, line, request.Frames ?? NoticeFrames);
+                return ExitCode.CannotRun;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A read-only or odd folder still plays, keeping changes in memory as the settings do.
+            Console.Error.WriteLine($"The data folder {dataFolder} cannot be locked ({e.Message}); a second game on it is not kept out");
+            owner = null;
+        }
+
+        using (owner)
+        {
+            return RunOwning(request, dataFolder);
+        }
+    }
+
+    private static int RunOwning(LaunchRequest request, string dataFolder)
+    {
         var scenes = ZeltoScenes.Register(new SceneRegistry());
         var firstScene = request.Kind == LaunchKind.Editor ? SceneNames.LevelEditor : SceneNames.First;
 

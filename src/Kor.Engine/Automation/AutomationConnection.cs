@@ -12,7 +12,8 @@ namespace Kor.Engine.Automation;
 /// own). Request lines are queued as they arrive and run on the main thread in order, each after the
 /// one before it was answered; answers are written back in the same order. When the client's side
 /// ends (or it stays silent past the idle timeout) the connection closes once every request it sent
-/// has been answered.
+/// has been answered. A client that leaves a request unfinished too long, or leaves too many answer
+/// bytes unread, is closed at once: neither may hold the program's memory or a place among the clients.
 /// </summary>
 internal sealed class AutomationConnection
 {
@@ -28,6 +29,8 @@ internal sealed class AutomationConnection
     private readonly Socket _socket;
     private readonly NetworkStream _stream;
     private readonly TimeSpan _idleTimeout;
+    private readonly TimeSpan _requestTimeout;
+    private readonly long _maxPendingBytes;
     private readonly Action<AutomationConnection> _closed;
     private readonly ConcurrentQueue<Request> _incoming = new();
     private readonly Channel<string> _outgoing = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
@@ -39,14 +42,25 @@ internal sealed class AutomationConnection
     // When the client last sent something or was last answered (Environment.TickCount64).
     private long _lastActive = Environment.TickCount64;
 
+    // When the first bytes of a request line not yet ended came (Environment.TickCount64), or -1.
+    private long _partialSince = -1;
+
+    // Answer bytes handed to the writer and not yet written to the socket.
+    private long _pendingBytes;
+
     // Main thread only: a request has run and its answer has not come yet.
     private bool _awaitingAnswer;
 
-    public AutomationConnection(Socket socket, TimeSpan idleTimeout, Action<AutomationConnection> closed)
+    // Main thread only: the client was closed for falling behind; nothing more of it runs.
+    private bool _dropped;
+
+    public AutomationConnection(Socket socket, AutomationLimits limits, Action<AutomationConnection> closed)
     {
         _socket = socket;
         _stream = new NetworkStream(socket, ownsSocket: false);
-        _idleTimeout = idleTimeout;
+        _idleTimeout = limits.IdleTimeout;
+        _requestTimeout = limits.IncompleteRequestTimeout;
+        _maxPendingBytes = limits.MaxPendingAnswerBytes;
         _closed = closed;
     }
 
@@ -60,7 +74,7 @@ internal sealed class AutomationConnection
     /// <summary>Runs the requests that arrived, in order, until one waits for its answer; main thread.</summary>
     public void RunArrived(AutomationCommands commands)
     {
-        while (!_awaitingAnswer && _incoming.TryDequeue(out var request))
+        while (!_awaitingAnswer && !_dropped && _incoming.TryDequeue(out var request))
         {
             switch (request)
             {
@@ -69,7 +83,7 @@ internal sealed class AutomationConnection
                     _outgoing.Writer.TryComplete();
                     break;
                 case { Refusal: { } refusal }:
-                    _outgoing.Writer.TryWrite(refusal);
+                    Send(refusal);
                     break;
                 default:
                     _awaitingAnswer = true;
@@ -79,7 +93,10 @@ internal sealed class AutomationConnection
         }
     }
 
-    /// <summary>Stops reading, answers what was read but not run with <paramref name="error"/>, lets the answers go out, then closes; main thread.</summary>
+    /// <summary>
+    /// Stops reading, answers what was read but not run with <paramref name="error"/>, lets the answers
+    /// go out, then closes; at the program's end, when nothing else runs requests, on any thread.
+    /// </summary>
     public void Close(string error)
     {
         _stopReading.Cancel();
@@ -100,7 +117,29 @@ internal sealed class AutomationConnection
     private void Answer(string answer)
     {
         _awaitingAnswer = false;
-        _outgoing.Writer.TryWrite(answer);
+        if (!_dropped)
+        {
+            Send(answer);
+        }
+    }
+
+    /// <summary>Hands an answer to the writer, or closes a client that has left too much unread; main thread.</summary>
+    private void Send(string answer)
+    {
+        var pending = Interlocked.Add(ref _pendingBytes, Utf8.GetByteCount(answer) + 1);
+        if (pending <= _maxPendingBytes)
+        {
+            _outgoing.Writer.TryWrite(answer);
+            return;
+        }
+
+        _dropped = true;
+        DebugLog.Info($"Automation client closed: it left more than {_maxPendingBytes / (1024 * 1024)} MiB of answers unread");
+        _stopReading.Cancel();
+        _outgoing.Writer.TryComplete();
+
+        // A write waiting on a client that never reads ends only with the socket.
+        _socket.Dispose();
     }
 
     private async Task ReadAsync()
@@ -113,6 +152,12 @@ internal sealed class AutomationConnection
             while (true)
             {
                 var read = await ReceiveAsync(buffer);
+                if (read < 0)
+                {
+                    DebugLog.Info($"Automation client closed: its request stayed unfinished for {_requestTimeout.TotalSeconds:0} s");
+                    return;
+                }
+
                 if (read == 0)
                 {
                     if (line.WrittenCount > 0 || tooLong)
@@ -140,8 +185,15 @@ internal sealed class AutomationConnection
 
                     if (end < 0)
                     {
+                        if (_partialSince < 0)
+                        {
+                            _partialSince = Environment.TickCount64;
+                        }
+
                         break;
                     }
+
+                    _partialSince = -1;
 
                     if (line.WrittenCount > 0 || tooLong)
                     {
@@ -170,12 +222,22 @@ internal sealed class AutomationConnection
 
     /// <summary>
     /// The next bytes; 0 at the client's end, or once it has been quiet for the idle timeout (nothing
-    /// received, nothing answered) with nothing asked.
+    /// received, nothing answered) with nothing asked; -1 once a request has stayed unfinished too long.
     /// </summary>
     private async Task<int> ReceiveAsync(byte[] buffer)
     {
         while (true)
         {
+            var unfinished = TimeSpan.MaxValue;
+            if (_partialSince >= 0)
+            {
+                unfinished = _requestTimeout - TimeSpan.FromMilliseconds(Environment.TickCount64 - _partialSince);
+                if (unfinished <= TimeSpan.Zero)
+                {
+                    return -1;
+                }
+            }
+
             var left = _idleTimeout - TimeSpan.FromMilliseconds(Environment.TickCount64 - Interlocked.Read(ref _lastActive));
             if (left <= TimeSpan.Zero)
             {
@@ -189,7 +251,7 @@ internal sealed class AutomationConnection
             }
 
             using var idle = CancellationTokenSource.CreateLinkedTokenSource(_stopReading.Token);
-            idle.CancelAfter(left);
+            idle.CancelAfter(left < unfinished ? left : unfinished);
             try
             {
                 var read = await _stream.ReadAsync(buffer, idle.Token);
@@ -228,6 +290,7 @@ internal sealed class AutomationConnection
                 }
 
                 await _stream.WriteAsync(bytes.WrittenMemory);
+                Interlocked.Add(ref _pendingBytes, -bytes.WrittenCount);
                 Interlocked.Exchange(ref _lastActive, Environment.TickCount64);
                 bytes.ResetWrittenCount();
                 if (count > 0)

@@ -1,6 +1,9 @@
 namespace Kor.Engine.Automation;
 
-/// <summary>How much the automation channel takes on: clients at once, and how long a silent client may stay.</summary>
+/// <summary>
+/// How much the automation channel takes on: clients at once, how long a silent client may stay, how
+/// long a request may stay unfinished, and how far a client may fall behind reading its answers.
+/// </summary>
 public sealed record AutomationLimits
 {
     public static readonly AutomationLimits Default = new();
@@ -10,4 +13,10 @@ public sealed record AutomationLimits
 
     /// <summary>A client that sends nothing and waits for no answer this long is closed.</summary>
     public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromMinutes(5);
+
+    /// <summary>A client whose request line stays without its end this long is closed.</summary>
+    public TimeSpan IncompleteRequestTimeout { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>Bytes of answers a client may leave unread; one that falls further behind is closed.</summary>
+    public long MaxPendingAnswerBytes { get; init; } = 8 * 1024 * 1024;
 }

@@ -109,10 +109,9 @@ public sealed class AutomationServer : IDisposable
             connections = [.. _connections];
         }
 
-        foreach (var connection in connections)
-        {
-            connection.Close(Closing);
-        }
+        // Side by side: a client that reads nothing holds its close for the whole grace period, and
+        // one after another those would add up.
+        Task.WaitAll([.. connections.Select(c => Task.Run(() => c.Close(Closing)))]);
 
         // Still under the lock, so the socket removed is this program's own.
         try
@@ -199,7 +198,7 @@ public sealed class AutomationServer : IDisposable
             {
                 if (_connections.Count < _limits.MaxClients)
                 {
-                    connection = new AutomationConnection(client, _limits.IdleTimeout, Remove);
+                    connection = new AutomationConnection(client, _limits, Remove);
                     _connections.Add(connection);
                     _refusing = false;
                 }

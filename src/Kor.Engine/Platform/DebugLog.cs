@@ -1,4 +1,5 @@
 using System.Text;
+using Kor.Engine.Storage;
 
 namespace Kor.Engine.Platform;
 
@@ -7,12 +8,15 @@ namespace Kor.Engine.Platform;
 /// opened, and to every capture active in the current execution flow (tests read those).
 /// A line longer than <see cref="MaxLineLength"/> is cut, and one run writes at most
 /// <see cref="MaxRunFileBytes"/> to the file, so a fault that logs in a loop cannot fill the disk.
+/// A file that can no longer be written (a full disk) is closed with one line on standard error;
+/// logging carries on everywhere else and never fails its caller.
 /// </summary>
 public static class DebugLog
 {
     private static readonly object Gate = new();
     private static readonly AsyncLocal<LogCapture?> Capturing = new();
     private static StreamWriter? _file;
+    private static string _filePath = "";
     private static long _fileBytes;
     private static bool _fileFull;
 
@@ -67,12 +71,36 @@ public static class DebugLog
         if (_fileBytes + bytes > MaxRunFileBytes)
         {
             _fileFull = true;
-            _file.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} ERROR This run has written {MaxRunFileBytes / (1024 * 1024)} MiB to the log; later lines are left out of the file");
-            return;
+            line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} ERROR This run has written {MaxRunFileBytes / (1024 * 1024)} MiB to the log; later lines are left out of the file";
         }
 
         _fileBytes += bytes;
-        _file.WriteLine(line);
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StopFile(e);
+        }
+    }
+
+    private static void StopFile(Exception e)
+    {
+        var file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+        {
+            // The text that could not be written is still in the writer's buffer; it is dropped.
+        }
+
+        var text = $"The log file {_filePath} cannot be written ({e.Message}); later lines go to standard error only";
+        Capturing.Value?.Add(new LogLine(LogLevel.Error, text));
+        Console.Error.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} ERROR {text}");
     }
 
     /// <summary>A log file already this large when opened is moved to "NAME.old", so the logs of many runs stay bounded.</summary>
@@ -83,10 +111,7 @@ public static class DebugLog
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
-            _fileBytes = 0;
-            _fileFull = false;
+            CloseFile();
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -95,7 +120,7 @@ public static class DebugLog
                     File.Move(path, path + ".old", overwrite: true);
                 }
 
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                Attach(AppendFile.Open(path), path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -104,13 +129,39 @@ public static class DebugLog
         }
     }
 
+    /// <summary>Appends every later line to the stream (tests hand in one that fails).</summary>
+    internal static void OpenFile(Stream stream, string name)
+    {
+        lock (Gate)
+        {
+            CloseFile();
+            Attach(stream, name);
+        }
+    }
+
     public static void CloseFile()
     {
         lock (Gate)
         {
-            _file?.Dispose();
+            try
+            {
+                _file?.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Closing flushes nothing new: every line was flushed as it was written.
+            }
+
             _file = null;
         }
+    }
+
+    private static void Attach(Stream stream, string path)
+    {
+        _fileBytes = 0;
+        _fileFull = false;
+        _filePath = path;
+        _file = new StreamWriter(stream) { AutoFlush = true };
     }
 
     /// <summary>Records the lines written in the current flow until the capture is disposed.</summary>

@@ -1,6 +1,4 @@
-using System.Runtime.InteropServices;
 using System.Text;
-using Microsoft.Win32.SafeHandles;
 
 namespace Kor.Engine.Storage;
 
@@ -10,11 +8,8 @@ namespace Kor.Engine.Storage;
 /// in a file's place is refused at once instead of blocking the reader forever, and a huge file
 /// instead of filling the memory.
 /// </summary>
-public static partial class BoundedFile
+public static class BoundedFile
 {
-    private const int Enoent = 2;
-    private const int Eacces = 13;
-
     /// <summary>
     /// The file's bytes. Throws FileNotFoundException when nothing is there,
     /// UnauthorizedAccessException when it may not be read, <see cref="FileTooLargeException"/> when
@@ -74,20 +69,7 @@ public static partial class BoundedFile
 
         // Opening a FIFO for reading waits for a writer unless the open does not block; a regular
         // file ignores the flag, and on anything else a read answers at once instead of waiting.
-        var descriptor = OpenUnix(path, ReadOnlyNonBlocking);
-        if (descriptor < 0)
-        {
-            var errno = Marshal.GetLastPInvokeError();
-            var reason = Marshal.GetPInvokeErrorMessage(errno);
-            throw errno switch
-            {
-                Enoent => new FileNotFoundException($"{path} does not exist", path),
-                Eacces => new UnauthorizedAccessException($"{path} may not be read: {reason}"),
-                _ => new IOException($"{path} cannot be opened: {reason}"),
-            };
-        }
-
-        var handle = new SafeFileHandle(descriptor, ownsHandle: true);
+        var handle = UnixFile.Open(path, UnixFile.ReadOnlyNonBlocking);
         try
         {
             return new FileStream(handle, FileAccess.Read, bufferSize: 0);
@@ -98,10 +80,4 @@ public static partial class BoundedFile
             throw;
         }
     }
-
-    // O_RDONLY | O_NONBLOCK | O_CLOEXEC; the flag values differ between Linux and the BSDs.
-    private static int ReadOnlyNonBlocking => OperatingSystem.IsLinux() ? 0x800 | 0x80000 : 0x4 | 0x1000000;
-
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int OpenUnix(string path, int flags);
 }

@@ -1,42 +1,68 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace Kor.Engine.Storage;
 
 /// <summary>
 /// An exclusive lock on a file, held until disposed: an advisory lock (flock) on Unix, a sharing
 /// lock on Windows, so it ends with the process however that ends. The lock file itself stays, so
-/// a program never locks a file another one is about to delete.
+/// a program never locks a file another one is about to delete. On Unix the lock file is opened
+/// without following a symbolic link and must be a regular file, so a link planted in its place
+/// never creates or touches the file it points at.
 /// </summary>
-public sealed class ExclusiveFileLock : IDisposable
+public sealed partial class ExclusiveFileLock : IDisposable
 {
-    // The errno (Linux, macOS) or Windows error with which an open fails while another handle holds the lock.
+    // The errno (Linux, macOS) or Windows error with which taking the lock fails while another handle holds it.
     private const int WouldBlockLinux = 11;
     private const int WouldBlockMac = 35;
     private const int SharingViolationWindows = unchecked((int)0x80070020);
+    private const int LockExclusiveNonBlocking = 2 | 4;
 
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(20);
 
-    private readonly FileStream _file;
+    private readonly IDisposable _file;
 
-    private ExclusiveFileLock(FileStream file) => _file = file;
+    private ExclusiveFileLock(IDisposable file) => _file = file;
 
     /// <summary>Takes the lock; null when another handle holds it.</summary>
-    /// <exception cref="IOException">The lock file cannot be opened for another reason.</exception>
+    /// <exception cref="IOException">The lock file cannot be opened for another reason (a link or no regular file in its place included).</exception>
     /// <exception cref="UnauthorizedAccessException">The lock file may not be opened.</exception>
     public static ExclusiveFileLock? TryTake(string path)
     {
-        // FileShare.None takes an exclusive advisory lock (flock) on Unix, failing at once when it is held.
-        var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
+        var full = Path.GetFullPath(path);
+        if (OperatingSystem.IsWindows())
         {
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            try
+            {
+                return new ExclusiveFileLock(new FileStream(full, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            }
+            catch (IOException e) when (e.GetType() == typeof(IOException) && e.HResult == SharingViolationWindows)
+            {
+                return null;
+            }
         }
 
+        var file = UnixFile.OpenRegularNoFollow(full, UnixFile.ReadWriteCreate, FileAccess.ReadWrite);
         try
         {
-            return new ExclusiveFileLock(new FileStream(path, options));
+            if (Flock(file.SafeFileHandle, LockExclusiveNonBlocking) == 0)
+            {
+                return new ExclusiveFileLock(file);
+            }
+
+            var errno = Marshal.GetLastPInvokeError();
+            if (errno is WouldBlockLinux or WouldBlockMac)
+            {
+                file.Dispose();
+                return null;
+            }
+
+            throw new IOException($"{full} cannot be locked: {Marshal.GetPInvokeErrorMessage(errno)}");
         }
-        catch (IOException e) when (e.GetType() == typeof(IOException) && e.HResult is WouldBlockLinux or WouldBlockMac or SharingViolationWindows)
+        catch
         {
-            return null;
+            file.Dispose();
+            throw;
         }
     }
 
@@ -61,4 +87,7 @@ public sealed class ExclusiveFileLock : IDisposable
     }
 
     public void Dispose() => _file.Dispose();
+
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static partial int Flock(SafeFileHandle descriptor, int operation);
 }

@@ -40,6 +40,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public string BackupPath { get; }
 
+    /// <summary>Whether changes of this run are held in memory only, because the file could not be written.</summary>
+    public bool Unsaved => _unsaved;
+
     public static FileKeyValueStore InFolder(string dataFolder) => new(Path.Combine(dataFolder, DefaultFileName));
 
     public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
@@ -93,7 +96,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         Persist();
     }
 
-    /// <summary>Every change is already on the disk; this retries a write that failed.</summary>
+    /// <summary>Every change is already on the disk unless <see cref="Unsaved"/>; this retries a write that failed.</summary>
     public void Save()
     {
         if (_unsaved)
@@ -106,12 +109,13 @@ public sealed class FileKeyValueStore : IKeyValueStore
     {
         if (_readOnly)
         {
+            _unsaved = true;
             return;
         }
 
         try
         {
-            AtomicFile.Write(FilePath, StoredSettingsFormat.Write(_values), _fileIsGood && !_backupUnreadable ? BackupPath : null);
+            AtomicFile.Write(FilePath, StoredSettingsFormat.Write(_values), UsableBackupPath());
             _fileIsGood = true;
             if (_unsaved)
             {
@@ -132,13 +136,38 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
+    /// <summary>Where the replaced file goes, or null to write without a backup.</summary>
+    private string? UsableBackupPath()
+    {
+        if (!_fileIsGood || _backupUnreadable)
+        {
+            return null;
+        }
+
+        // A folder in the backup's place would make every replacement fail, so saving goes on without one.
+        if (Directory.Exists(BackupPath))
+        {
+            _backupUnreadable = true;
+            DebugLog.Error($"A folder stands where the stored settings' backup {BackupPath} belongs; they are saved without a backup");
+            return null;
+        }
+
+        return BackupPath;
+    }
+
     private void Load()
     {
         var main = Read(FilePath);
-        if (main.Values is not null)
+        if (main.Values is not null && main.LeftOut.Count == 0)
         {
             _values = main.Values;
             _fileIsGood = true;
+            return;
+        }
+
+        if (main.Values is not null)
+        {
+            KeepReadable(main);
             return;
         }
 
@@ -181,6 +210,25 @@ public sealed class FileKeyValueStore : IKeyValueStore
         DebugLog.Error($"{what}; {noBackup}; starting with empty stored settings{unsaved}");
     }
 
+    /// <summary>
+    /// Keeps every value of a file that reads and leaves out those that do not, each with a line; the
+    /// file itself is set aside whole. When it cannot be set aside it is never replaced: the run then
+    /// keeps its changes in memory.
+    /// </summary>
+    private void KeepReadable(ReadResult main)
+    {
+        _values = main.Values!;
+        foreach (var reason in main.LeftOut)
+        {
+            DebugLog.Error($"Stored settings {FilePath}: {reason}; that key is left out and every other one kept");
+        }
+
+        var aside = DamagedFile.SetAside(FilePath);
+        _readOnly = Path.Exists(FilePath);
+        DebugLog.Error($"Stored settings {FilePath} held {main.LeftOut.Count} value(s) that could not be read; {aside}{(_readOnly ? "; changes in this run will not be saved" : "")}");
+        Persist();
+    }
+
     /// <summary>The file's values, or what kept them from being read.</summary>
     private static ReadResult Read(string path)
     {
@@ -189,7 +237,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         {
             if (!Path.Exists(path))
             {
-                return new ReadResult(ReadKind.Missing, null, "");
+                return new ReadResult(ReadKind.Missing, null, "", []);
             }
 
             bytes = BoundedFile.ReadAllBytes(path, MaxFileBytes);
@@ -197,19 +245,19 @@ public sealed class FileKeyValueStore : IKeyValueStore
         catch (FileTooLargeException e)
         {
             // Read far enough to know it is no file this store wrote: damaged, and set aside whole.
-            return new ReadResult(ReadKind.Damaged, null, e.Message);
+            return new ReadResult(ReadKind.Damaged, null, e.Message, []);
         }
         catch (FileNotFoundException)
         {
-            return new ReadResult(ReadKind.Missing, null, "");
+            return new ReadResult(ReadKind.Missing, null, "", []);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new ReadResult(ReadKind.Unreadable, null, e.Message);
+            return new ReadResult(ReadKind.Unreadable, null, e.Message, []);
         }
 
-        var values = StoredSettingsFormat.Read(bytes, out var problem);
-        return new ReadResult(values is null ? ReadKind.Damaged : ReadKind.Read, values, problem);
+        var values = StoredSettingsFormat.Read(bytes, out var problem, out var leftOut);
+        return new ReadResult(values is null ? ReadKind.Damaged : ReadKind.Read, values, problem, leftOut);
     }
 
     private enum ReadKind
@@ -220,5 +268,5 @@ public sealed class FileKeyValueStore : IKeyValueStore
         Damaged,
     }
 
-    private readonly record struct ReadResult(ReadKind Kind, MemoryKeyValueStore? Values, string Problem);
+    private readonly record struct ReadResult(ReadKind Kind, MemoryKeyValueStore? Values, string Problem, IReadOnlyList<string> LeftOut);
 }

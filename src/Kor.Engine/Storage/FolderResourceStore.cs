@@ -5,11 +5,16 @@ namespace Kor.Engine.Storage;
 
 /// <summary>
 /// Resources in a folder on disk (the Resources folder beside the executable), one file per item named
-/// after it with the extension ".json". Writes go through <see cref="AtomicFile"/>.
+/// after it with the extension ".json". Files are read through <see cref="BoundedFile"/>: a FIFO, a
+/// device or anything far larger than an item is refused with a line instead of hanging or filling
+/// the program. Writes go through <see cref="AtomicFile"/>.
 /// </summary>
 public sealed class FolderResourceStore(string root) : IWritableResourceStore
 {
     public const string Extension = ".json";
+
+    /// <summary>Far more than any item needs (the shipped ones are a few KiB); a larger file is no item.</summary>
+    public const long MaxItemBytes = 1024 * 1024;
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -42,7 +47,7 @@ public sealed class FolderResourceStore(string root) : IWritableResourceStore
         {
             try
             {
-                items.Add(new TextResource(Path.GetFileNameWithoutExtension(file), file, File.ReadAllText(file)));
+                items.Add(new TextResource(Path.GetFileNameWithoutExtension(file), file, BoundedFile.ReadAllText(file, MaxItemBytes)));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -5,7 +5,9 @@ namespace Kor.Engine.Storage;
 
 /// <summary>
 /// The stored-settings file: one JSON object, keys in ordinal order, an int as a JSON number and a
-/// string as a JSON string. Anything else in the file means it is damaged.
+/// string as a JSON string. A file that is no JSON object is damaged as a whole; a value of any
+/// other kind (a fraction, a number beyond 32 bits, null, an object, a list, true or false) costs
+/// only its own key.
 /// </summary>
 internal static class StoredSettingsFormat
 {
@@ -41,9 +43,13 @@ internal static class StoredSettingsFormat
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>The values of a file, or null with a readable reason when it is damaged.</summary>
-    public static MemoryKeyValueStore? Read(byte[] bytes, out string problem)
+    /// <summary>
+    /// The values of a file, or null with a readable reason when it is damaged; <paramref name="leftOut"/>
+    /// says for each value that could not be read why it was left out.
+    /// </summary>
+    public static MemoryKeyValueStore? Read(byte[] bytes, out string problem, out IReadOnlyList<string> leftOut)
     {
+        leftOut = [];
         if (bytes.Length == 0)
         {
             problem = "the file is empty";
@@ -67,6 +73,7 @@ internal static class StoredSettingsFormat
             }
 
             var values = new MemoryKeyValueStore();
+            var skipped = new List<string>();
             foreach (var entry in document.RootElement.EnumerateObject())
             {
                 if (entry.Value.ValueKind == JsonValueKind.String)
@@ -79,12 +86,12 @@ internal static class StoredSettingsFormat
                 }
                 else
                 {
-                    problem = $"the value of \"{entry.Name}\" is neither a whole number nor a text";
-                    return null;
+                    skipped.Add($"the value of \"{entry.Name}\" is {Describe(entry.Value)}, neither a whole 32-bit number nor a text");
                 }
             }
 
             problem = "";
+            leftOut = skipped;
             return values;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
@@ -93,4 +100,13 @@ internal static class StoredSettingsFormat
             return null;
         }
     }
+
+    private static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Number => "a number out of range or with a fraction",
+        JsonValueKind.Null => "null",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        _ => value.ValueKind.ToString().ToLowerInvariant(),
+    };
 }

@@ -21,8 +21,10 @@ public sealed class LevelManager : Component
 
     public void LoadLevels()
     {
-        // OrderBy is stable, so levels of equal number keep their load order.
-        levels = [.. LevelStore.LoadAll().OrderBy(l => l.levelNo)];
+        // The pack manager has loaded the folder in this scene already; loading it again would report
+        // every refused file twice. OrderBy is stable, so levels of equal number keep their load order.
+        var library = Zelto.instance?.packManager is { library.Count: > 0 } packs ? packs.library : LevelStore.LoadAll();
+        levels = [.. library.OrderBy(l => l.levelNo)];
         currentLevel = CurrentLevel;
     }
 

@@ -11,6 +11,9 @@ public sealed class PackManager : Component
 {
     public List<Text> starsText = [];
     public List<LevelPack> levelPacks = [];
+
+    /// <summary>The levels the packs were resolved against, loaded once per scene start and shared with the level manager.</summary>
+    public List<Level.Level> library = [];
     public LevelPackSelection? levelPackSelection;
     public LevelSelection? levelSelection;
     public Level.Level? currentLevel;
@@ -39,7 +42,8 @@ public sealed class PackManager : Component
 
     public void LoadPacks()
     {
-        levelPacks = [.. LevelPackStore.LoadAll().Where(p => p.levels.Count > 0).OrderBy(p => p.packNo)];
+        library = LevelStore.LoadAll();
+        levelPacks = [.. LevelPackStore.LoadAll(library).Where(p => p.levels.Count > 0).OrderBy(p => p.packNo)];
     }
 
     public void UpdateStars()

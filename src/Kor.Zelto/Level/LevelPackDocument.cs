@@ -4,8 +4,9 @@ using Kor.Engine.Storage;
 namespace Kor.Zelto.Level;
 
 /// <summary>
-/// Pack files: a pack document holds one or more packs. A damaged pack, or one naming a level that is not
-/// loaded, is reported with one error line naming it and left out.
+/// Pack files: a pack document holds one or more packs. A damaged pack is reported with one error line
+/// naming it and left out; a pack naming a level that is not loaded (a damaged level file, say) keeps
+/// the levels before that one, with one error line.
 /// </summary>
 public static class LevelPackDocument
 {
@@ -20,7 +21,7 @@ public static class LevelPackDocument
     public static List<LevelPack> ReadAll(TextResource resource, IReadOnlyList<Level> library) =>
         Build(ReadRecords(resource), library);
 
-    /// <summary>Fresh packs of checked records, their levels taken from the library; a pack naming a level it lacks is logged and left out.</summary>
+    /// <summary>Fresh packs of checked records, their levels taken from the library; a pack naming a level it lacks keeps the levels before it.</summary>
     internal static List<LevelPack> Build(IEnumerable<PackRecord> records, IReadOnlyList<Level> library)
     {
         var byName = new Dictionary<string, Level>(StringComparer.Ordinal);
@@ -34,12 +35,7 @@ public static class LevelPackDocument
         {
             var pack = new LevelPack { name = record.Name };
             pack.CopyHeader(record.Record);
-            if (AddLevels(pack, record.Record.levelNames, byName) is { } fault)
-            {
-                DebugLog.Error($"{record.Refused} left out: {fault}");
-                continue;
-            }
-
+            AddLevels(pack, record.Record.levelNames, byName, record.File);
             packs.Add(pack);
         }
 
@@ -73,25 +69,25 @@ public static class LevelPackDocument
                 continue;
             }
 
-            packs.Add(new PackRecord(name, records[i], refused));
+            packs.Add(new PackRecord(name, records[i], resource.Name));
         }
 
         return packs;
     }
 
-    private static string? AddLevels(LevelPack pack, List<string> levelNames, Dictionary<string, Level> library)
+    /// <summary>Appends the named levels in order up to the first one that is not loaded, which ends the pack with a line.</summary>
+    private static void AddLevels(LevelPack pack, List<string> levelNames, Dictionary<string, Level> library, string file)
     {
         foreach (var levelName in levelNames)
         {
             if (!library.TryGetValue(levelName, out var level))
             {
-                return $"it names the level {levelName}, which is not loaded";
+                DebugLog.Error($"Please Import Levels First: pack {pack.name} of file {file} names the level {levelName}, which is not loaded; the pack keeps the {pack.levels.Count} level(s) before it");
+                return;
             }
 
             pack.levels.Add(level);
         }
-
-        return null;
     }
 
     private static string? Fault(LevelPackJson? pack)

@@ -48,6 +48,7 @@ public static class GamePlayScene
         var collectables = CollectablesPanels.Build(canvas, theme, Themes.All);
         var feelGood = FeelGoodLayer.Build(canvas, theme);
         var sponsored = SponsoredVideoPanel.Build(canvas, theme);
+        UnsavedProgressNotice.Build(canvas);
         ThemedImages.PaintTintedButtons(canvas, theme);
 
         var screens = new GameObject("UIManager", root);

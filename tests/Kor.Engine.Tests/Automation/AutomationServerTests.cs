@@ -246,6 +246,66 @@ public sealed class AutomationServerTests : IDisposable
         Assert.True(File.Exists(SocketPath));
     }
 
+    [Fact]
+    public async Task AClientThatNeverReadsIsClosedOnceItsUnreadAnswersPassTheBoundAndOthersAreStillServed()
+    {
+        using var server = AutomationServer.Start(SocketPath, _target, new AutomationLimits { MaxPendingAnswerBytes = 64 * 1024 });
+        using var log = Kor.Engine.Platform.DebugLog.Capture();
+        using var hoarder = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        hoarder.Connect(new UnixDomainSocketEndPoint(SocketPath));
+        var request = Encoding.UTF8.GetBytes($$"""{"cmd":"pref","key":"{{new string('k', 2000)}}"}""" + "\n");
+        var sending = Task.Run(() =>
+        {
+            try
+            {
+                for (var i = 0; i < 4000; i++)
+                {
+                    hoarder.Send(request);
+                }
+            }
+            catch (SocketException)
+            {
+                // Closed by the server while still sending: what this test waits for.
+            }
+        });
+
+        await PumpUntil(server, () => log.Texts.Any(t => t.Contains("answers unread", StringComparison.Ordinal)));
+        await sending.WaitAsync(Timeout);
+        using var other = Client.Connect(SocketPath);
+        Assert.Equal("""{"ok":true,"scene":"GamePlay"}""", other.Ask("""{"cmd":"scene"}""", server));
+    }
+
+    [Fact]
+    public async Task ClientsWhoseRequestsStayUnfinishedAreClosedSoTheyCannotKeepOthersOut()
+    {
+        using var server = AutomationServer.Start(SocketPath, _target, new AutomationLimits { MaxClients = 2, IncompleteRequestTimeout = TimeSpan.FromMilliseconds(300) });
+        using var first = Client.Connect(SocketPath);
+        using var second = Client.Connect(SocketPath);
+        first.Write("{\"cmd\":\"sc");
+        second.Write("{");
+        var firstEnd = first.ReadLineAsync();
+
+        await PumpUntil(server, firstEnd);
+        Assert.Null(await firstEnd);
+        var third = Client.Connect(SocketPath);
+        using (third)
+        {
+            await PumpUntil(server, () => third.Ask("""{"cmd":"scene"}""", server).Contains("GamePlay", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void ARequestSentInPiecesWithinTheTimeIsAnswered()
+    {
+        using var server = AutomationServer.Start(SocketPath, _target, new AutomationLimits { IncompleteRequestTimeout = TimeSpan.FromSeconds(10) });
+        using var client = Client.Connect(SocketPath);
+
+        client.Write("{\"cmd\":");
+        Thread.Sleep(100);
+
+        Assert.Equal("""{"ok":true,"scene":"GamePlay"}""", client.Ask("\"scene\"}", server));
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
 
     /// <summary>Runs <paramref name="work"/> on that many threads of their own, all let go at the same moment.</summary>
@@ -338,6 +398,9 @@ public sealed class AutomationServerTests : IDisposable
         }
 
         public void EndSending() => _socket.Shutdown(SocketShutdown.Send);
+
+        /// <summary>Writes part of a request, without its line end.</summary>
+        public void Write(string text) => _writer.Write(text);
 
         public Task<string?> ReadLineAsync() => _reader.ReadLineAsync();
 

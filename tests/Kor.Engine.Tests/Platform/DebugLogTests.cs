@@ -128,4 +128,62 @@ public sealed class DebugLogTests
         // Tests running beside this one may log into the open file too, so look for the line, not at the end.
         Assert.Contains(File.ReadAllLines(file), l => l.EndsWith("next run", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_log_file_that_stops_taking_writes_is_closed_and_logging_carries_on_without_an_exception()
+    {
+        var disk = new FullDiskStream();
+        using var log = DebugLog.Capture();
+
+        DebugLog.OpenFile(disk, "full.log");
+        DebugLog.Info("lost on a full disk");
+        DebugLog.Error("still logged");
+        DebugLog.CloseFile();
+
+        Assert.True(disk.Disposed);
+        Assert.Equal(1, disk.Writes);
+        Assert.Contains("still logged", log.Texts);
+    }
+
+    [Fact]
+    public void A_link_planted_at_the_log_file_is_refused_and_its_target_left_as_it_was()
+    {
+        using var folder = new TempFolder();
+        var target = folder.File("someone-elses-file");
+        File.WriteAllText(target, "theirs");
+        var file = folder.File("engine.log");
+        File.CreateSymbolicLink(file, target);
+        using var log = DebugLog.Capture();
+
+        DebugLog.OpenFile(file);
+        DebugLog.Info("not for the target");
+        DebugLog.CloseFile();
+
+        Assert.Equal("theirs", File.ReadAllText(target));
+        Assert.Contains("symbolic link", Assert.Single(log.Errors));
+    }
+
+    /// <summary>A file on a disk with no space left: every write fails as the system's would.</summary>
+    private sealed class FullDiskStream : MemoryStream
+    {
+        public int Writes { get; private set; }
+
+        public bool Disposed { get; private set; }
+
+        public override void Write(byte[] buffer, int offset, int count) => Fail();
+
+        public override void Write(ReadOnlySpan<byte> buffer) => Fail();
+
+        protected override void Dispose(bool disposing)
+        {
+            Disposed = true;
+            base.Dispose(disposing);
+        }
+
+        private void Fail()
+        {
+            Writes++;
+            throw new IOException("No space left on device");
+        }
+    }
 }

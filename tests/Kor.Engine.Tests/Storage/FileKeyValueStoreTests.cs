@@ -66,9 +66,6 @@ public sealed class FileKeyValueStoreTests : IDisposable
         [],
         Encoding.UTF8.GetBytes("{\"Stars\": 3, \"Pla"),
         Encoding.UTF8.GetBytes("[1, 2, 3]"),
-        Encoding.UTF8.GetBytes("{\"Stars\": 1.5}"),
-        Encoding.UTF8.GetBytes("{\"Stars\": 99999999999}"),
-        Encoding.UTF8.GetBytes("{\"Muted\": true}"),
         [0x7B, 0x22, 0x61, 0x22, 0x3A, 0x22, 0xFF, 0xFE, 0x22, 0x7D],
         [0x00, 0x00, 0x00, 0x00, 0x00, 0x00],
     ];
@@ -95,6 +92,51 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(_folder.File(DamagedName(MainFile))));
         Assert.Equal(goodBackup, File.ReadAllBytes(BackupFile));
         Assert.Equal(goodBackup, File.ReadAllBytes(MainFile));
+    }
+
+    [Theory]
+    [InlineData("1.5")]
+    [InlineData("99999999999")]
+    [InlineData("-2147483649")]
+    [InlineData("null")]
+    [InlineData("{\"a\": 1}")]
+    [InlineData("[3]")]
+    [InlineData("true")]
+    public void A_value_of_the_wrong_kind_costs_only_its_key_with_one_line_and_the_original_is_kept_aside(string stars)
+    {
+        var original = $"{{ \"Stars\": {stars}, \"LevelStatus0Level1\": 1, \"CurrentTheme\": 2, \"nextDateTime\": \"2024-01-01\" }}";
+        File.WriteAllText(MainFile, original);
+
+        using var log = DebugLog.Capture();
+        var store = FileKeyValueStore.InFolder(_folder.Path);
+
+        Assert.False(store.HasKey("Stars"));
+        Assert.Equal(1, store.GetInt("LevelStatus0Level1"));
+        Assert.Equal(2, store.GetInt("CurrentTheme"));
+        Assert.Equal("2024-01-01", store.GetString("nextDateTime"));
+        Assert.Single(log.Errors, e => e.Contains("\"Stars\"", StringComparison.Ordinal));
+        Assert.Equal(original, File.ReadAllText(_folder.File(DamagedName(MainFile))));
+        var reread = FileKeyValueStore.InFolder(_folder.Path);
+        Assert.Equal(1, reread.GetInt("LevelStatus0Level1"));
+        Assert.False(reread.HasKey("Stars"));
+    }
+
+    [Fact]
+    public void A_folder_at_the_backup_costs_one_line_and_every_change_is_still_saved()
+    {
+        FileKeyValueStore.InFolder(_folder.Path).SetInt("Stars", 1);
+        File.Delete(BackupFile);
+        Directory.CreateDirectory(BackupFile);
+
+        using var log = DebugLog.Capture();
+        var store = FileKeyValueStore.InFolder(_folder.Path);
+        store.SetInt("Stars", 2);
+        store.SetInt("Stars", 3);
+
+        Assert.False(store.Unsaved);
+        Assert.Equal(3, new FileKeyValueStore(MainFile).GetInt("Stars"));
+        Assert.Contains("saved without a backup", Assert.Single(log.Errors));
+        Assert.True(Directory.Exists(BackupFile));
     }
 
     [Fact]
@@ -211,9 +253,11 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
         Assert.Equal(2, store.GetInt("Stars"));
         Assert.Contains("cannot be written", Assert.Single(log.Errors));
+        Assert.True(store.Unsaved);
 
         File.Delete(blocker);
         store.Save();
+        Assert.False(store.Unsaved);
         Assert.Equal(2, new FileKeyValueStore(path).GetInt("Stars"));
     }
 

@@ -133,4 +133,25 @@ public sealed class ScrollViewPagedTests
         Assert.Equal(20 - ItemWidth, row.Rect.CanvasRect.X, 3);
         Assert.True(view.ChangePage(0, animate: false));
     }
+
+    [Fact]
+    public void A_drag_before_the_layout_has_placed_a_moved_item_stays_within_the_first_page_instead_of_throwing()
+    {
+        var (host, view, row) = Scene(6);
+        using var _ = host;
+
+        // An item placed left of the first, as one added or moved in the same frame is until the layout runs:
+        // the last page's offset is then negative, below the first page's.
+        host.Find("View/Row/Item1").Rect.anchoredPosition = new Vector2(-400, 0);
+        Assert.True(view.PageOffset(view.PageCount - 1) < 0);
+        var drag = new Kor.Engine.Events.PointerEventData { pressPosition = new Vector2(300, 850), position = new Vector2(100, 850) };
+
+        view.OnBeginDrag(drag);
+        view.OnDrag(drag);
+        view.OnEndDrag(drag);
+        host.StepSeconds(1);
+
+        Assert.Equal(0, view.CurrentPage);
+        Assert.Equal(20, row.Rect.CanvasRect.X, 3);
+    }
 }

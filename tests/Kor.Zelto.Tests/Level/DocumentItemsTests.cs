@@ -34,17 +34,18 @@ public sealed class DocumentItemsTests
     }
 
     [Fact]
-    public void Every_pack_of_a_document_is_read_and_a_pack_naming_a_missing_level_is_left_out_alone()
+    public void Every_pack_of_a_document_is_read_and_a_pack_naming_a_missing_level_keeps_the_levels_before_it()
     {
         var library = new List<Level> { new() { name = "A" }, new() { name = "B" } };
-        var text = "{\"packs\":[" + string.Join(",", Pack(0, "A"), Pack(1, "B", "Missing"), Pack(2, "B", "A")) + "]}";
+        var text = "{\"packs\":[" + string.Join(",", Pack(0, "A"), Pack(1, "B", "Missing", "A"), Pack(2, "B", "A")) + "]}";
         using var log = DebugLog.Capture();
 
         var packs = LevelPackDocument.ReadAll(new TextResource("Packs", "LevelPacks/Packs.json", text), library);
 
-        Assert.Equal(["Pack_1", "Pack_3"], packs.Select(p => p.name));
-        Assert.Equal(["B", "A"], packs[1].levels.Select(l => l.name));
-        Assert.Equal(["Pack 2 of file Packs left out: it names the level Missing, which is not loaded"], log.Errors);
+        Assert.Equal(["Pack_1", "Pack_2", "Pack_3"], packs.Select(p => p.name));
+        Assert.Equal(["B"], packs[1].levels.Select(l => l.name));
+        Assert.Equal(["B", "A"], packs[2].levels.Select(l => l.name));
+        Assert.Equal(["Please Import Levels First: pack Pack_2 of file Packs names the level Missing, which is not loaded; the pack keeps the 1 level(s) before it"], log.Errors);
     }
 
     [Fact]

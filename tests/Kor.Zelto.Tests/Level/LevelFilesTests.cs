@@ -33,7 +33,6 @@ public class LevelFilesTests
         "{\"packs\":",
         "{\"packs\":[]}",
         "{\"packs\":[{\"packNo\":0,\"m_packStatus\":0,\"StarsToUnlock\":0,\"levelNames\":null}]}",
-        LevelFixture.PackDocument(0, 0, "Level_0001", "Level_0007"),
         LevelFixture.PackDocument(0, 3, "Level_0001"),
     };
 

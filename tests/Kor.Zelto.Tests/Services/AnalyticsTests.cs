@@ -105,6 +105,42 @@ public sealed class AnalyticsTests
         }
     }
 
+    [Theory]
+    [InlineData("link")]
+    [InlineData("fifo")]
+    public void A_link_or_fifo_planted_at_the_event_file_is_refused_with_one_line_and_nothing_written_through_it(string entry)
+    {
+        var folder = Directory.CreateTempSubdirectory("zelto-analytics-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, AnalyticsClient.FileName);
+            var target = Path.Combine(folder, "someone-elses-file");
+            File.WriteAllText(target, "theirs");
+            if (entry == "link")
+            {
+                File.CreateSymbolicLink(path, target);
+            }
+            else
+            {
+                using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+                mkfifo.WaitForExit();
+            }
+
+            var client = new AnalyticsClient(path);
+            client.Initialize("key");
+            using var log = DebugLog.Capture();
+            client.LogEvent("One");
+            client.LogEvent("Two");
+
+            Assert.Single(log.Errors, t => t.StartsWith("Analytics file", StringComparison.Ordinal));
+            Assert.Equal("theirs", File.ReadAllText(target));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>Drags the first tray tile, again and again, to an empty slot the level designed for its face.</summary>
     private static void PlayToTheEnd(GameFlow g)
     {

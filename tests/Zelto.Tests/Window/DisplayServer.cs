@@ -14,6 +14,7 @@ internal sealed class DisplayServer : IDisposable
     private static DisplayServer? _shared;
 
     private readonly Process? _xvfb;
+    private bool _private;
 
     private DisplayServer(string display, Process? xvfb)
     {
@@ -39,9 +40,17 @@ internal sealed class DisplayServer : IDisposable
         }
     }
 
-    private static DisplayServer Launch()
+    /// <summary>A server of the test's own (for a window manager the other tests must not meet), stopped when disposed.</summary>
+    public static DisplayServer StartPrivate()
     {
-        if (WindowEnvironment.HasDisplay)
+        var server = Launch(ownServer: true);
+        server._private = true;
+        return server;
+    }
+
+    private static DisplayServer Launch(bool ownServer = false)
+    {
+        if (WindowEnvironment.HasDisplay && !ownServer)
         {
             return new DisplayServer(Environment.GetEnvironmentVariable("DISPLAY")!, null);
         }
@@ -70,9 +79,13 @@ internal sealed class DisplayServer : IDisposable
         return new DisplayServer(":" + number.Result.Trim(), process);
     }
 
-    /// <summary>Tests release the display by disposing it; the shared server outlives them.</summary>
+    /// <summary>Tests release the display by disposing it; the shared server outlives them, a private one stops.</summary>
     public void Dispose()
     {
+        if (_private)
+        {
+            Stop();
+        }
     }
 
     private void Stop()

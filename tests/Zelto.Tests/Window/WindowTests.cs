@@ -336,7 +336,7 @@ public sealed class WindowTests : IDisposable
     /// Drags into each active slot the tray tile whose face the level's design puts there, taking tiles
     /// the tray shows and paging it on when none of the tiles still needed is in view.
     /// </summary>
-    private static void PlayDesignedFaces(AutomationClient client, string document)
+    internal static void PlayDesignedFaces(AutomationClient client, string document)
     {
         var left = DesignedFaces(Path.Combine(AppContext.BaseDirectory, "Resources", document)).ToList();
         for (var attempt = 0; left.Count > 0 && attempt < 60; attempt++)

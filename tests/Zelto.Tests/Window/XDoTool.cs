@@ -43,6 +43,14 @@ internal sealed class XDoTool(DisplayServer display)
     public void Wheel(int notches) =>
         Run("click", "--repeat", Number(Math.Abs(notches)), "--delay", "20", notches < 0 ? "5" : "4");
 
+    /// <summary>Presses and releases the left button in one go, held for the given milliseconds (0: back to back).</summary>
+    public void ClickLeft(int holdMilliseconds) =>
+        Run(holdMilliseconds == 0 ? ["mousedown", "1", "mouseup", "1"] : ["mousedown", "1", "sleep", (holdMilliseconds / 1000.0).ToString(CultureInfo.InvariantCulture), "mouseup", "1"]);
+
+    public void Minimize(string window) => Run("windowminimize", "--sync", window);
+
+    public void Activate(string window) => Run("windowactivate", "--sync", window);
+
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private string Run(params string[] args)

@@ -42,6 +42,7 @@ public sealed class RaylibBackend : IBackend
     private readonly RedrawGate _gate = new(HeartbeatSeconds);
     private readonly Stack<RectF> _clips = new();
     private readonly Queue<(KeyboardKey Key, string Modifiers)> _injectedKeys = new();
+    private readonly List<bool> _buttonEvents = [];
     private Letterbox _letterbox;
     private bool _open;
     private bool _presented;
@@ -91,7 +92,9 @@ public sealed class RaylibBackend : IBackend
         }
 
         _fonts.BindToWindowThread();
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Kept running while minimised: raylib would otherwise stop the loop inside its event poll,
+        // so the game could not see the window leave and automation would go unanswered.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         var (width, height) = WindowSize ?? ((int)CanvasSize.X, (int)CanvasSize.Y);
         RL.InitWindow(Math.Max(MinimumWidth, width), Math.Max(MinimumHeight, height), _title);
         RL.SetWindowMinSize(MinimumWidth, MinimumHeight);
@@ -102,6 +105,7 @@ public sealed class RaylibBackend : IBackend
 
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(TargetFramesPerSecond);
+        MouseButtonQueue.TryInstall();
         _letterbox = Letterbox.Fit(CanvasSize, RL.GetScreenWidth(), RL.GetScreenHeight());
         _frameEnd = RL.GetTime();
         _open = true;
@@ -378,7 +382,7 @@ public sealed class RaylibBackend : IBackend
     {
         // Only changes count: a window that never had focus (a bare X server has no window manager
         // to give it) is not sent to the background at start.
-        var minimized = RL.IsWindowMinimized();
+        var minimized = RL.IsWindowMinimized() || RL.IsWindowHidden();
         var foreground = RL.IsWindowFocused() && !minimized;
         if (_foreground is { } previous && previous != foreground)
         {
@@ -397,25 +401,62 @@ public sealed class RaylibBackend : IBackend
 
     private void PollPointer(List<InputEvent> into)
     {
+        // Each queued press and release counts, in order, so a click within one frame still presses.
         var position = _letterbox.ToCanvas(RL.GetMousePosition());
-        if (RL.IsMouseButtonPressed(MouseButton.Left) && !_pointerDown)
+        _buttonEvents.Clear();
+        ButtonEvents(_buttonEvents);
+        foreach (var pressed in _buttonEvents)
         {
-            _pointerDown = true;
-            _pointer = position;
-            into.Add(new InputEvent(InputEventKind.PointerDown, position));
+            if (pressed && !_pointerDown)
+            {
+                _pointerDown = true;
+                _pointer = position;
+                into.Add(new InputEvent(InputEventKind.PointerDown, position));
+            }
+            else if (!pressed && _pointerDown)
+            {
+                MovePointer(position, into);
+                _pointerDown = false;
+                into.Add(new InputEvent(InputEventKind.PointerUp, position));
+            }
         }
 
+        MovePointer(position, into);
+    }
+
+    private void ButtonEvents(List<bool> into)
+    {
+        if (MouseButtonQueue.Installed)
+        {
+            while (MouseButtonQueue.TryDequeue(out var pressed))
+            {
+                into.Add(pressed);
+            }
+
+            return;
+        }
+
+        // Without the queue only the state at this poll is known: a press, then a release once it is up.
+        var down = _pointerDown;
+        if (!down && RL.IsMouseButtonPressed(MouseButton.Left))
+        {
+            into.Add(true);
+            down = true;
+        }
+
+        if (down && !RL.IsMouseButtonDown(MouseButton.Left))
+        {
+            into.Add(false);
+        }
+    }
+
+    private void MovePointer(Vector2 position, List<InputEvent> into)
+    {
         if (position != _pointer)
         {
             // The window system draws the cursor: a move changes the picture only through what the scene does with it.
             _pointer = position;
             into.Add(new InputEvent(InputEventKind.PointerMove, position));
-        }
-
-        if (_pointerDown && !RL.IsMouseButtonDown(MouseButton.Left))
-        {
-            _pointerDown = false;
-            into.Add(new InputEvent(InputEventKind.PointerUp, position));
         }
     }
 

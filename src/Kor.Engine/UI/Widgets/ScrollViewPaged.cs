@@ -153,7 +153,9 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
         }
 
         var delta = ScrollGeometry.LocalDelta(rectTransform, eventData.position - eventData.pressPosition).X;
-        _scrolled = Math.Clamp(_dragStart - delta, 0f, PageOffset(PageCount - 1));
+        // Until the layout has placed an item added or moved this frame, the last page can measure
+        // left of the first; the drag then stays at the first page.
+        _scrolled = Math.Clamp(_dragStart - delta, 0f, MathF.Max(0f, PageOffset(PageCount - 1)));
     }
 
     public void OnEndDrag(PointerEventData eventData)

@@ -82,16 +82,15 @@ public sealed record SolverReadout(LevelRule Rule, int Solutions, bool LessonHol
 
     /// <summary>The readout of the level at levelIndex of its pack, under the rule of that place (see <see cref="PlaceRule"/>).</summary>
     public static SolverReadout For(Level.Level level, int levelIndex, LevelPack? pack = null) =>
-        For(level, PlaceRule.For(level.packNo, levelIndex, pack));
+        For(level, PlaceRule.For(level.packNo, levelIndex, pack), GradePlace.InPack(level.packNo, levelIndex));
 
-    /// <summary>The readout of the level under the given rule.</summary>
-    public static SolverReadout For(Level.Level level, LevelRule rule)
+    /// <summary>The readout of the level under the rule of its place, graded with the same changes.</summary>
+    private static SolverReadout For(Level.Level level, LevelRule rule, GradePlace place)
     {
         var solution = LevelSolver.Solve(level, rule.Changes, CountLimit);
-        var place = GradePlace.InPack(level.packNo, levelIndex);
         return new SolverReadout(rule, solution.Count, rule.Holds(level, solution))
         {
-            Grade = LevelGrader.Grade(level, place.Changes),
+            Grade = LevelGrader.Grade(level, rule.Changes),
             ExpectedBand = GradeCurve.For(place).Band,
         };
     }

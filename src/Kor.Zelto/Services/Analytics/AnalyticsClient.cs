@@ -1,14 +1,16 @@
 using System.Text;
 using System.Text.Json;
 using Kor.Engine.Platform;
+using Kor.Engine.Storage;
 
 namespace Kor.Zelto.Services.Analytics;
 
 /// <summary>
 /// The desktop analytics client: once initialised with a project key, each event is appended to a
 /// file as one JSON line (UTC time, name, properties). Before that, events are dropped. The key is
-/// only checked for presence; it is never written or logged. A file that cannot be written costs one
-/// log line and the later events of the run, never the game.
+/// only checked for presence; it is never written or logged. A file that cannot be written (a full
+/// disk, a link or no regular file in its place) costs one log line and the later events of the
+/// run, never the game.
 /// </summary>
 public sealed class AnalyticsClient(string? path)
 {
@@ -71,8 +73,8 @@ public sealed class AnalyticsClient(string? path)
         var line = Line(name, properties);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            File.AppendAllText(path, line + "\n", Utf8);
+            using var file = AppendFile.Open(path);
+            file.Write(Utf8.GetBytes(line + "\n"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

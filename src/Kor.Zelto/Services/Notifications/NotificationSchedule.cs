@@ -1,3 +1,5 @@
+using Kor.Engine.Platform;
+
 namespace Kor.Zelto.Services.Notifications;
 
 /// <summary>
@@ -33,25 +35,39 @@ public sealed class NotificationSchedule
 
     /// <summary>
     /// The notifications due at <paramref name="now"/>, in order of id. A one-off leaves the schedule;
-    /// a repeating one stays, due at its first repeat after now (missed repeats are not made up).
+    /// a repeating one stays, due at its first repeat after now (missed repeats are not made up). A
+    /// repeat whose next time lies beyond the calendar is refused with a line and leaves the schedule.
     /// </summary>
     public IReadOnlyList<ScheduledNotification> TakeDue(DateTime now)
     {
         var due = _pending.Values.Where(n => n.DueUtc <= now).ToList();
-        foreach (var n in due)
+        foreach (var n in due.ToList())
         {
-            if (n.RepeatMs > 0)
+            if (n.RepeatMs <= 0)
             {
-                var missed = (now - n.DueUtc).Ticks / (n.RepeatMs * TimeSpan.TicksPerMillisecond);
-                _pending[n.Id] = n with { DueUtc = n.DueUtc.AddMilliseconds((missed + 1) * (double)n.RepeatMs) };
+                _pending.Remove(n.Id);
+            }
+            else if (NextRepeat(n, now) is { } next)
+            {
+                _pending[n.Id] = n with { DueUtc = next };
             }
             else
             {
                 _pending.Remove(n.Id);
+                due.Remove(n);
+                DebugLog.Error($"Notification {n.Id} repeats every {n.RepeatMs} ms, so its next time lies beyond the calendar; it is left out of the schedule");
             }
         }
 
         return due;
+    }
+
+    private static DateTime? NextRepeat(ScheduledNotification n, DateTime now)
+    {
+        // In 128 bits nothing overflows; only a time past the calendar's end is refused.
+        var step = (Int128)n.RepeatMs * TimeSpan.TicksPerMillisecond;
+        var next = n.DueUtc.Ticks + ((((Int128)(now - n.DueUtc).Ticks / step) + 1) * step);
+        return next <= DateTime.MaxValue.Ticks ? new DateTime((long)next, DateTimeKind.Utc) : null;
     }
 
     /// <summary>The service id of what is shown under this id, or 0 (a new showing then replaces it on screen).</summary>

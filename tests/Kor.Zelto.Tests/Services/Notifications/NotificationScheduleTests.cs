@@ -41,6 +41,22 @@ public sealed class NotificationScheduleTests
         Assert.Equal(Now.AddSeconds(60 + 180), Assert.Single(schedule.Pending).DueUtc);
     }
 
+    [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(922_337_203_685_478)]
+    [InlineData(300_000_000_000_000)]
+    public void A_repeat_reaching_past_the_calendar_is_refused_with_a_line_and_the_other_notifications_are_still_taken(long repeatMs)
+    {
+        var schedule = new NotificationSchedule([At(1, 60, "huge") with { RepeatMs = repeatMs }, At(2, 60, "plain")]);
+        using var log = Kor.Engine.Platform.DebugLog.Capture();
+
+        var due = schedule.TakeDue(Now.AddSeconds(60));
+
+        Assert.Equal([2], due.Select(n => n.Id));
+        Assert.Empty(schedule.Pending);
+        Assert.Contains("Notification 1 repeats every", Assert.Single(log.Errors));
+    }
+
     [Fact]
     public void Clearing_hands_back_what_is_shown_once_and_a_new_showing_under_an_id_replaces_the_old()
     {
