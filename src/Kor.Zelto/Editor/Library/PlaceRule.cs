@@ -1,3 +1,4 @@
+using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Level;
@@ -17,9 +18,9 @@ public static class PlaceRule
 
     /// <summary>The rule of the level at levelIndex of the pack packNo; pack is that pack's record, none while it is not stored.</summary>
     public static LevelRule For(int packNo, int levelIndex, LevelPack? pack) =>
-        packNo == 0 || (pack is not null && OpensBeforeTheLessonsEnd(pack))
-            ? LevelRule.ForPackLevel(packNo, levelIndex)
-            : new LevelRule(TileChanges.TurnAndFlip, Lesson.None);
+        packNo == 0 ? LevelRule.ForPackLevel(packNo, levelIndex)
+        : pack is not null && OpensBeforeTheLessonsEnd(pack) ? new LevelRule(GradePlace.InPack(0, levelIndex).Changes, Lesson.None)
+        : new LevelRule(TileChanges.TurnAndFlip, Lesson.None);
 
     /// <summary>Whether a player can be in the pack with a lesson still ahead: it starts open or needs no more stars than the first levels give.</summary>
     public static bool OpensBeforeTheLessonsEnd(LevelPack pack) =>
