@@ -60,6 +60,13 @@ public sealed class ScoreManager : Component
 
     public void CalculatePlayerScore(int a_tileScore)
     {
+        StoreScore(a_tileScore);
+        SetScoreUI();
+    }
+
+    /// <summary>Scores the level and stores its best stars, without showing anything yet.</summary>
+    public void StoreScore(int a_tileScore)
+    {
         var board = Zelto.instance?.puzzleManager;
         var score = LevelScore.Of(board?.GetPerfectMoves() ?? 0, playerMoves, gameTimer.ElapsedMilliseconds, timePerMove, a_tileScore);
         StopTimer();
@@ -73,7 +80,6 @@ public sealed class ScoreManager : Component
         baseScore = score.BaseScore;
         totalScore = score.TotalScore;
         CalculateStars();
-        SetScoreUI();
     }
 
     public void CalculateStars()

@@ -396,21 +396,27 @@ public sealed class Zelto : Component
             tutorial.takeNextStepInFlipTut |= tutorial.flipTutStarted;
         }
 
+        // The result is stored before any wait, so closing the game during the celebration or the
+        // quote loses nothing the player earned; the screens then show what was stored.
+        var levelId = pack?.LevelID ?? 0;
+        var quoteStep = (levelId + 1) % 5 == 0 && levelId >= 1 && tutorialManager?.IsTutorialCompleted() == true
+            && level?.Status == LevelStatus.Incomplete;
+        scoreManager?.StoreScore(tileScore);
+        packManager?.OnLevelComplete();
+        var quote = quoteStep ? quoteManager?.UnlockQuote() : null;
+
         ShowFeelGoodMessage(LevelCompleteMatch, pack?.packNo ?? 0);
         boardAnimator?.SetTrigger(GameplayScreen.BoardCelebration);
         AudioManager.instance?.PlayEffect(EffectName.Zing);
         yield return new WaitForSeconds(2);
 
-        var levelId = pack?.LevelID ?? 0;
-        var quoteStep = (levelId + 1) % 5 == 0 && levelId >= 1 && tutorialManager?.IsTutorialCompleted() == true
-            && level?.Status == LevelStatus.Incomplete;
         if (!quoteStep)
         {
-            ShowResult(tileScore);
+            ShowResult();
         }
-        else if (quoteManager?.UnlockQuote() is not { } quote)
+        else if (quote is null)
         {
-            ShowResult(tileScore);
+            ShowResult();
             yield break;
         }
         else
@@ -421,7 +427,7 @@ public sealed class Zelto : Component
             Screens?.getCurrentScreenObj()?.GetComponentInChildren<QuoteDisplay>(true)?.ShowQuote(quote, () =>
             {
                 Screens?.Back();
-                ShowResult(tileScore);
+                ShowResult();
             });
         }
 
@@ -430,10 +436,9 @@ public sealed class Zelto : Component
         LeaderboardManager.instance?.PostScoreToLeaderboard(PackManager.Stars);
     }
 
-    private void ShowResult(int tileScore)
+    private void ShowResult()
     {
-        scoreManager?.CalculatePlayerScore(tileScore);
-        packManager?.OnLevelComplete();
+        scoreManager?.SetScoreUI();
         Screens?.ShowUI(UIName.LevelComplete);
     }
 }

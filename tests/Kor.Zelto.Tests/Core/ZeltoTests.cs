@@ -48,7 +48,7 @@ public sealed class ZeltoTests
     }
 
     [Fact]
-    public void The_level_complete_sequence_celebrates_for_two_seconds_then_records_the_level_and_posts_the_stars_a_second_later()
+    public void The_level_complete_sequence_records_the_level_at_once_celebrates_for_two_seconds_and_posts_the_stars_a_second_later()
     {
         // A lesson would hold back the celebration; this player has had them all.
         using var g = new GameFlow();
@@ -63,15 +63,15 @@ public sealed class ZeltoTests
         Assert.True(g.Zelto.feelGoodMessageImage!.gameObject.ActiveSelf);
         Assert.Contains(Controller.lastFeelGoodMsgSprite, g.Zelto.feelGoodMsgCategories[0].msgs);
         Assert.False(g.Zelto.scoreManager!.gameTimer.IsRunning);
+        Assert.Equal(LevelStatus.Complete, level.Status);
+        Assert.Equal(1, g.Pack(0).LevelID);
+        Assert.Equal(3, level.Stars);
 
         g.Host.StepSeconds(1.9);
         Assert.Equal(UIName.GamePlay, g.Top);
-        Assert.Equal(LevelStatus.Incomplete, level.Status);
 
         g.Host.StepSeconds(0.2);
         Assert.Equal(UIName.LevelComplete, g.Top);
-        Assert.Equal(LevelStatus.Complete, level.Status);
-        Assert.Equal(1, g.Pack(0).LevelID);
         Assert.Equal(1, Controller.levelCompletedInSession);
         Assert.Equal(3, level.Stars);
         Assert.Equal(level.Stars, PackManager.Stars);
@@ -114,10 +114,33 @@ public sealed class ZeltoTests
         }
 
         Assert.Equal("-" + QuoteList.All()[1].auther, g.Find("Canvas/QuoteDisplay/Card/Author").GetComponent<Kor.Engine.UI.Text>()!.text);
-        Assert.Equal(LevelStatus.Incomplete, g.Pack(0).levels[levelIndex].Status);
+        Assert.Equal(LevelStatus.Complete, g.Pack(0).levels[levelIndex].Status);
         g.Host.Click("Canvas/QuoteDisplay/Card/NextButton");
         Assert.Equal([UIName.GamePlay, UIName.LevelComplete], g.Stack);
         Assert.Equal(LevelStatus.Complete, g.Pack(0).levels[levelIndex].Status);
+    }
+
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(3.5)]
+    public void Closing_the_game_during_the_celebration_or_at_the_quote_keeps_the_level_its_stars_and_its_one_quote(double closeAfter)
+    {
+        using var g = new GameFlow();
+        GameFlow.Progress(GameFlow.StoredPacks()[0], 4, 3);
+        g.Tutorial(completed: true);
+        g.Start();
+        g.PlayLevel(0, 4);
+
+        g.Zelto.LevelComplete(0);
+        g.Host.StepSeconds(closeAfter);
+
+        // What a fresh start reads back: the stored settings alone.
+        var stored = GameFlow.StoredPacks()[0];
+        Assert.Equal(LevelStatus.Complete, stored.levels[4].Status);
+        Assert.Equal(3, stored.levels[4].Stars);
+        Assert.Equal(5, stored.LevelID);
+        Assert.Equal(15, PackManager.Stars);
+        Assert.Equal(1, QuotesUnlocked(g));
     }
 
     [Fact]
