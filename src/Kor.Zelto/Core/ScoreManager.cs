@@ -58,6 +58,9 @@ public sealed class ScoreManager : Component
 
     public void IncPlayerMove() => playerMoves += 1;
 
+    /// <summary>Counts the moves the level in play counts.</summary>
+    public void Listen(Play.LevelInPlay level) => level.MoveCounted += _ => IncPlayerMove();
+
     public void CalculatePlayerScore(int a_tileScore)
     {
         StoreScore(a_tileScore);

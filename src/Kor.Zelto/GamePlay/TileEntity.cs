@@ -9,6 +9,7 @@ using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Core;
 using Kor.Zelto.Core.Rules;
+using Kor.Zelto.Play;
 using Kor.Zelto.Tile;
 
 namespace Kor.Zelto.GamePlay;
@@ -66,6 +67,9 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
     public bool InTray => targetSlotEntity is null;
 
+    /// <summary>Where the dragged tile was lifted from, as the level in play knows it.</summary>
+    private TileAt _from;
+
     /// <summary>Rotation in degrees, clockwise, for <see cref="rotationSteps"/> quarter turns.</summary>
     public float targetRotation => rotationSteps * 90f;
 
@@ -76,6 +80,13 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     private static TileBag? Tray => Core.Zelto.instance?.tileBag;
 
     private static TileSlotSprites Sprites => Tray?.tileSlotSprites ?? NoSprites;
+
+    private static LevelInPlay? Play => Board?.levelInPlay;
+
+    /// <summary>Where the tile lies now in the level in play.</summary>
+    private TileAt At => targetSlotEntity is { } slot && Board is { } board
+        ? TileAt.Slot(board.puzzleSlotEntities.IndexOf(slot))
+        : TileAt.Tray(gameObject.Parent?.GetComponent<TraySlot>() is { } traySlot && Tray is { } tray ? tray.GetAllTraySlots().IndexOf(traySlot) : -1);
 
     public void SetTile(Tile.Tile a_tile)
     {
@@ -147,7 +158,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             return;
         }
 
-        IsMatch = IsMatchForSlot(turned);
+        IsMatch = Ask(new PlayMove.Turn(At), turned);
         StartSequence(ITurn());
     }
 
@@ -168,7 +179,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             return;
         }
 
-        IsMatch = IsMatchForSlot(flipped);
+        IsMatch = Ask(new PlayMove.Flip(At), flipped);
         IFlipTile();
     }
 
@@ -252,6 +263,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             return;
         }
 
+        _from = At;
         isRemoveable = false;
         if (targetSlotEntity is { } slot)
         {
@@ -302,9 +314,9 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         }
 
         Board?.ResetGridColor();
-        if (targetSlotEntity is { } target)
+        if (targetSlotEntity is { } target && LandingMove(target) is var landing && Allows(landing))
         {
-            LandOnBoard(target);
+            LandOnBoard(target, landing);
         }
         else if (isRemoveable)
         {
@@ -312,7 +324,9 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         }
         else if (traySlotTarget is { } traySlot && Tray is { } tray)
         {
+            var to = tray.GetAllTraySlots().IndexOf(traySlot);
             AudioManager.instance?.PlayEffect(EffectName.Swoosh);
+            Apply(to >= 0 && to != _from.Index ? new PlayMove.Reorder(_from.Index, to) : null);
             tray.SetTileInTraySlot(gameObject, traySlot.gameObject);
         }
         else
@@ -362,10 +376,67 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         return found;
     }
 
+    /// <summary>Lets the level in play take the turn or flip; without one the board's fit test decides.</summary>
+    private bool Ask(PlayMove move, Tile.Tile variant)
+    {
+        if (Play is not { } play)
+        {
+            return IsMatchForSlot(variant);
+        }
+
+        KeepPage(play);
+        if (!play.Apply(move).IsApplied)
+        {
+            return false;
+        }
+
+        tile = variant;
+        return true;
+    }
+
+    private static void KeepPage(LevelInPlay play)
+    {
+        if (Tray?.trayScrollView is { } view)
+        {
+            play.ShowPage(view.CurrentPage);
+        }
+    }
+
+    /// <summary>The move a drop makes, or none when the tile lies where it started; the level in play may refuse it.</summary>
+    private bool Allows(PlayMove? move)
+    {
+        if (move is null || Play is not { } play)
+        {
+            return true;
+        }
+
+        KeepPage(play);
+        return play.Check(move) is null;
+    }
+
+    private static void Apply(PlayMove? move)
+    {
+        if (move is not null)
+        {
+            Play?.Apply(move);
+        }
+    }
+
     /// <summary>A drag that began on this tile: it has left its slot for the screen's root.</summary>
     private bool IsDragged => oldParent is not null && gameObject.Parent != oldParent;
 
-    private void LandOnBoard(PuzzleSlotEntity target)
+    private PlayMove? LandingMove(PuzzleSlotEntity target)
+    {
+        var to = Board!.puzzleSlotEntities.IndexOf(target);
+        if (!_from.OnBoard)
+        {
+            return new PlayMove.Place(_from.Index, to);
+        }
+
+        return _from.Index == to ? null : new PlayMove.Move(_from.Index, to);
+    }
+
+    private void LandOnBoard(PuzzleSlotEntity target, PlayMove? landing)
     {
         if (oldParent?.GetComponent<TraySlot>() is not null)
         {
@@ -383,31 +454,22 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         SetSize(target.rectTransform.Size);
         snapToTarget = true;
         isRemoveable = false;
-        if (target.gameObject != oldParent)
-        {
-            Core.Zelto.instance?.scoreManager?.IncPlayerMove();
-            Board?.OnTilePlacedOnGridSlot();
-        }
-
         oldParent = target.gameObject;
         SetSortingOrder();
+
+        // The level in play counts the move, then the board reacts and may complete the level.
+        Apply(landing);
         Core.Zelto.instance?.hintManager?.ClearPrevHint();
     }
 
     private void ReturnToTray()
     {
         AudioManager.instance?.PlayEffect(traySlotTarget is null ? EffectName.Cancel : EffectName.Click);
-        Core.Zelto.instance?.scoreManager?.IncPlayerMove();
         if (Tray is { } tray && tile is not null)
         {
-            if (traySlotTarget is { } traySlot)
-            {
-                tray.AddToTileBag(tile, tray.GetAllTraySlots().IndexOf(traySlot));
-            }
-            else
-            {
-                tray.AddToTileBag(tile);
-            }
+            var position = traySlotTarget is { } traySlot ? tray.GetAllTraySlots().IndexOf(traySlot) : -1;
+            tray.AddToTileBag(tile, position);
+            Apply(new PlayMove.Return(_from.Index, position));
         }
 
         isRemoveable = false;
