@@ -198,6 +198,11 @@ public sealed class Zelto : Component
         Screens?.Back();
     }
 
+    /// <summary>Takes the last move of the level back; nothing while a tile is held or the level is over.</summary>
+    public void Undo() => StepThroughMoves(undo: true);
+
+    public void Redo() => StepThroughMoves(undo: false);
+
     public void OpenLevelEditorScene()
     {
         playTestLevel = false;
@@ -306,6 +311,25 @@ public sealed class Zelto : Component
             gamePlayPaused = false;
             score.gameTimer.Start();
         }
+    }
+
+    private void StepThroughMoves(bool undo)
+    {
+        if (puzzleManager?.levelInPlay is not { } play || inputBlocker is { ActiveSelf: true } || Host.Input.PointerHeld || Time.timeScale == 0)
+        {
+            return;
+        }
+
+        var outcome = undo ? play.Undo() : play.Redo();
+        if (!outcome.IsApplied)
+        {
+            AudioManager.instance?.PlayEffect(EffectName.Cancel);
+            return;
+        }
+
+        hintManager?.ClearPrevHint();
+        AudioManager.instance?.PlayEffect(EffectName.Swoosh);
+        DebugLog.Info(undo ? "Undo" : "Redo");
     }
 
     private static void Log(string eventName)

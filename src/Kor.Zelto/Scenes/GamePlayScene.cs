@@ -3,6 +3,7 @@ using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Art;
 using Kor.Zelto.Core;
+using Kor.Zelto.GamePlay;
 using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Scenes;
@@ -207,6 +208,8 @@ public static class GamePlayScene
         GameplayScreen.BindTray(play, zelto.gameObject.GetComponentInChildren<TileBag>(true)!);
         zelto.gameObject.GetComponentInChildren<LevelManager>(true)!.levelNoText = play.LevelCaption;
         play.PauseButton?.onClick.AddListener(zelto.PauseMenu);
+        play.UndoButton.onClick.AddListener(zelto.Undo);
+        play.Screen.gameObject.AddComponent<PlayKeys>();
         zelto.boardAnimator = play.BoardAnimator;
     }
 }

@@ -38,7 +38,7 @@ public static class GameplayScreen
         screen.type = UIType.FULL_SCREEN;
 
         var background = BackgroundGlow(panel);
-        var (pause, caption, hint, hintCount) = TopBar(panel, theme);
+        var (pause, caption, hint, hintCount, undo) = TopBar(panel, theme);
         var (board, grid, slotTemplate, boardAnimator) = Board(panel, theme);
         var tray = Tray(panel, theme);
 
@@ -46,7 +46,7 @@ public static class GameplayScreen
         return new GameplayScreenParts(
             screen, pause, caption, hint, hintCount, board, grid, slotTemplate,
             tray.View, tray.Content, tray.SlotTemplate, tray.TileTemplate, tray.Left, tray.Right,
-            background, CellSprites(), DisplaySettings(), SlotColors(theme), boardAnimator);
+            background, CellSprites(), DisplaySettings(), SlotColors(theme), boardAnimator, undo);
     }
 
     /// <summary>
@@ -114,11 +114,16 @@ public static class GameplayScreen
         return animator;
     }
 
-    private static (Button Pause, Text Caption, Button Hint, Text HintCount) TopBar(GameObject panel, Theme theme)
+    private static (Button Pause, Text Caption, Button Hint, Text HintCount, Button Undo) TopBar(GameObject panel, Theme theme)
     {
         var bar = MenuParts.Placed("TopBar", panel, new Vector2(0, 70), new Vector2(540, 110));
         var pause = SquareButton(bar, "PauseButton", IconName.Pause, theme, -206);
-        var caption = MenuParts.Label(MenuParts.Placed("LevelCaption", bar, new Vector2(0, 55), new Vector2(300, 70)), "Level 1", 44, FontStyle.Bold, theme.Text);
+
+        // The caption fills the room between the pause button and the undo button beside the hint.
+        var caption = MenuParts.Label(MenuParts.Placed("LevelCaption", bar, new Vector2(-47, 55), new Vector2(222, 70)), "Level 1", 44, FontStyle.Bold, theme.Text);
+        caption.bestFit = true;
+        var undo = SquareButton(bar, "UndoButton", IconName.Undo, theme, 112);
+        undo.gameObject.AddComponent<UndoButton>().icon = undo.gameObject.Find("Icon")?.GetComponent<Image>();
         var hint = SquareButton(bar, "HintButton", IconName.Hint, theme, 206);
 
         var badge = MenuParts.Placed("Badge", hint.gameObject, new Vector2(30, 4), new Vector2(38, 38));
@@ -127,7 +132,7 @@ public static class GameplayScreen
         dot.sprite = GameArt.Badge;
         dot.color = theme.Accent;
         var count = MenuParts.Label(MenuParts.Stretched("Count", badge), HintManager.Hints.ToString(System.Globalization.CultureInfo.InvariantCulture), 22, FontStyle.Bold, theme.OnAccent);
-        return (pause, caption, hint, count);
+        return (pause, caption, hint, count, undo);
     }
 
     private static Button SquareButton(GameObject parent, string name, IconName icon, Theme theme, float x)

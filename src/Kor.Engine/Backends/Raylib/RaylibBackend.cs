@@ -364,8 +364,29 @@ public sealed class RaylibBackend : IBackend
                 break;
             default:
                 into.Add(new InputEvent(InputEventKind.Key, Key: KeyNames.NameOf(key)));
+                if (Chord(key) is { } chord)
+                {
+                    into.Add(new InputEvent(InputEventKind.Key, Key: chord));
+                }
+
                 break;
         }
+    }
+
+    /// <summary>
+    /// A key pressed with Ctrl or Shift held also arrives by its chord name ("Ctrl+Z", "Ctrl+Shift+Z"),
+    /// after its plain name, so readers of plain keys are unaffected.
+    /// </summary>
+    private static string? Chord(KeyboardKey key)
+    {
+        var ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
+        var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
+        if (key is KeyboardKey.LeftControl or KeyboardKey.RightControl or KeyboardKey.LeftShift or KeyboardKey.RightShift || !(ctrl || shift))
+        {
+            return null;
+        }
+
+        return (ctrl ? "Ctrl+" : "") + (shift ? "Shift+" : "") + KeyNames.NameOf(key);
     }
 
     private void PollForeground(List<InputEvent> into)
