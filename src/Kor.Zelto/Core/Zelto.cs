@@ -62,6 +62,10 @@ public sealed class Zelto : Component
     public QuoteManager? quoteManager;
     public TutorialManager? tutorialManager;
 
+    /// <summary>The main menu's button that resumes the level left in play, with its label (design data).</summary>
+    public Button? continueButton;
+    public Text? continueLabel;
+
     private bool gamePlayPaused;
 
     private static UIManager? Screens => UIManager.Instance;
@@ -93,6 +97,7 @@ public sealed class Zelto : Component
         dailyPuzzleManager?.Init();
         quoteManager?.Init();
         tutorialManager?.Init();
+        ShowContinue();
 
         ScheduleReminders();
     }
@@ -149,6 +154,7 @@ public sealed class Zelto : Component
 
     public void Restart()
     {
+        levelManager?.Keeper?.Forget();
         testLevel = true;
         Log("Restart");
         Host.Scenes.LoadScene(SceneNames.GamePlay);
@@ -162,6 +168,7 @@ public sealed class Zelto : Component
             return;
         }
 
+        levelManager?.Keeper?.Forget();
         openHome = true;
         dailyPuzzleMode = false;
         packComplete = false;
@@ -188,6 +195,7 @@ public sealed class Zelto : Component
     {
         Time.timeScale = 0;
         scoreManager?.gameTimer.Stop();
+        levelManager?.Keeper?.KeepNow();
         Screens?.ShowUI(UIName.PauseMenu);
     }
 
@@ -305,6 +313,7 @@ public sealed class Zelto : Component
         {
             score.gameTimer.Stop();
             gamePlayPaused = true;
+            levelManager?.Keeper?.KeepNow();
         }
         else if (!paused && gamePlayPaused && !score.gameTimer.IsRunning)
         {
@@ -330,6 +339,17 @@ public sealed class Zelto : Component
         hintManager?.ClearPrevHint();
         AudioManager.instance?.PlayEffect(EffectName.Swoosh);
         DebugLog.Info(undo ? "Undo" : "Redo");
+    }
+
+    /// <summary>The Continue button shows only while a level left in play can be resumed.</summary>
+    private void ShowContinue()
+    {
+        var kept = levelManager?.KeptLevel();
+        continueButton?.gameObject.SetActive(kept is not null);
+        if (continueLabel is not null && kept is { } found)
+        {
+            continueLabel.text = found.Caption;
+        }
     }
 
     private static void Log(string eventName)

@@ -77,6 +77,9 @@ public static class GamePlayScene
         HintsAndLessons.Bind(zelto, play, TutorialPanels.Build(play.Screen.gameObject, theme));
 
         menu.PlayButton.onClick.AddListener(zelto.OpenPackSelection);
+        zelto.continueButton = menu.ContinueButton;
+        zelto.continueLabel = menu.ContinueButton.gameObject.Find("Content/Label")?.GetComponent<Text>();
+        menu.ContinueButton.onClick.AddListener(() => zelto.levelManager?.ContinueKeptLevel());
         menu.LeaderboardButton.onClick.AddListener(zelto.ShowLeaderBoard);
         menu.SettingsButton.onClick.AddListener(() => UIManager.Instance?.ShowUI(UIName.Settings));
         settings.CloseButton.onClick.AddListener(Back);
