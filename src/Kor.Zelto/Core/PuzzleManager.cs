@@ -34,6 +34,9 @@ public sealed class PuzzleManager : Component, IBoardView
     /// <summary>The level being played: this board draws it and reacts to its landings.</summary>
     public LevelInPlay? levelInPlay;
 
+    /// <summary>The tile being dragged, if any, so pausing can send it back.</summary>
+    public TileEntity? draggedTile;
+
     private float[] _distances = [];
 
     public int Size => puzzleSize;

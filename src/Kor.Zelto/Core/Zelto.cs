@@ -195,6 +195,7 @@ public sealed class Zelto : Component
     {
         Time.timeScale = 0;
         scoreManager?.gameTimer.Stop();
+        puzzleManager?.draggedTile?.CancelDrag();
         levelManager?.Keeper?.KeepNow();
         Screens?.ShowUI(UIName.PauseMenu);
     }

@@ -70,6 +70,9 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     /// <summary>Where the dragged tile was lifted from, as the level in play knows it.</summary>
     private TileAt _from;
 
+    /// <summary>Taps that came while the tile was turning, each a turn still to make.</summary>
+    private int _queuedTurns;
+
     /// <summary>Rotation in degrees, clockwise, for <see cref="rotationSteps"/> quarter turns.</summary>
     public float targetRotation => rotationSteps * 90f;
 
@@ -143,8 +146,15 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
     public void RotateTile()
     {
-        if (Tutorial is { IsRotationLocked: true } || isTurning || isFlipping)
+        if (Tutorial is { IsRotationLocked: true })
         {
+            return;
+        }
+
+        // Quick taps while the tile turns are each a turn: they wait for the running one to end.
+        if (isTurning || isFlipping)
+        {
+            _queuedTurns += isTurning ? 1 : 0;
             return;
         }
 
@@ -248,12 +258,16 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             return;
         }
 
-        if (PressRules.IsTap(clickTimer.ElapsedMilliseconds))
+        var held = clickTimer.ElapsedMilliseconds;
+        clickTimer.Reset();
+        if (PressRules.IsTap(held))
         {
             RotateTile();
         }
-
-        clickTimer.Reset();
+        else if (PressRules.IsHold(held))
+        {
+            FlipTile();
+        }
     }
 
     public void OnBeginDrag(PointerEventData eventData)
@@ -263,6 +277,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             return;
         }
 
+        clickTimer.Stop();
         _from = At;
         isRemoveable = false;
         if (targetSlotEntity is { } slot)
@@ -283,6 +298,39 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         {
             dragCanvas.enabled = true;
         }
+
+        if (Board is { } board)
+        {
+            board.draggedTile = this;
+        }
+    }
+
+    /// <summary>
+    /// Ends the drag with the tile back where it was lifted from, as if never lifted: pausing does
+    /// this, so a release under the pause menu lands nothing.
+    /// </summary>
+    public void CancelDrag()
+    {
+        if (!IsDragged || oldParent is null)
+        {
+            return;
+        }
+
+        EndDragging();
+        if (isRemoveable && oldParent.GetComponent<PuzzleSlotEntity>() is { } slot)
+        {
+            slot.tileEntity = this;
+            targetSlotEntity = slot;
+            isRemoveable = false;
+        }
+        else
+        {
+            targetSlotEntity = null;
+        }
+
+        // Under the pause menu game time stands still, so the tile is put straight back.
+        SnapInto(oldParent);
+        Glide(1f);
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -308,12 +356,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             return;
         }
 
-        if (dragCanvas is not null)
-        {
-            dragCanvas.enabled = false;
-        }
-
-        Board?.ResetGridColor();
+        EndDragging();
         if (targetSlotEntity is { } target && LandingMove(target) is var landing && Allows(landing))
         {
             LandOnBoard(target, landing);
@@ -350,12 +393,6 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
     protected override void OnUpdate()
     {
-        if (clickTimer.IsRunning && PressRules.IsHold(clickTimer.ElapsedMilliseconds))
-        {
-            clickTimer.Stop();
-            FlipTile();
-        }
-
         if (snapToTarget)
         {
             Glide(PressRules.GlideFraction(Time.deltaTime));
@@ -424,6 +461,23 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
     /// <summary>A drag that began on this tile: it has left its slot for the screen's root.</summary>
     private bool IsDragged => oldParent is not null && gameObject.Parent != oldParent;
+
+    private void EndDragging()
+    {
+        if (dragCanvas is not null)
+        {
+            dragCanvas.enabled = false;
+        }
+
+        if (Board is { } board)
+        {
+            board.ResetGridColor();
+            if (board.draggedTile == this)
+            {
+                board.draggedTile = null;
+            }
+        }
+    }
 
     private PlayMove? LandingMove(PuzzleSlotEntity target)
     {
@@ -577,6 +631,12 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         if (animator is not null)
         {
             animator.enabled = true;
+        }
+
+        if (_queuedTurns > 0)
+        {
+            _queuedTurns--;
+            RotateTile();
         }
     }
 

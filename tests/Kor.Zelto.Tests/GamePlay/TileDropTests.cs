@@ -30,6 +30,41 @@ public sealed class TileDropTests
         Assert.Equal(s.TraySlotPath(0), s.TrayTile(0).gameObject.Parent!.Path);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pausing_mid_drag_puts_the_tile_back_where_it_was_lifted_and_the_release_lands_nothing(bool fromBoard)
+    {
+        using var s = new PlayScene(PlayScene.Level(2, "....", [Black, Black]));
+        if (fromBoard)
+        {
+            s.DragTrayTileToSlot(0, 3);
+        }
+
+        var from = fromBoard ? s.SlotCentre(3) : s.TraySlotCentre(0);
+        var tile = fromBoard ? s.BoardTile(3)! : s.TrayTile(0);
+        var lifted = tile.gameObject.Parent;
+        var over = s.SlotCentre(0);
+        s.Host.PointerDown(from);
+        s.Host.Step();
+        s.Host.PointerMove(Vector2.Lerp(from, over, 0.5f));
+        s.Host.Step();
+        s.Host.PointerMove(over);
+        s.Host.Step();
+
+        s.Zelto.PauseMenu();
+        s.Host.PointerUp(over);
+        s.Host.Step(30);
+
+        Assert.Same(lifted, tile.gameObject.Parent);
+        Assert.Null(s.BoardTile(0));
+        Assert.Null(s.Board.levelInPlay!.FaceAt(0));
+        Assert.Equal(fromBoard ? 1f : 0f, s.Score.playerMoves);
+        Assert.Equal(fromBoard ? tile : null, s.BoardTile(3));
+        Assert.Equal(fromBoard ? [Black] : [Black, Black], s.TrayFaces());
+        Assert.Equal(s.Board.levelInPlay.Tray.Select(f => f.name), s.TrayFaces());
+    }
+
     [Fact]
     public void Dropped_and_preplaced_tiles_cover_their_slots_exactly()
     {
