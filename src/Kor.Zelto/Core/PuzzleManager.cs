@@ -201,7 +201,17 @@ public sealed class PuzzleManager : Component, IBoardView
         OnTilePlacedOnGridSlot();
     }
 
-    private void OnCompleted() => Zelto.instance?.LevelComplete(GetTotalTileScore());
+    /// <summary>The score is read off the level in play, which a keyboard move completes before the board is redrawn.</summary>
+    private void OnCompleted()
+    {
+        if (levelInPlay is not { } play)
+        {
+            return;
+        }
+
+        (var score, matchingSides) = BoardRules.TotalTileScore(play, matchingSides);
+        Zelto.instance?.LevelComplete(score);
+    }
 
     private Color RestingColor(PuzzleSlotState state) => state == PuzzleSlotState.Active ? m_activeSlotColor : m_inActiveSlotColor;
 

@@ -212,7 +212,6 @@ public static class GamePlayScene
         zelto.gameObject.GetComponentInChildren<LevelManager>(true)!.levelNoText = play.LevelCaption;
         play.PauseButton?.onClick.AddListener(zelto.PauseMenu);
         play.UndoButton.onClick.AddListener(zelto.Undo);
-        play.Screen.gameObject.AddComponent<PlayKeys>();
         zelto.boardAnimator = play.BoardAnimator;
     }
 }

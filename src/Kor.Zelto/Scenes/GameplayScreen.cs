@@ -41,6 +41,7 @@ public static class GameplayScreen
         var (pause, caption, hint, hintCount, undo) = TopBar(panel, theme);
         var (board, grid, slotTemplate, boardAnimator) = Board(panel, theme);
         var tray = Tray(panel, theme);
+        Keys(panel, theme, hint);
 
         panel.SetActive(false);
         return new GameplayScreenParts(
@@ -98,6 +99,24 @@ public static class GameplayScreen
         tray.traySlotTemplate = parts.TraySlotTemplate;
         tray.tileEntityTemplate = parts.TileEntityTemplate;
         tray.tileSlotSprites = parts.TileSlotSprites;
+    }
+
+    /// <summary>Keyboard play, with its cursor: an accent ring over the slot or tray place it stands on, white while a tile is held.</summary>
+    private static void Keys(GameObject panel, Theme theme, Button hint)
+    {
+        var ring = MenuParts.Placed("KeyCursor", panel, Vector2.Zero, new Vector2(SlotTemplateSide, SlotTemplateSide));
+        var image = ring.AddComponent<Image>();
+        image.sprite = GameArt.TileRim;
+        image.color = theme.Accent;
+        image.raycastTarget = false;
+        ring.AddComponent<DrawOrderOverride>().order = TileEntity.DragOrder;
+        ring.SetActive(false);
+        var keys = panel.AddComponent<PlayKeys>();
+        keys.cursor = ring;
+        keys.cursorTint = image;
+        keys.hintButton = hint;
+        keys.cursorColor = theme.Accent;
+        keys.holdingColor = Color.White;
     }
 
     private static PuzzleDisplaySetting Setting(int size, float cell, float spacing) =>

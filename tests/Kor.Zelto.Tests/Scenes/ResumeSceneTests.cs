@@ -163,16 +163,7 @@ public sealed class ResumeSceneTests : IDisposable
         g.FinishReload();
     }
 
-    private GameFlow Playing()
-    {
-        var g = new GameFlow();
-        g.Tutorial(completed: true);
-        RunOptions.DataFolder = _folder;
-        g.Start();
-        g.PlayLevel(0, 2);
-        g.Host.Step(2);
-        return g;
-    }
+    private GameFlow Playing() => GameFlow.InPlay(0, 2, _folder);
 
     private static int PlaceFirstTrayTile(GameFlow g)
     {

@@ -59,11 +59,7 @@ public sealed class UndoSceneTests
     /// <summary>A level past the lessons in play, and an empty slot the first tray tile fits.</summary>
     private static GameFlow Playing(out LevelInPlay play, out int slot)
     {
-        var g = new GameFlow();
-        g.Tutorial(completed: true);
-        g.Start();
-        g.PlayLevel(0, 2);
-        g.Host.Step(2);
+        var g = GameFlow.InPlay(0, 2);
         play = g.Zelto.puzzleManager!.levelInPlay!;
         var found = play;
         slot = Enumerable.Range(0, play.Size * play.Size).First(i => found.Check(new PlayMove.Place(0, i)) is null);
