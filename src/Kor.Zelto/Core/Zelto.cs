@@ -43,6 +43,9 @@ public sealed class Zelto : Component
     public static bool RateUSshown;
     public static Sprite? lastFeelGoodMsgSprite;
 
+    /// <summary>The return reminders are replaced once a run, not at every scene load.</summary>
+    public static bool remindersScheduled;
+
     public GameObject? inputBlocker;
     public List<GameObject> feelGoodMsgs = [];
     public Image? feelGoodMessageImage;
@@ -99,7 +102,10 @@ public sealed class Zelto : Component
         tutorialManager?.Init();
         ShowContinue();
 
-        ScheduleReminders();
+        if (!remindersScheduled)
+        {
+            ScheduleReminders();
+        }
     }
 
     public void Play()
@@ -279,6 +285,7 @@ public sealed class Zelto : Component
         levelCompletedInSession = 0;
         RateUSshown = false;
         lastFeelGoodMsgSprite = null;
+        remindersScheduled = false;
     }
 
     protected override void OnCreated()
@@ -359,8 +366,10 @@ public sealed class Zelto : Component
         AnalyticsManager.instance?.LogEvent(eventName);
     }
 
-    private static void ScheduleReminders()
+    /// <summary>Replaces the three return reminders; also when the player turns notifications back on.</summary>
+    public static void ScheduleReminders()
     {
+        remindersScheduled = true;
         foreach (var reminder in Reminders)
         {
             KorLocalNotification.CancelNotification(reminder.Id);

@@ -36,6 +36,26 @@ public sealed class ZeltoTests
     }
 
     [Fact]
+    public void The_reminders_are_replaced_once_a_run_and_a_scene_reload_neither_reschedules_them_nor_stores_a_partial_total()
+    {
+        using var g = new GameFlow();
+        GameFlow.Progress(GameFlow.StoredPacks()[0], 3, 2);
+        g.Host.Settings.SetInt("Stars", 6);
+        g.Start();
+        var bridge = (RecordingNotificationBridge)KorLocalNotification.Bridge;
+        var calls = bridge.Calls.Count;
+        var stored = new List<int>();
+        using var watch = EngineServices.Settings.Override(new WatchedStars(g.Host.Settings, stored));
+
+        g.Zelto.Home();
+        g.FinishReload();
+
+        Assert.Equal(calls, bridge.Calls.Count);
+        Assert.All(stored, total => Assert.Equal(6, total));
+        Assert.Equal(6, PackManager.Stars);
+    }
+
+    [Fact]
     public void With_notifications_turned_off_the_reminders_are_cancelled_and_none_is_scheduled()
     {
         using var g = new GameFlow();
@@ -424,6 +444,34 @@ public sealed class ZeltoTests
     }
 
     private static int PackManagerStars() => PackManager.Stars;
+
+    /// <summary>The settings, with every value stored for "Stars" noted.</summary>
+    private sealed class WatchedStars(Kor.Engine.Storage.IKeyValueStore inner, List<int> stored) : Kor.Engine.Storage.IKeyValueStore
+    {
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+
+        public void SetInt(string key, int value)
+        {
+            if (key == "Stars")
+            {
+                stored.Add(value);
+            }
+
+            inner.SetInt(key, value);
+        }
+
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+
+        public void SetString(string key, string value) => inner.SetString(key, value);
+
+        public bool HasKey(string key) => inner.HasKey(key);
+
+        public void DeleteKey(string key) => inner.DeleteKey(key);
+
+        public void DeleteAll() => inner.DeleteAll();
+
+        public void Save() => inner.Save();
+    }
 
     private static int QuotesUnlocked(GameFlow g) => g.Host.Settings.GetInt("CurrentQuote", 0);
 }
