@@ -73,6 +73,10 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     /// <summary>Taps that came while the tile was turning, each a turn still to make.</summary>
     private int _queuedTurns;
 
+    /// <summary>The tile's size when it was lifted, and the size it eases to: that of the area under it.</summary>
+    private Vector2 _liftedSize;
+    private Vector2 _easeTo;
+
     /// <summary>Rotation in degrees, clockwise, for <see cref="rotationSteps"/> quarter turns.</summary>
     public float targetRotation => rotationSteps * 90f;
 
@@ -279,6 +283,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
         clickTimer.Stop();
         _from = At;
+        _liftedSize = _easeTo = FaceSize;
         isRemoveable = false;
         if (targetSlotEntity is { } slot)
         {
@@ -342,6 +347,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
         clickTimer.Stop();
         rectTransform.position = new Vector3(eventData.position, DragDepth);
+        _easeTo = SizeOfAreaAt(eventData.position);
         targetSlotEntity = Board?.GetTargetSlot(gameObject);
         if (targetSlotEntity is null)
         {
@@ -382,6 +388,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     /// <summary>Puts the tile into a slot, keeping its place on screen, and lets it glide there.</summary>
     public void SnapInto(GameObject parent)
     {
+        _easeTo = _liftedSize;
         var onScreen = rectTransform.position;
         gameObject.SetParent(parent);
         rectTransform.position = onScreen;
@@ -393,6 +400,12 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
     protected override void OnUpdate()
     {
+        if (_easeTo != Vector2.Zero && FaceSize is var size && size != _easeTo)
+        {
+            var fraction = PressRules.GlideFraction(Time.deltaTime);
+            SetSize(fraction >= 1f || Vector2.DistanceSquared(size, _easeTo) < 0.25f ? _easeTo : Vector2.Lerp(size, _easeTo, fraction));
+        }
+
         if (snapToTarget)
         {
             Glide(PressRules.GlideFraction(Time.deltaTime));
@@ -459,6 +472,41 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         }
     }
 
+    private Vector2 FaceSize => (tileRect ?? rectTransform).sizeDelta;
+
+    /// <summary>
+    /// The size a dragged tile takes at a point: a board slot's over the board, a tray tile's over the
+    /// tray, and the size it has elsewhere.
+    /// </summary>
+    private Vector2 SizeOfAreaAt(Vector2 point)
+    {
+        if (Board is { m_layoutGroup: { } grid, puzzleSlotEntities: [var slot, ..] } && grid.rectTransform.ContainsCanvasPoint(point))
+        {
+            return slot.rectTransform.Size;
+        }
+
+        if (Tray?.trayScrollView is { } view && view.rectTransform.ContainsCanvasPoint(point))
+        {
+            return _from.OnBoard ? TrayTileSize() ?? _easeTo : _liftedSize;
+        }
+
+        return _easeTo;
+    }
+
+    private static Vector2? TrayTileSize()
+    {
+        var slots = Tray?.traySlots ?? [];
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (slots[i].TileEntity is { } tile)
+            {
+                return tile.FaceSize;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>A drag that began on this tile: it has left its slot for the screen's root.</summary>
     private bool IsDragged => oldParent is not null && gameObject.Parent != oldParent;
 
@@ -506,6 +554,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         rectTransform.anchorMin = Centre;
         rectTransform.anchorMax = Centre;
         SetSize(target.rectTransform.Size);
+        _easeTo = target.rectTransform.Size;
         snapToTarget = true;
         isRemoveable = false;
         oldParent = target.gameObject;

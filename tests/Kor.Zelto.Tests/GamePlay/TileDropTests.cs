@@ -66,6 +66,35 @@ public sealed class TileDropTests
     }
 
     [Fact]
+    public void A_dragged_tile_eases_to_a_slot_s_size_over_the_board_and_back_to_its_own_over_the_tray()
+    {
+        using var s = new PlayScene(PlayScene.Level(3, ".........", [Black, Centre]));
+        var tile = s.TrayTile(0);
+        var face = tile.tileRect ?? tile.rectTransform;
+        var lifted = face.sizeDelta;
+        var slot = s.Board.puzzleSlotEntities[4].rectTransform.Size;
+        var from = s.TraySlotCentre(0);
+        var comparer = new Vector2Comparer(0.5f);
+
+        s.Host.PointerDown(from);
+        s.Host.Step();
+        s.Host.PointerMove(Vector2.Lerp(from, s.SlotCentre(4), 0.5f));
+        s.Host.Step();
+        s.Host.PointerMove(s.SlotCentre(4));
+        s.Host.Step(2);
+        Assert.NotEqual(lifted, face.sizeDelta);
+        s.Host.Step(40);
+        Assert.Equal(slot, face.sizeDelta, comparer);
+
+        s.Host.PointerMove(s.TraySlotCentre(1));
+        s.Host.Step(40);
+        Assert.Equal(lifted, face.sizeDelta, comparer);
+        s.Host.PointerUp(s.TraySlotCentre(1));
+        s.Host.Step(40);
+        Assert.Equal(lifted, face.sizeDelta, comparer);
+    }
+
+    [Fact]
     public void Dropped_and_preplaced_tiles_cover_their_slots_exactly()
     {
         using var s = new PlayScene(PlayScene.Level(2, "....", [Black], (0, Centre)));
