@@ -233,11 +233,11 @@ public sealed class LevelManager : Component
 
         if (zelto.scoreManager is { } score)
         {
-            score.playerMoves = kept.moves;
-            score.gameTimer.Bank(kept.milliseconds);
+            score.playerMoves = play.Moves;
+            score.gameTimer.Bank(play.Milliseconds);
         }
 
-        DebugLog.Info($"Resumed level {kept.level} after {kept.moves} moves");
+        DebugLog.Info($"Resumed level {kept.level} after {play.Moves} moves");
     }
 
     /// <summary>What keeps the level in play on disk, once a level has been laid out.</summary>

@@ -223,7 +223,8 @@ public sealed class LevelInPlay : IBoardView
         board.ToArray().CopyTo(_board, 0);
         _tray.Clear();
         _tray.AddRange(tray);
-        (Page, Moves, Milliseconds, HintsSpent) = (Math.Max(0, page), moves, milliseconds, hintsSpent);
+        // Counts kept on disk may have been edited: none below zero reaches the score.
+        (Page, Moves, Milliseconds, HintsSpent) = (Math.Max(0, page), Math.Max(0, moves), Math.Max(0, milliseconds), Math.Max(0, hintsSpent));
         Restored?.Invoke();
         return null;
     }

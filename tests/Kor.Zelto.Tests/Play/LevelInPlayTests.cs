@@ -141,6 +141,33 @@ public sealed class LevelInPlayTests : IDisposable
         Assert.Equal("03_1", play.Tray[0].name);
     }
 
+    [Theory]
+    [InlineData(4, 1, null)]
+    [InlineData(4, 3, "Slot 3 cannot hold the kept tile")]
+    [InlineData(4, 0, "Slot 0 cannot hold the kept tile")]
+    [InlineData(9, 1, "9 slots kept for a board of 4")]
+    public void A_kept_state_is_laid_out_only_when_it_fits_the_level_and_its_counts_never_go_below_zero(int slots, int keptIn, string? refusal)
+    {
+        var play = new LevelInPlay(PlayScene.Level(2, "...#", [Black, Centre], (0, White)));
+        // Slot 3 is inactive and slot 0 holds the level's own white tile.
+        var board = new Kor.Zelto.Tile.Tile?[slots];
+        board[0] = play.FaceAt(0);
+        board[keptIn] = PlayScene.FaceOf(Black);
+        var before = PlayRecord.State(play);
+
+        var outcome = play.Restore(board, [PlayScene.FaceOf(Centre)], -2, -5, -1000, -1);
+
+        Assert.Equal(refusal, outcome);
+        if (refusal is not null)
+        {
+            Assert.Equal(before, PlayRecord.State(play));
+            return;
+        }
+
+        Assert.Equal("00_0_F 00_0 . . | 01_0 | page 0 | moves 0", PlayRecord.State(play));
+        Assert.Equal((0L, 0), (play.Milliseconds, play.HintsSpent));
+    }
+
     private static void Apply(PlayRecord r, params Move[] moves)
     {
         foreach (var move in moves)
