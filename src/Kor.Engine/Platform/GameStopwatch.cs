@@ -47,6 +47,9 @@ public sealed class GameStopwatch
         IsRunning = false;
     }
 
+    /// <summary>Counts time measured earlier (a resumed run) as already elapsed.</summary>
+    public void Bank(long milliseconds) => _banked += Math.Max(0, milliseconds) / 1000.0;
+
     public void Reset()
     {
         _banked = 0;

@@ -88,6 +88,7 @@ public static class GameArt
         IconName.Lock => IconArt.Padlock,
         IconName.Back => IconArt.BackArrow,
         IconName.Home => IconArt.House,
+        IconName.Undo => IconArt.UndoArrow,
         IconName.Restart => IconArt.Restart,
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "No icon has this name."),
     };

@@ -120,6 +120,19 @@ public static class IconArt
         }
     }
 
+    /// <summary>An arrow pointing left that bends back round on the right, for taking a move back.</summary>
+    public static Shape UndoArrow
+    {
+        get
+        {
+            var bend = Shape.Circle(V(0.56f, 0.55f), 0.21f).Outline(0.065f).Intersect(Box(0.8f, 0.55f, 0.24f, 0.34f, 0f));
+            var top = Shape.Capsule(V(0.38f, 0.34f), V(0.56f, 0.34f), 0.065f);
+            var bottom = Shape.Capsule(V(0.56f, 0.76f), V(0.34f, 0.76f), 0.065f);
+            var head = Shape.Polygon(V(0.2f, 0.34f), V(0.42f, 0.17f), V(0.42f, 0.51f)).Grow(0.02f);
+            return bend.Union(top).Union(bottom).Union(head);
+        }
+    }
+
     /// <summary>A house with a door, for going home.</summary>
     public static Shape House
     {

@@ -17,4 +17,5 @@ public enum IconName
     Back,
     Home,
     Restart,
+    Undo,
 }

@@ -3,7 +3,10 @@ using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Core.Rules;
+using Kor.Zelto.GamePlay;
 using Kor.Zelto.Level;
+using Kor.Zelto.Play;
+using Kor.Zelto.Tile;
 
 namespace Kor.Zelto.Core;
 
@@ -16,6 +19,9 @@ public sealed class LevelManager : Component
     public Text? levelNoText;
     public List<Level.Level> levels = [];
     public Level.Level? currentLevel;
+
+    /// <summary>The daily tier whose puzzle is being laid out, or none for a pack level.</summary>
+    private string? _dailyTier;
 
     public void Init() => LoadLevels();
 
@@ -44,6 +50,7 @@ public sealed class LevelManager : Component
         }
 
         currentLevel = CurrentLevel;
+        _dailyTier = null;
         if (currentLevel is null)
         {
             return;
@@ -87,6 +94,7 @@ public sealed class LevelManager : Component
         }
 
         currentLevel = CurrentLevel;
+        _dailyTier = Zelto.instance?.dailyPuzzleManager?.currentTier?.puzzleTierName ?? "";
         if (currentLevel is null)
         {
             return;
@@ -127,7 +135,116 @@ public sealed class LevelManager : Component
         zelto.puzzleManager?.SetPuzzle(currentLevel);
         zelto.tileBag?.LoadTileBag(currentLevel.solution);
         zelto.tutorialManager?.StartTutorial();
+        KeepInPlay(zelto, currentLevel);
     }
+
+    /// <summary>
+    /// The level kept in play, with what the player reads on the Continue button ("Continue · Pack 2 ·
+    /// Level 7"), when it is still in the content; a kept level no longer there is forgotten with one line.
+    /// </summary>
+    public (LevelInPlayJson Kept, string Caption)? KeptLevel()
+    {
+        var zelto = Zelto.instance;
+        if (LevelInPlayFile.Kept(RunOptions.DataFile(LevelInPlayFile.FileName)) is not { } kept || zelto is null)
+        {
+            return null;
+        }
+
+        if (kept.kind == LevelInPlayJson.DailyKind && DailyTierOf(zelto, kept) >= 0)
+        {
+            return (kept, "Continue · Daily Puzzle");
+        }
+
+        if (kept.kind == LevelInPlayJson.PackKind && PackOf(zelto, kept) is not null)
+        {
+            return (kept, $"Continue · Pack {kept.packNo + 1} · Level {kept.levelNumber}");
+        }
+
+        DebugLog.Error($"The level {kept.level} left in play is no longer in the game; it is forgotten");
+        LevelInPlayFile.Discard(RunOptions.DataFile(LevelInPlayFile.FileName));
+        return null;
+    }
+
+    /// <summary>Opens the level kept in play as the selection screens would; laying it out resumes it.</summary>
+    public void ContinueKeptLevel()
+    {
+        if (KeptLevel() is not { } found || Zelto.instance is not { } zelto)
+        {
+            return;
+        }
+
+        if (found.Kept.kind == LevelInPlayJson.DailyKind)
+        {
+            zelto.dailyPuzzleManager?.PlayDailyPuzzle(DailyTierOf(zelto, found.Kept));
+            return;
+        }
+
+        var pack = PackOf(zelto, found.Kept)!;
+        CurrentPack = pack;
+        if (zelto.packManager is { } packManager)
+        {
+            packManager.currentPack = pack;
+        }
+
+        zelto.packManager?.levelSelection?.LoadLevel(pack.levels.First(l => l.name == found.Kept.level));
+    }
+
+    private static LevelPack? PackOf(Zelto zelto, LevelInPlayJson kept) =>
+        zelto.packManager?.levelPacks.Find(p => p.packNo == kept.packNo && p.PackStatus != PackStatus.Locked && p.levels.Exists(l => l.name == kept.level));
+
+    private static int DailyTierOf(Zelto zelto, LevelInPlayJson kept) =>
+        zelto.dailyPuzzleManager?.puzzleTiers.FindIndex(t => t.puzzleTierName == kept.tier && !t.IsExhausted && t.levels[t.currentLevel].name == kept.level) ?? -1;
+
+    /// <summary>
+    /// Resumes the level when it is the one kept in play, and keeps it from now on. Play tests and
+    /// lessons are not kept: a lesson starts over with its level.
+    /// </summary>
+    private void KeepInPlay(Zelto zelto, Level.Level level)
+    {
+        if (zelto.puzzleManager?.levelInPlay is not { } play || Zelto.playTestLevel
+            || zelto.tutorialManager is { matchSideTutStarted: true } or { rotationTutStarted: true } or { flipTutStarted: true })
+        {
+            return;
+        }
+
+        var where = _dailyTier is { } tier
+            ? new LevelInPlayJson { kind = LevelInPlayJson.DailyKind, tier = tier, level = level.name }
+            : new LevelInPlayJson { kind = LevelInPlayJson.PackKind, packNo = CurrentPack?.packNo ?? 0, level = level.name, levelNumber = CurrentLevelID() + 1 };
+        var path = RunOptions.DataFile(LevelInPlayFile.FileName);
+        if (LevelInPlayFile.Kept(path) is { } kept && kept.Keeps(level, _dailyTier is null ? CurrentPack?.packNo : null, _dailyTier))
+        {
+            Resume(zelto, play, kept, path);
+        }
+
+        var keeper = Keeper ?? gameObject.AddComponent<LevelInPlayKeeper>();
+        keeper.Keep(play, where);
+    }
+
+    private static void Resume(Zelto zelto, LevelInPlay play, LevelInPlayJson kept, string? path)
+    {
+        var board = kept.board.Select(name => name is null ? null : TileUtils.Find(name)).ToList();
+        var tray = kept.tray.Select(TileUtils.Find).ToList();
+        var refusal = board.Count(f => f is not null) != kept.board.Count(n => n is not null) || tray.Contains(null)
+            ? "it names a face the tile set lacks"
+            : play.Restore(board, tray!, kept.page, kept.moves, kept.milliseconds, kept.hintsSpent);
+        if (refusal is not null)
+        {
+            DebugLog.Error($"The level {kept.level} left in play cannot be resumed ({refusal}); it starts afresh");
+            LevelInPlayFile.Discard(path);
+            return;
+        }
+
+        if (zelto.scoreManager is { } score)
+        {
+            score.playerMoves = play.Moves;
+            score.gameTimer.Bank(play.Milliseconds);
+        }
+
+        DebugLog.Info($"Resumed level {kept.level} after {play.Moves} moves");
+    }
+
+    /// <summary>What keeps the level in play on disk, once a level has been laid out.</summary>
+    public LevelInPlayKeeper? Keeper => gameObject.GetComponent<LevelInPlayKeeper>();
 
     public int CurrentLevelID() => CurrentPack is null ? 100 : CurrentPack.levels.IndexOf(currentLevel!);
 

@@ -48,13 +48,15 @@ public sealed class PackManager : Component
 
     public void UpdateStars()
     {
-        Stars = 0;
+        // Summed first and stored once: a running sum would store every partial total, 0 first.
+        var sum = 0;
         foreach (var pack in levelPacks)
         {
-            Stars += pack.StarsCompleted;
+            sum += pack.StarsCompleted;
         }
 
-        var total = Stars.ToString(CultureInfo.InvariantCulture);
+        Stars = sum;
+        var total = sum.ToString(CultureInfo.InvariantCulture);
         foreach (var text in starsText)
         {
             text.text = total;

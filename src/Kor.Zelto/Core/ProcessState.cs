@@ -29,6 +29,7 @@ public static class ProcessState
         AttributionManager.instance = null;
         AdsManager.instance = null;
         RunOptions.DataFolder = null;
+        Play.LevelInPlayFile.Forget();
         RunOptions.Dev = false;
         KorLocalNotification.Bridge = new RecordingNotificationBridge();
     }

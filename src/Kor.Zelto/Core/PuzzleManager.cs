@@ -8,6 +8,7 @@ using Kor.Engine.UI;
 using Kor.Zelto.Core.Rules;
 using Kor.Zelto.GamePlay;
 using Kor.Zelto.Level;
+using Kor.Zelto.Play;
 using Kor.Zelto.Tile;
 
 namespace Kor.Zelto.Core;
@@ -29,6 +30,12 @@ public sealed class PuzzleManager : Component, IBoardView
     public GridLayoutGroup? m_layoutGroup;
     public int puzzleSize = 2;
     public int matchingSides;
+
+    /// <summary>The level being played: this board draws it and reacts to its landings.</summary>
+    public LevelInPlay? levelInPlay;
+
+    /// <summary>The tile being dragged, if any, so pausing can send it back.</summary>
+    public TileEntity? draggedTile;
 
     private float[] _distances = [];
 
@@ -68,6 +75,11 @@ public sealed class PuzzleManager : Component, IBoardView
         }
 
         _distances = new float[slots.Count];
+        levelInPlay = new LevelInPlay(a_level, new TutorialLessonLocks(Zelto.instance?.tutorialManager));
+        levelInPlay.TilePlaced += OnTilePlaced;
+        levelInPlay.Completed += OnCompleted;
+        levelInPlay.Restored += ShowBoard;
+        Zelto.instance?.scoreManager?.Listen(levelInPlay);
         StartSequence(SpawnTilesOnGrid(a_level));
     }
 
@@ -125,14 +137,8 @@ public sealed class PuzzleManager : Component, IBoardView
 
     public Tile.Tile? GetTileOnPuzzleIndex(int a_index) => SlotFit.Neighbour(this, a_index);
 
-    public void OnTilePlacedOnGridSlot()
-    {
-        AnimateGamePlayBG(matchingSides);
-        if (BoardRules.IsFull(this))
-        {
-            Zelto.instance?.LevelComplete(GetTotalTileScore());
-        }
-    }
+    /// <summary>The landing's background reaction; the level in play announces it after the move is counted.</summary>
+    public void OnTilePlacedOnGridSlot() => AnimateGamePlayBG(matchingSides);
 
     public void AnimateGamePlayBG(int sideMatch)
     {
@@ -164,6 +170,48 @@ public sealed class PuzzleManager : Component, IBoardView
     public Tile.Tile? FaceAt(int index) => index < puzzleSlotEntities.Count ? puzzleSlotEntities[index].tileEntity?.tile : null;
 
     public bool IsPrePlaced(int index) => index < puzzleSlotEntities.Count && puzzleSlotEntities[index].tileEntity is { prePlacedEntity: true };
+
+    /// <summary>Lays the player's tiles of the level in play on the board afresh (undo, redo, resume).</summary>
+    public void ShowBoard()
+    {
+        if (levelInPlay is not { } play || Zelto.instance?.tileBag is not { } tray)
+        {
+            return;
+        }
+
+        for (var i = 0; i < puzzleSlotEntities.Count; i++)
+        {
+            var slot = puzzleSlotEntities[i];
+            if (slot.tileEntity is { prePlacedEntity: false } shown)
+            {
+                shown.gameObject.Destroy();
+                slot.tileEntity = null;
+            }
+
+            if (!play.IsPrePlaced(i) && play.FaceAt(i) is { } face)
+            {
+                tray.PlaceTileOnPuzzle(face, slot.gameObject, false);
+            }
+        }
+    }
+
+    private void OnTilePlaced(TilePlacement placement)
+    {
+        matchingSides = placement.MatchingSides;
+        OnTilePlacedOnGridSlot();
+    }
+
+    /// <summary>The score is read off the level in play, which a keyboard move completes before the board is redrawn.</summary>
+    private void OnCompleted()
+    {
+        if (levelInPlay is not { } play)
+        {
+            return;
+        }
+
+        (var score, matchingSides) = BoardRules.TotalTileScore(play, matchingSides);
+        Zelto.instance?.LevelComplete(score);
+    }
 
     private Color RestingColor(PuzzleSlotState state) => state == PuzzleSlotState.Active ? m_activeSlotColor : m_inActiveSlotColor;
 

@@ -58,7 +58,17 @@ public sealed class ScoreManager : Component
 
     public void IncPlayerMove() => playerMoves += 1;
 
+    /// <summary>Counts the moves the level in play counts.</summary>
+    public void Listen(Play.LevelInPlay level) => level.MoveCounted += _ => IncPlayerMove();
+
     public void CalculatePlayerScore(int a_tileScore)
+    {
+        StoreScore(a_tileScore);
+        SetScoreUI();
+    }
+
+    /// <summary>Scores the level and stores its best stars, without showing anything yet.</summary>
+    public void StoreScore(int a_tileScore)
     {
         var board = Zelto.instance?.puzzleManager;
         var score = LevelScore.Of(board?.GetPerfectMoves() ?? 0, playerMoves, gameTimer.ElapsedMilliseconds, timePerMove, a_tileScore);
@@ -73,7 +83,6 @@ public sealed class ScoreManager : Component
         baseScore = score.BaseScore;
         totalScore = score.TotalScore;
         CalculateStars();
-        SetScoreUI();
     }
 
     public void CalculateStars()

@@ -53,6 +53,11 @@ public sealed class TileBag : Component
         {
             trayScrollView.enabled = true;
         }
+
+        if (Zelto.instance?.puzzleManager?.levelInPlay is { } play)
+        {
+            play.Restored += ShowTray;
+        }
     }
 
     public void AddTileToTray() => AddTileToTray(-1);
@@ -96,7 +101,12 @@ public sealed class TileBag : Component
         slot.SetActive(true);
     }
 
-    public void AddToTileBag(Tile.Tile a_tile) => AddToTileBag(a_tile, -1);
+    /// <summary>A tile from outside the tray (the hint's extra tile) joins the level in play too.</summary>
+    public void AddToTileBag(Tile.Tile a_tile)
+    {
+        Zelto.instance?.puzzleManager?.levelInPlay?.Apply(new Play.PlayMove.ExtraTile(a_tile));
+        AddToTileBag(a_tile, -1);
+    }
 
     public void AddToTileBag(Tile.Tile a_tile, int siblingID)
     {
@@ -104,7 +114,10 @@ public sealed class TileBag : Component
         AddTileToTray(siblingID);
     }
 
-    public void SpawnTileOnPuzzle(Tile.Tile a_tile, GameObject a_parent)
+    public void SpawnTileOnPuzzle(Tile.Tile a_tile, GameObject a_parent) => PlaceTileOnPuzzle(a_tile, a_parent, true);
+
+    /// <summary>A tile object lying in a board slot: one the level placed, or one of the player's drawn afresh.</summary>
+    public void PlaceTileOnPuzzle(Tile.Tile a_tile, GameObject a_parent, bool prePlaced)
     {
         var slot = a_parent.GetComponent<PuzzleSlotEntity>()!;
         var obj = tileEntityTemplate!.AsTemplate!.Instantiate(a_parent, "Tile");
@@ -116,8 +129,8 @@ public sealed class TileBag : Component
         ResetPlacement(obj.Rect);
         tile.SetSize(a_parent.Rect.Size);
         tile.SetTile(a_tile);
-        tile.prePlacedEntity = true;
-        tile.fixedMark?.SetActive(true);
+        tile.prePlacedEntity = prePlaced;
+        tile.fixedMark?.SetActive(prePlaced);
         obj.SetActive(true);
         tile.SetSortingOrder();
     }
@@ -203,6 +216,28 @@ public sealed class TileBag : Component
     {
         LoadTraySlots();
         return traySlots.FindAll(s => s.isVisible);
+    }
+
+    /// <summary>Fills the tray afresh from the level in play, on the page it kept (undo, redo, resume).</summary>
+    public void ShowTray()
+    {
+        if (Zelto.instance?.puzzleManager?.levelInPlay is not { } play)
+        {
+            return;
+        }
+
+        foreach (var slot in GetAllTraySlots())
+        {
+            slot.gameObject.Destroy();
+        }
+
+        foreach (var face in play.Tray)
+        {
+            SpawnTileInTray(face);
+        }
+
+        LoadTraySlots();
+        trayScrollView?.ChangePage(play.Page);
     }
 
     public void UpdateTrayPage()

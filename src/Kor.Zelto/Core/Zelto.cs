@@ -43,6 +43,9 @@ public sealed class Zelto : Component
     public static bool RateUSshown;
     public static Sprite? lastFeelGoodMsgSprite;
 
+    /// <summary>The return reminders are replaced once a run, not at every scene load.</summary>
+    public static bool remindersScheduled;
+
     public GameObject? inputBlocker;
     public List<GameObject> feelGoodMsgs = [];
     public Image? feelGoodMessageImage;
@@ -61,6 +64,10 @@ public sealed class Zelto : Component
     public DailyPuzzleManager? dailyPuzzleManager;
     public QuoteManager? quoteManager;
     public TutorialManager? tutorialManager;
+
+    /// <summary>The main menu's button that resumes the level left in play, with its label (design data).</summary>
+    public Button? continueButton;
+    public Text? continueLabel;
 
     private bool gamePlayPaused;
 
@@ -93,8 +100,12 @@ public sealed class Zelto : Component
         dailyPuzzleManager?.Init();
         quoteManager?.Init();
         tutorialManager?.Init();
+        ShowContinue();
 
-        ScheduleReminders();
+        if (!remindersScheduled)
+        {
+            ScheduleReminders();
+        }
     }
 
     public void Play()
@@ -149,6 +160,7 @@ public sealed class Zelto : Component
 
     public void Restart()
     {
+        levelManager?.Keeper?.Forget();
         testLevel = true;
         Log("Restart");
         Host.Scenes.LoadScene(SceneNames.GamePlay);
@@ -162,6 +174,7 @@ public sealed class Zelto : Component
             return;
         }
 
+        levelManager?.Keeper?.Forget();
         openHome = true;
         dailyPuzzleMode = false;
         packComplete = false;
@@ -188,6 +201,8 @@ public sealed class Zelto : Component
     {
         Time.timeScale = 0;
         scoreManager?.gameTimer.Stop();
+        puzzleManager?.draggedTile?.CancelDrag();
+        levelManager?.Keeper?.KeepNow();
         Screens?.ShowUI(UIName.PauseMenu);
     }
 
@@ -197,6 +212,11 @@ public sealed class Zelto : Component
         scoreManager?.gameTimer.Start();
         Screens?.Back();
     }
+
+    /// <summary>Takes the last move of the level back; nothing while a tile is held or the level is over.</summary>
+    public void Undo() => StepThroughMoves(undo: true);
+
+    public void Redo() => StepThroughMoves(undo: false);
 
     public void OpenLevelEditorScene()
     {
@@ -265,6 +285,7 @@ public sealed class Zelto : Component
         levelCompletedInSession = 0;
         RateUSshown = false;
         lastFeelGoodMsgSprite = null;
+        remindersScheduled = false;
     }
 
     protected override void OnCreated()
@@ -300,11 +321,42 @@ public sealed class Zelto : Component
         {
             score.gameTimer.Stop();
             gamePlayPaused = true;
+            levelManager?.Keeper?.KeepNow();
         }
         else if (!paused && gamePlayPaused && !score.gameTimer.IsRunning)
         {
             gamePlayPaused = false;
             score.gameTimer.Start();
+        }
+    }
+
+    private void StepThroughMoves(bool undo)
+    {
+        if (puzzleManager?.levelInPlay is not { } play || inputBlocker is { ActiveSelf: true } || Host.Input.PointerHeld || Time.timeScale == 0)
+        {
+            return;
+        }
+
+        var outcome = undo ? play.Undo() : play.Redo();
+        if (!outcome.IsApplied)
+        {
+            AudioManager.instance?.PlayEffect(EffectName.Cancel);
+            return;
+        }
+
+        hintManager?.ClearPrevHint();
+        AudioManager.instance?.PlayEffect(EffectName.Swoosh);
+        DebugLog.Info(undo ? "Undo" : "Redo");
+    }
+
+    /// <summary>The Continue button shows only while a level left in play can be resumed.</summary>
+    private void ShowContinue()
+    {
+        var kept = levelManager?.KeptLevel();
+        continueButton?.gameObject.SetActive(kept is not null);
+        if (continueLabel is not null && kept is { } found)
+        {
+            continueLabel.text = found.Caption;
         }
     }
 
@@ -314,8 +366,10 @@ public sealed class Zelto : Component
         AnalyticsManager.instance?.LogEvent(eventName);
     }
 
-    private static void ScheduleReminders()
+    /// <summary>Replaces the three return reminders; also when the player turns notifications back on.</summary>
+    public static void ScheduleReminders()
     {
+        remindersScheduled = true;
         foreach (var reminder in Reminders)
         {
             KorLocalNotification.CancelNotification(reminder.Id);
@@ -396,20 +450,26 @@ public sealed class Zelto : Component
             tutorial.takeNextStepInFlipTut |= tutorial.flipTutStarted;
         }
 
+        // The result is stored before any wait, so closing the game during the celebration or the
+        // quote loses nothing the player earned; the screens then show what was stored.
+        var levelId = pack?.LevelID ?? 0;
+        var quoteStep = QuoteManager.IsQuoteDue(levelId, tutorialManager?.IsTutorialCompleted() == true, level?.Status == LevelStatus.Incomplete);
+        scoreManager?.StoreScore(tileScore);
+        packManager?.OnLevelComplete();
+        var quote = quoteStep ? quoteManager?.UnlockQuote() : null;
+
         ShowFeelGoodMessage(LevelCompleteMatch, pack?.packNo ?? 0);
         boardAnimator?.SetTrigger(GameplayScreen.BoardCelebration);
         AudioManager.instance?.PlayEffect(EffectName.Zing);
         yield return new WaitForSeconds(2);
 
-        var levelId = pack?.LevelID ?? 0;
-        var quoteStep = QuoteManager.IsQuoteDue(levelId, tutorialManager?.IsTutorialCompleted() == true, level?.Status == LevelStatus.Incomplete);
         if (!quoteStep)
         {
-            ShowResult(tileScore);
+            ShowResult();
         }
-        else if (quoteManager?.UnlockQuote() is not { } quote)
+        else if (quote is null)
         {
-            ShowResult(tileScore);
+            ShowResult();
             yield break;
         }
         else
@@ -420,7 +480,7 @@ public sealed class Zelto : Component
             Screens?.getCurrentScreenObj()?.GetComponentInChildren<QuoteDisplay>(true)?.ShowQuote(quote, () =>
             {
                 Screens?.Back();
-                ShowResult(tileScore);
+                ShowResult();
             });
         }
 
@@ -429,10 +489,9 @@ public sealed class Zelto : Component
         LeaderboardManager.instance?.PostScoreToLeaderboard(PackManager.Stars);
     }
 
-    private void ShowResult(int tileScore)
+    private void ShowResult()
     {
-        scoreManager?.CalculatePlayerScore(tileScore);
-        packManager?.OnLevelComplete();
+        scoreManager?.SetScoreUI();
         Screens?.ShowUI(UIName.LevelComplete);
     }
 }

@@ -10,6 +10,7 @@ using Kor.Engine.UI;
 using Kor.Zelto.Core;
 using Kor.Zelto.Core.Lessons;
 using Kor.Zelto.Core.Rules;
+using Kor.Zelto.Play;
 using Kor.Zelto.Tile;
 
 namespace Kor.Zelto.GamePlay;
@@ -67,6 +68,16 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
     public bool InTray => targetSlotEntity is null;
 
+    /// <summary>Where the dragged tile was lifted from, as the level in play knows it.</summary>
+    private TileAt _from;
+
+    /// <summary>Taps that came while the tile was turning, each a turn still to make.</summary>
+    private int _queuedTurns;
+
+    /// <summary>The tile's size when it was lifted, and the size it eases to: that of the area under it.</summary>
+    private Vector2 _liftedSize;
+    private Vector2 _easeTo;
+
     /// <summary>Rotation in degrees, clockwise, for <see cref="rotationSteps"/> quarter turns.</summary>
     public float targetRotation => rotationSteps * 90f;
 
@@ -77,6 +88,13 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     private static TileBag? Tray => Core.Zelto.instance?.tileBag;
 
     private static TileSlotSprites Sprites => Tray?.tileSlotSprites ?? NoSprites;
+
+    private static LevelInPlay? Play => Board?.levelInPlay;
+
+    /// <summary>Where the tile lies now in the level in play.</summary>
+    private TileAt At => targetSlotEntity is { } slot && Board is { } board
+        ? TileAt.Slot(board.puzzleSlotEntities.IndexOf(slot))
+        : TileAt.Tray(gameObject.Parent?.GetComponent<TraySlot>() is { } traySlot && Tray is { } tray ? tray.GetAllTraySlots().IndexOf(traySlot) : -1);
 
     public void SetTile(Tile.Tile a_tile)
     {
@@ -133,7 +151,15 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
     public void RotateTile()
     {
-        if (isTurning || isFlipping || Tutorial?.Allows(this, TileChange.Turn) == false)
+        // Quick taps while the tile turns are each a turn: they wait for the running one to end, and
+        // the lessons judge each when it is made.
+        if (isTurning || isFlipping)
+        {
+            _queuedTurns += isTurning ? 1 : 0;
+            return;
+        }
+
+        if (Tutorial?.Allows(this, TileChange.Turn) == false)
         {
             return;
         }
@@ -143,7 +169,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             return;
         }
 
-        IsMatch = IsMatchForSlot(turned);
+        IsMatch = Ask(new PlayMove.Turn(At), turned);
         StartSequence(ITurn());
     }
 
@@ -159,7 +185,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             return;
         }
 
-        IsMatch = IsMatchForSlot(flipped);
+        IsMatch = Ask(new PlayMove.Flip(At), flipped);
         IFlipTile();
     }
 
@@ -228,12 +254,16 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             return;
         }
 
-        if (PressRules.IsTap(clickTimer.ElapsedMilliseconds))
+        var held = clickTimer.ElapsedMilliseconds;
+        clickTimer.Reset();
+        if (PressRules.IsTap(held))
         {
             RotateTile();
         }
-
-        clickTimer.Reset();
+        else if (PressRules.IsHold(held))
+        {
+            FlipTile();
+        }
     }
 
     public void OnBeginDrag(PointerEventData eventData)
@@ -243,6 +273,9 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             return;
         }
 
+        clickTimer.Stop();
+        _from = At;
+        _liftedSize = _easeTo = FaceSize;
         isRemoveable = false;
         if (targetSlotEntity is { } slot)
         {
@@ -262,6 +295,39 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         {
             dragCanvas.enabled = true;
         }
+
+        if (Board is { } board)
+        {
+            board.draggedTile = this;
+        }
+    }
+
+    /// <summary>
+    /// Ends the drag with the tile back where it was lifted from, as if never lifted: pausing does
+    /// this, so a release under the pause menu lands nothing.
+    /// </summary>
+    public void CancelDrag()
+    {
+        if (!IsDragged || oldParent is null)
+        {
+            return;
+        }
+
+        EndDragging();
+        if (isRemoveable && oldParent.GetComponent<PuzzleSlotEntity>() is { } slot)
+        {
+            slot.tileEntity = this;
+            targetSlotEntity = slot;
+            isRemoveable = false;
+        }
+        else
+        {
+            targetSlotEntity = null;
+        }
+
+        // Under the pause menu game time stands still, so the tile is put straight back.
+        SnapInto(oldParent);
+        Glide(1f);
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -273,6 +339,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
         clickTimer.Stop();
         rectTransform.position = new Vector3(eventData.position, DragDepth);
+        _easeTo = SizeOfAreaAt(eventData.position);
         targetSlotEntity = Board?.GetTargetSlot(gameObject);
         if (targetSlotEntity is null)
         {
@@ -287,15 +354,10 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             return;
         }
 
-        if (dragCanvas is not null)
+        EndDragging();
+        if (targetSlotEntity is { } target && LandingMove(target) is var landing && Allows(landing))
         {
-            dragCanvas.enabled = false;
-        }
-
-        Board?.ResetGridColor();
-        if (targetSlotEntity is { } target)
-        {
-            LandOnBoard(target);
+            LandOnBoard(target, landing);
         }
         else if (isRemoveable)
         {
@@ -303,7 +365,9 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         }
         else if (traySlotTarget is { } traySlot && Tray is { } tray)
         {
+            var to = tray.GetAllTraySlots().IndexOf(traySlot);
             AudioManager.instance?.PlayEffect(EffectName.Swoosh);
+            Apply(to >= 0 && to != _from.Index ? new PlayMove.Reorder(_from.Index, to) : null);
             tray.SetTileInTraySlot(gameObject, traySlot.gameObject);
         }
         else
@@ -316,6 +380,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     /// <summary>Puts the tile into a slot, keeping its place on screen, and lets it glide there.</summary>
     public void SnapInto(GameObject parent)
     {
+        _easeTo = _liftedSize;
         var onScreen = rectTransform.position;
         gameObject.SetParent(parent);
         rectTransform.position = onScreen;
@@ -327,10 +392,10 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
     protected override void OnUpdate()
     {
-        if (clickTimer.IsRunning && PressRules.IsHold(clickTimer.ElapsedMilliseconds))
+        if (_easeTo != Vector2.Zero && FaceSize is var size && size != _easeTo)
         {
-            clickTimer.Stop();
-            FlipTile();
+            var fraction = PressRules.GlideFraction(Time.deltaTime);
+            SetSize(fraction >= 1f || Vector2.DistanceSquared(size, _easeTo) < 0.25f ? _easeTo : Vector2.Lerp(size, _easeTo, fraction));
         }
 
         if (snapToTarget)
@@ -353,10 +418,119 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         return found;
     }
 
+    /// <summary>Lets the level in play take the turn or flip; without one the board's fit test decides.</summary>
+    private bool Ask(PlayMove move, Tile.Tile variant)
+    {
+        if (Play is not { } play)
+        {
+            return IsMatchForSlot(variant);
+        }
+
+        KeepPage(play);
+        if (!play.Apply(move).IsApplied)
+        {
+            return false;
+        }
+
+        tile = variant;
+        return true;
+    }
+
+    private static void KeepPage(LevelInPlay play)
+    {
+        if (Tray?.trayScrollView is { } view)
+        {
+            play.ShowPage(view.CurrentPage);
+        }
+    }
+
+    /// <summary>The move a drop makes, or none when the tile lies where it started; the level in play may refuse it.</summary>
+    private bool Allows(PlayMove? move)
+    {
+        if (move is null || Play is not { } play)
+        {
+            return true;
+        }
+
+        KeepPage(play);
+        return play.Check(move) is null;
+    }
+
+    private static void Apply(PlayMove? move)
+    {
+        if (move is not null)
+        {
+            Play?.Apply(move);
+        }
+    }
+
+    private Vector2 FaceSize => (tileRect ?? rectTransform).sizeDelta;
+
+    /// <summary>
+    /// The size a dragged tile takes at a point: a board slot's over the board, a tray tile's over the
+    /// tray, and the size it has elsewhere.
+    /// </summary>
+    private Vector2 SizeOfAreaAt(Vector2 point)
+    {
+        if (Board is { m_layoutGroup: { } grid, puzzleSlotEntities: [var slot, ..] } && grid.rectTransform.ContainsCanvasPoint(point))
+        {
+            return slot.rectTransform.Size;
+        }
+
+        if (Tray?.trayScrollView is { } view && view.rectTransform.ContainsCanvasPoint(point))
+        {
+            return _from.OnBoard ? TrayTileSize() ?? _easeTo : _liftedSize;
+        }
+
+        return _easeTo;
+    }
+
+    private static Vector2? TrayTileSize()
+    {
+        var slots = Tray?.traySlots ?? [];
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (slots[i].TileEntity is { } tile)
+            {
+                return tile.FaceSize;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>A drag that began on this tile: it has left its slot for the screen's root.</summary>
     private bool IsDragged => oldParent is not null && gameObject.Parent != oldParent;
 
-    private void LandOnBoard(PuzzleSlotEntity target)
+    private void EndDragging()
+    {
+        if (dragCanvas is not null)
+        {
+            dragCanvas.enabled = false;
+        }
+
+        if (Board is { } board)
+        {
+            board.ResetGridColor();
+            if (board.draggedTile == this)
+            {
+                board.draggedTile = null;
+            }
+        }
+    }
+
+    private PlayMove? LandingMove(PuzzleSlotEntity target)
+    {
+        var to = Board!.puzzleSlotEntities.IndexOf(target);
+        if (!_from.OnBoard)
+        {
+            return new PlayMove.Place(_from.Index, to);
+        }
+
+        return _from.Index == to ? null : new PlayMove.Move(_from.Index, to);
+    }
+
+    private void LandOnBoard(PuzzleSlotEntity target, PlayMove? landing)
     {
         if (oldParent?.GetComponent<TraySlot>() is not null)
         {
@@ -372,33 +546,25 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         rectTransform.anchorMin = Centre;
         rectTransform.anchorMax = Centre;
         SetSize(target.rectTransform.Size);
+        _easeTo = target.rectTransform.Size;
         snapToTarget = true;
         isRemoveable = false;
-        if (target.gameObject != oldParent)
-        {
-            Core.Zelto.instance?.scoreManager?.IncPlayerMove();
-            Board?.OnTilePlacedOnGridSlot();
-        }
-
         oldParent = target.gameObject;
         SetSortingOrder();
+
+        // The level in play counts the move, then the board reacts and may complete the level.
+        Apply(landing);
         Core.Zelto.instance?.hintManager?.ClearPrevHint();
     }
 
     private void ReturnToTray()
     {
         AudioManager.instance?.PlayEffect(traySlotTarget is null ? EffectName.Cancel : EffectName.Click);
-        Core.Zelto.instance?.scoreManager?.IncPlayerMove();
         if (Tray is { } tray && tile is not null)
         {
-            if (traySlotTarget is { } traySlot)
-            {
-                tray.AddToTileBag(tile, tray.GetAllTraySlots().IndexOf(traySlot));
-            }
-            else
-            {
-                tray.AddToTileBag(tile);
-            }
+            var position = traySlotTarget is { } traySlot ? tray.GetAllTraySlots().IndexOf(traySlot) : -1;
+            tray.AddToTileBag(tile, position);
+            Apply(new PlayMove.Return(_from.Index, position));
         }
 
         isRemoveable = false;
@@ -506,6 +672,12 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         if (animator is not null)
         {
             animator.enabled = true;
+        }
+
+        if (_queuedTurns > 0)
+        {
+            _queuedTurns--;
+            RotateTile();
         }
     }
 

@@ -3,6 +3,7 @@ using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Art;
 using Kor.Zelto.Core;
+using Kor.Zelto.GamePlay;
 using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Scenes;
@@ -78,6 +79,9 @@ public static class GamePlayScene
         HintsAndLessons.Bind(zelto, play, TutorialPanels.Build(play.Screen.gameObject, theme));
 
         menu.PlayButton.onClick.AddListener(zelto.OpenPackSelection);
+        zelto.continueButton = menu.ContinueButton;
+        zelto.continueLabel = menu.ContinueButton.gameObject.Find("Content/Label")?.GetComponent<Text>();
+        menu.ContinueButton.onClick.AddListener(() => zelto.levelManager?.ContinueKeptLevel());
         menu.LeaderboardButton.onClick.AddListener(zelto.ShowLeaderBoard);
         menu.SettingsButton.onClick.AddListener(() => UIManager.Instance?.ShowUI(UIName.Settings));
         settings.CloseButton.onClick.AddListener(Back);
@@ -205,6 +209,7 @@ public static class GamePlayScene
         GameplayScreen.BindTray(play, zelto.gameObject.GetComponentInChildren<TileBag>(true)!);
         zelto.gameObject.GetComponentInChildren<LevelManager>(true)!.levelNoText = play.LevelCaption;
         play.PauseButton?.onClick.AddListener(zelto.PauseMenu);
+        play.UndoButton.onClick.AddListener(zelto.Undo);
         zelto.boardAnimator = play.BoardAnimator;
     }
 }

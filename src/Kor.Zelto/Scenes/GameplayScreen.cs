@@ -38,15 +38,16 @@ public static class GameplayScreen
         screen.type = UIType.FULL_SCREEN;
 
         var background = BackgroundGlow(panel);
-        var (pause, caption, hint, hintCount) = TopBar(panel, theme);
+        var (pause, caption, hint, hintCount, undo) = TopBar(panel, theme);
         var (board, grid, slotTemplate, boardAnimator) = Board(panel, theme);
         var tray = Tray(panel, theme);
+        Keys(panel, theme, hint);
 
         panel.SetActive(false);
         return new GameplayScreenParts(
             screen, pause, caption, hint, hintCount, board, grid, slotTemplate,
             tray.View, tray.Content, tray.SlotTemplate, tray.TileTemplate, tray.Left, tray.Right,
-            background, CellSprites(), DisplaySettings(), SlotColors(theme), boardAnimator);
+            background, CellSprites(), DisplaySettings(), SlotColors(theme), boardAnimator, undo);
     }
 
     /// <summary>
@@ -100,6 +101,24 @@ public static class GameplayScreen
         tray.tileSlotSprites = parts.TileSlotSprites;
     }
 
+    /// <summary>Keyboard play, with its cursor: an accent ring over the slot or tray place it stands on, white while a tile is held.</summary>
+    private static void Keys(GameObject panel, Theme theme, Button hint)
+    {
+        var ring = MenuParts.Placed("KeyCursor", panel, Vector2.Zero, new Vector2(SlotTemplateSide, SlotTemplateSide));
+        var image = ring.AddComponent<Image>();
+        image.sprite = GameArt.TileRim;
+        image.color = theme.Accent;
+        image.raycastTarget = false;
+        ring.AddComponent<DrawOrderOverride>().order = TileEntity.DragOrder;
+        ring.SetActive(false);
+        var keys = panel.AddComponent<PlayKeys>();
+        keys.cursor = ring;
+        keys.cursorTint = image;
+        keys.hintButton = hint;
+        keys.cursorColor = theme.Accent;
+        keys.holdingColor = Color.White;
+    }
+
     private static PuzzleDisplaySetting Setting(int size, float cell, float spacing) =>
         new() { puzzleSize = size, cellSize = new Vector2(cell), cellSpacing = new Vector2(spacing) };
 
@@ -114,11 +133,16 @@ public static class GameplayScreen
         return animator;
     }
 
-    private static (Button Pause, Text Caption, Button Hint, Text HintCount) TopBar(GameObject panel, Theme theme)
+    private static (Button Pause, Text Caption, Button Hint, Text HintCount, Button Undo) TopBar(GameObject panel, Theme theme)
     {
         var bar = MenuParts.Placed("TopBar", panel, new Vector2(0, 70), new Vector2(540, 110));
         var pause = SquareButton(bar, "PauseButton", IconName.Pause, theme, -206);
-        var caption = MenuParts.Label(MenuParts.Placed("LevelCaption", bar, new Vector2(0, 55), new Vector2(300, 70)), "Level 1", 44, FontStyle.Bold, theme.Text);
+
+        // The caption fills the room between the pause button and the undo button beside the hint.
+        var caption = MenuParts.Label(MenuParts.Placed("LevelCaption", bar, new Vector2(-47, 55), new Vector2(222, 70)), "Level 1", 44, FontStyle.Bold, theme.Text);
+        caption.bestFit = true;
+        var undo = SquareButton(bar, "UndoButton", IconName.Undo, theme, 112);
+        undo.gameObject.AddComponent<UndoButton>().icon = undo.gameObject.Find("Icon")?.GetComponent<Image>();
         var hint = SquareButton(bar, "HintButton", IconName.Hint, theme, 206);
 
         // Pinned by its right edge at the button's corner, the badge widens inwards for 100 hints and more.
@@ -131,7 +155,7 @@ public static class GameplayScreen
         dot.color = theme.Accent;
         var count = MenuParts.Label(MenuParts.Stretched("Count", badge), HintManager.Hints.ToString(System.Globalization.CultureInfo.InvariantCulture), 22, FontStyle.Bold, theme.OnAccent);
         badge.AddComponent<CountBadge>().count = count;
-        return (pause, caption, hint, count);
+        return (pause, caption, hint, count, undo);
     }
 
     private static Button SquareButton(GameObject parent, string name, IconName icon, Theme theme, float x)

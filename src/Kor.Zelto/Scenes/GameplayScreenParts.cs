@@ -26,4 +26,5 @@ public sealed record GameplayScreenParts(
     TileSlotSprites TileSlotSprites,
     List<PuzzleDisplaySetting> DisplaySettings,
     BoardSlotColors SlotColors,
-    Animator BoardAnimator);
+    Animator BoardAnimator,
+    Button UndoButton);

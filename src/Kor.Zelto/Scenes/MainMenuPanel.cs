@@ -23,10 +23,14 @@ public static class MainMenuPanel
 
         MenuParts.Title(panel, theme, new Vector2(0, 250));
 
-        var main = MenuParts.Placed("MainButtons", panel, new Vector2(0, 560), new Vector2(360, 236));
+        var main = MenuParts.Placed("MainButtons", panel, new Vector2(0, 511), new Vector2(360, 334));
         var column = main.AddComponent<VerticalLayoutGroup>();
-        column.childAlignment = TextAnchor.UpperCenter;
+        column.childAlignment = TextAnchor.LowerCenter;
         column.spacing = 12;
+
+        // Shown only while a level left in play can be resumed; the layout then makes room above Play.
+        var resume = MenuParts.TextButton(main, "ContinueButton", IconName.Play, "Continue", theme.Surface, theme.Text, new Vector2(360, 86));
+        resume.gameObject.SetActive(false);
         var play = MenuParts.TextButton(main, "PlayButton", IconName.Play, "Play", theme.Accent, theme.OnAccent, new Vector2(360, 122));
         var daily = MenuParts.TextButton(main, "DailyPuzzleButton", IconName.DailyPuzzle, "Daily Puzzle", theme.Surface, theme.Text, new Vector2(340, 102));
 
@@ -38,6 +42,6 @@ public static class MainMenuPanel
         var quotes = MenuParts.IconButton(more, "QuotesButton", IconName.Quotes, "Quotes", theme);
         var leaderboard = MenuParts.IconButton(more, "LeaderboardButton", IconName.Leaderboard, "Leaderboard", theme);
         var settings = MenuParts.IconButton(more, "SettingsButton", IconName.Settings, "Settings", theme);
-        return new MainMenuParts(screen, play, daily, themes, quotes, leaderboard, settings);
+        return new MainMenuParts(screen, play, daily, themes, quotes, leaderboard, settings, resume);
     }
 }

@@ -60,8 +60,14 @@ public sealed class Settings : Component
     /// <summary>Turning notifications off clears those shown; the scheduled ones stay scheduled.</summary>
     public void ShowNotification(bool show)
     {
+        var turnedOn = show && !NotificationVisible;
         NotificationVisible = show;
         ShowLook(hideNotifications, showNotifications, !show);
+        if (turnedOn)
+        {
+            Kor.Zelto.Core.Zelto.ScheduleReminders();
+        }
+
         if (!show)
         {
             KorLocalNotification.ClearNotifications();

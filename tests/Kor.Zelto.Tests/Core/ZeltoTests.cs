@@ -36,6 +36,26 @@ public sealed class ZeltoTests
     }
 
     [Fact]
+    public void The_reminders_are_replaced_once_a_run_and_a_scene_reload_neither_reschedules_them_nor_stores_a_partial_total()
+    {
+        using var g = new GameFlow();
+        GameFlow.Progress(GameFlow.StoredPacks()[0], 3, 2);
+        g.Host.Settings.SetInt("Stars", 6);
+        g.Start();
+        var bridge = (RecordingNotificationBridge)KorLocalNotification.Bridge;
+        var calls = bridge.Calls.Count;
+        var stored = new List<int>();
+        using var watch = EngineServices.Settings.Override(new WatchedStars(g.Host.Settings, stored));
+
+        g.Zelto.Home();
+        g.FinishReload();
+
+        Assert.Equal(calls, bridge.Calls.Count);
+        Assert.All(stored, total => Assert.Equal(6, total));
+        Assert.Equal(6, PackManager.Stars);
+    }
+
+    [Fact]
     public void With_notifications_turned_off_the_reminders_are_cancelled_and_none_is_scheduled()
     {
         using var g = new GameFlow();
@@ -48,7 +68,7 @@ public sealed class ZeltoTests
     }
 
     [Fact]
-    public void The_level_complete_sequence_celebrates_for_two_seconds_then_records_the_level_and_posts_the_stars_a_second_later()
+    public void The_level_complete_sequence_records_the_level_at_once_celebrates_for_two_seconds_and_posts_the_stars_a_second_later()
     {
         // A lesson would hold back the celebration; this player has had them all.
         using var g = new GameFlow();
@@ -63,15 +83,15 @@ public sealed class ZeltoTests
         Assert.True(g.Zelto.feelGoodMessageImage!.gameObject.ActiveSelf);
         Assert.Contains(Controller.lastFeelGoodMsgSprite, g.Zelto.feelGoodMsgCategories[0].msgs);
         Assert.False(g.Zelto.scoreManager!.gameTimer.IsRunning);
+        Assert.Equal(LevelStatus.Complete, level.Status);
+        Assert.Equal(1, g.Pack(0).LevelID);
+        Assert.Equal(3, level.Stars);
 
         g.Host.StepSeconds(1.9);
         Assert.Equal(UIName.GamePlay, g.Top);
-        Assert.Equal(LevelStatus.Incomplete, level.Status);
 
         g.Host.StepSeconds(0.2);
         Assert.Equal(UIName.LevelComplete, g.Top);
-        Assert.Equal(LevelStatus.Complete, level.Status);
-        Assert.Equal(1, g.Pack(0).LevelID);
         Assert.Equal(1, Controller.levelCompletedInSession);
         Assert.Equal(3, level.Stars);
         Assert.Equal(level.Stars, PackManager.Stars);
@@ -114,10 +134,33 @@ public sealed class ZeltoTests
         }
 
         Assert.Equal("-" + QuoteList.All()[1].auther, g.Find("Canvas/QuoteDisplay/Card/Author").GetComponent<Kor.Engine.UI.Text>()!.text);
-        Assert.Equal(LevelStatus.Incomplete, g.Pack(0).levels[levelIndex].Status);
+        Assert.Equal(LevelStatus.Complete, g.Pack(0).levels[levelIndex].Status);
         g.Host.Click("Canvas/QuoteDisplay/Card/NextButton");
         Assert.Equal([UIName.GamePlay, UIName.LevelComplete], g.Stack);
         Assert.Equal(LevelStatus.Complete, g.Pack(0).levels[levelIndex].Status);
+    }
+
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(3.5)]
+    public void Closing_the_game_during_the_celebration_or_at_the_quote_keeps_the_level_its_stars_and_its_one_quote(double closeAfter)
+    {
+        using var g = new GameFlow();
+        GameFlow.Progress(GameFlow.StoredPacks()[0], 4, 3);
+        g.Tutorial(completed: true);
+        g.Start();
+        g.PlayLevel(0, 4);
+
+        g.Zelto.LevelComplete(0);
+        g.Host.StepSeconds(closeAfter);
+
+        // What a fresh start reads back: the stored settings alone.
+        var stored = GameFlow.StoredPacks()[0];
+        Assert.Equal(LevelStatus.Complete, stored.levels[4].Status);
+        Assert.Equal(3, stored.levels[4].Stars);
+        Assert.Equal(5, stored.LevelID);
+        Assert.Equal(15, PackManager.Stars);
+        Assert.Equal(1, QuotesUnlocked(g));
     }
 
     [Fact]
@@ -401,6 +444,34 @@ public sealed class ZeltoTests
     }
 
     private static int PackManagerStars() => PackManager.Stars;
+
+    /// <summary>The settings, with every value stored for "Stars" noted.</summary>
+    private sealed class WatchedStars(Kor.Engine.Storage.IKeyValueStore inner, List<int> stored) : Kor.Engine.Storage.IKeyValueStore
+    {
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+
+        public void SetInt(string key, int value)
+        {
+            if (key == "Stars")
+            {
+                stored.Add(value);
+            }
+
+            inner.SetInt(key, value);
+        }
+
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+
+        public void SetString(string key, string value) => inner.SetString(key, value);
+
+        public bool HasKey(string key) => inner.HasKey(key);
+
+        public void DeleteKey(string key) => inner.DeleteKey(key);
+
+        public void DeleteAll() => inner.DeleteAll();
+
+        public void Save() => inner.Save();
+    }
 
     private static int QuotesUnlocked(GameFlow g) => g.Host.Settings.GetInt("CurrentQuote", 0);
 }

@@ -28,7 +28,7 @@ public sealed class TapAndHoldTests
     [Theory]
     [InlineData(0.300, "03_0")]
     [InlineData(0.301, "03_0_F")]
-    public void A_press_held_past_300_ms_flips_the_tile_before_the_release(double held, string face)
+    public void A_press_held_past_300_ms_flips_the_tile_when_it_is_released(double held, string face)
     {
         using var s = new PlayScene(PlayScene.Level(2, "....", ["03_0"]));
         var at = s.TraySlotCentre(0);
@@ -36,6 +36,7 @@ public sealed class TapAndHoldTests
 
         s.Host.PointerDown(at);
         s.Host.Step();
+        s.Host.PointerUp(at);
         s.Host.Step(1, held);
 
         Assert.Equal(face, tile.tile!.name);
@@ -54,6 +55,23 @@ public sealed class TapAndHoldTests
         s.Drag(s.TraySlotCentre(0), s.TraySlotCentre(0) + new System.Numerics.Vector2(0, -60));
 
         Assert.Equal("03_0", s.TrayTile(0).tile!.name);
+    }
+
+    [Fact]
+    public void A_press_held_still_past_300_ms_and_then_dragged_never_flips()
+    {
+        using var s = new PlayScene(PlayScene.Level(2, "....", ["03_0", "00_0"]));
+        var from = s.TraySlotCentre(0);
+
+        s.Host.PointerDown(from);
+        s.Host.Step();
+        s.Host.Step(1, 0.5);
+        Assert.False(s.TrayTile(0).isFlipping);
+        s.Drag(from, from + new System.Numerics.Vector2(0, -60));
+        s.Host.Step(60);
+
+        Assert.Equal("03_0", s.TrayTile(0).tile!.name);
+        Assert.False(s.TrayTile(0).isFlipping);
     }
 
     [Fact]
@@ -84,8 +102,9 @@ public sealed class TapAndHoldTests
         s.Host.PointerDown(s.SlotCentre(0));
         s.Host.Step();
         s.Host.Step(1, 0.301);
-        Assert.True(tile.animator!.IsInState("NoFlip"));
         s.Host.PointerUp(s.SlotCentre(0));
+        s.Host.Step();
+        Assert.True(tile.animator!.IsInState("NoFlip"));
         s.Host.Step(60);
 
         Assert.Equal("00_0", tile.tile!.name);
@@ -93,18 +112,29 @@ public sealed class TapAndHoldTests
         Assert.All(tile.slotImages, cell => Assert.True(cell.enabled));
     }
 
-    [Fact]
-    public void A_turn_asked_for_while_another_runs_is_ignored()
+    [Theory]
+    [InlineData(2, "03_2")]
+    [InlineData(3, "03_3")]
+    public void Quick_taps_while_the_tile_turns_are_each_a_turn(int taps, string face)
     {
         using var s = new PlayScene(PlayScene.Level(2, "....", ["03_0"]));
         var tile = s.TrayTile(0);
+        var at = s.TraySlotCentre(0);
 
-        Tap(s, s.TraySlotCentre(0));
-        Tap(s, s.TraySlotCentre(0));
-        s.Host.Step(90);
+        for (var i = 0; i < taps; i++)
+        {
+            s.Host.PointerDown(at);
+            s.Host.Step(1, 0.05);
+            s.Host.PointerUp(at);
+            s.Host.Step(1, 0.07);
+        }
 
-        Assert.Equal("03_1", tile.tile!.name);
-        Assert.Equal(1, tile.rotationSteps);
+        s.Host.Step(60 * taps + 30);
+
+        Assert.Equal(face, tile.tile!.name);
+        Assert.Equal(taps, tile.rotationSteps);
+        Assert.Equal(taps * 90f, tile.tileRotationTransform!.Rect.localRotation);
+        Assert.False(tile.isTurning);
     }
 
     [Fact]

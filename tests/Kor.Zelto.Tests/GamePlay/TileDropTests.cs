@@ -30,6 +30,70 @@ public sealed class TileDropTests
         Assert.Equal(s.TraySlotPath(0), s.TrayTile(0).gameObject.Parent!.Path);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pausing_mid_drag_puts_the_tile_back_where_it_was_lifted_and_the_release_lands_nothing(bool fromBoard)
+    {
+        using var s = new PlayScene(PlayScene.Level(2, "....", [Black, Black]));
+        if (fromBoard)
+        {
+            s.DragTrayTileToSlot(0, 3);
+        }
+
+        var from = fromBoard ? s.SlotCentre(3) : s.TraySlotCentre(0);
+        var tile = fromBoard ? s.BoardTile(3)! : s.TrayTile(0);
+        var lifted = tile.gameObject.Parent;
+        var over = s.SlotCentre(0);
+        s.Host.PointerDown(from);
+        s.Host.Step();
+        s.Host.PointerMove(Vector2.Lerp(from, over, 0.5f));
+        s.Host.Step();
+        s.Host.PointerMove(over);
+        s.Host.Step();
+
+        s.Zelto.PauseMenu();
+        s.Host.PointerUp(over);
+        s.Host.Step(30);
+
+        Assert.Same(lifted, tile.gameObject.Parent);
+        Assert.Null(s.BoardTile(0));
+        Assert.Null(s.Board.levelInPlay!.FaceAt(0));
+        Assert.Equal(fromBoard ? 1f : 0f, s.Score.playerMoves);
+        Assert.Equal(fromBoard ? tile : null, s.BoardTile(3));
+        Assert.Equal(fromBoard ? [Black] : [Black, Black], s.TrayFaces());
+        Assert.Equal(s.Board.levelInPlay.Tray.Select(f => f.name), s.TrayFaces());
+    }
+
+    [Fact]
+    public void A_dragged_tile_eases_to_a_slot_s_size_over_the_board_and_back_to_its_own_over_the_tray()
+    {
+        using var s = new PlayScene(PlayScene.Level(3, ".........", [Black, Centre]));
+        var tile = s.TrayTile(0);
+        var face = tile.tileRect ?? tile.rectTransform;
+        var lifted = face.sizeDelta;
+        var slot = s.Board.puzzleSlotEntities[4].rectTransform.Size;
+        var from = s.TraySlotCentre(0);
+        var comparer = new Vector2Comparer(0.5f);
+
+        s.Host.PointerDown(from);
+        s.Host.Step();
+        s.Host.PointerMove(Vector2.Lerp(from, s.SlotCentre(4), 0.5f));
+        s.Host.Step();
+        s.Host.PointerMove(s.SlotCentre(4));
+        s.Host.Step(2);
+        Assert.NotEqual(lifted, face.sizeDelta);
+        s.Host.Step(40);
+        Assert.Equal(slot, face.sizeDelta, comparer);
+
+        s.Host.PointerMove(s.TraySlotCentre(1));
+        s.Host.Step(40);
+        Assert.Equal(lifted, face.sizeDelta, comparer);
+        s.Host.PointerUp(s.TraySlotCentre(1));
+        s.Host.Step(40);
+        Assert.Equal(lifted, face.sizeDelta, comparer);
+    }
+
     [Fact]
     public void Dropped_and_preplaced_tiles_cover_their_slots_exactly()
     {

@@ -34,6 +34,18 @@ internal sealed class GameFlow : IDisposable
     /// <summary>Lets a pending scene load happen and the new scene start.</summary>
     public void FinishReload() => Host.Step(2);
 
+    /// <summary>A player past every lesson, in play on a level, with the frames its layout needs run; player files go to <paramref name="dataFolder"/>.</summary>
+    public static GameFlow InPlay(int packIndex, int levelIndex, string? dataFolder = null)
+    {
+        var g = new GameFlow();
+        g.Tutorial(completed: true);
+        RunOptions.DataFolder = dataFolder;
+        g.Start();
+        g.PlayLevel(packIndex, levelIndex);
+        g.Host.Step(2);
+        return g;
+    }
+
     /// <summary>Picks a pack and one of its levels as the selection screens do, and runs the frame.</summary>
     public void PlayLevel(int packIndex, int levelIndex)
     {

@@ -53,7 +53,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Turning_notifications_off_stores_0_and_clears_shown_ones_and_turning_them_on_stores_1_and_nothing_else()
+    public void Turning_notifications_off_stores_0_and_clears_shown_ones_and_turning_them_on_stores_1_and_replaces_the_reminders()
     {
         using var g = new GameFlow().Start();
         OpenSettings(g);
@@ -69,7 +69,10 @@ public sealed class SettingsTests
         g.Host.Click(Rows + "Notifications/Off");
         g.Host.Step();
         Assert.Equal(1, g.Host.Settings.GetInt("NotificationVisible", 0));
-        Assert.Equal(before + 1, bridge.Calls.Count);
+        Assert.Equal(
+            ["CancelPendingNotification", "CancelPendingNotification", "CancelPendingNotification", "SetNotification", "SetNotification", "SetNotification"],
+            bridge.Calls.Skip(before + 1).Select(c => c.Method));
+        Assert.Equal(3, bridge.Scheduled.Count);
         Assert.Equal([true, false], Looks(g, "Notifications"));
     }
 

@@ -339,7 +339,15 @@ public sealed class WindowTests : IDisposable
     internal static void PlayDesignedFaces(AutomationClient client, string document)
     {
         var left = DesignedFaces(Path.Combine(AppContext.BaseDirectory, "Resources", document)).ToList();
-        for (var attempt = 0; left.Count > 0 && attempt < 60; attempt++)
+        PlayFaces(client, left, left.Count);
+        Assert.Empty(left);
+    }
+
+    /// <summary>Drags <paramref name="count"/> of the faces into their slots as <see cref="PlayDesignedFaces"/> does, removing each from the list.</summary>
+    internal static void PlayFaces(AutomationClient client, List<(int Slot, string Face)> left, int count)
+    {
+        var goal = left.Count - count;
+        for (var attempt = 0; left.Count > goal && attempt < 60; attempt++)
         {
             var shown = Objects(client.Ask("""{"cmd":"tree"}""")).ToList();
             var inView = shown.Where(o => o.GetProperty("path").GetString()!.Contains("TraySlot_", StringComparison.Ordinal)
@@ -356,8 +364,6 @@ public sealed class WindowTests : IDisposable
             Drag(client, Center(next.Tile), Center(WaitFor(client, "Canvas/GamePlay/BoardContainer/Grid/PuzzleSlot_" + next.Place.Slot)));
             left.Remove(next.Place);
         }
-
-        Assert.Empty(left);
     }
 
     /// <summary>Sends one request, shuts the sending side and reads every line until the program closes its end.</summary>

@@ -373,7 +373,19 @@ public sealed class RaylibBackend : IBackend
                 RL.ToggleBorderlessWindowed();
                 break;
             default:
-                into.Add(new InputEvent(InputEventKind.Key, Key: (KeyNames.IsModifier(key) ? "" : modifiers) + KeyNames.NameOf(key)));
+                // With Ctrl held a key is a command, never its plain self; with Shift alone it also
+                // arrives plain, so readers of plain keys are unaffected.
+                var name = KeyNames.NameOf(key);
+                if (KeyNames.IsModifier(key) || !modifiers.StartsWith(KeyNames.Ctrl, StringComparison.Ordinal))
+                {
+                    into.Add(new InputEvent(InputEventKind.Key, Key: name));
+                }
+
+                if (!KeyNames.IsModifier(key) && modifiers.Length > 0)
+                {
+                    into.Add(new InputEvent(InputEventKind.Key, Key: modifiers + name));
+                }
+
                 break;
         }
     }

@@ -1,0 +1,168 @@
+using System.Text;
+using Kor.Engine.Platform;
+using Kor.Engine.Storage;
+
+namespace Kor.Zelto.Play;
+
+/// <summary>
+/// The level left in play, kept in the data folder so a closed or killed game resumes it. Writes
+/// go to one background worker, the latest state replacing any not yet written, and each replaces
+/// the file atomically; the state last kept is also held here, so scene reloads never wait on the disk.
+/// </summary>
+public static class LevelInPlayFile
+{
+    public const string FileName = "level-in-play.json";
+
+    /// <summary>Generous for a 5 × 5 board and a long tray; a larger file is refused as damaged.</summary>
+    private const long MaxBytes = 64 * 1024;
+
+    private static readonly byte[] Delete = [];
+    private static readonly object Gate = new();
+    private static byte[]? _pending;
+    private static string? _pendingPath;
+    private static Task _worker = Task.CompletedTask;
+    private static bool _draining;
+    private static bool _read;
+    private static LevelInPlayJson? _kept;
+
+    /// <summary>The level kept in play, read from <paramref name="path"/> on first asking; none when there is none.</summary>
+    public static LevelInPlayJson? Kept(string? path)
+    {
+        lock (Gate)
+        {
+            if (!_read)
+            {
+                _read = true;
+                _kept = path is null ? null : Read(path);
+            }
+
+            return _kept;
+        }
+    }
+
+    /// <summary>Keeps the state and has it written in the background.</summary>
+    public static void Keep(string? path, LevelInPlayJson state)
+    {
+        var bytes = Encoding.UTF8.GetBytes(JsonRecords.ToJson(state));
+        lock (Gate)
+        {
+            (_read, _kept) = (true, state);
+        }
+
+        Queue(path, bytes);
+    }
+
+    /// <summary>Forgets the level in play and has its file removed.</summary>
+    public static void Discard(string? path)
+    {
+        lock (Gate)
+        {
+            (_read, _kept) = (true, null);
+        }
+
+        Queue(path, Delete);
+    }
+
+    /// <summary>Waits until every queued write has reached the disk (at exit, and in tests).</summary>
+    public static void Flush()
+    {
+        Task worker;
+        lock (Gate)
+        {
+            worker = _worker;
+        }
+
+        worker.Wait();
+    }
+
+    /// <summary>Forgets what this process kept, so the next asking reads the file again.</summary>
+    public static void Forget()
+    {
+        Flush();
+        lock (Gate)
+        {
+            (_read, _kept) = (false, null);
+        }
+    }
+
+    private static void Queue(string? path, byte[] bytes)
+    {
+        if (path is null)
+        {
+            return;
+        }
+
+        lock (Gate)
+        {
+            (_pending, _pendingPath) = (bytes, path);
+            if (!_draining)
+            {
+                _draining = true;
+                _worker = Task.Run(Drain);
+            }
+        }
+    }
+
+    private static void Drain()
+    {
+        while (true)
+        {
+            byte[] bytes;
+            string path;
+            lock (Gate)
+            {
+                if (_pending is null || _pendingPath is null)
+                {
+                    _draining = false;
+                    return;
+                }
+
+                (bytes, path) = (_pending, _pendingPath);
+                (_pending, _pendingPath) = (null, null);
+            }
+
+            try
+            {
+                if (ReferenceEquals(bytes, Delete))
+                {
+                    File.Delete(path);
+                }
+                else
+                {
+                    AtomicFile.Write(path, bytes);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                DebugLog.Error($"The level in play could not be kept in {path} ({e.Message})");
+            }
+        }
+    }
+
+    private static LevelInPlayJson? Read(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        string text;
+        try
+        {
+            text = BoundedFile.ReadAllText(path, MaxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Error($"The level in play {path} cannot be read ({e.Message}); the level starts afresh");
+            return null;
+        }
+
+        if (!JsonRecords.TryFromJson<LevelInPlayJson>(text, out var state, out var problem))
+        {
+            DebugLog.Error($"The level in play {path} is damaged ({problem}); {DamagedFile.SetAside(path)}; the level starts afresh");
+            return null;
+        }
+
+        return state;
+    }
+}
