@@ -146,20 +146,20 @@ public sealed class ZeltoTests
     public void Closing_the_game_during_the_celebration_or_at_the_quote_keeps_the_level_its_stars_and_its_one_quote(double closeAfter)
     {
         using var g = new GameFlow();
-        GameFlow.Progress(GameFlow.StoredPacks()[0], 4, 3);
+        GameFlow.Progress(GameFlow.StoredPacks()[0], 3, 3);
         g.Tutorial(completed: true);
         g.Start();
-        g.PlayLevel(0, 4);
+        g.PlayLevel(0, 3);
 
         g.Zelto.LevelComplete(0);
         g.Host.StepSeconds(closeAfter);
 
         // What a fresh start reads back: the stored settings alone.
         var stored = GameFlow.StoredPacks()[0];
-        Assert.Equal(LevelStatus.Complete, stored.levels[4].Status);
-        Assert.Equal(3, stored.levels[4].Stars);
-        Assert.Equal(5, stored.LevelID);
-        Assert.Equal(15, PackManager.Stars);
+        Assert.Equal(LevelStatus.Complete, stored.levels[3].Status);
+        Assert.Equal(3, stored.levels[3].Stars);
+        Assert.Equal(4, stored.LevelID);
+        Assert.Equal(12, PackManager.Stars);
         Assert.Equal(1, QuotesUnlocked(g));
     }
 

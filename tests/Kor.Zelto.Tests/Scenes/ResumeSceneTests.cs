@@ -125,11 +125,22 @@ public sealed class ResumeSceneTests : IDisposable
 
     private static string?[] Faces(LevelInPlay play) => [.. Enumerable.Range(0, play.Size * play.Size).Select(i => play.FaceAt(i)?.name)];
 
-    /// <summary>Lays the designed face of every empty slot, turning and flipping a tray tile of its kind until it shows that face.</summary>
+    /// <summary>
+    /// Takes the player's tiles back to the tray, then lays the designed face of every empty slot,
+    /// turning and flipping a tray tile of its kind until it shows that face.
+    /// </summary>
     private static void CompleteByModel(GameFlow g)
     {
         var play = g.Zelto.puzzleManager!.levelInPlay!;
         var slots = g.Zelto.levelManager!.currentLevel!.puzzle.slots;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (play.FaceAt(i) is not null && !play.IsPrePlaced(i))
+            {
+                Assert.True(play.Apply(new PlayMove.Return(i, play.Tray.Count)).IsApplied);
+            }
+        }
+
         for (var i = 0; i < slots.Count && !play.IsComplete; i++)
         {
             if (!play.IsActive(i) || play.FaceAt(i) is not null)
