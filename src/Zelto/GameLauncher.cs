@@ -15,6 +15,9 @@ internal static class GameLauncher
 {
     public const string AppName = "Zelto";
 
+    // Window systems scale this one picture down for task bars and switchers.
+    private const int WindowIconSize = 128;
+
     public static int Run(LaunchRequest request)
     {
         if (request.ContentDir is { } contentDir && !Directory.Exists(contentDir))
@@ -37,7 +40,7 @@ internal static class GameLauncher
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(scenes.CanvasSizeOf(firstScene) ?? ZeltoScenes.GameCanvasSize, AppName) { WindowSize = request.WindowSize };
+            backend = new RaylibBackend(scenes.CanvasSizeOf(firstScene) ?? ZeltoScenes.GameCanvasSize, AppName) { WindowSize = request.WindowSize, Icon = AppIcon.Paint(WindowIconSize) };
         }
         catch (InvalidOperationException e)
         {

@@ -38,7 +38,7 @@ public sealed class SystemdUserTimers(ICommandRunner runner, string unitPrefix, 
         if (result.ExitCode != 0)
         {
             _unavailable = true;
-            DebugLog.Error($"Notifications cannot be handed to the user's systemd ({Describe(result)}); scheduled notifications will not appear while the game is closed");
+            DebugLog.Warning($"Notifications cannot be handed to the user's systemd ({Describe(result)}); scheduled notifications will not appear while the game is closed");
         }
     }
 
@@ -57,7 +57,7 @@ public sealed class SystemdUserTimers(ICommandRunner runner, string unitPrefix, 
         if (result.ExitCode is not (0 or 5))
         {
             _unavailable = true;
-            DebugLog.Error($"The user's systemd cannot be reached ({Describe(result)}); scheduled notifications will not appear while the game is closed");
+            DebugLog.Warning($"The user's systemd cannot be reached ({Describe(result)}); scheduled notifications will not appear while the game is closed");
         }
     }
 

@@ -44,7 +44,7 @@ public sealed class SystemdUserTimersTests
     [Theory]
     [InlineData(1, "Failed to connect to bus: No medium found")]
     [InlineData(-1, "No such file or directory")]
-    public void Without_a_user_systemd_there_is_one_log_line_and_no_further_command(int exitCode, string error)
+    public void Without_a_user_systemd_there_is_one_warning_and_no_further_command(int exitCode, string error)
     {
         var runner = new RecordingCommandRunner(new CommandResult(exitCode, error));
         var timers = new SystemdUserTimers(runner, "p-", Notify);
@@ -55,7 +55,8 @@ public sealed class SystemdUserTimersTests
         timers.Schedule(3, TimeSpan.FromDays(7));
 
         Assert.Single(runner.Commands);
-        Assert.Contains(error, Assert.Single(log.Errors));
+        Assert.Contains(error, Assert.Single(log.Warnings));
+        Assert.Empty(log.Errors);
     }
 
     [Fact]
