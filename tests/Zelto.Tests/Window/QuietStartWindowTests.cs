@@ -28,9 +28,9 @@ public sealed partial class QuietStartWindowTests : IDisposable
         var runs = cases.Select((c, i) =>
         {
             var data = Path.Combine(_folder.FullName, "data" + i);
-            var game = ZeltoProcess.Start(
-                new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null, ["ZELTO_DATA_DIR"] = null, ["ZELTO_LOG"] = c.ZeltoLog },
-                ["--data-dir", data, "--frames", "30", .. c.Extra]);
+            var environment = WindowTests.Environment(display, _folder.FullName);
+            environment["ZELTO_LOG"] = c.ZeltoLog;
+            var game = ZeltoProcess.Start(environment, ["--data-dir", data, "--frames", "30", .. c.Extra]);
             return (Case: c, Data: data, Game: game);
         }).ToList();
 

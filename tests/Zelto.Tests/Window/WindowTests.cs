@@ -161,7 +161,7 @@ public sealed class WindowTests : IDisposable
     [WindowFact(DrivesMouse = true)]
     public void TheRealMouseInAResizedWindowPressesTheButtonUnderIt()
     {
-        using var display = DisplayServer.Start();
+        using var display = DisplayServer.StartOwn();
         var socket = Path.Combine(_folder.FullName, "automation.sock");
         using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
         using var client = AutomationClient.Connect(socket, game, StartTimeout);
@@ -507,17 +507,22 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>The program's environment on the display, with its own data folder unset; files go into the folder.</summary>
+    /// <summary>
+    /// The game's environment on the display, with no sound device: ALSA's null device would let
+    /// raylib's audio thread spin a core in every game (it takes samples as fast as they come), and
+    /// a machine's own device is not the test's. The audio path has its own test on a paced device.
+    /// </summary>
     internal static Dictionary<string, string?> Environment(DisplayServer display, string folder)
     {
-        // A null ALSA device lets the real audio path initialise on machines without a sound card.
         var alsa = Path.Combine(folder, "alsa.conf");
-        File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type null }\n");
+        File.WriteAllText(alsa, "");
         return new()
         {
             ["DISPLAY"] = display.Display,
             ["WAYLAND_DISPLAY"] = null,
             ["ZELTO_DATA_DIR"] = null,
             ["ALSA_CONFIG_PATH"] = alsa,
+            ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-sound-server"),
         };
     }
 }

@@ -102,10 +102,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
             RL.InitAudioDevice();
             return RL.IsAudioDeviceReady();
         }));
-        if (!ready)
-        {
-            DebugLog.Info("no audio device: silent");
-        }
+        DebugLog.Info(ready ? "audio device ready" : "no audio device: silent");
 
         return ready;
     }
