@@ -17,9 +17,10 @@ public static class DesktopNotifications
     public static DesktopNotificationPlugin CreatePlugin(string dataFolder, IReadOnlyList<string> programCommand, string? busAddress)
     {
         var folder = Path.GetFullPath(dataFolder);
-        var timers = new SystemdUserTimers(new SystemCommandRunner(), UnitPrefix(folder), [.. programCommand, "notify", "--data-dir", folder]);
+        var clock = EngineServices.Clock.Current;
+        var timers = new SystemdUserTimers(new SystemCommandRunner(), UnitPrefix(folder), [.. programCommand, "notify", "--data-dir", folder], clock);
         return new DesktopNotificationPlugin(
-            NotificationScheduleFile.InFolder(folder), timers, new FreedesktopNotifications(busAddress), EngineServices.Clock.Current);
+            NotificationScheduleFile.InFolder(folder), timers, new FreedesktopNotifications(busAddress), clock);
     }
 
     /// <summary>Unit names unique to the data folder, so copies of the game kept in other folders never touch each other's timers.</summary>
