@@ -67,7 +67,7 @@ internal static class GameStart
         ProcessState.Reset();
         RunOptions.DataFolder = dataFolder;
         RunOptions.Dev = request.Dev;
-        KorLocalNotification.Bridge = DesktopNotifications.CreateBridge(dataFolder, NotifyCommand.ProgramCommand());
+        KorLocalNotification.Bridge = DesktopNotifications.CreateBridge(dataFolder, NotifyCommand.ProgramCommand(), NotificationIcon.Ensure(dataFolder));
         var host = new EngineHost(backend, scenes);
         try
         {
