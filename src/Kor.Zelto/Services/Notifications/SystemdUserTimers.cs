@@ -29,6 +29,11 @@ public sealed class SystemdUserTimers(ICommandRunner runner, string unitPrefix, 
         }
 
         Stop(id);
+        if (_unavailable)
+        {
+            return;
+        }
+
         var now = clock.UtcNow;
         var due = new DateTime(now.Ticks - (now.Ticks % TimeSpan.TicksPerSecond), DateTimeKind.Utc).AddSeconds(Math.Max(1L, (long)Math.Ceiling(dueIn.TotalSeconds)));
 

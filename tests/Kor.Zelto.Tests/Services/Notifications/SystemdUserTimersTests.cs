@@ -96,8 +96,8 @@ public sealed class SystemdUserTimersTests
         var timers = new SystemdUserTimers(runner, "p-", Notify, Clock);
         using var log = DebugLog.Capture();
 
-        timers.Cancel(2);
         timers.Schedule(2, TimeSpan.FromDays(3));
+        timers.Cancel(2);
         timers.Schedule(3, TimeSpan.FromDays(7));
 
         Assert.Single(runner.Commands);
