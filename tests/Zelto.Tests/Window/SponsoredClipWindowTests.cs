@@ -22,8 +22,12 @@ public sealed class SponsoredClipWindowTests : GameWindowTest
 
         WindowTests.Tap(client, "Canvas/GamePlay/TopBar/HintButton");
         WindowTests.Tap(client, "Canvas/GetFreeHint/Card/RewardVideoButton");
-        client.Ask("""{"cmd":"frames","n":120}""");
-        Assert.Equal(0, client.Ask("""{"cmd":"pref","key":"PlayerHints"}""").GetProperty("value").GetInt32());
+
+        // One answer shows the countdown and the badge at the same moment: with seconds left, nothing
+        // is paid yet. (Frames slow down on a busy machine, so no frame count stands for those seconds.)
+        var during = WindowTests.Objects(client.Ask("""{"cmd":"tree"}""")).ToDictionary(o => o.GetProperty("path").GetString()!, o => o.GetProperty("text").GetString());
+        Assert.InRange(int.Parse(during["Canvas/SponsoredVideo/Card/Countdown/Seconds"]!, System.Globalization.CultureInfo.InvariantCulture), 1, 5);
+        Assert.Equal("+", during["Canvas/GamePlay/TopBar/HintButton/Badge/Count"]);
 
         // The countdown runs five seconds of real time; only its end pays.
         Assert.Equal("1", WindowTests.WaitFor(client, "Canvas/GamePlay/TopBar/HintButton/Badge/Count", frames: 900, text: "1").GetProperty("text").GetString());
