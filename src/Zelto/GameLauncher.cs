@@ -17,6 +17,9 @@ internal static class GameLauncher
     // How long the refusal of a second game stays on screen unless clicked away: ten seconds.
     private const int NoticeFrames = 10 * RaylibBackend.TargetFramesPerSecond;
 
+    // Window systems scale this one picture down for task bars and switchers.
+    private const int WindowIconSize = 128;
+
     public static int Run(LaunchRequest request)
     {
         if (request.ContentDir is { } contentDir && !Directory.Exists(contentDir))
@@ -66,7 +69,7 @@ internal static class GameLauncher
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(scenes.CanvasSizeOf(firstScene) ?? ZeltoScenes.GameCanvasSize, AppName) { WindowSize = request.WindowSize };
+            backend = new RaylibBackend(scenes.CanvasSizeOf(firstScene) ?? ZeltoScenes.GameCanvasSize, AppName) { WindowSize = request.WindowSize, Icon = AppIcon.Paint(WindowIconSize) };
         }
         catch (InvalidOperationException e)
         {

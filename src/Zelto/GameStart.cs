@@ -21,6 +21,13 @@ internal static class GameStart
     /// <summary>An environment variable ZELTO_SETTING_key overrides the deployment setting key.</summary>
     public const string DeploymentVariablePrefix = "ZELTO_SETTING_";
 
+    /// <summary>ZELTO_LOG=info shows every log line on the terminal, as --verbose does.</summary>
+    public const string LogLevelVariable = "ZELTO_LOG";
+
+    /// <summary>The terminal shows warnings and errors; every line when asked for (the log file always keeps every line).</summary>
+    public static LogLevel TerminalLevel(bool verbose, string? variable) =>
+        verbose || string.Equals(variable?.Trim(), "info", StringComparison.OrdinalIgnoreCase) ? LogLevel.Info : LogLevel.Warning;
+
     /// <summary>
     /// Opens the log (its first line says the game starts), reads the deployment settings and opens
     /// the stored settings, then starts the backend's loading.
@@ -29,9 +36,10 @@ internal static class GameStart
     {
         DataFolder.Current.SetDefault(dataFolder);
         DebugLog.EchoToStandardError = true;
+        DebugLog.StandardErrorLevel = TerminalLevel(request.Verbose, Environment.GetEnvironmentVariable(LogLevelVariable));
         DebugLog.OpenFile(Path.Combine(dataFolder, "logs", "zelto.log"));
         var contentFolder = request.ContentDir is { } contentDir ? Path.GetFullPath(contentDir) : FolderResourceStore.DefaultRoot;
-        DebugLog.Info($"Zelto starting; data folder {dataFolder}; content folder {contentFolder}{(request.Dev ? "; development mode" : "")}");
+        DebugLog.Info($"Zelto {ProgramVersion.Text} starting; data folder {dataFolder}; content folder {contentFolder}{(request.Dev ? "; development mode" : "")}");
         AtomicFile.RemoveLeftovers(dataFolder);
         EngineServices.Resources.SetDefault(new FolderResourceStore(contentFolder));
         EngineServices.Deployment.SetDefault(ReadDeployment(dataFolder, EnvironmentVariables()));
@@ -59,7 +67,7 @@ internal static class GameStart
         ProcessState.Reset();
         RunOptions.DataFolder = dataFolder;
         RunOptions.Dev = request.Dev;
-        KorLocalNotification.Bridge = DesktopNotifications.CreateBridge(dataFolder, NotifyCommand.ProgramCommand());
+        KorLocalNotification.Bridge = DesktopNotifications.CreateBridge(dataFolder, NotifyCommand.ProgramCommand(), NotificationIcon.Ensure(dataFolder));
         var host = new EngineHost(backend, scenes);
         try
         {

@@ -22,8 +22,14 @@ internal static class NotifyCommand
         }
 
         DebugLog.EchoToStandardError = true;
-        var shown = DesktopNotifications.CreatePlugin(dataFolder, ProgramCommand(), null).ShowDue();
-        DebugLog.Info($"{shown} notification(s) shown");
+        var outcome = DesktopNotifications.CreatePlugin(dataFolder, ProgramCommand(), null, NotificationIcon.Ensure(dataFolder)).ShowDue();
+        DebugLog.Info($"{outcome.Shown} notification(s) shown");
+        if (outcome.Kept > 0)
+        {
+            DebugLog.Error($"{outcome.Kept} notification(s) due could not be shown; they are kept and tried again in {DesktopNotificationPlugin.RetryDelay.TotalMinutes} minutes");
+            return ExitCode.Failure;
+        }
+
         return ExitCode.Success;
     }
 

@@ -13,6 +13,11 @@ internal static class Program
             case LaunchKind.Help:
                 Console.Out.WriteLine(CommandLineParser.Help);
                 return ExitCode.Success;
+            case LaunchKind.Version:
+                Console.Out.WriteLine($"{GameLauncher.AppName} {ProgramVersion.Text}");
+                return ExitCode.Success;
+            case LaunchKind.Icon:
+                return IconCommand.Run(request);
             case LaunchKind.Invalid:
                 Console.Error.WriteLine(request.Error);
                 return ExitCode.CannotRun;

@@ -4,7 +4,8 @@ using Kor.Engine.Storage;
 namespace Kor.Engine.Platform;
 
 /// <summary>
-/// The debug log: information and error lines go to standard error, to the log file when one is
+/// The debug log: information, warning and error lines go to standard error (from
+/// <see cref="StandardErrorLevel"/> up), to the log file when one is
 /// opened, and to every capture active in the current execution flow (tests read those).
 /// A line longer than <see cref="MaxLineLength"/> is cut, and one run writes at most
 /// <see cref="MaxRunFileBytes"/> to the file, so a fault that logs in a loop cannot fill the disk.
@@ -31,7 +32,12 @@ public static class DebugLog
     /// <summary>Whether lines are echoed to standard error (the program turns this on).</summary>
     public static bool EchoToStandardError { get; set; }
 
+    /// <summary>The least level echoed to standard error; the file and captures keep every line.</summary>
+    public static LogLevel StandardErrorLevel { get; set; } = LogLevel.Info;
+
     public static void Info(string text) => Write(LogLevel.Info, text);
+
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
 
     public static void Error(string text) => Write(LogLevel.Error, text);
 
@@ -48,10 +54,10 @@ public static class DebugLog
             return;
         }
 
-        var line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {text}";
+        var line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {Label(level)} {text}";
         lock (Gate)
         {
-            if (EchoToStandardError)
+            if (EchoToStandardError && level >= StandardErrorLevel)
             {
                 Console.Error.WriteLine(line);
             }
@@ -59,6 +65,13 @@ public static class DebugLog
             WriteToFile(line);
         }
     }
+
+    private static string Label(LogLevel level) => level switch
+    {
+        LogLevel.Error => "ERROR",
+        LogLevel.Warning => "WARN ",
+        _ => "INFO ",
+    };
 
     private static void WriteToFile(string line)
     {

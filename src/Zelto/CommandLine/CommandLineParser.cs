@@ -9,9 +9,11 @@ internal static class CommandLineParser
     private const int MinimumWidth = RaylibBackend.MinimumWidth;
     private const int MinimumHeight = RaylibBackend.MinimumHeight;
     private const int MaximumSide = 16384;
+    private const int MinimumIconSize = 16;
+    private const int MaximumIconSize = 1024;
 
     public const string Usage =
-        "Usage: Zelto [--data-dir PATH] [--content-dir PATH] [--automation PATH] [--frames N [--screenshot PATH]] [--window-size WxH] [--dev] [--editor] | notify [--data-dir PATH] | content VERB ... | --help";
+        "Usage: Zelto [--data-dir PATH] [--content-dir PATH] [--automation PATH] [--frames N [--screenshot PATH]] [--window-size WxH] [--dev] [--editor] [--verbose] | notify [--data-dir PATH] | content VERB ... | icon SIZE PATH | --version | --help";
 
     public const string Help =
         Usage + "\n\n" +
@@ -23,8 +25,11 @@ internal static class CommandLineParser
         "  --window-size WxH   open the window W by H pixels (at least 360x640) instead of fitting the monitor\n" +
         "  --dev               development mode\n" +
         "  --editor            open the level-authoring tool instead of the game\n" +
+        "  --verbose           show every log line on the terminal, not only warnings and errors (also: ZELTO_LOG=info)\n" +
         "  notify              show the notifications that are due, then exit (run by the desktop's scheduler)\n" +
         "  content VERB ...    the content pipeline (tile set, packs, daily tiers, grade report)\n" +
+        "  icon SIZE PATH      write the game's icon, SIZE pixels square, as a PNG to PATH\n" +
+        "  --version           the game's version\n" +
         "  --help              this text";
 
     public static LaunchRequest Parse(IReadOnlyList<string> args)
@@ -37,6 +42,11 @@ internal static class CommandLineParser
         if (args.Count > 0 && args[0] == "notify")
         {
             return ParseNotify(args);
+        }
+
+        if (args.Count > 0 && args[0] == "icon")
+        {
+            return ParseIcon(args);
         }
 
         var request = new LaunchRequest();
@@ -54,9 +64,19 @@ internal static class CommandLineParser
                 return new LaunchRequest { Kind = LaunchKind.Help };
             }
 
-            if (option is "--editor" or "--dev")
+            if (option == "--version")
             {
-                request = option == "--dev" ? request with { Dev = true } : request with { Kind = LaunchKind.Editor };
+                return new LaunchRequest { Kind = LaunchKind.Version };
+            }
+
+            if (option is "--editor" or "--dev" or "--verbose")
+            {
+                request = option switch
+                {
+                    "--dev" => request with { Dev = true },
+                    "--verbose" => request with { Verbose = true },
+                    _ => request with { Kind = LaunchKind.Editor },
+                };
                 continue;
             }
 
@@ -129,6 +149,14 @@ internal static class CommandLineParser
             3 when args[1] == "--data-dir" && !string.IsNullOrWhiteSpace(args[2]) => new LaunchRequest { Kind = LaunchKind.Notify, DataDir = args[2] },
             _ => Invalid("notify takes only --data-dir PATH."),
         };
+
+    private static LaunchRequest ParseIcon(IReadOnlyList<string> args) =>
+        args.Count == 3
+            && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var size)
+            && size is >= MinimumIconSize and <= MaximumIconSize
+            && Path.GetExtension(args[2]).Equals(".png", StringComparison.OrdinalIgnoreCase)
+                ? new LaunchRequest { Kind = LaunchKind.Icon, IconSize = size, Screenshot = args[2] }
+                : Invalid($"icon takes a size from {MinimumIconSize} to {MaximumIconSize} pixels and a path ending in .png.");
 
     private static (int Width, int Height)? ParseWindowSize(string value)
     {

@@ -7,6 +7,12 @@ public enum LaunchKind
 
     Help,
 
+    /// <summary>Print the version and exit.</summary>
+    Version,
+
+    /// <summary>Write the game's icon at one size: <c>icon SIZE PATH</c>.</summary>
+    Icon,
+
     /// <summary>The headless content pipeline: <c>content VERB ...</c>.</summary>
     Content,
 

@@ -17,13 +17,19 @@ internal sealed record LaunchRequest
     /// <summary>Run this many frames and exit (null: run until the window closes).</summary>
     public int? Frames { get; init; }
 
-    /// <summary>Where to write the canvas after the last of <see cref="Frames"/>.</summary>
+    /// <summary>Where to write the canvas after the last of <see cref="Frames"/> (with <see cref="LaunchKind.Icon"/>: the icon).</summary>
     public string? Screenshot { get; init; }
 
     /// <summary>The window's size in pixels as it opens (null: fitted to the monitor).</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
     public bool Dev { get; init; }
+
+    /// <summary>Every log line reaches the terminal, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>The side in pixels of the icon that <see cref="LaunchKind.Icon"/> writes.</summary>
+    public int IconSize { get; init; }
 
     /// <summary>The arguments after <c>content</c>.</summary>
     public IReadOnlyList<string> ContentArguments { get; init; } = [];

@@ -17,6 +17,7 @@ public sealed class DebugLogTests
         try
         {
             DebugLog.Info("info " + marker);
+            DebugLog.Warning("warning " + marker);
             DebugLog.Error("error " + marker);
         }
         finally
@@ -24,11 +25,12 @@ public sealed class DebugLogTests
             DebugLog.CloseFile();
         }
 
-        Assert.Equal([new LogLine(LogLevel.Info, "info " + marker), new LogLine(LogLevel.Error, "error " + marker)], log.Lines);
+        Assert.Equal([new LogLine(LogLevel.Info, "info " + marker), new LogLine(LogLevel.Warning, "warning " + marker), new LogLine(LogLevel.Error, "error " + marker)], log.Lines);
         var written = File.ReadAllLines(file).Where(l => l.Contains(marker)).ToArray();
-        Assert.Equal(2, written.Length);
+        Assert.Equal(3, written.Length);
         Assert.Matches("^\\d{4}-\\d\\d-\\d\\dT[0-9:.]+Z INFO  info " + marker + "$", written[0]);
-        Assert.EndsWith("ERROR error " + marker, written[1]);
+        Assert.EndsWith("WARN  warning " + marker, written[1]);
+        Assert.EndsWith("ERROR error " + marker, written[2]);
     }
 
     [Fact]

@@ -54,6 +54,25 @@ public sealed class PatternSolverTests
         Assert.Equal([new SolverPlacement(0, 2, B), new SolverPlacement(1, 0, A)], result.Filling);
     }
 
+    // Both faces B and its inverse fill the first slot (with A or its inverse beside it), and each is
+    // a tray tile as handed: whichever board is found, the slot gets the tile that needs no flip,
+    // wherever it lies in the tray.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_filling_hands_a_slot_the_tile_that_already_shows_its_face(bool invertedFirst)
+    {
+        int[] tray = invertedFirst ? [A, TilePattern.Invert(B), B] : [A, B, TilePattern.Invert(B)];
+        var puzzle = new SolverPuzzle(2, [true, true, false, false], [No, No, No, No], tray);
+
+        var result = PatternSolver.Solve(puzzle, TileChanges.Flip);
+
+        var first = Assert.Single(result.Filling, p => p.Slot == 0);
+        Assert.Contains(first.Pattern, new[] { B, TilePattern.Invert(B) });
+        Assert.Equal(first.Pattern, tray[first.TrayIndex]);
+        Assert.True(BruteForce.Fits(puzzle, result.Filling));
+    }
+
     [Fact]
     public void A_turned_tile_is_placed_in_the_face_that_fits()
     {

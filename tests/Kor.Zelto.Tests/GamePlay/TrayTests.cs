@@ -64,6 +64,7 @@ public sealed class TrayTests
     [InlineData(6, 1, 2, 0)]
     [InlineData(6, 0, 2, -1)]
     [InlineData(5, 0, 1, -1)]
+    [InlineData(5, 1, 1, -1)]
     [InlineData(7, 3, 3, 2)]
     public void The_page_steps_back_only_for_six_or_more_items_on_or_past_the_last_page(int items, int page, int pages, int expected) =>
         Assert.Equal(expected, TrayRules.PageAfterRemoval(items, page, pages));

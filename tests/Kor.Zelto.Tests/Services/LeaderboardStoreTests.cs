@@ -54,6 +54,23 @@ public sealed class LeaderboardStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"boards\":{\"CgkI-secret-board\":[{\"player\":\"p\",\"score\":\"three\"}]}}")]
+    [InlineData("{\"boards\":{\"CgkI-secret-board\":[{\"player\":\"p\",\"score\":1e400}]}}")]
+    [InlineData("{\"boards\":{\"CgkI-secret-board\": oops}}")]
+    [InlineData("{\"boards\":{\"CgkI-secret-board\":{}}}")]
+    public void A_damaged_file_is_logged_with_its_position_but_never_with_its_leaderboard_ids(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        using var log = DebugLog.Capture();
+
+        LeaderboardStore.Open(FilePath);
+
+        var line = Assert.Single(log.Errors);
+        Assert.DoesNotContain("secret", line, StringComparison.Ordinal);
+        Assert.Matches(@"is damaged \(it does not read as leaderboards at line 1, byte \d+\)", line);
+    }
+
+    [Theory]
     [InlineData("folder")]
     [InlineData("fifo")]
     public void An_entry_that_cannot_be_read_as_a_file_is_left_as_it_is_and_the_run_keeps_its_board_in_memory(string kind)

@@ -32,8 +32,25 @@ public class CommandLineParserTests
     [InlineData(new[] { "--dev", "-h" }, LaunchKind.Help)]
     [InlineData(new[] { "--editor" }, LaunchKind.Editor)]
     [InlineData(new[] { "--frames", "1" }, LaunchKind.Game)]
+    [InlineData(new[] { "--version" }, LaunchKind.Version)]
+    [InlineData(new[] { "--verbose", "--version" }, LaunchKind.Version)]
+    [InlineData(new[] { "--verbose", "--editor" }, LaunchKind.Editor)]
     public void KindFollowsTheArguments(string[] args, LaunchKind expected) =>
         Assert.Equal(expected, CommandLineParser.Parse(args).Kind);
+
+    [Theory]
+    [InlineData(new[] { "--frames", "2" }, false)]
+    [InlineData(new[] { "--frames", "2", "--verbose" }, true)]
+    public void VerboseIsReadAsAFlag(string[] args, bool verbose) =>
+        Assert.Equal(verbose, CommandLineParser.Parse(args).Verbose);
+
+    [Fact]
+    public void IconTakesASizeAndAPngPath()
+    {
+        var request = CommandLineParser.Parse(["icon", "48", "out/zelto.png"]);
+
+        Assert.Equal((LaunchKind.Icon, 48, "out/zelto.png"), (request.Kind, request.IconSize, request.Screenshot));
+    }
 
     [Fact]
     public void ContentTakesEverythingAfterItAsItsOwnArguments()
@@ -59,6 +76,12 @@ public class CommandLineParserTests
     [InlineData(new[] { "notify", "--data-dir", " " }, "notify takes only --data-dir PATH.")]
     [InlineData(new[] { "--dev", "notify" }, "Unknown argument \"notify\".")]
     [InlineData(new[] { "--bogus" }, "Unknown argument \"--bogus\".")]
+    [InlineData(new[] { "--verbose", "--verbose" }, "--verbose is given twice.")]
+    [InlineData(new[] { "icon", "15", "a.png" }, "icon takes a size from 16 to 1024 pixels and a path ending in .png.")]
+    [InlineData(new[] { "icon", "1025", "a.png" }, "icon takes a size from 16 to 1024 pixels and a path ending in .png.")]
+    [InlineData(new[] { "icon", "64", "a.svg" }, "icon takes a size from 16 to 1024 pixels and a path ending in .png.")]
+    [InlineData(new[] { "icon", "64" }, "icon takes a size from 16 to 1024 pixels and a path ending in .png.")]
+    [InlineData(new[] { "--frames", "1", "icon" }, "Unknown argument \"icon\".")]
     [InlineData(new[] { "play" }, "Unknown argument \"play\".")]
     [InlineData(new[] { "--dev", "content" }, "Unknown argument \"content\".")]
     [InlineData(new[] { "--data-dir" }, "--data-dir needs a value.")]

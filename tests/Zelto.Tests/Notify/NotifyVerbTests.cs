@@ -44,4 +44,20 @@ public sealed class NotifyVerbTests : IDisposable
         Assert.Equal([1], schedule.Shown.Select(s => s.Id));
         Assert.False(Directory.Exists(Path.Combine(_data.FullName, "logs")));
     }
+
+    [Fact]
+    public void Notify_without_a_notification_service_keeps_what_is_due_and_exits_with_one()
+    {
+        _server.Dispose();
+        var file = NotificationScheduleFile.InFolder(_data.FullName);
+        file.Save(new NotificationSchedule([new(1, DateTime.UtcNow.AddMinutes(-1), "Daily Puzzle", "New Puzzle Available. ", "m")]));
+
+        using var notify = ZeltoProcess.Start(
+            new Dictionary<string, string?> { ["DBUS_SESSION_BUS_ADDRESS"] = _bus.Address },
+            "notify", "--data-dir", _data.FullName);
+
+        Assert.Equal(1, notify.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.Equal([1], file.Load().Pending.Select(n => n.Id));
+        Assert.Contains("1 notification(s) due could not be shown; they are kept", notify.StandardError, StringComparison.Ordinal);
+    }
 }

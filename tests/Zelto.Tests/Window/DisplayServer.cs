@@ -4,8 +4,9 @@ namespace Zelto.Tests.Window;
 
 /// <summary>
 /// The X display a test's window opens on: the session's own, or one Xvfb shared by every test of the
-/// run. A server per test raced: a display number freed by one test's Xvfb was taken by the next
-/// while the first was still removing its socket, leaving the second server unreachable.
+/// run; a test that drives the real mouse gets an Xvfb of its own, so no other window can lie over
+/// its game. Servers stop only when the run ends: a display number freed by one test's Xvfb was
+/// taken by the next while the first was still removing its socket, leaving the second unreachable.
 /// </summary>
 internal sealed class DisplayServer : IDisposable
 {
@@ -14,7 +15,6 @@ internal sealed class DisplayServer : IDisposable
     private static DisplayServer? _shared;
 
     private readonly Process? _xvfb;
-    private bool _private;
 
     private DisplayServer(string display, Process? xvfb)
     {
@@ -40,24 +40,32 @@ internal sealed class DisplayServer : IDisposable
         }
     }
 
-    /// <summary>A server of the test's own (for a window manager the other tests must not meet), stopped when disposed.</summary>
-    public static DisplayServer StartPrivate()
+    /// <summary>A display no other test uses (the shared one when Xvfb is missing and the session's display is used).</summary>
+    public static DisplayServer StartOwn()
     {
-        var server = Launch(ownServer: true);
-        server._private = true;
-        return server;
+        if (WindowEnvironment.XvfbPath is not { } xvfb)
+        {
+            return Start();
+        }
+
+        var own = LaunchXvfb(xvfb);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => own.Stop();
+        return own;
     }
 
-    private static DisplayServer Launch(bool ownServer = false)
+    private static DisplayServer Launch()
     {
-        if (WindowEnvironment.HasDisplay && !ownServer)
+        if (WindowEnvironment.HasDisplay)
         {
             return new DisplayServer(Environment.GetEnvironmentVariable("DISPLAY")!, null);
         }
 
-        var xvfb = WindowEnvironment.XvfbPath
-            ?? throw new InvalidOperationException($"A window test needs a display: {WindowEnvironment.Problem}");
+        return LaunchXvfb(WindowEnvironment.XvfbPath
+            ?? throw new InvalidOperationException($"A window test needs a display: {WindowEnvironment.Problem}"));
+    }
 
+    private static DisplayServer LaunchXvfb(string xvfb)
+    {
         // -displayfd makes Xvfb pick a free display and print its number once it accepts clients.
         var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
@@ -79,13 +87,9 @@ internal sealed class DisplayServer : IDisposable
         return new DisplayServer(":" + number.Result.Trim(), process);
     }
 
-    /// <summary>Tests release the display by disposing it; the shared server outlives them, a private one stops.</summary>
+    /// <summary>Tests release the display by disposing it; every server outlives them.</summary>
     public void Dispose()
     {
-        if (_private)
-        {
-            Stop();
-        }
     }
 
     private void Stop()

@@ -16,10 +16,8 @@ public sealed class EditorWindowTests : IDisposable
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(_folder.FullName, "automation.sock");
-        var alsa = Path.Combine(_folder.FullName, "alsa.conf");
-        File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type null }\n");
         using var tool = ZeltoProcess.Start(
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null, ["ZELTO_DATA_DIR"] = null, ["ALSA_CONFIG_PATH"] = alsa },
+            WindowTests.Environment(display, _folder.FullName),
             "--editor", "--data-dir", Path.Combine(_folder.FullName, "data"), "--automation", socket);
         using var client = AutomationClient.Connect(socket, tool, StartTimeout);
         client.Ask("""{"cmd":"frames","n":5}""");

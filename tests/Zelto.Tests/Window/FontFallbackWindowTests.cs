@@ -12,9 +12,9 @@ public sealed class FontFallbackWindowTests : IDisposable
         var junk = Path.Combine(_folder.FullName, "junk.ttf");
         File.WriteAllText(junk, "a note saved under a font's name\n");
         var data = Path.Combine(_folder.FullName, "data");
-        using var game = ZeltoProcess.Start(
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null, ["ZELTO_DATA_DIR"] = null, ["ZELTO_FONT_BOLD"] = junk },
-            "--data-dir", data, "--frames", "30");
+        var environment = WindowTests.Environment(display, _folder.FullName);
+        environment["ZELTO_FONT_BOLD"] = junk;
+        using var game = ZeltoProcess.Start(environment, "--data-dir", data, "--frames", "30");
 
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
         var log = File.ReadAllLines(Path.Combine(data, "logs", "zelto.log"));

@@ -23,7 +23,7 @@ public sealed partial class InputWindowTests : IDisposable
     public void A_click_shorter_than_a_frame_still_presses_the_button_under_it()
     {
         // A display of its own: no window of a test running alongside can take the click.
-        using var display = DisplayServer.StartPrivate();
+        using var display = DisplayServer.StartOwn();
         using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", Socket);
         using var client = AutomationClient.Connect(Socket, game, StartTimeout);
         WaitForScene(client, "GamePlay");
@@ -51,7 +51,7 @@ public sealed partial class InputWindowTests : IDisposable
     [WindowFact(DrivesMouse = true)]
     public void Time_spent_minimised_is_not_level_time_and_automation_answers_meanwhile()
     {
-        using var display = DisplayServer.StartPrivate();
+        using var display = DisplayServer.StartOwn();
         using var manager = StartWindowManager(display);
         using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", Socket);
         using var client = AutomationClient.Connect(Socket, game, StartTimeout);

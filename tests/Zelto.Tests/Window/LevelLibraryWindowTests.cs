@@ -189,18 +189,20 @@ public sealed class LevelLibraryWindowTests : IDisposable
 
     /// <summary>
     /// Starts the play test from the preview and fills the board with the pointer, always taking the
-    /// first tray tile, which is in view, to the slot the level's document puts its face in.
+    /// first tray tile, which is in view, to a slot the level's document puts its face in (a level may
+    /// hold the same face twice, so each face has its slots in turn).
     /// </summary>
     private void PlayTestToTheEnd(AutomationClient client, string levelFile)
     {
-        var slotOf = WindowTests.DesignedFaces(levelFile).ToDictionary(s => s.Face, s => s.Slot);
+        var designed = WindowTests.DesignedFaces(levelFile).ToList();
+        var slotsOf = designed.GroupBy(s => s.Face).ToDictionary(g => g.Key, g => new Queue<int>(g.Select(s => s.Slot)));
         Press(client, "Canvas/Panel_LevelDisplay/PlayTestButton");
         Assert.Equal("GamePlay", client.Ask("""{"cmd":"scene"}""").GetProperty("scene").GetString());
         Assert.Equal((540, 960), CanvasPictureSize(client, "play-test"));
-        for (var placed = 0; placed < slotOf.Count; placed++)
+        for (var placed = 0; placed < designed.Count; placed++)
         {
             var tile = WindowTests.WaitFor(client, "Canvas/GamePlay/Tray/TrayView/Content/TraySlot_0/Tile");
-            var slot = "Canvas/GamePlay/BoardContainer/Grid/PuzzleSlot_" + slotOf[tile.GetProperty("tile").GetString()!];
+            var slot = "Canvas/GamePlay/BoardContainer/Grid/PuzzleSlot_" + slotsOf[tile.GetProperty("tile").GetString()!].Dequeue();
             WindowTests.Drag(client, WindowTests.Center(tile), WindowTests.Center(Find(client, slot)));
             Assert.Equal(tile.GetProperty("tile").GetString(), Find(client, slot).GetProperty("tile").GetString());
         }

@@ -20,6 +20,33 @@ public sealed partial class QuietStartWindowTests : IDisposable
         Assert.All(game.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.Matches(LogLine(), line));
     }
 
+    [WindowFact]
+    public void The_terminal_shows_information_only_when_asked_while_the_log_file_keeps_every_line()
+    {
+        using var display = DisplayServer.Start();
+        (string[] Extra, string? ZeltoLog, bool InformationShown)[] cases = [([], null, false), (["--verbose"], null, true), ([], "info", true)];
+        var runs = cases.Select((c, i) =>
+        {
+            var data = Path.Combine(_folder.FullName, "data" + i);
+            var environment = WindowTests.Environment(display, _folder.FullName);
+            environment["ZELTO_LOG"] = c.ZeltoLog;
+            var game = ZeltoProcess.Start(environment, ["--data-dir", data, "--frames", "30", .. c.Extra]);
+            return (Case: c, Data: data, Game: game);
+        }).ToList();
+
+        foreach (var (c, data, game) in runs)
+        {
+            using (game)
+            {
+                Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+                Assert.Equal(c.InformationShown, game.StandardError.Contains(" INFO  ", StringComparison.Ordinal));
+                var logged = File.ReadAllLines(Path.Combine(data, "logs", "zelto.log"));
+                Assert.Matches($@"^\S+ INFO  Zelto {Regex.Escape(ProgramVersion.Text)} starting; data folder ", logged[0]);
+                Assert.Contains(logged, l => l.Contains(" INFO  Zelto closed", StringComparison.Ordinal));
+            }
+        }
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
 
     [GeneratedRegex(@"^\d{4}-\d\d-\d\dT\S+Z ")]

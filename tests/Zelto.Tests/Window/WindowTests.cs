@@ -5,22 +5,21 @@ using Kor.Engine.Rendering;
 
 namespace Zelto.Tests.Window;
 
-/// <summary>The real program in a real window (under Xvfb), driven through its automation channel.</summary>
-public sealed class WindowTests : IDisposable
+/// <summary>
+/// The real program in a real window (under Xvfb), driven through its automation channel. The long
+/// plays have classes of their own, so that they run beside each other.
+/// </summary>
+public sealed class WindowTests : GameWindowTest
 {
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
-    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
-
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-window-");
-
-    private string DataDir => Path.Combine(_folder.FullName, "data");
+    internal static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+    internal static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
 
     [WindowFact]
     public void TheRunningGameAnswersTreeKeysScreenshotsAndQuit()
     {
         using var display = DisplayServer.Start();
-        var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
+        var socket = Path.Combine(Folder.FullName, "automation.sock");
+        using var game = ZeltoProcess.Start(Environment(display, Folder.FullName), "--data-dir", DataDir, "--automation", socket);
         using var client = AutomationClient.Connect(socket, game, StartTimeout);
 
         WaitForScene(client, "GamePlay");
@@ -37,7 +36,7 @@ public sealed class WindowTests : IDisposable
         client.Ask("""{"cmd":"frames","n":3}""");
         Assert.Contains("Show exit pop here if user is on default screen", File.ReadAllText(Path.Combine(DataDir, "logs", "zelto.log")));
 
-        var shot = Path.Combine(_folder.FullName, "shot.png");
+        var shot = Path.Combine(Folder.FullName, "shot.png");
         client.Ask($$"""{"cmd":"screenshot","path":{{JsonSerializer.Serialize(shot)}}}""");
         AssertCanvasPicture(shot);
 
@@ -50,43 +49,17 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
-    public void TheSameFrameCountShowsTheSameMomentUnderHeavyLoad()
-    {
-        // Shortly before the splash screen hands over to the menu, so frames that counted for more
-        // than their step would show the menu.
-        const string frames = "160";
-        using var display = DisplayServer.Start();
-        var idle = Path.Combine(_folder.FullName, "idle.png");
-        using (var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", frames, "--screenshot", idle))
-        {
-            Assert.Equal(0, game.WaitForExit(StartTimeout));
-        }
-
-        var loaded = Path.Combine(_folder.FullName, "loaded.png");
-        using (new CpuLoad())
-        using (var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", frames, "--screenshot", loaded))
-        {
-            Assert.Equal(0, game.WaitForExit(StartTimeout));
-        }
-
-        var expected = PngDecoder.Read(idle);
-        var actual = PngDecoder.Read(loaded);
-        Assert.Equal((expected.Width, expected.Height), (actual.Width, actual.Height));
-        Assert.Empty(ChangedPixels(expected, actual));
-    }
-
-    [WindowFact]
     public void OfTwoGamesStartedOverAStaleSocketOneOwnsItAndTheOtherExitsWith2()
     {
         using var display = DisplayServer.Start();
-        var socket = Path.Combine(_folder.FullName, "automation.sock");
+        var socket = Path.Combine(Folder.FullName, "automation.sock");
         using (var stale = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
         {
             stale.Bind(new UnixDomainSocketEndPoint(socket));
         }
 
-        using var first = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir + "1", "--automation", socket);
-        using var second = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir + "2", "--automation", socket);
+        using var first = ZeltoProcess.Start(Environment(display, Folder.FullName), "--data-dir", DataDir + "1", "--automation", socket);
+        using var second = ZeltoProcess.Start(Environment(display, Folder.FullName), "--data-dir", DataDir + "2", "--automation", socket);
         var deadline = DateTime.UtcNow + StartTimeout;
         while (!first.HasExited && !second.HasExited && DateTime.UtcNow < deadline)
         {
@@ -108,8 +81,8 @@ public sealed class WindowTests : IDisposable
     public void FramesWithScreenshotWritesTheCanvasAndExits()
     {
         using var display = DisplayServer.Start();
-        var shot = Path.Combine(_folder.FullName, "frames.png");
-        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", "5", "--screenshot", shot);
+        var shot = Path.Combine(Folder.FullName, "frames.png");
+        using var game = ZeltoProcess.Start(Environment(display, Folder.FullName), "--data-dir", DataDir, "--frames", "5", "--screenshot", shot);
 
         Assert.Equal(0, game.WaitForExit(StartTimeout));
         AssertCanvasPicture(shot);
@@ -119,8 +92,8 @@ public sealed class WindowTests : IDisposable
     public void ACaptureFromALargeWindowIsStillTheCanvas()
     {
         using var display = DisplayServer.Start();
-        var shot = Path.Combine(_folder.FullName, "large.png");
-        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", "5", "--window-size", "1080x1920", "--screenshot", shot);
+        var shot = Path.Combine(Folder.FullName, "large.png");
+        using var game = ZeltoProcess.Start(Environment(display, Folder.FullName), "--data-dir", DataDir, "--frames", "5", "--window-size", "1080x1920", "--screenshot", shot);
 
         Assert.Equal(0, game.WaitForExit(StartTimeout));
         AssertCanvasPicture(shot);
@@ -130,9 +103,9 @@ public sealed class WindowTests : IDisposable
     public void FramesWithAScreenshotThatCannotBeWrittenSaysWhyAndFails()
     {
         using var display = DisplayServer.Start();
-        var taken = Path.Combine(_folder.FullName, "taken");
+        var taken = Path.Combine(Folder.FullName, "taken");
         File.WriteAllText(taken, "a file, not a folder");
-        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--frames", "2", "--screenshot", Path.Combine(taken, "shot.png"));
+        using var game = ZeltoProcess.Start(Environment(display, Folder.FullName), "--data-dir", DataDir, "--frames", "2", "--screenshot", Path.Combine(taken, "shot.png"));
 
         Assert.Equal(1, game.WaitForExit(StartTimeout));
         var log = File.ReadAllLines(Path.Combine(DataDir, "logs", "zelto.log"));
@@ -144,8 +117,8 @@ public sealed class WindowTests : IDisposable
     public void ATerminationRequestClosesTheGameCleanly()
     {
         using var display = DisplayServer.Start();
-        var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
+        var socket = Path.Combine(Folder.FullName, "automation.sock");
+        using var game = ZeltoProcess.Start(Environment(display, Folder.FullName), "--data-dir", DataDir, "--automation", socket);
         using (var client = AutomationClient.Connect(socket, game, StartTimeout))
         {
             client.Ask("""{"cmd":"frames","n":2}""");
@@ -161,9 +134,9 @@ public sealed class WindowTests : IDisposable
     [WindowFact(DrivesMouse = true)]
     public void TheRealMouseInAResizedWindowPressesTheButtonUnderIt()
     {
-        using var display = DisplayServer.Start();
-        var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
+        using var display = DisplayServer.StartOwn();
+        var socket = Path.Combine(Folder.FullName, "automation.sock");
+        using var game = ZeltoProcess.Start(Environment(display, Folder.FullName), "--data-dir", DataDir, "--automation", socket);
         using var client = AutomationClient.Connect(socket, game, StartTimeout);
         WaitForScene(client, "GamePlay");
 
@@ -203,134 +176,6 @@ public sealed class WindowTests : IDisposable
         client.Ask("""{"cmd":"quit"}""");
         Assert.Equal(0, game.WaitForExit(ExitTimeout));
     }
-
-    [WindowFact]
-    public void TheFirstLevelPlayedWithThePointerEarnsItsStarsAndTheNextLevelIsOpenAfterARestart()
-    {
-        using var display = DisplayServer.Start();
-        var socket = Path.Combine(_folder.FullName, "automation.sock");
-        var analytics = Environment(display, _folder.FullName);
-        analytics["ZELTO_SETTING_analyticsKey"] = "window-test-key";
-        int earned;
-        using (var game = ZeltoProcess.Start(analytics, "--data-dir", DataDir, "--automation", socket))
-        using (var client = AutomationClient.Connect(socket, game, StartTimeout))
-        {
-            WaitForScene(client, "GamePlay");
-            Tap(client, "Canvas/MainMenu/MainButtons/PlayButton");
-            Tap(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1");
-            Tap(client, "Canvas/LevelSelection/Levels/Level_1");
-            Assert.Equal("Level 1", WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption").GetProperty("text").GetString());
-            Tap(client, "Canvas/GamePlay/MatchSidePopUp/Card/OkButton");
-
-            PlayDesignedFaces(client, Path.Combine("Levels", "Level_0000.json"));
-
-            var stars = Enumerable.Range(1, 3).Select(i => "Canvas/LevelComplete/Card/Star" + i).ToList();
-            WaitFor(client, stars[0], frames: 600);
-            client.Ask("""{"cmd":"frames","n":90}""");
-            var shown = Objects(client.Ask("""{"cmd":"tree"}""")).Select(o => o.GetProperty("path").GetString()).ToHashSet();
-            earned = stars.Count(shown.Contains);
-
-            // A fresh player has the matching lesson on this level, which earns all three stars.
-            Assert.Equal(3, earned);
-            Assert.Equal(earned, client.Ask("""{"cmd":"pref","key":"Stars"}""").GetProperty("value").GetInt32());
-            Assert.Equal(1, client.Ask("""{"cmd":"pref","key":"isMatchSideTutCompleted"}""").GetProperty("value").GetInt32());
-
-            Tap(client, "Canvas/LevelComplete/Card/NextButton");
-            Assert.Equal("Level 2", WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption", text: "Level 2").GetProperty("text").GetString());
-            client.Ask("""{"cmd":"quit"}""");
-            Assert.Equal(0, game.WaitForExit(ExitTimeout));
-        }
-
-        using (var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket))
-        using (var client = AutomationClient.Connect(socket, game, StartTimeout))
-        {
-            WaitForScene(client, "GamePlay");
-            Tap(client, "Canvas/MainMenu/MainButtons/PlayButton");
-            Assert.Equal("1/25", WaitFor(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1/LevelProgressCount/Progress").GetProperty("text").GetString());
-            Tap(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1");
-            WaitFor(client, "Canvas/LevelSelection/Levels/Level_1/Face");
-            var tree = Objects(client.Ask("""{"cmd":"tree"}""")).ToDictionary(o => o.GetProperty("path").GetString()!, o => o.GetProperty("sprite").GetString());
-            Assert.StartsWith("LevelButtonComplete", tree["Canvas/LevelSelection/Levels/Level_1/Face"], StringComparison.Ordinal);
-            Assert.StartsWith("StarRow", tree["Canvas/LevelSelection/Levels/Level_1/Stars"], StringComparison.Ordinal);
-            Assert.StartsWith("LevelButtonOpen", tree["Canvas/LevelSelection/Levels/Level_2/Face"], StringComparison.Ordinal);
-            Assert.StartsWith("LevelButtonLocked", tree["Canvas/LevelSelection/Levels/Level_3/Face"], StringComparison.Ordinal);
-
-            // The total posted at the end of the level stands on the leaderboard of the next run.
-            client.Ask("""{"cmd":"key","key":"Escape"}""");
-            WaitFor(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1");
-            client.Ask("""{"cmd":"key","key":"Escape"}""");
-            Tap(client, "Canvas/MainMenu/MoreButtons/LeaderboardButton/Button");
-            Assert.Equal(earned.ToString(System.Globalization.CultureInfo.InvariantCulture), WaitFor(client, "Canvas/Leaderboard/PlayerCard/Stars").GetProperty("text").GetString());
-            Assert.Equal("Rank 1", WaitFor(client, "Canvas/Leaderboard/PlayerCard/Rank").GetProperty("text").GetString());
-            client.Ask("""{"cmd":"quit"}""");
-            Assert.Equal(0, game.WaitForExit(ExitTimeout));
-        }
-
-        var events = File.ReadAllLines(Path.Combine(DataDir, "analytics.jsonl")).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString());
-        Assert.Equal(["session_start", "Session Started", "Pack Selection", "Level Selection", "Play", "Level Complete", "Next Level", "Play"], events);
-    }
-
-    [WindowFact]
-    public void ADailyPuzzlePlayedWithThePointerOpensItsBoxesGrantsTheChosenHintsAndStartsTheCountdown()
-    {
-        using var display = DisplayServer.Start();
-        var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
-        using var client = AutomationClient.Connect(socket, game, StartTimeout);
-        WaitForScene(client, "GamePlay");
-        Tap(client, "Canvas/MainMenu/MainButtons/DailyPuzzleButton");
-        Tap(client, "Canvas/DailyPuzzleSelection/DailyPuzzleTier_1");
-        Assert.Equal("Daily Puzzle", WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption").GetProperty("text").GetString());
-
-        // The first level a new player plays, a daily puzzle too, opens the matching-sides lesson.
-        Tap(client, "Canvas/GamePlay/MatchSidePopUp/Card/OkButton");
-        PlayDesignedFaces(client, Path.Combine("DailyLevels", "Tier1", "Tier1_0000.json"));
-        Tap(client, "Canvas/DailyPuzzleCompletion/Card/ButtonsPanel/Box_1/RewardBox");
-        var announcement = WaitFor(client, "Canvas/DailyPuzzleCompletion/Card/DisplayPanel/RewardText", frames: 600).GetProperty("text").GetString();
-        WaitFor(client, "Canvas/DailyPuzzleCompletion/Card/HomeButton");
-
-        var hints = client.Ask("""{"cmd":"pref","key":"PlayerHints"}""").GetProperty("value").GetInt32();
-        Assert.InRange(hints, 10, 12);
-        Assert.Equal("You got " + (hints - 9) + (hints - 9 == 1 ? " Hint!" : " Hints!"), announcement);
-        Assert.Equal(1, client.Ask("""{"cmd":"pref","key":"CurrentDailyPuzzleTierTier1"}""").GetProperty("value").GetInt32());
-
-        Tap(client, "Canvas/DailyPuzzleCompletion/Card/HomeButton");
-        Tap(client, "Canvas/PackSelection/BackButton");
-        Assert.StartsWith("00 : 23 : 59 : 5", WaitFor(client, "Canvas/MainMenu/MainButtons/DailyPuzzleButton/NoDailyPuzzleButton/Timer").GetProperty("text").GetString(), StringComparison.Ordinal);
-        client.Ask("""{"cmd":"quit"}""");
-        Assert.Equal(0, game.WaitForExit(ExitTimeout));
-    }
-
-    [WindowFact]
-    public void APlayerOutOfHintsEarnsOneBySittingThroughTheSponsoredClip()
-    {
-        using var display = DisplayServer.Start();
-        Directory.CreateDirectory(DataDir);
-        File.WriteAllText(
-            Path.Combine(DataDir, "stored-settings.json"),
-            """{"isMatchSideTutCompleted":1,"IsRotationTutCompleted":1,"IsFlipTutCompleted":1,"IsHintsTutCompleted":1,"PlayerHints":0}""");
-        var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
-        using var client = AutomationClient.Connect(socket, game, StartTimeout);
-        WaitForScene(client, "GamePlay");
-        Tap(client, "Canvas/MainMenu/MainButtons/PlayButton");
-        Tap(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1");
-        Tap(client, "Canvas/LevelSelection/Levels/Level_1");
-        Assert.Equal("+", WaitFor(client, "Canvas/GamePlay/TopBar/HintButton/Badge/Count").GetProperty("text").GetString());
-
-        Tap(client, "Canvas/GamePlay/TopBar/HintButton");
-        Tap(client, "Canvas/GetFreeHint/Card/RewardVideoButton");
-        client.Ask("""{"cmd":"frames","n":120}""");
-        Assert.Equal(0, client.Ask("""{"cmd":"pref","key":"PlayerHints"}""").GetProperty("value").GetInt32());
-
-        // The countdown runs five seconds of real time; only its end pays.
-        Assert.Equal("1", WaitFor(client, "Canvas/GamePlay/TopBar/HintButton/Badge/Count", frames: 900, text: "1").GetProperty("text").GetString());
-        Assert.Equal(1, client.Ask("""{"cmd":"pref","key":"PlayerHints"}""").GetProperty("value").GetInt32());
-        client.Ask("""{"cmd":"quit"}""");
-        Assert.Equal(0, game.WaitForExit(ExitTimeout));
-    }
-
-    public void Dispose() => _folder.Delete(recursive: true);
 
     /// <summary>
     /// Drags into each active slot the tray tile whose face the level's design puts there, taking tiles
@@ -447,7 +292,7 @@ public sealed class WindowTests : IDisposable
     private static (float X, float Y, float Width, float Height) Rect(JsonElement rect) =>
         (rect.GetProperty("x").GetSingle(), rect.GetProperty("y").GetSingle(), rect.GetProperty("width").GetSingle(), rect.GetProperty("height").GetSingle());
 
-    private static IEnumerable<(int X, int Y)> ChangedPixels(PngImage before, PngImage after)
+    internal static IEnumerable<(int X, int Y)> ChangedPixels(PngImage before, PngImage after)
     {
         Assert.Equal((before.Width, before.Height), (after.Width, after.Height));
         for (var i = 0; i < before.Rgba.Length; i += 4)
@@ -482,7 +327,7 @@ public sealed class WindowTests : IDisposable
     private PngImage Screenshot(AutomationClient client, string name)
     {
         client.Ask("""{"cmd":"frames","n":20}""");
-        var path = Path.Combine(_folder.FullName, name + ".png");
+        var path = Path.Combine(Folder.FullName, name + ".png");
         client.Ask($$"""{"cmd":"screenshot","path":{{JsonSerializer.Serialize(path)}}}""");
         return PngDecoder.Read(path);
     }
@@ -513,17 +358,22 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>The program's environment on the display, with its own data folder unset; files go into the folder.</summary>
+    /// <summary>
+    /// The game's environment on the display, with no sound device: ALSA's null device would let
+    /// raylib's audio thread spin a core in every game (it takes samples as fast as they come), and
+    /// a machine's own device is not the test's. The audio path has its own test on a paced device.
+    /// </summary>
     internal static Dictionary<string, string?> Environment(DisplayServer display, string folder)
     {
-        // A null ALSA device lets the real audio path initialise on machines without a sound card.
         var alsa = Path.Combine(folder, "alsa.conf");
-        File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type null }\n");
+        File.WriteAllText(alsa, "");
         return new()
         {
             ["DISPLAY"] = display.Display,
             ["WAYLAND_DISPLAY"] = null,
             ["ZELTO_DATA_DIR"] = null,
             ["ALSA_CONFIG_PATH"] = alsa,
+            ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-sound-server"),
         };
     }
 }

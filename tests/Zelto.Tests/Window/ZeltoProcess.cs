@@ -49,18 +49,28 @@ internal sealed class ZeltoProcess : IDisposable
     public static ZeltoProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
         StartIn(null, environment, args);
 
+    /// <summary>
+    /// Set to a published program (a release build's <c>Zelto</c>), the tests run that one instead of
+    /// the build beside them.
+    /// </summary>
+    public const string ProgramVariable = "ZELTO_TEST_PROGRAM";
+
     /// <param name="workingDirectory">The folder the program starts in; null keeps the test's own.</param>
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
     public static ZeltoProcess StartIn(string? workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var published = Environment.GetEnvironmentVariable(ProgramVariable);
+        var start = new ProcessStartInfo(string.IsNullOrEmpty(published) ? Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet" : published)
         {
             WorkingDirectory = workingDirectory ?? "",
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zelto.dll"));
+        if (string.IsNullOrEmpty(published))
+        {
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zelto.dll"));
+        }
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

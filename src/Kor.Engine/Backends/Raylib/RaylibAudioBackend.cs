@@ -145,6 +145,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
             RL.AttachAudioMixedProcessor(&MixLimiter.Process);
         }
 
+        DebugLog.Info("audio device ready");
         return true;
     }
 

@@ -76,6 +76,9 @@ public sealed class RaylibBackend : IBackend
     /// <summary>The window's size in pixels as it opens; null fits the canvas to the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>The picture the window system shows for the window (task bar, switcher); null keeps its default.</summary>
+    public Sprite? Icon { get; init; }
+
     /// <summary>
     /// Starts reading the font files on a worker. The audio device is left to open when sound is first
     /// asked for, after the first frame, so it does not compete with the window opening.
@@ -98,6 +101,11 @@ public sealed class RaylibBackend : IBackend
         var (width, height) = WindowSize ?? ((int)CanvasSize.X, (int)CanvasSize.Y);
         RL.InitWindow(Math.Max(MinimumWidth, width), Math.Max(MinimumHeight, height), _title);
         RL.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        if (Icon is { } icon)
+        {
+            SetWindowIcon(icon);
+        }
+
         if (WindowSize is null)
         {
             FitWindowToMonitor();
@@ -109,6 +117,15 @@ public sealed class RaylibBackend : IBackend
         _letterbox = Letterbox.Fit(CanvasSize, RL.GetScreenWidth(), RL.GetScreenHeight());
         _frameEnd = RL.GetTime();
         _open = true;
+    }
+
+    // The window system copies the pixels, so they need to stay put only for the call.
+    private static unsafe void SetWindowIcon(Sprite icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            RL.SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     /// <summary>The canvas size the window opened for; frames bring the size of their own canvas.</summary>

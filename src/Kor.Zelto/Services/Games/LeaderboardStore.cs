@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
 
@@ -10,7 +12,7 @@ namespace Kor.Zelto.Services.Games;
 /// A file that cannot be read at all, or set aside, is never overwritten: the run's boards then live
 /// in memory, as they do without a file path.
 /// </summary>
-public sealed class LeaderboardStore
+public sealed partial class LeaderboardStore
 {
     public const string FileName = "leaderboard.json";
 
@@ -115,7 +117,7 @@ public sealed class LeaderboardStore
             return (file, true);
         }
 
-        var problem = file is null ? error : "an entry without a player";
+        var problem = file is null ? Position(error) : "an entry without a player";
         var aside = DamagedFile.SetAside(path);
         if (File.Exists(path))
         {
@@ -126,6 +128,21 @@ public sealed class LeaderboardStore
         DebugLog.Error($"Leaderboard file {path} is damaged ({problem}); {aside}, the leaderboard starts empty");
         return (new LeaderboardFileJson(), true);
     }
+
+    /// <summary>
+    /// Where the text stops reading as leaderboards. The parser's own message names the JSON path,
+    /// whose keys are the leaderboard ids, and may quote the text, so only the position is kept.
+    /// </summary>
+    private static string Position(string error)
+    {
+        var at = JsonPosition().Match(error);
+        return at.Success
+            ? $"it does not read as leaderboards at line {long.Parse(at.Groups[1].ValueSpan, CultureInfo.InvariantCulture) + 1}, byte {at.Groups[2].Value}"
+            : "it does not read as leaderboards";
+    }
+
+    [GeneratedRegex(@"LineNumber: (\d+) \| BytePositionInLine: (\d+)")]
+    private static partial Regex JsonPosition();
 
     // A null list or entry would fail later on the main thread; such a file is treated as damaged.
     private static bool IsWhole(LeaderboardFileJson file) =>

@@ -9,7 +9,7 @@ namespace Kor.Zelto.Services.Notifications;
 /// </summary>
 public sealed class DesktopNotificationBridge(string managerClassName, string actionClassName, DesktopNotificationPlugin plugin) : INotificationBridge, IDisposable
 {
-    private readonly SerialWorker _worker = new();
+    private readonly SerialWorker _worker = Rearming(plugin);
 
     public object? CallStatic(string className, string method, params object?[] arguments)
     {
@@ -37,6 +37,14 @@ public sealed class DesktopNotificationBridge(string managerClassName, string ac
 
         DebugLog.Error($"No notification class {className} is known; no object of it is made");
         return null;
+    }
+
+    /// <summary>A worker whose first job hands the schedule's notifications to the desktop's scheduler again, as the game starts.</summary>
+    private static SerialWorker Rearming(DesktopNotificationPlugin plugin)
+    {
+        var worker = new SerialWorker();
+        worker.Post(plugin.Rearm);
+        return worker;
     }
 
     /// <summary>Waits until every call made so far has run (at most <paramref name="limit"/>).</summary>

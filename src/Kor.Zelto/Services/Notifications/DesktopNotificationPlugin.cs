@@ -12,6 +12,9 @@ public sealed class DesktopNotificationPlugin(NotificationScheduleFile file, IDe
     /// <summary>A timer may elapse a little before the wall clock says the moment has come.</summary>
     private static readonly TimeSpan DueTolerance = TimeSpan.FromSeconds(2);
 
+    /// <summary>How soon a notification that could not be shown (no notification service) is tried again.</summary>
+    public static readonly TimeSpan RetryDelay = TimeSpan.FromMinutes(15);
+
     public void Invoke(string method, object?[] arguments)
     {
         switch (method, arguments)
@@ -54,43 +57,71 @@ public sealed class DesktopNotificationPlugin(NotificationScheduleFile file, IDe
         scheduler.Cancel(id);
     }
 
+    /// <summary>
+    /// Hands every notification of the schedule to the desktop's scheduler again: its timers do not
+    /// outlive the user's session, so the game does this at every start.
+    /// </summary>
+    public void Rearm()
+    {
+        var now = clock.UtcNow;
+        foreach (var n in file.Update(schedule => schedule.Pending.ToList()))
+        {
+            scheduler.Schedule(n.Id, n.DueUtc - now);
+        }
+    }
+
     /// <summary>Closes every notification of the game that is on display.</summary>
     public void Clear()
     {
         foreach (var shown in file.Update(schedule => schedule.TakeShown()))
         {
-            display.Close(shown.ServerId);
+            display.Close(shown);
         }
     }
 
-    /// <summary>Shows what is due now (a notification shown before under the same id is replaced); a repeating one is handed on to its next time. Answers how many were shown.</summary>
-    public int ShowDue()
+    /// <summary>
+    /// Shows what is due now (a notification shown before under the same id is replaced); a repeating
+    /// one is handed on to its next time. One that cannot be shown stays in the schedule as it was
+    /// and is tried again after <see cref="RetryDelay"/>.
+    /// </summary>
+    public NotificationsShown ShowDue()
     {
         var now = clock.UtcNow;
-        var (shown, repeats) = file.Update(schedule =>
+        var (shown, kept, next) = file.Update(schedule =>
         {
             var due = schedule.TakeDue(now + DueTolerance);
-            var count = 0;
+            var shownCount = 0;
+            var notShown = new List<ScheduledNotification>();
             foreach (var n in due)
             {
                 var title = n.ScreenName.Length > 0 ? n.ScreenName : "Zelto";
-                if (display.Show(schedule.ShownServerId(n.Id), title, n.Title, n.Message) is { } serverId)
+                if (display.Show(n.Id, schedule.ShownUnder(n.Id), title, n.Title, n.Message) is { } onDesktop)
                 {
-                    schedule.RecordShown(n.Id, serverId);
-                    count++;
+                    schedule.RecordShown(onDesktop);
+                    shownCount++;
+                }
+                else
+                {
+                    schedule.Schedule(n);
+                    notShown.Add(n);
                 }
             }
 
-            var ids = due.Select(n => n.Id).ToHashSet();
-            return (count, schedule.Pending.Where(p => ids.Contains(p.Id)).ToList());
+            var repeated = due.Except(notShown).Select(n => n.Id).ToHashSet();
+            return (shownCount, notShown, schedule.Pending.Where(p => repeated.Contains(p.Id)).ToList());
         });
 
-        foreach (var next in repeats)
+        foreach (var repeat in next)
         {
-            scheduler.Schedule(next.Id, next.DueUtc - now);
+            scheduler.Schedule(repeat.Id, repeat.DueUtc - now);
         }
 
-        return shown;
+        foreach (var retry in kept)
+        {
+            scheduler.Schedule(retry.Id, RetryDelay);
+        }
+
+        return new NotificationsShown(shown, kept.Count);
     }
 
     private void Change(Action<NotificationSchedule> change) => file.Update(schedule =>

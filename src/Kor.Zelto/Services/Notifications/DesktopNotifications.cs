@@ -11,15 +11,17 @@ public static class DesktopNotifications
     /// The plugin behind the bridge, registered under the deployment's class names. The timers run
     /// <paramref name="programCommand"/> (the game's own program) with <c>notify --data-dir FOLDER</c>.
     /// </summary>
-    public static DesktopNotificationBridge CreateBridge(string dataFolder, IReadOnlyList<string> programCommand) =>
-        new(KorLocalNotification.fullClassName, KorLocalNotification.actionClassName, CreatePlugin(dataFolder, programCommand, null));
+    public static DesktopNotificationBridge CreateBridge(string dataFolder, IReadOnlyList<string> programCommand, string? iconPath) =>
+        new(KorLocalNotification.fullClassName, KorLocalNotification.actionClassName, CreatePlugin(dataFolder, programCommand, null, iconPath));
 
-    public static DesktopNotificationPlugin CreatePlugin(string dataFolder, IReadOnlyList<string> programCommand, string? busAddress)
+    /// <param name="iconPath">The picture the notifications carry (null: the service's own).</param>
+    public static DesktopNotificationPlugin CreatePlugin(string dataFolder, IReadOnlyList<string> programCommand, string? busAddress, string? iconPath)
     {
         var folder = Path.GetFullPath(dataFolder);
-        var timers = new SystemdUserTimers(new SystemCommandRunner(), UnitPrefix(folder), [.. programCommand, "notify", "--data-dir", folder]);
+        var clock = EngineServices.Clock.Current;
+        var timers = new SystemdUserTimers(new SystemCommandRunner(), UnitPrefix(folder), [.. programCommand, "notify", "--data-dir", folder], clock);
         return new DesktopNotificationPlugin(
-            NotificationScheduleFile.InFolder(folder), timers, new FreedesktopNotifications(busAddress), EngineServices.Clock.Current);
+            NotificationScheduleFile.InFolder(folder), timers, new FreedesktopNotifications(busAddress, iconPath), clock);
     }
 
     /// <summary>Unit names unique to the data folder, so copies of the game kept in other folders never touch each other's timers.</summary>

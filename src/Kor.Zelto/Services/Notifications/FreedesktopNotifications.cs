@@ -5,38 +5,84 @@ namespace Kor.Zelto.Services.Notifications;
 
 /// <summary>
 /// The freedesktop notification service on the session bus (or the bus at <paramref name="busAddress"/>).
-/// With no bus or no service there the first failure is one log line; nothing is ever thrown.
+/// A notification carries the game's icon (<paramref name="iconPath"/>, when given) and its menu
+/// entry's name. The service's ids count from one again when it restarts, so the game replaces or
+/// closes only what the service running now gave it: each showing records the service's run as the
+/// bus's id and the service's unique name there. With no bus or no service the first failure is one
+/// log line; nothing is ever thrown.
 /// </summary>
-public sealed class FreedesktopNotifications(string? busAddress) : INotificationDisplay
+public sealed class FreedesktopNotifications(string? busAddress, string? iconPath = null) : INotificationDisplay
 {
+    /// <summary>The menu entry's name (without ".desktop"), which the service uses for the icon and the game's name.</summary>
+    public const string DesktopEntry = "com.kor.Zelto";
+
     private const string Service = "org.freedesktop.Notifications";
     private const string ObjectPath = "/org/freedesktop/Notifications";
+    private const string Bus = "org.freedesktop.DBus";
     private const int ServerDefaultTimeout = -1;
 
     private static readonly TimeSpan CallLimit = TimeSpan.FromSeconds(10);
 
     private bool _failureLogged;
 
-    public uint? Show(uint replacesId, string appName, string summary, string body) =>
-        Call("Notify", "susssasa{sv}i", (ref MessageWriter writer) =>
+    public ShownNotification? Show(int id, ShownNotification? previous, string appName, string summary, string body) =>
+        Use(async connection =>
         {
-            writer.WriteString(appName);
-            writer.WriteUInt32(replacesId);
-            writer.WriteString("");
-            writer.WriteString(summary);
-            writer.WriteString(body);
-            writer.WriteArray(Array.Empty<string>());
-            writer.WriteDictionary(new Dictionary<string, VariantValue>());
-            writer.WriteInt32(ServerDefaultTimeout);
-        }, (message, _) => message.GetBodyReader().ReadUInt32());
+            var running = await RunningDaemon(connection);
+            var replaces = previous is { Daemon: { } daemon } && daemon == running ? previous.ServerId : 0u;
+            var (serverId, sender) = await connection.CallMethodAsync(
+                Message(connection, Service, ObjectPath, Service, "Notify", "susssasa{sv}i", (ref MessageWriter writer) =>
+                {
+                    writer.WriteString(appName);
+                    writer.WriteUInt32(replaces);
+                    writer.WriteString(iconPath ?? "");
+                    writer.WriteString(summary);
+                    writer.WriteString(body);
+                    writer.WriteArray(Array.Empty<string>());
+                    writer.WriteDictionary(new Dictionary<string, VariantValue> { ["desktop-entry"] = DesktopEntry });
+                    writer.WriteInt32(ServerDefaultTimeout);
+                }),
+                (message, _) => (message.GetBodyReader().ReadUInt32(), message.SenderAsString ?? ""));
+            return new ShownNotification(id, serverId, await BusId(connection) + " " + sender);
+        });
 
-    public void Close(uint serverId) =>
-        Call("CloseNotification", "u", (ref MessageWriter writer) => writer.WriteUInt32(serverId), (_, _) => 0u);
+    public void Close(ShownNotification shown) =>
+        Use(async connection =>
+        {
+            if (shown.Daemon is not { } daemon || daemon != await RunningDaemon(connection))
+            {
+                return shown;
+            }
+
+            await connection.CallMethodAsync(Message(connection, Service, ObjectPath, Service, "CloseNotification", "u", (ref MessageWriter writer) => writer.WriteUInt32(shown.ServerId)));
+            return shown;
+        });
 
     // The writer is a struct that tracks its own length: the body must write into this one, not a copy.
     private delegate void BodyWriter(ref MessageWriter writer);
 
-    private uint? Call(string member, string signature, BodyWriter body, MessageValueReader<uint> reply)
+    /// <summary>The run of the service that owns its name now, or null when none does (a call would start one).</summary>
+    private static async Task<string?> RunningDaemon(DBusConnection connection)
+    {
+        try
+        {
+            var owner = await connection.CallMethodAsync(
+                Message(connection, Bus, "/org/freedesktop/DBus", Bus, "GetNameOwner", "s", (ref MessageWriter writer) => writer.WriteString(Service)),
+                (message, _) => message.GetBodyReader().ReadString());
+            return await BusId(connection) + " " + owner;
+        }
+        catch (DBusErrorReplyException e) when (e.ErrorName == "org.freedesktop.DBus.Error.NameHasNoOwner")
+        {
+            return null;
+        }
+    }
+
+    private static Task<string> BusId(DBusConnection connection) =>
+        connection.CallMethodAsync(
+            Message(connection, Bus, "/org/freedesktop/DBus", Bus, "GetId", null, (ref MessageWriter _) => { }),
+            (message, _) => message.GetBodyReader().ReadString());
+
+    private ShownNotification? Use(Func<DBusConnection, Task<ShownNotification>> call)
     {
         var address = busAddress ?? DBusAddress.Session;
         if (string.IsNullOrEmpty(address))
@@ -50,7 +96,7 @@ public sealed class FreedesktopNotifications(string? busAddress) : INotification
             {
                 using var connection = new DBusConnection(address);
                 await connection.ConnectAsync();
-                return await connection.CallMethodAsync(Message(connection, member, signature, body), reply);
+                return await call(connection);
             }).WaitAsync(CallLimit).GetAwaiter().GetResult();
         }
         catch (DBusErrorReplyException e) when (e.ErrorName == "org.freedesktop.DBus.Error.ServiceUnknown")
@@ -64,12 +110,12 @@ public sealed class FreedesktopNotifications(string? busAddress) : INotification
         }
     }
 
-    private static MessageBuffer Message(DBusConnection connection, string member, string signature, BodyWriter body)
+    private static MessageBuffer Message(DBusConnection connection, string destination, string path, string @interface, string member, string? signature, BodyWriter body)
     {
         var writer = connection.GetMessageWriter();
         try
         {
-            writer.WriteMethodCallHeader(destination: Service, path: ObjectPath, @interface: Service, member: member, signature: signature);
+            writer.WriteMethodCallHeader(destination: destination, path: path, @interface: @interface, member: member, signature: signature);
             body(ref writer);
             return writer.CreateMessage();
         }
@@ -79,7 +125,7 @@ public sealed class FreedesktopNotifications(string? busAddress) : INotification
         }
     }
 
-    private uint? Failed(string why)
+    private ShownNotification? Failed(string why)
     {
         if (!_failureLogged)
         {

@@ -3,8 +3,12 @@ namespace Kor.Zelto.Services.Notifications;
 /// <summary>The desktop's notification service.</summary>
 public interface INotificationDisplay
 {
-    /// <summary>Shows a notification, in place of the shown one <paramref name="replacesId"/> when not 0; the service's id, or null when it could not be shown.</summary>
-    uint? Show(uint replacesId, string appName, string summary, string body);
+    /// <summary>
+    /// Shows notification <paramref name="id"/>, in place of <paramref name="previous"/> when the
+    /// service running now is the one that showed it; what is shown, or null when it could not be.
+    /// </summary>
+    ShownNotification? Show(int id, ShownNotification? previous, string appName, string summary, string body);
 
-    void Close(uint serverId);
+    /// <summary>Closes a shown notification, when the service running now is the one that showed it.</summary>
+    void Close(ShownNotification shown);
 }

@@ -70,10 +70,10 @@ public sealed class NotificationSchedule
         return next <= DateTime.MaxValue.Ticks ? new DateTime((long)next, DateTimeKind.Utc) : null;
     }
 
-    /// <summary>The service id of what is shown under this id, or 0 (a new showing then replaces it on screen).</summary>
-    public uint ShownServerId(int id) => _shown.TryGetValue(id, out var s) ? s.ServerId : 0;
+    /// <summary>What is shown under this id, or null (a new showing then may replace it on screen).</summary>
+    public ShownNotification? ShownUnder(int id) => _shown.GetValueOrDefault(id);
 
-    public void RecordShown(int id, uint serverId) => _shown[id] = new ShownNotification(id, serverId);
+    public void RecordShown(ShownNotification shown) => _shown[shown.Id] = shown;
 
     /// <summary>Everything shown, forgotten here so that it is closed once.</summary>
     public IReadOnlyList<ShownNotification> TakeShown()

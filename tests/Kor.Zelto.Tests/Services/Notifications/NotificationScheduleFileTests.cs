@@ -17,7 +17,7 @@ public sealed class NotificationScheduleFileTests : IDisposable
     public void The_schedule_and_what_is_shown_survive_a_save_and_a_load()
     {
         var schedule = new NotificationSchedule([new(2, Now, "Zelto", "t", "m"), new(9, Now.AddDays(1), "", "r", "m", 3600_000)]);
-        schedule.RecordShown(1, 42);
+        schedule.RecordShown(new ShownNotification(1, 42, "5c1f bus :1.7"));
 
         File.Save(schedule);
         var loaded = File.Load();

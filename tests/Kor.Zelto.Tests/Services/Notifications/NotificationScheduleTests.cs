@@ -61,14 +61,14 @@ public sealed class NotificationScheduleTests
     public void Clearing_hands_back_what_is_shown_once_and_a_new_showing_under_an_id_replaces_the_old()
     {
         var schedule = new NotificationSchedule();
-        schedule.RecordShown(1, 10);
-        schedule.RecordShown(1, 11);
-        schedule.RecordShown(2, 12);
+        schedule.RecordShown(new ShownNotification(1, 10, "bus :1.4"));
+        schedule.RecordShown(new ShownNotification(1, 11, "bus :1.4"));
+        schedule.RecordShown(new ShownNotification(2, 12, "bus :1.4"));
 
-        Assert.Equal(11u, schedule.ShownServerId(1));
+        Assert.Equal(11u, schedule.ShownUnder(1)!.ServerId);
         Assert.Equal([11u, 12u], schedule.TakeShown().Select(s => s.ServerId));
         Assert.Empty(schedule.TakeShown());
-        Assert.Equal(0u, schedule.ShownServerId(1));
+        Assert.Null(schedule.ShownUnder(1));
     }
 
     private static ScheduledNotification At(int id, int seconds, string title) => new(id, Now.AddSeconds(seconds), "Zelto", title, "m");

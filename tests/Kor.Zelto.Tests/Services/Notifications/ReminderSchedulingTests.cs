@@ -17,7 +17,7 @@ public sealed class ReminderSchedulingTests : IDisposable
     {
         _clockScope = EngineServices.Clock.Override(_clock);
         // The timers run a harmless program: where a user systemd exists they are real ones, stopped again at the end.
-        _timers = new SystemdUserTimers(new SystemCommandRunner(), DesktopNotifications.UnitPrefix(_data.FullName), ["/bin/true"]);
+        _timers = new SystemdUserTimers(new SystemCommandRunner(), DesktopNotifications.UnitPrefix(_data.FullName), ["/bin/true"], _clock);
     }
 
     public void Dispose()

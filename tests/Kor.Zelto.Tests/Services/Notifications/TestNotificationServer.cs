@@ -33,13 +33,31 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
         }
     }
 
-    public static TestNotificationServer Start(string address)
+    /// <summary>The icon the latest notification asked for.</summary>
+    public string? LastIcon { get; private set; }
+
+    /// <summary>
+    /// Puts a notification of another program on display, as a desktop's other programs do; a
+    /// restarted service counts its ids from one again, so this one may get an id the game once had.
+    /// </summary>
+    public uint ShowForAnotherProgram(string summary)
+    {
+        lock (_showing)
+        {
+            _showing[++_lastId] = new ShownOnDesktop("Mail", summary, "");
+            return _lastId;
+        }
+    }
+
+    /// <param name="takeOver">Take the name from the service running now, as a restarted service does.</param>
+    public static TestNotificationServer Start(string address, bool takeOver = false)
     {
         var connection = new DBusConnection(address);
         var server = new TestNotificationServer(connection);
         connection.ConnectAsync().AsTask().GetAwaiter().GetResult();
         connection.AddMethodHandler(server);
-        connection.RequestNameAsync(Interface, RequestNameOptions.Default).GetAwaiter().GetResult();
+        connection.RequestNameAsync(Interface, takeOver ? RequestNameOptions.AllowReplacement | RequestNameOptions.ReplaceExisting : RequestNameOptions.AllowReplacement)
+            .GetAwaiter().GetResult();
         return server;
     }
 
@@ -53,7 +71,7 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
                     var reader = request.GetBodyReader();
                     var app = reader.ReadString();
                     var replaces = reader.ReadUInt32();
-                    reader.ReadString();
+                    var icon = reader.ReadString();
                     var summary = reader.ReadString();
                     var body = reader.ReadString();
                     uint id;
@@ -61,6 +79,7 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
                     {
                         id = replaces != 0 && _showing.ContainsKey(replaces) ? replaces : ++_lastId;
                         _showing[id] = new ShownOnDesktop(app, summary, body);
+                        LastIcon = icon;
                     }
 
                     using var writer = context.CreateReplyWriter("u");
