@@ -34,7 +34,7 @@ public sealed class DataFolderOwnerTests : IDisposable
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null };
         using (var first = ZeltoProcess.Start(environment, "--data-dir", _folder.FullName))
         {
-            WaitForLogLine("Zelto starting");
+            WaitForLogLine(" starting; data folder");
             using var second = ZeltoProcess.Start(environment, "--data-dir", _folder.FullName, "--frames", "5");
             Assert.Equal(2, second.WaitForExit(TimeSpan.FromSeconds(60)));
             Assert.Contains("Zelto is already running on the data folder", second.StandardError);
