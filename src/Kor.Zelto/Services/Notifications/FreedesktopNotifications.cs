@@ -27,7 +27,10 @@ public sealed class FreedesktopNotifications(string? busAddress, string? iconPat
 
     private const string DefaultAction = "default";
 
-    private readonly Channel<ServiceSignal> _signals = Channel.CreateUnbounded<ServiceSignal>();
+    /// <summary>Far more than a run shows; a service that tells every program of every notice only pushes out the oldest.</summary>
+    private const int SignalsKept = 256;
+
+    private readonly Channel<ServiceSignal> _signals = Channel.CreateBounded<ServiceSignal>(new BoundedChannelOptions(SignalsKept) { FullMode = BoundedChannelFullMode.DropOldest });
     private DBusConnection? _connection;
     private bool _failureLogged;
 
