@@ -7,7 +7,8 @@ namespace Zelto;
 
 /// <summary>
 /// The <c>notify</c> verb the desktop's scheduler runs: shows the notifications of the data folder's
-/// schedule that are due, hands repeating ones on to their next time, and exits. No window opens.
+/// schedule that are due, hands repeating ones on to their next time, starts the game when one of
+/// them is clicked within a few minutes, and exits. No window opens.
 /// It logs to standard error only (the scheduler keeps that), never into the log file of a game
 /// that may be running.
 /// </summary>
@@ -22,8 +23,14 @@ internal static class NotifyCommand
         }
 
         DebugLog.EchoToStandardError = true;
-        var outcome = DesktopNotifications.CreatePlugin(dataFolder, ProgramCommand(), null, NotificationIcon.Ensure(dataFolder)).ShowDue();
+        var plugin = DesktopNotifications.CreatePlugin(dataFolder, ProgramCommand(), null, NotificationIcon.Ensure(dataFolder));
+        var outcome = plugin.ShowDue();
         DebugLog.Info($"{outcome.Shown} notification(s) shown");
+        if (outcome.Shown > 0 && plugin.OpenGameOnClick(new GameOpener(new SystemProcessLauncher(), ProgramCommand(), dataFolder)))
+        {
+            DebugLog.Info("A notification was clicked; the game is started");
+        }
+
         if (outcome.Kept > 0)
         {
             DebugLog.Error($"{outcome.Kept} notification(s) due could not be shown; they are kept and tried again in {DesktopNotificationPlugin.RetryDelay.TotalMinutes} minutes");

@@ -63,7 +63,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     /// <summary>Shown on a tile the level placed.</summary>
     public GameObject? fixedMark;
 
-    /// <summary>Lifts the tile above everything while it is dragged.</summary>
+    /// <summary>Lifts the tile above everything (and out of the tray's clip) while it is dragged and while it glides to where it lands.</summary>
     public DrawOrderOverride? dragCanvas;
 
     public bool InTray => targetSlotEntity is null;
@@ -504,11 +504,6 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
     private void EndDragging()
     {
-        if (dragCanvas is not null)
-        {
-            dragCanvas.enabled = false;
-        }
-
         if (Board is { } board)
         {
             board.ResetGridColor();
@@ -582,6 +577,11 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
                 rectTransform.position = fraction >= 1f || Vector3.DistanceSquared(at, to) < 1e-6f ? to : Vector3.Lerp(at, to, fraction);
             }
 
+            if (rectTransform.position == to)
+            {
+                Landed();
+            }
+
             return;
         }
 
@@ -591,6 +591,20 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             var near = fraction >= 1f || local.LengthSquared() < 1e-6f;
             rectTransform.anchoredPosition = near ? Vector2.Zero : Vector2.Lerp(local, Vector2.Zero, fraction);
             rectTransform.depth = near ? 0f : rectTransform.depth * (1f - fraction);
+        }
+
+        if (rectTransform.anchoredPosition == Vector2.Zero && rectTransform.depth == 0f)
+        {
+            Landed();
+        }
+    }
+
+    /// <summary>Back in its slot the tile draws in the tree again, under the dialogs and inside the tray's clip.</summary>
+    private void Landed()
+    {
+        if (dragCanvas is { enabled: true } && !IsDragged)
+        {
+            dragCanvas.enabled = false;
         }
     }
 

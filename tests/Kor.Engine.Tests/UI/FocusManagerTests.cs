@@ -65,6 +65,30 @@ public sealed class FocusManagerTests
     }
 
     [Fact]
+    public void Shift_Tab_as_the_window_sends_it_moves_the_focus_back_round_the_screen_and_Tab_forward_again()
+    {
+        var s = Build();
+        using var _ = s.Host;
+        Press(s.Host, "Tab");
+        Assert.Same(s.Buttons[0], s.Focus.Selected);
+
+        ShiftTab(s.Host);
+        Assert.Same(s.Buttons[2], s.Focus.Selected);
+        ShiftTab(s.Host);
+        Assert.Same(s.Buttons[1], s.Focus.Selected);
+        Press(s.Host, "Tab");
+        Assert.Same(s.Buttons[2], s.Focus.Selected);
+    }
+
+    /// <summary>With Shift held the window reports the key plain and then as the chord, in one frame.</summary>
+    private static void ShiftTab(HeadlessHost host)
+    {
+        host.Key("Tab");
+        host.Key("Shift+Tab");
+        host.Step();
+    }
+
+    [Fact]
     public void Enter_before_any_navigation_key_and_after_the_pointer_moved_clicks_nothing_and_hides_the_ring()
     {
         var s = Build();

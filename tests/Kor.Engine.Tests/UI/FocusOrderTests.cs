@@ -30,8 +30,11 @@ public sealed class FocusOrderTests
     [InlineData(1, FocusDirection.Next, 2)]
     [InlineData(3, FocusDirection.Next, 4)]
     [InlineData(4, FocusDirection.Next, 0)]
+    [InlineData(4, FocusDirection.Previous, 3)]
+    [InlineData(2, FocusDirection.Previous, 1)]
+    [InlineData(0, FocusDirection.Previous, 4)]
     [InlineData(-1, FocusDirection.Down, 0)]
-    public void A_key_leads_to_the_nearest_control_that_way_and_Tab_to_the_next_in_reading_order(int from, FocusDirection direction, int expected)
+    public void A_key_leads_to_the_nearest_control_that_way_and_Tab_or_Shift_Tab_to_the_next_or_previous_in_reading_order(int from, FocusDirection direction, int expected)
     {
         Assert.Equal(expected, FocusOrder.Next(Menu, from, direction));
     }

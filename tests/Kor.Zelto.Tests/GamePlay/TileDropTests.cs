@@ -95,6 +95,31 @@ public sealed class TileDropTests
     }
 
     [Fact]
+    public void A_tile_gliding_back_into_the_tray_shows_above_the_tray_s_edge_and_lands_inside_its_clip()
+    {
+        using var s = new PlayScene(PlayScene.Level(3, ".........", [Black, Centre]));
+        var tile = s.TrayTile(0);
+        var slot = tile.gameObject.Parent;
+        var tray = s.Host.Find(PlayScene.Screen + "/Tray/TrayView").Rect.CanvasRect;
+        var from = s.TraySlotCentre(0);
+
+        // Released over nothing just above the tray, the tile glides home from outside the tray's view.
+        var released = new Vector2(from.X, tray.Y - 40);
+        s.Host.Drag(from, released);
+        s.Host.Step(2);
+        var face = (tile.tileRect ?? tile.rectTransform).CanvasRect;
+        Assert.True(face.Y < tray.Y, $"the tile is at {face}, the tray's view at {tray}");
+        var aboveTheEdge = new Vector2(face.Center.X, (face.Y + tray.Y) / 2);
+        Assert.Same(tile, s.Host.Engine.Events.Raycast(aboveTheEdge)?.GetComponentInParent<TileEntity>());
+
+        s.Host.Step(60);
+        Assert.Same(slot, tile.gameObject.Parent);
+        Assert.Equal(from, (tile.tileRect ?? tile.rectTransform).CanvasRect.Center, new Vector2Comparer(0.5f));
+        Assert.Null(s.Host.Engine.Events.Raycast(new Vector2(from.X, tray.Y - 2))?.GetComponentInParent<TileEntity>());
+        Assert.Same(tile, s.Host.Engine.Events.Raycast(from)?.GetComponentInParent<TileEntity>());
+    }
+
+    [Fact]
     public void Dropped_and_preplaced_tiles_cover_their_slots_exactly()
     {
         using var s = new PlayScene(PlayScene.Level(2, "....", [Black], (0, Centre)));

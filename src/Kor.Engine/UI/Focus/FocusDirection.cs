@@ -10,4 +10,7 @@ public enum FocusDirection
 
     /// <summary>The next control in reading order (Tab), round to the first after the last.</summary>
     Next,
+
+    /// <summary>The previous control in reading order (Shift+Tab), round to the last before the first.</summary>
+    Previous,
 }

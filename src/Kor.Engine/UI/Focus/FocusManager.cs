@@ -8,7 +8,7 @@ namespace Kor.Engine.UI;
 
 /// <summary>
 /// Keyboard use of the controls of one part of the scene, the <see cref="scope"/> (a menu screen or the
-/// dialog on top): arrow keys and Tab move a focus ring over its usable <see cref="Selectable"/>s,
+/// dialog on top): arrow keys, Tab and Shift+Tab move a focus ring over its usable <see cref="Selectable"/>s,
 /// Enter or Space clicks the one in focus; a list scrolls to bring it into view. The ring shows from the first navigation key and hides
 /// again as soon as the pointer moves, so pointer players never see it. Without a scope (a level in
 /// play, say) the keys are left alone and no ring is drawn. Esc is not handled here: it stays the
@@ -16,6 +16,8 @@ namespace Kor.Engine.UI;
 /// </summary>
 public sealed class FocusManager : Component
 {
+    private const string ShiftTab = "Shift+Tab";
+
     private readonly List<Selectable> _candidates = [];
     private readonly List<RectF> _rects = [];
     private GameObject? _scope;
@@ -84,9 +86,15 @@ public sealed class FocusManager : Component
             Selected = Selected is null ? FirstUsable() : NearestUsable(_selectedAt);
         }
 
+        // A Tab pressed with Shift held also arrives as a plain Tab, before its chord: that one is not a step forward.
+        var chordTabs = input.KeysDown.Count(k => k == ShiftTab);
         foreach (var key in input.KeysDown)
         {
-            if (Direction(key) is { } direction)
+            if (key == "Tab" && chordTabs > 0)
+            {
+                chordTabs--;
+            }
+            else if (Direction(key) is { } direction)
             {
                 Selected = KeyboardActive && IsUsable(Selected) ? Step(direction) ?? Selected : FirstUsable();
                 KeyboardActive = true;
@@ -118,6 +126,7 @@ public sealed class FocusManager : Component
         "Left" => FocusDirection.Left,
         "Right" => FocusDirection.Right,
         "Tab" => FocusDirection.Next,
+        ShiftTab => FocusDirection.Previous,
         _ => null,
     };
 

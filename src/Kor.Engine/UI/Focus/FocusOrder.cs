@@ -7,7 +7,7 @@ namespace Kor.Engine.UI;
 /// Picks the control a navigation key leads to among rectangles on the canvas: the nearest one lying
 /// that way, level with the control or more ahead than aside (distance along the way counts once, a
 /// gap across it twice, so a control straight ahead wins over a nearer one off to the side), or for
-/// Tab the next in reading order (from the top, controls side by side from the left).
+/// Tab the next in reading order (from the top, controls side by side from the left), for Shift+Tab the previous.
 /// </summary>
 public static class FocusOrder
 {
@@ -24,16 +24,24 @@ public static class FocusOrder
             return First(rects);
         }
 
-        return direction == FocusDirection.Next ? AfterInReadingOrder(rects, from) : Nearest(rects, from, Way(direction));
+        return direction switch
+        {
+            FocusDirection.Next => AfterInReadingOrder(rects, from, forward: true),
+            FocusDirection.Previous => AfterInReadingOrder(rects, from, forward: false),
+            _ => Nearest(rects, from, Way(direction)),
+        };
     }
 
     /// <summary>The first rectangle in reading order, or -1 without any.</summary>
-    public static int First(IReadOnlyList<RectF> rects)
+    public static int First(IReadOnlyList<RectF> rects) => First(rects, forward: true);
+
+    /// <summary>The first rectangle in reading order, or read backwards the last; -1 without any.</summary>
+    private static int First(IReadOnlyList<RectF> rects, bool forward)
     {
         var best = -1;
         for (var i = 0; i < rects.Count; i++)
         {
-            if (best < 0 || ReadsBefore(rects[i], rects[best]))
+            if (best < 0 || ReadsBefore(rects[i], rects[best], forward))
             {
                 best = i;
             }
@@ -42,19 +50,22 @@ public static class FocusOrder
         return best;
     }
 
-    private static int AfterInReadingOrder(IReadOnlyList<RectF> rects, int from)
+    /// <summary>The rectangle after <paramref name="from"/> in reading order, read backwards unless <paramref name="forward"/>; round at the end.</summary>
+    private static int AfterInReadingOrder(IReadOnlyList<RectF> rects, int from, bool forward)
     {
         var next = -1;
         for (var i = 0; i < rects.Count; i++)
         {
-            if (i != from && ReadsBefore(rects[from], rects[i]) && (next < 0 || ReadsBefore(rects[i], rects[next])))
+            if (i != from && ReadsBefore(rects[from], rects[i], forward) && (next < 0 || ReadsBefore(rects[i], rects[next], forward)))
             {
                 next = i;
             }
         }
 
-        return next >= 0 ? next : First(rects);
+        return next >= 0 ? next : First(rects, forward);
     }
+
+    private static bool ReadsBefore(RectF a, RectF b, bool forward) => forward ? ReadsBefore(a, b) : ReadsBefore(b, a);
 
     /// <summary>A control reads first when its middle lies above the other's top; controls side by side read left to right.</summary>
     public static bool ReadsBefore(RectF a, RectF b)

@@ -15,6 +15,11 @@ public sealed class DesktopNotificationPlugin(NotificationScheduleFile file, IDe
     /// <summary>How soon a notification that could not be shown (no notification service) is tried again.</summary>
     public static readonly TimeSpan RetryDelay = TimeSpan.FromMinutes(15);
 
+    /// <summary>How long a click on a notification just shown is waited for at most.</summary>
+    public static readonly TimeSpan ClickWait = TimeSpan.FromMinutes(5);
+
+    private IReadOnlyList<ShownNotification> _lastShown = [];
+
     public void Invoke(string method, object?[] arguments)
     {
         switch (method, arguments)
@@ -90,15 +95,15 @@ public sealed class DesktopNotificationPlugin(NotificationScheduleFile file, IDe
         var (shown, kept, next) = file.Update(schedule =>
         {
             var due = schedule.TakeDue(now + DueTolerance);
-            var shownCount = 0;
+            var onDesktop = new List<ShownNotification>();
             var notShown = new List<ScheduledNotification>();
             foreach (var n in due)
             {
                 var title = n.ScreenName.Length > 0 ? n.ScreenName : "Zelto";
-                if (display.Show(n.Id, schedule.ShownUnder(n.Id), title, n.Title, n.Message) is { } onDesktop)
+                if (display.Show(n.Id, schedule.ShownUnder(n.Id), title, n.Title, n.Message) is { } shownNow)
                 {
-                    schedule.RecordShown(onDesktop);
-                    shownCount++;
+                    schedule.RecordShown(shownNow);
+                    onDesktop.Add(shownNow);
                 }
                 else
                 {
@@ -108,7 +113,7 @@ public sealed class DesktopNotificationPlugin(NotificationScheduleFile file, IDe
             }
 
             var repeated = due.Except(notShown).Select(n => n.Id).ToHashSet();
-            return (shownCount, notShown, schedule.Pending.Where(p => repeated.Contains(p.Id)).ToList());
+            return (onDesktop, notShown, schedule.Pending.Where(p => repeated.Contains(p.Id)).ToList());
         });
 
         foreach (var repeat in next)
@@ -121,7 +126,21 @@ public sealed class DesktopNotificationPlugin(NotificationScheduleFile file, IDe
             scheduler.Schedule(retry.Id, RetryDelay);
         }
 
-        return new NotificationsShown(shown, kept.Count);
+        _lastShown = shown;
+        return new NotificationsShown(shown.Count, kept.Count);
+    }
+
+    /// <summary>
+    /// Opens the game through <paramref name="opener"/> when one of the notifications the latest
+    /// <see cref="ShowDue"/> put on display is clicked. The wait ends when they are all closed, after
+    /// <see cref="ClickWait"/>, or when the next notification falls due (its own run shows it); true
+    /// when the game was started.
+    /// </summary>
+    public bool OpenGameOnClick(GameOpener opener)
+    {
+        var now = clock.UtcNow;
+        var nextDue = file.Load().Pending.Select(n => n.DueUtc - now).Where(d => d > TimeSpan.Zero).DefaultIfEmpty(ClickWait).Min();
+        return display.AwaitClick(_lastShown, nextDue < ClickWait ? nextDue : ClickWait) && opener.Open();
     }
 
     private void Change(Action<NotificationSchedule> change) => file.Update(schedule =>

@@ -1,3 +1,4 @@
+using System.Threading.Channels;
 using Kor.Engine.Platform;
 using Tmds.DBus.Protocol;
 
@@ -9,9 +10,10 @@ namespace Kor.Zelto.Services.Notifications;
 /// entry's name. The service's ids count from one again when it restarts, so the game replaces or
 /// closes only what the service running now gave it: each showing records the service's run as the
 /// bus's id and the service's unique name there. With no bus or no service the first failure is one
-/// log line; nothing is ever thrown.
+/// log line; nothing is ever thrown. Every notification offers the "default" action (a click on it);
+/// the service tells only the connection that showed it, so one connection serves every call.
 /// </summary>
-public sealed class FreedesktopNotifications(string? busAddress, string? iconPath = null) : INotificationDisplay
+public sealed class FreedesktopNotifications(string? busAddress, string? iconPath = null) : INotificationDisplay, IDisposable
 {
     /// <summary>The menu entry's name (without ".desktop"), which the service uses for the icon and the game's name.</summary>
     public const string DesktopEntry = "com.kor.Zelto";
@@ -23,6 +25,13 @@ public sealed class FreedesktopNotifications(string? busAddress, string? iconPat
 
     private static readonly TimeSpan CallLimit = TimeSpan.FromSeconds(10);
 
+    private const string DefaultAction = "default";
+
+    /// <summary>Far more than a run shows; a service that tells every program of every notice only pushes out the oldest.</summary>
+    private const int SignalsKept = 256;
+
+    private readonly Channel<ServiceSignal> _signals = Channel.CreateBounded<ServiceSignal>(new BoundedChannelOptions(SignalsKept) { FullMode = BoundedChannelFullMode.DropOldest });
+    private DBusConnection? _connection;
     private bool _failureLogged;
 
     public ShownNotification? Show(int id, ShownNotification? previous, string appName, string summary, string body) =>
@@ -38,7 +47,7 @@ public sealed class FreedesktopNotifications(string? busAddress, string? iconPat
                     writer.WriteString(iconPath ?? "");
                     writer.WriteString(summary);
                     writer.WriteString(body);
-                    writer.WriteArray(Array.Empty<string>());
+                    writer.WriteArray(new[] { DefaultAction, "Play" });
                     writer.WriteDictionary(new Dictionary<string, VariantValue> { ["desktop-entry"] = DesktopEntry });
                     writer.WriteInt32(ServerDefaultTimeout);
                 }),
@@ -57,6 +66,96 @@ public sealed class FreedesktopNotifications(string? busAddress, string? iconPat
             await connection.CallMethodAsync(Message(connection, Service, ObjectPath, Service, "CloseNotification", "u", (ref MessageWriter writer) => writer.WriteUInt32(shown.ServerId)));
             return shown;
         });
+
+    public bool AwaitClick(IReadOnlyCollection<ShownNotification> shown, TimeSpan limit)
+    {
+        if (shown.Count == 0 || _connection is not { } connection || !OffersActions(connection))
+        {
+            return false;
+        }
+
+        var open = shown.Where(s => s.Daemon is not null).Select(s => (s.Daemon!, s.ServerId)).ToHashSet();
+        using var deadline = new CancellationTokenSource(limit);
+        try
+        {
+            while (open.Count > 0)
+            {
+                var signal = _signals.Reader.ReadAsync(deadline.Token).AsTask().GetAwaiter().GetResult();
+                if (!open.Contains((signal.Daemon, signal.ServerId)))
+                {
+                    continue;
+                }
+
+                if (signal.Action == DefaultAction)
+                {
+                    return true;
+                }
+
+                if (signal.Action is null)
+                {
+                    open.Remove((signal.Daemon, signal.ServerId));
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // The notices may still be on display, but nobody waits for them any longer.
+        }
+
+        return false;
+    }
+
+    public void Dispose()
+    {
+        _connection?.Dispose();
+        _connection = null;
+    }
+
+    /// <summary>Whether the service shows actions at all: one that does not would never send the click.</summary>
+    private bool OffersActions(DBusConnection connection)
+    {
+        try
+        {
+            return Task.Run(async () => await connection.CallMethodAsync(
+                    Message(connection, Service, ObjectPath, Service, "GetCapabilities", null, (ref MessageWriter _) => { }),
+                    (message, _) => message.GetBodyReader().ReadArrayOfString()))
+                .WaitAsync(CallLimit).GetAwaiter().GetResult().Contains("actions");
+        }
+        catch (Exception e)
+        {
+            DebugLog.Info($"The notification service does not say whether it offers actions ({e.Message}); a click on a notification opens nothing");
+            return false;
+        }
+    }
+
+    /// <summary>Signals of the service about its notifications: an action invoked, or (with no action) a notification closed.</summary>
+    private async Task Listen(DBusConnection connection)
+    {
+        var busId = await BusId(connection);
+        foreach (var (member, withAction) in new[] { ("ActionInvoked", true), ("NotificationClosed", false) })
+        {
+            await connection.AddMatchAsync(
+                new MatchRule { Type = MessageType.Signal, Sender = Service, Path = ObjectPath, Interface = Service, Member = member },
+                (message, _) =>
+                {
+                    var reader = message.GetBodyReader();
+                    var id = reader.ReadUInt32();
+                    return new ServiceSignal(busId + " " + message.SenderAsString, id, withAction ? reader.ReadString() : null);
+                },
+                notification =>
+                {
+                    if (notification.HasValue)
+                    {
+                        _signals.Writer.TryWrite(notification.Value);
+                    }
+                },
+                false,
+                ObserverFlags.None,
+                null);
+        }
+    }
+
+    private sealed record ServiceSignal(string Daemon, uint ServerId, string? Action);
 
     // The writer is a struct that tracks its own length: the body must write into this one, not a copy.
     private delegate void BodyWriter(ref MessageWriter writer);
@@ -94,9 +193,24 @@ public sealed class FreedesktopNotifications(string? busAddress, string? iconPat
         {
             return Task.Run(async () =>
             {
-                using var connection = new DBusConnection(address);
-                await connection.ConnectAsync();
-                return await call(connection);
+                if (_connection is null)
+                {
+                    var connection = new DBusConnection(address);
+                    try
+                    {
+                        await connection.ConnectAsync();
+                        await Listen(connection);
+                    }
+                    catch
+                    {
+                        connection.Dispose();
+                        throw;
+                    }
+
+                    _connection = connection;
+                }
+
+                return await call(_connection);
             }).WaitAsync(CallLimit).GetAwaiter().GetResult();
         }
         catch (DBusErrorReplyException e) when (e.ErrorName == "org.freedesktop.DBus.Error.ServiceUnknown")
@@ -105,7 +219,9 @@ public sealed class FreedesktopNotifications(string? busAddress, string? iconPat
         }
         catch (Exception e)
         {
-            // Whatever goes wrong on the bus (no bus, a refused connection, a bad answer) only costs the notification.
+            // Whatever goes wrong on the bus (no bus, a refused connection, a bad answer) only costs the
+            // notification; the next call connects afresh.
+            Dispose();
             return Failed($"the session bus cannot be used ({e.Message})");
         }
     }

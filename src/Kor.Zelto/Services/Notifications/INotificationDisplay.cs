@@ -11,4 +11,11 @@ public interface INotificationDisplay
 
     /// <summary>Closes a shown notification, when the service running now is the one that showed it.</summary>
     void Close(ShownNotification shown);
+
+    /// <summary>
+    /// Waits up to <paramref name="limit"/> for a click on one of <paramref name="shown"/>: true when
+    /// the service that showed it says so, false once all are closed, at the limit, or at once when
+    /// the service shows no actions.
+    /// </summary>
+    bool AwaitClick(IReadOnlyCollection<ShownNotification> shown, TimeSpan limit);
 }

@@ -9,7 +9,7 @@ namespace Kor.Zelto.Services.Notifications;
 /// notice due during sleep shows on waking; the timers live only as long as the user's systemd, so
 /// the game arms them again at every start. Each arming has a unit of its own (the id and the due
 /// moment), so a repeating notification can arm its next time from the very service its timer
-/// started. Unit names carry <paramref name="unitPrefix"/> (unique per data folder), so two copies
+/// started. The game a click on a notification starts is left running when the service ends. Unit names carry <paramref name="unitPrefix"/> (unique per data folder), so two copies
 /// of the game never stop each other's timers. Without a user systemd the first failure is one
 /// warning and every later call does nothing.
 /// </summary>
@@ -45,6 +45,7 @@ public sealed class SystemdUserTimers(ICommandRunner runner, string unitPrefix, 
         [
             "--user", "--quiet", "--collect", .. when,
             "--timer-property=AccuracySec=1s",
+            "--property=KillMode=process",
             "--unit", UnitName(id, due),
             "--description", "Zelto notification " + id.ToString(CultureInfo.InvariantCulture),
             .. notifyCommand.Select(EscapeForSystemd),

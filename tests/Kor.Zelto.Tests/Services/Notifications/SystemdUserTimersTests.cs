@@ -22,7 +22,7 @@ public sealed class SystemdUserTimersTests
                 new LaunchCommand("systemd-run",
                 [
                     "--user", "--quiet", "--collect", "--on-calendar=2026-03-04 12:00:00 UTC", "--timer-property=Persistent=true",
-                    "--timer-property=AccuracySec=1s", "--unit", "zelto-notification-abc-2-1772625600", "--description", "Zelto notification 2", .. Notify,
+                    "--timer-property=AccuracySec=1s", "--property=KillMode=process", "--unit", "zelto-notification-abc-2-1772625600", "--description", "Zelto notification 2", .. Notify,
                 ]),
             ],
             runner.Commands,

@@ -5,7 +5,8 @@ namespace Kor.Zelto.Tests.Services.Notifications;
 /// <summary>
 /// A notification service on a bus, as a desktop runs one: it owns org.freedesktop.Notifications,
 /// answers Notify with an id (a replaced notification keeps its id) and CloseNotification by
-/// removing it, and keeps what is on display.
+/// removing it, and keeps what is on display. One that offers actions says so and tells the program
+/// that showed a notification when it is clicked or closed.
 /// </summary>
 internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
 {
@@ -15,7 +16,14 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
     private readonly Dictionary<uint, ShownOnDesktop> _showing = [];
     private uint _lastId;
 
-    private TestNotificationServer(DBusConnection connection) => _connection = connection;
+    private readonly bool _offersActions;
+    private readonly Dictionary<uint, string> _clients = [];
+
+    private TestNotificationServer(DBusConnection connection, bool offersActions)
+    {
+        _connection = connection;
+        _offersActions = offersActions;
+    }
 
     public string Path => "/org/freedesktop/Notifications";
 
@@ -50,15 +58,53 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
     }
 
     /// <param name="takeOver">Take the name from the service running now, as a restarted service does.</param>
-    public static TestNotificationServer Start(string address, bool takeOver = false)
+    /// <param name="offersActions">Answer GetCapabilities with "actions", as most desktops' services do.</param>
+    public static TestNotificationServer Start(string address, bool takeOver = false, bool offersActions = false)
     {
         var connection = new DBusConnection(address);
-        var server = new TestNotificationServer(connection);
+        var server = new TestNotificationServer(connection, offersActions);
         connection.ConnectAsync().AsTask().GetAwaiter().GetResult();
         connection.AddMethodHandler(server);
         connection.RequestNameAsync(Interface, takeOver ? RequestNameOptions.AllowReplacement | RequestNameOptions.ReplaceExisting : RequestNameOptions.AllowReplacement)
             .GetAwaiter().GetResult();
         return server;
+    }
+
+    /// <summary>The user clicks notification <paramref name="id"/>: the program that showed it hears of the action.</summary>
+    public void Click(uint id, string action = "default") => Signal(id, "ActionInvoked", action);
+
+    /// <summary>Notification <paramref name="id"/> leaves the display (reason 2: the user dismissed it).</summary>
+    public void Dismiss(uint id)
+    {
+        Signal(id, "NotificationClosed", null);
+        lock (_showing)
+        {
+            _showing.Remove(id);
+        }
+    }
+
+    /// <summary>An action invoked, or with no action a notification closed.</summary>
+    private void Signal(uint id, string member, string? action)
+    {
+        string? client;
+        lock (_showing)
+        {
+            client = _clients.GetValueOrDefault(id);
+        }
+
+        using var writer = _connection.GetMessageWriter();
+        writer.WriteSignalHeader(client, Path, Interface, member, action is null ? "uu" : "us");
+        writer.WriteUInt32(id);
+        if (action is null)
+        {
+            writer.WriteUInt32(2);
+        }
+        else
+        {
+            writer.WriteString(action);
+        }
+
+        _connection.TrySendMessage(writer.CreateMessage());
     }
 
     public ValueTask HandleMethodAsync(MethodContext context)
@@ -79,6 +125,7 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
                     {
                         id = replaces != 0 && _showing.ContainsKey(replaces) ? replaces : ++_lastId;
                         _showing[id] = new ShownOnDesktop(app, summary, body);
+                        _clients[id] = request.SenderAsString!;
                         LastIcon = icon;
                     }
 
@@ -97,6 +144,14 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
                     }
 
                     using var writer = context.CreateReplyWriter(null!);
+                    context.Reply(writer.CreateMessage());
+                    break;
+                }
+
+            case (Interface, "GetCapabilities", "") when _offersActions:
+                {
+                    using var writer = context.CreateReplyWriter("as");
+                    writer.WriteArray(new[] { "actions", "body" });
                     context.Reply(writer.CreateMessage());
                     break;
                 }
