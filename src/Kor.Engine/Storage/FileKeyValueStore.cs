@@ -5,7 +5,8 @@ namespace Kor.Engine.Storage;
 /// <summary>
 /// Stored settings persisted in one file of the data folder. Every change is written through at
 /// once (atomically, flushed to the disk) before the call returns, so a process killed at any
-/// moment loses no change that was made and never leaves a half-written file. The file being
+/// moment loses no change that was made and never leaves a half-written file; inside a
+/// <see cref="Batch"/> the changes are written together when the outermost scope ends. The file being
 /// replaced is kept as a backup; a damaged file is set aside and the backup restored, or, when
 /// that is damaged too, the store starts empty — each with one error line, never an exception.
 /// A file that exists but cannot be read (no permission, an I/O error, a folder or a FIFO in its
@@ -28,6 +29,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     // An unreadable backup is left as it is: a write then replaces only the main file.
     private bool _backupUnreadable;
+
+    private int _batchDepth;
+    private bool _batchChanged;
 
     public FileKeyValueStore(string path)
     {
@@ -105,8 +109,30 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
+    public IDisposable Batch()
+    {
+        _batchDepth++;
+        return new BatchScope(this);
+    }
+
+    private void EndBatch()
+    {
+        _batchDepth--;
+        if (_batchDepth == 0 && _batchChanged)
+        {
+            _batchChanged = false;
+            Persist();
+        }
+    }
+
     private void Persist()
     {
+        if (_batchDepth > 0)
+        {
+            _batchChanged = true;
+            return;
+        }
+
         if (_readOnly)
         {
             _unsaved = true;
@@ -258,6 +284,18 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
         var values = StoredSettingsFormat.Read(bytes, out var problem, out var leftOut);
         return new ReadResult(values is null ? ReadKind.Damaged : ReadKind.Read, values, problem, leftOut);
+    }
+
+    /// <summary>Ends its batch once, however often it is disposed.</summary>
+    private sealed class BatchScope(FileKeyValueStore store) : IDisposable
+    {
+        private FileKeyValueStore? _store = store;
+
+        public void Dispose()
+        {
+            _store?.EndBatch();
+            _store = null;
+        }
     }
 
     private enum ReadKind

@@ -13,4 +13,20 @@ public interface IKeyValueStore
 
     /// <summary>Writes pending changes to durable storage.</summary>
     void Save();
+
+    /// <summary>
+    /// Holds back durable writes until the returned scope is disposed, so the changes of one player
+    /// action reach the disk in one write. Scopes nest; only the outermost end writes. A store that
+    /// writes nothing durable needs no scope.
+    /// </summary>
+    IDisposable Batch() => NoBatch.Instance;
+
+    private sealed class NoBatch : IDisposable
+    {
+        public static readonly NoBatch Instance = new();
+
+        public void Dispose()
+        {
+        }
+    }
 }

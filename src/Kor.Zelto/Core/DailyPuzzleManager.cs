@@ -99,8 +99,11 @@ public sealed class DailyPuzzleManager : Component
     /// <summary>Grants the opened box's hints, uses up the tier's puzzle and starts the waiting period.</summary>
     public void AddReward(int reward)
     {
-        HintManager.Hints += reward;
-        UpdateManagerOnReward();
+        using (EngineServices.Settings.Current.Batch())
+        {
+            HintManager.Hints += reward;
+            UpdateManagerOnReward();
+        }
     }
 
     public bool GiftAvailable() => DailyAvailability.IsAvailable(m_nextDateTime, EngineServices.Clock.Current.UtcNow);

@@ -155,15 +155,20 @@ public sealed class HintManager : Component
         EndTileInTheWay();
     }
 
-    /// <summary>Copies the board into the snapshot: each slot's state and the face lying in it.</summary>
+    /// <summary>Copies the level in play into the snapshot: each slot's state and the face lying in it.</summary>
     public void PopulateSolution()
     {
-        var board = Zelto.instance?.puzzleManager;
         m_puzzleSolution.slots.Clear();
-        m_puzzleSolution.Size = LevelManager.CurrentLevel?.puzzle.Size ?? board?.puzzleSize ?? 0;
-        foreach (var entity in board?.puzzleSlotEntities ?? [])
+        m_puzzleSolution.Size = 0;
+        if (Zelto.instance?.puzzleManager?.levelInPlay is not { } play)
         {
-            m_puzzleSolution.slots.Add(new PuzzleSlot { state = entity.puzzleSlotState, tile = entity.tileEntity?.tile });
+            return;
+        }
+
+        m_puzzleSolution.Size = play.Size;
+        for (var i = 0; i < play.Size * play.Size; i++)
+        {
+            m_puzzleSolution.slots.Add(new PuzzleSlot { state = play.IsActive(i) ? PuzzleSlotState.Active : PuzzleSlotState.InActive, tile = play.FaceAt(i) });
         }
     }
 
@@ -225,14 +230,14 @@ public sealed class HintManager : Component
     /// <summary>The advice on the current snapshot, for the tray as it stands and the turns and flips the player may make now.</summary>
     private HintAdvice Advise()
     {
-        var board = Zelto.instance?.puzzleManager?.puzzleSlotEntities ?? [];
-        var movable = board.ConvertAll(slot => slot.tileEntity is { prePlacedEntity: false });
+        var play = Zelto.instance?.puzzleManager?.levelInPlay;
+        var movable = m_puzzleSolution.slots.Select((slot, i) => slot.tile is not null && play?.IsPrePlaced(i) == false).ToList();
         var tray = Zelto.instance?.tileBag;
         var all = tray?.GetAllTraySlots() ?? [];
         var visible = tray?.GetVisibleTraySlots() ?? [];
         var visibleStart = visible.Count == 0 ? 0 : Math.Max(0, all.IndexOf(visible[0]));
         var advisor = new HintAdvisor(m_puzzleSolution, movable, TileUtils.TilePool, AllowedChanges());
-        var advice = advisor.Advise(all.ConvertAll(slot => slot.TileEntity?.tile), visibleStart, visible.Count);
+        var advice = advisor.Advise(play?.Tray ?? [], visibleStart, visible.Count);
         _advisedTray = all;
         return advice;
     }

@@ -90,16 +90,21 @@ public sealed class Zelto : Component
         quoteManager = gameObject.GetComponentInChildren<QuoteManager>(true);
         tutorialManager = gameObject.GetComponentInChildren<TutorialManager>(true);
 
-        themeManager?.ApplyCurrentTheme();
-        packManager?.Init();
-        levelManager?.Init();
-        puzzleManager?.Init();
-        tileBag?.Init();
-        scoreManager?.Init();
-        hintManager?.Init();
-        dailyPuzzleManager?.Init();
-        quoteManager?.Init();
-        tutorialManager?.Init();
+        // What the managers store while starting (a first run's opened pack, its total) is one write.
+        using (EngineServices.Settings.Current.Batch())
+        {
+            themeManager?.ApplyCurrentTheme();
+            packManager?.Init();
+            levelManager?.Init();
+            puzzleManager?.Init();
+            tileBag?.Init();
+            scoreManager?.Init();
+            hintManager?.Init();
+            dailyPuzzleManager?.Init();
+            quoteManager?.Init();
+            tutorialManager?.Init();
+        }
+
         ShowContinue();
 
         if (!remindersScheduled)
@@ -450,13 +455,17 @@ public sealed class Zelto : Component
             tutorial.takeNextStepInFlipTut |= tutorial.flipTutStarted;
         }
 
-        // The result is stored before any wait, so closing the game during the celebration or the
-        // quote loses nothing the player earned; the screens then show what was stored.
+        // The result is stored before any wait, in one write, so closing the game during the
+        // celebration or the quote loses nothing the player earned; the screens then show what was stored.
         var levelId = pack?.LevelID ?? 0;
         var quoteStep = QuoteManager.IsQuoteDue(levelId, tutorialManager?.IsTutorialCompleted() == true, level?.Status == LevelStatus.Incomplete);
-        scoreManager?.StoreScore(tileScore);
-        packManager?.OnLevelComplete();
-        var quote = quoteStep ? quoteManager?.UnlockQuote() : null;
+        Quote? quote;
+        using (EngineServices.Settings.Current.Batch())
+        {
+            scoreManager?.StoreScore(tileScore);
+            packManager?.OnLevelComplete();
+            quote = quoteStep ? quoteManager?.UnlockQuote() : null;
+        }
 
         ShowFeelGoodMessage(LevelCompleteMatch, pack?.packNo ?? 0);
         boardAnimator?.SetTrigger(GameplayScreen.BoardCelebration);

@@ -242,9 +242,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [Fact]
     public void A_failing_disk_logs_once_keeps_values_in_memory_and_Save_retries()
     {
-        var blocker = _folder.File("blocker");
-        File.WriteAllText(blocker, "a file where the data folder should be");
-        var path = Path.Combine(blocker, FileKeyValueStore.DefaultFileName);
+        var path = BlockedPath(out var blocker);
 
         using var log = DebugLog.Capture();
         var store = new FileKeyValueStore(path);
@@ -259,6 +257,75 @@ public sealed class FileKeyValueStoreTests : IDisposable
         store.Save();
         Assert.False(store.Unsaved);
         Assert.Equal(2, new FileKeyValueStore(path).GetInt("Stars"));
+    }
+
+    [Fact]
+    public void The_changes_of_a_batch_reach_the_disk_together_when_the_outermost_scope_ends()
+    {
+        var store = FileKeyValueStore.InFolder(_folder.Path);
+        store.SetInt("Stars", 1);
+        var outer = store.Batch();
+        store.SetInt("Stars", 2);
+        var inner = store.Batch();
+        store.SetString("Theme", "dark");
+        store.DeleteKey("Missing");
+        inner.Dispose();
+        inner.Dispose();
+        store.SetInt("Hints", 7);
+
+        var meanwhile = FileKeyValueStore.InFolder(_folder.Path);
+        Assert.Equal(1, meanwhile.GetInt("Stars"));
+        Assert.False(meanwhile.HasKey("Theme"));
+
+        outer.Dispose();
+
+        var reopened = FileKeyValueStore.InFolder(_folder.Path);
+        Assert.Equal(2, reopened.GetInt("Stars"));
+        Assert.Equal("dark", reopened.GetString("Theme"));
+        Assert.Equal(7, reopened.GetInt("Hints"));
+
+        // One write: the file it replaced is the one from before the batch, not a step inside it.
+        var backup = new FileKeyValueStore(BackupFile);
+        Assert.Equal(1, backup.GetInt("Stars"));
+        Assert.False(backup.HasKey("Hints"));
+    }
+
+    [Fact]
+    public void A_batch_that_changes_nothing_writes_nothing()
+    {
+        var store = FileKeyValueStore.InFolder(_folder.Path);
+        store.SetInt("Stars", 1);
+
+        using (store.Batch())
+        {
+            store.SetInt("Stars", 1);
+            store.DeleteKey("Missing");
+        }
+
+        Assert.False(File.Exists(BackupFile));
+    }
+
+    [Fact]
+    public void A_batch_on_a_failing_disk_keeps_its_changes_in_memory_with_one_line_and_Save_retries()
+    {
+        var path = BlockedPath(out var blocker);
+
+        using var log = DebugLog.Capture();
+        var store = new FileKeyValueStore(path);
+        using (store.Batch())
+        {
+            store.SetInt("Stars", 1);
+            store.SetInt("Hints", 3);
+            Assert.False(store.Unsaved);
+        }
+
+        Assert.True(store.Unsaved);
+        Assert.Contains("cannot be written", Assert.Single(log.Errors));
+
+        File.Delete(blocker);
+        store.Save();
+        Assert.False(store.Unsaved);
+        Assert.Equal(3, new FileKeyValueStore(path).GetInt("Hints"));
     }
 
     [Fact]
@@ -341,6 +408,14 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Contains("damaged", Assert.Single(log.Errors));
         Assert.False(store.HasKey("Stars"));
         Assert.Equal(FileKeyValueStore.MaxFileBytes + 1, new FileInfo(_folder.File(DamagedName(MainFile))).Length);
+    }
+
+    /// <summary>A settings path that cannot be written until <paramref name="blocker"/> is deleted.</summary>
+    private string BlockedPath(out string blocker)
+    {
+        blocker = _folder.File("blocker");
+        File.WriteAllText(blocker, "a file where the data folder should be");
+        return Path.Combine(blocker, FileKeyValueStore.DefaultFileName);
     }
 
     private static void MakeUnreadable(string path, string entry)

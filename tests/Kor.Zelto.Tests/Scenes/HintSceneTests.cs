@@ -63,6 +63,24 @@ public sealed class HintSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_hint_search_reads_the_level_in_play_not_the_board_drawn_from_it()
+    {
+        Play("44_0", "01_0", "45_0", "00_0");
+        var drawn = _flow.Zelto.puzzleManager!.puzzleSlotEntities;
+        var kept = drawn.ToList();
+        drawn.Clear();
+
+        var found = Hints.GetHintFromTileTray();
+        drawn.AddRange(kept);
+
+        Assert.True(found);
+        Assert.Equal(1, Hints.slotID);
+        Assert.Equal(1, HintedTrayPosition);
+        Assert.Equal(4, Hints.m_puzzleSolution.slots.Count);
+        Assert.Equal("00_0", Hints.m_puzzleSolution.slots[0].tile!.name);
+    }
+
+    [Fact]
     public void A_tray_tile_that_fits_only_turned_is_hinted_turned_and_the_slot_draws_the_turned_face()
     {
         // 02_0 is black with its top-left cell white; the slot beside the black tile wants a black left column.
