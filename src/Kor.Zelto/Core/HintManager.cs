@@ -245,7 +245,8 @@ public sealed class HintManager : Component
     /// <summary>Takes a tray hint of one of the kinds into the hint fields.</summary>
     private bool Take(HintAdvice advice, params HintKind[] kinds)
     {
-        if (!kinds.Contains(advice.Kind) || _advisedTray is not { } tray)
+        // The advice reads the model's tray; its slots on screen are looked up by the same position.
+        if (!kinds.Contains(advice.Kind) || _advisedTray is not { } tray || advice.Find.TrayPosition >= tray.Count)
         {
             return false;
         }
