@@ -48,11 +48,14 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
         }
     }
 
-    /// <summary>The view's image becomes side x side, its cells a third of that.</summary>
+    /// <summary>The view's image becomes side x side, its cells a third of that within the layout's padding.</summary>
     public void SetSide(float side)
     {
         (m_image?.rectTransform ?? rectTransform).sizeDelta = new Vector2(side, side);
-        m_cellLayout?.cellSize = new Vector2(side / 3f, side / 3f);
+        if (m_cellLayout is { } cells)
+        {
+            cells.cellSize = new Vector2((side - cells.padding.horizontal) / 3f, (side - cells.padding.vertical) / 3f);
+        }
     }
 
     /// <summary>Scrolls the palette when a drag of this view does that instead of taking the tile.</summary>

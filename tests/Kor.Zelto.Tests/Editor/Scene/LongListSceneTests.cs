@@ -119,11 +119,7 @@ public sealed class LongListSceneTests
     [Fact]
     public void The_fits_slot_filter_shows_exactly_the_tiles_that_fit_the_selected_empty_slot_and_is_drawn_chosen()
     {
-        using var s = new EditorScene();
-        s.ChooseGridSize(3);
-        s.Host.Click("Canvas/Panel_GridEditor/PlaceByHandButton");
-        s.Host.Click("Canvas/Panel_LevelCreation/AllFilter");
-        s.Host.Drag(s.CenterOf(s.Tiles.m_tileObjects[0].gameObject), s.CenterOf(s.Slot(1).gameObject));
+        using var s = EditorScene.WithFirstPaletteTileInSlot1();
         var placed = s.Editor.gridData.slots[1].tile!;
 
         s.Host.Click("Canvas/Panel_LevelCreation/FitsSlotFilter");
