@@ -4,8 +4,9 @@ using Kor.Engine.Core;
 namespace Zelto;
 
 /// <summary>
-/// Runs frames until the window closes, the game or a client quits, a close signal arrives, or the
-/// asked number of frames has run. Automation requests are handled between frames.
+/// Runs frames until the window closes (a close request the host accepts), the game or a client quits,
+/// a close signal arrives, or the asked number of frames has run. Automation requests are handled
+/// between frames.
 /// </summary>
 internal sealed class GameLoop(EngineHost host, FrameClock clock, AutomationServer? automation, CloseSignals signals, int? frames)
 {
@@ -14,7 +15,7 @@ internal sealed class GameLoop(EngineHost host, FrameClock clock, AutomationServ
     {
         var backend = host.Backend;
         var run = 0;
-        while (!host.QuitRequested && !backend.CloseRequested && !signals.Requested)
+        while (!host.QuitRequested && !signals.Requested && !(backend.CloseRequested && host.AcceptCloseRequest()))
         {
             automation?.Pump();
             if (host.QuitRequested)

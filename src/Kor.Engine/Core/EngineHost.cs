@@ -84,7 +84,16 @@ public sealed class EngineHost : IDisposable
 
     internal ReadOnlySpan<GameObject> TopLevel => _topLevel;
 
+    /// <summary>
+    /// Asked when the window's user asks to close it: false keeps the window open, the guard having
+    /// taken the request in hand (it may ask the user, then <see cref="Quit"/>). Without one the window closes.
+    /// </summary>
+    public Func<bool>? CloseGuard { get; set; }
+
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Whether the user's request to close the window closes it now.</summary>
+    public bool AcceptCloseRequest() => CloseGuard?.Invoke() ?? true;
 
     /// <summary>Adds an input event to be handled at the start of the next frame (tests, automation).</summary>
     public void EnqueueInput(InputEvent e) => _injected.Add(e);

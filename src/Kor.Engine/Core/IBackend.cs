@@ -16,7 +16,10 @@ public interface IBackend : IDisposable
     /// </summary>
     Vector2 CanvasSize { get; }
 
-    /// <summary>True once the user asked to close the window.</summary>
+    /// <summary>
+    /// True from the user's request to close the window until the next frame's input is read, so a
+    /// host that declines the request sees it once.
+    /// </summary>
     bool CloseRequested { get; }
 
     IFontMetrics Fonts { get; }

@@ -106,6 +106,7 @@ public sealed class EventSystem
         var hit = Raycast(p);
         data.pointerCurrentRaycast = hit;
         data.pressPosition = p;
+        data.pressTime = _host.Time.unscaledTime;
         data.isPressed = true;
         data.dragging = false;
         data.eligibleForClick = true;

@@ -10,6 +10,9 @@ public sealed class PointerEventData
 
     public Vector2 pressPosition { get; internal set; }
 
+    /// <summary>The unscaled time of the press, so a handler can tell a press held before moving.</summary>
+    public double pressTime { get; internal set; }
+
     /// <summary>Movement since the previous pointer event.</summary>
     public Vector2 delta { get; internal set; }
 

@@ -15,12 +15,8 @@ public sealed class EditorWindowTests : IDisposable
     public void The_tool_opens_on_its_own_landscape_canvas_generates_from_clicks_and_play_tests_on_the_games_canvas()
     {
         using var display = DisplayServer.Start();
-        var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using var tool = ZeltoProcess.Start(
-            WindowTests.Environment(display, _folder.FullName),
-            "--editor", "--data-dir", Path.Combine(_folder.FullName, "data"), "--automation", socket);
-        using var client = AutomationClient.Connect(socket, tool, StartTimeout);
-        client.Ask("""{"cmd":"frames","n":5}""");
+        using var tool = StartTool(display);
+        using var client = Connect(tool);
         Assert.Equal("LevelEditor", client.Ask("""{"cmd":"scene"}""").GetProperty("scene").GetString());
 
         Click(client, "Canvas/Panel_Grid/GridArea/GridSlot_3");
@@ -51,12 +47,59 @@ public sealed class EditorWindowTests : IDisposable
         Assert.Equal(0, tool.WaitForExit(TimeSpan.FromSeconds(30)));
     }
 
+    [WindowFact]
+    public void Closing_the_window_with_unsaved_work_asks_first_and_cancel_keeps_the_tool_open()
+    {
+        using var display = DisplayServer.StartOwn();
+        using var manager = WindowManager.Start(display);
+        using var tool = StartTool(display);
+        using var client = Connect(tool);
+        Click(client, "Canvas/Panel_GridEditor/CreateButton");
+        Click(client, "Canvas/Panel_LevelGeneration/GenerateButton");
+
+        // The window manager's close binding sends the window the close request a title bar's button would.
+        var xdo = new XDoTool(display);
+        var window = xdo.WindowOf(tool);
+        xdo.Activate(window);
+        xdo.Key("alt+F4");
+        var question = WindowTests.WaitFor(client, "Canvas/UnsavedWork/Card/Message");
+        Assert.Equal("This level has unsaved changes. Save it first?", question.GetProperty("text").GetString());
+
+        Click(client, "Canvas/UnsavedWork/Card/CancelButton");
+        client.Ask("""{"cmd":"frames","n":30}""");
+        Assert.False(tool.HasExited);
+        var objects = Objects(client);
+        Assert.DoesNotContain("Canvas/UnsavedWork", objects.Keys);
+        Assert.Equal("Every active slot holds a fitting tile.", objects["Canvas/Panel_Grid/Status"].GetProperty("text").GetString());
+
+        // Asked again, Discard closes the window.
+        xdo.Key("alt+F4");
+        WindowTests.WaitFor(client, "Canvas/UnsavedWork/Card/Message");
+        Click(client, "Canvas/UnsavedWork/Card/AlternateButton", closes: true);
+        Assert.Equal(0, tool.WaitForExit(TimeSpan.FromSeconds(30)));
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
+
+    private string Socket => Path.Combine(_folder.FullName, "automation.sock");
+
+    private ZeltoProcess StartTool(DisplayServer display) => ZeltoProcess.Start(
+        WindowTests.Environment(display, _folder.FullName),
+        "--editor", "--data-dir", Path.Combine(_folder.FullName, "data"), "--automation", Socket);
+
+    /// <summary>The tool's automation channel, once the tool has run its first frames.</summary>
+    private AutomationClient Connect(ZeltoProcess tool)
+    {
+        var client = AutomationClient.Connect(Socket, tool, StartTimeout);
+        client.Ask("""{"cmd":"frames","n":5}""");
+        return client;
+    }
 
     private static Dictionary<string, JsonElement> Objects(AutomationClient client) =>
         client.Ask("""{"cmd":"tree"}""").GetProperty("objects").EnumerateArray().ToDictionary(o => o.GetProperty("path").GetString()!);
 
-    private static void Click(AutomationClient client, string path)
+    /// <param name="closes">The click closes the program, so no frames are awaited after it.</param>
+    private static void Click(AutomationClient client, string path, bool closes = false)
     {
         var rect = Objects(client)[path].GetProperty("canvas");
         var x = rect.GetProperty("x").GetSingle() + (rect.GetProperty("width").GetSingle() / 2);
@@ -64,7 +107,10 @@ public sealed class EditorWindowTests : IDisposable
         foreach (var action in new[] { "down", "up" })
         {
             client.Ask(string.Create(CultureInfo.InvariantCulture, $$"""{"cmd":"pointer","action":"{{action}}","x":{{x}},"y":{{y}}}"""));
-            client.Ask("""{"cmd":"frames","n":2}""");
+            if (!closes || action == "down")
+            {
+                client.Ask("""{"cmd":"frames","n":2}""");
+            }
         }
     }
 }

@@ -52,7 +52,7 @@ public sealed partial class InputWindowTests : IDisposable
     public void Time_spent_minimised_is_not_level_time_and_automation_answers_meanwhile()
     {
         using var display = DisplayServer.StartOwn();
-        using var manager = StartWindowManager(display);
+        using var manager = WindowManager.Start(display);
         using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", Socket);
         using var client = AutomationClient.Connect(Socket, game, StartTimeout);
         WaitForScene(client, "GamePlay");
@@ -80,17 +80,6 @@ public sealed partial class InputWindowTests : IDisposable
         Assert.True(seconds < 10, $"the level time \"{time}\" counts the 10 s the window was minimised");
         client.Ask("""{"cmd":"quit"}""");
         Assert.Equal(0, game.WaitForExit(ExitTimeout));
-    }
-
-    private static Process StartWindowManager(DisplayServer display)
-    {
-        var start = new ProcessStartInfo("openbox") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        start.Environment["DISPLAY"] = display.Display;
-        var manager = Process.Start(start)!;
-        manager.BeginErrorReadLine();
-        manager.BeginOutputReadLine();
-        Thread.Sleep(500);
-        return manager;
     }
 
     [GeneratedRegex(@"(\d+)")]

@@ -51,6 +51,9 @@ internal sealed class XDoTool(DisplayServer display)
 
     public void Activate(string window) => Run("windowactivate", "--sync", window);
 
+    /// <summary>Presses keys on the keyboard as a user would, reaching the window manager's bindings too ("alt+F4").</summary>
+    public void Key(string keys) => Run("key", keys);
+
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private string Run(params string[] args)

@@ -131,6 +131,7 @@ public sealed class RaylibBackend : IBackend
     /// <summary>The canvas size the window opened for; frames bring the size of their own canvas.</summary>
     public Vector2 CanvasSize { get; }
 
+    // raylib takes the window's close flag at each poll and clears it, so a declined request ends with the frame.
     public bool CloseRequested => _open && !_disposed && RL.WindowShouldClose();
 
     public IFontMetrics Fonts => _fonts;

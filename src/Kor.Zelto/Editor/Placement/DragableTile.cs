@@ -11,8 +11,7 @@ using Kor.Zelto.Tile;
 /// A tile view of the tool: nine cell images painted from the tile's pattern. Dragged from the
 /// palette it leaves a copy behind; dragged out of a grid slot it empties the slot at once; dropped
 /// where no slot takes it, it is gone. In the palette a drag that starts more up or down than
-/// sideways scrolls the palette instead, so the list scrolls from anywhere on it; pointing at a
-/// palette tile names it.
+/// sideways, without a hold first, scrolls the palette instead; pointing at a palette tile names it.
 /// </summary>
 public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerEnterHandler, IPointerExitHandler
 {
@@ -49,15 +48,18 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
         }
     }
 
-    /// <summary>The view's image becomes side x side, its cells a third of that.</summary>
+    /// <summary>The view's image becomes side x side, its cells a third of that within the layout's padding.</summary>
     public void SetSide(float side)
     {
         (m_image?.rectTransform ?? rectTransform).sizeDelta = new Vector2(side, side);
-        m_cellLayout?.cellSize = new Vector2(side / 3f, side / 3f);
+        if (m_cellLayout is { } cells)
+        {
+            cells.cellSize = new Vector2((side - cells.padding.horizontal) / 3f, (side - cells.padding.vertical) / 3f);
+        }
     }
 
-    /// <summary>The palette's scroll view while a drag of this view scrolls it instead of taking the tile.</summary>
-    private ScrollRect? m_scrolling;
+    /// <summary>Scrolls the palette when a drag of this view does that instead of taking the tile.</summary>
+    private readonly ListScrollDrag m_scrolling = new();
 
     public void OnPointerEnter(PointerEventData eventData)
     {
@@ -76,11 +78,8 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
             return;
         }
 
-        var way = eventData.position - eventData.pressPosition;
-        if (InPalette && MathF.Abs(way.Y) > MathF.Abs(way.X) && gameObject.GetComponentInParent<ScrollRect>() is { } scroll)
+        if (InPalette && m_scrolling.TryBegin(gameObject, eventData, Time.unscaledTime))
         {
-            m_scrolling = scroll;
-            scroll.OnBeginDrag(eventData);
             return;
         }
 
@@ -105,13 +104,7 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (m_scrolling is { } scroll)
-        {
-            scroll.OnDrag(eventData);
-            return;
-        }
-
-        if (!isDragable)
+        if (m_scrolling.Drag(eventData) || !isDragable)
         {
             return;
         }
@@ -122,14 +115,7 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        if (m_scrolling is { } scroll)
-        {
-            m_scrolling = null;
-            scroll.OnEndDrag(eventData);
-            return;
-        }
-
-        if (!isDragable)
+        if (m_scrolling.End(eventData) || !isDragable)
         {
             return;
         }

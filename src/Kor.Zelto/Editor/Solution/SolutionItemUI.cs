@@ -10,7 +10,8 @@ namespace Kor.Zelto.Editor;
 
 /// <summary>
 /// One editable tray item: shows its tile and lets the designer turn, flip and pre-place it, and drag
-/// it to another place in the column. Every edit changes the tray's item in place.
+/// it to another place in the column (a drag started sideways, or after holding the press; one
+/// started up or down scrolls the column). Every edit changes the tray's item in place.
 /// </summary>
 public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
@@ -37,6 +38,8 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
     public int m_siblingsIndex;
 
     private float m_grabOffset;
+
+    private readonly ListScrollDrag m_scrolling = new();
 
     public SolutionItem? GetSolutionItem() => m_solutionItem;
 
@@ -137,6 +140,11 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
 
     public void OnBeginDrag(PointerEventData eventData)
     {
+        if (m_scrolling.TryBegin(gameObject, eventData, Time.unscaledTime))
+        {
+            return;
+        }
+
         m_layoutElement?.ignoreLayout = true;
         var order = gameObject.GetComponent<DrawOrderOverride>() ?? gameObject.AddComponent<DrawOrderOverride>();
         order.order = DraggedDrawOrder;
@@ -150,6 +158,11 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
     /// <summary>The item follows the pointer up and down; the marker shows the item it will take the place of.</summary>
     public void OnDrag(PointerEventData eventData)
     {
+        if (m_scrolling.Drag(eventData))
+        {
+            return;
+        }
+
         var position = rectTransform.position;
         rectTransform.position = new Vector3(position.X, eventData.position.Y + m_grabOffset, position.Z);
         if (SolutionGenerator.instance is not { } generator)
@@ -170,6 +183,11 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
     /// <summary>A tray of one item has no other item to take the place of: it goes back where it was.</summary>
     public void OnEndDrag(PointerEventData eventData)
     {
+        if (m_scrolling.End(eventData))
+        {
+            return;
+        }
+
         gameObject.SiblingIndex = m_siblingsIndex;
         m_layoutElement?.ignoreLayout = false;
         gameObject.GetComponent<DrawOrderOverride>()?.overrideSorting = false;

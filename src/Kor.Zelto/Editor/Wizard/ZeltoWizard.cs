@@ -152,6 +152,23 @@ public sealed class ZeltoWizard : Component
         dialog.Ask("This level has unsaved changes. Save it first?", () => SaveWork(leave), leave);
     }
 
+    /// <summary>
+    /// The window's close request: closes at once when nothing unsaved is in hand; otherwise asks as
+    /// leaving the work does and keeps the window open, Save closing once the level is stored and
+    /// Discard closing. A request while the question shows asks the same again, so the work is never
+    /// dropped unanswered.
+    /// </summary>
+    public bool AllowClose()
+    {
+        if (!HasUnsavedWork() || unsavedDialog is null)
+        {
+            return true;
+        }
+
+        LeaveWork(Host.Quit);
+        return false;
+    }
+
     /// <summary>Reworks a stored level from the browser: its grid goes on to the solution settings, and saving replaces it.</summary>
     public void Rework(Level? level)
     {
@@ -452,6 +469,7 @@ public sealed class ZeltoWizard : Component
     {
         Time.timeScale = 1;
         instance = this;
+        Host.CloseGuard = AllowClose;
     }
 
     protected override void OnStart()
@@ -472,6 +490,12 @@ public sealed class ZeltoWizard : Component
         if (instance == this)
         {
             instance = null;
+        }
+
+        // The game a play test opens closes as the game does.
+        if (Host.CloseGuard == AllowClose)
+        {
+            Host.CloseGuard = null;
         }
     }
 

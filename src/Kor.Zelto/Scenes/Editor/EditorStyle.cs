@@ -21,7 +21,11 @@ public sealed class EditorStyle
     public const float TitleSize = 22f;
     public const float HeadingSize = 17f;
     public const float BodySize = 15f;
-    public const float SmallSize = 13f;
+    /// <summary>The smallest text: still some 10.5 pixels high when the window is only 900 pixels wide.</summary>
+    public const float SmallSize = 15f;
+
+    /// <summary>The least a label that shrinks to fit may shrink to.</summary>
+    public const float MinimumSize = 13f;
 
     public const float Padding = 16f;
     public const float Spacing = 8f;
@@ -34,7 +38,8 @@ public sealed class EditorStyle
         Accent = theme.Accent;
         OnAccent = theme.OnAccent;
         Text = theme.Text;
-        MutedText = theme.MutedText;
+        // The game's muted ink is for large text; the tool's small captions need more contrast on its cards.
+        MutedText = Color.Lerp(theme.MutedText, theme.Text, 0.35f);
         Surface = theme.Surface;
         Control = Color.Lerp(theme.Surface, theme.Text, 0.12f);
         Field = Color.Lerp(theme.Surface, theme.BackgroundBottom, 0.55f);
@@ -175,8 +180,14 @@ public sealed class EditorStyle
     public Text Body(GameObject parent, string name, string text, RectF rect) =>
         Label(parent, name, text, rect, BodySize, FontStyle.Regular, Text, TextAnchor.MiddleLeft);
 
-    public Text Caption(GameObject parent, string name, string text, RectF rect) =>
-        Label(parent, name, text, rect, SmallSize, FontStyle.Regular, MutedText, TextAnchor.MiddleLeft);
+    /// <summary>A small muted line; a long one shrinks to fit its place, no further than <see cref="MinimumSize"/>.</summary>
+    public Text Caption(GameObject parent, string name, string text, RectF rect)
+    {
+        var caption = Label(parent, name, text, rect, SmallSize, FontStyle.Regular, MutedText, TextAnchor.MiddleLeft);
+        caption.bestFit = true;
+        caption.minFontSize = MinimumSize;
+        return caption;
+    }
 
     public static Text Label(GameObject parent, string name, string text, RectF rect, float size, FontStyle style, Color color, TextAnchor alignment)
     {
@@ -324,7 +335,7 @@ public sealed class EditorStyle
         label.color = ink;
         label.alignment = TextAnchor.MiddleCenter;
         label.bestFit = true;
-        label.minFontSize = 11;
+        label.minFontSize = MinimumSize;
         var button = obj.AddComponent<Button>();
         button.targetGraphic = image;
         return button;

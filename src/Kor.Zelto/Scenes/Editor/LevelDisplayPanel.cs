@@ -58,7 +58,7 @@ public static class LevelDisplayPanel
 
         var status = style.Body(panel, "SaveStatus", "", new RectF(Left, bottom, width - 292, BottomBarHeight));
         status.bestFit = true;
-        status.minFontSize = 11;
+        status.minFontSize = EditorStyle.MinimumSize;
         // Save gives way to the play test once the level is stored, in the same place.
         var back = style.Button(panel, "BackButton", "‹  Back to tray", new RectF(Left + width - 280, bottom, 130, BottomBarHeight));
         var save = style.PrimaryButton(panel, "SaveButton", "Save level", new RectF(Left + width - 140, bottom, 140, BottomBarHeight));

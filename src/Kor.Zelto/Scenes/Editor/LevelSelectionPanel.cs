@@ -35,7 +35,7 @@ public static class LevelSelectionPanel
         x += 42;
         var info = style.Caption(panel, "LevelInfo", "", new RectF(x, top, Area.Width - x - 184, EditorStyle.ControlHeight));
         info.bestFit = true;
-        info.minFontSize = 10;
+        info.minFontSize = EditorStyle.MinimumSize;
         var rework = style.PrimaryButton(panel, "ReworkLevelButton", "Rework", new RectF(Area.Width - 176, top, 80, EditorStyle.ControlHeight));
         var addToPack = style.PrimaryButton(panel, "AddToPackButton", "Add to pack", new RectF(Area.Width - 206, top, 110, EditorStyle.ControlHeight));
         addToPack.gameObject.SetActive(false);

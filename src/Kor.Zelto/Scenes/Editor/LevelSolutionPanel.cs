@@ -30,7 +30,7 @@ public static class LevelSolutionPanel
         var y = EditorStyle.PanelContentTop;
 
         var back = style.Button(panel, "BackButton", "‹  Settings", new RectF(Left, y, 120, ToolbarHeight));
-        style.Caption(panel, "Hint", "Drag to reorder; click one to find its slot.", new RectF(Left + 130, y, width - 430, ToolbarHeight));
+        style.Caption(panel, "Hint", "Drag an item sideways to move it.", new RectF(Left + 130, y, width - 430, ToolbarHeight));
         var shuffle = style.Button(panel, "ShuffleButton", "Shuffle", new RectF(Left + width - 290, y, 120, ToolbarHeight));
         var preview = style.PrimaryButton(panel, "PreviewButton", "Preview  ›", new RectF(Left + width - 160, y, 160, ToolbarHeight));
         y += ToolbarHeight + EditorStyle.Spacing;

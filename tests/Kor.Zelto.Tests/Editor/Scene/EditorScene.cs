@@ -92,6 +92,17 @@ internal sealed class EditorScene : IDisposable
     public void Choose(string dropdownPath, string option) => TrayScene.Choose(Host, dropdownPath, option);
 
     /// <summary>Chooses a grid size with the size slider.</summary>
+    /// <summary>A 3 × 3 placed by hand: the first tile of the whole palette dragged into slot 1.</summary>
+    public static EditorScene WithFirstPaletteTileInSlot1()
+    {
+        var s = new EditorScene();
+        s.ChooseGridSize(3);
+        s.Host.Click("Canvas/Panel_GridEditor/PlaceByHandButton");
+        s.Host.Click("Canvas/Panel_LevelCreation/AllFilter");
+        s.Host.Drag(s.CenterOf(s.Tiles.m_tileObjects[0].gameObject), s.CenterOf(s.Slot(1).gameObject));
+        return s;
+    }
+
     public void ChooseGridSize(int size) =>
         SetSlider("Canvas/Panel_GridEditor/GridSizeSlider", (size - GridEditor.m_minGridItems) / (float)(GridEditor.m_maxGridItems - GridEditor.m_minGridItems));
 

@@ -19,6 +19,16 @@ public sealed class LongListSceneTests
         return shown.Y >= view.Y - 0.5f && shown.Bottom <= view.Bottom + 0.5f;
     }
 
+    /// <summary>The tray of a generated 5 × 5: longer than its column.</summary>
+    private static EditorScene OnLongTray()
+    {
+        var s = GenerationSceneTests.OnGenerationScreen(5);
+        s.Host.Click("Canvas/Panel_LevelGeneration/GenerateButton");
+        s.Host.Click("Canvas/Panel_LevelGeneration/NextButton");
+        s.Host.Click("Canvas/Panel_SolutionSettings/BuildTrayButton");
+        return s;
+    }
+
     [Fact]
     public void A_drag_up_on_a_palette_tile_scrolls_the_palette_and_takes_no_tile_and_pointing_names_the_tile()
     {
@@ -78,10 +88,7 @@ public sealed class LongListSceneTests
     [Fact]
     public void Clicking_a_grid_slot_scrolls_a_long_tray_to_the_slots_tile()
     {
-        using var s = GenerationSceneTests.OnGenerationScreen(5);
-        s.Host.Click("Canvas/Panel_LevelGeneration/GenerateButton");
-        s.Host.Click("Canvas/Panel_LevelGeneration/NextButton");
-        s.Host.Click("Canvas/Panel_SolutionSettings/BuildTrayButton");
+        using var s = OnLongTray();
         var item = SolutionGenerator.instance!.m_solutionItems.Single(i => i.slotIndex == 24);
         Assert.False(InView(s, item.gameObject));
 
@@ -92,13 +99,27 @@ public sealed class LongListSceneTests
     }
 
     [Fact]
+    public void A_drag_up_on_a_tray_item_scrolls_the_long_tray_and_keeps_its_order()
+    {
+        using var s = OnLongTray();
+        var items = SolutionGenerator.instance!.m_solutionItems;
+        var order = SolutionGenerator.instance.solutionTray.solutionItems.Select(i => i.tile!.name).ToArray();
+        Assert.False(InView(s, items[^1].gameObject));
+
+        var from = s.CenterOf(items[2].gameObject);
+        for (var i = 0; i < 6; i++)
+        {
+            s.Host.Drag(from, from - new Vector2(0, 400));
+        }
+
+        Assert.True(InView(s, items[^1].gameObject));
+        Assert.Equal(order, SolutionGenerator.instance.solutionTray.solutionItems.Select(i => i.tile!.name));
+    }
+
+    [Fact]
     public void The_fits_slot_filter_shows_exactly_the_tiles_that_fit_the_selected_empty_slot_and_is_drawn_chosen()
     {
-        using var s = new EditorScene();
-        s.ChooseGridSize(3);
-        s.Host.Click("Canvas/Panel_GridEditor/PlaceByHandButton");
-        s.Host.Click("Canvas/Panel_LevelCreation/AllFilter");
-        s.Host.Drag(s.CenterOf(s.Tiles.m_tileObjects[0].gameObject), s.CenterOf(s.Slot(1).gameObject));
+        using var s = EditorScene.WithFirstPaletteTileInSlot1();
         var placed = s.Editor.gridData.slots[1].tile!;
 
         s.Host.Click("Canvas/Panel_LevelCreation/FitsSlotFilter");

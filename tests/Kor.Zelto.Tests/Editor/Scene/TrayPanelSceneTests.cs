@@ -1,3 +1,5 @@
+using System.Numerics;
+using Kor.Engine.Backends.Headless;
 using Kor.Engine.UI;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Level;
@@ -112,8 +114,10 @@ public sealed class TrayPanelSceneTests
         Assert.Equal("33_1", s.Tray.solutionItems[2].tile!.name);
     }
 
-    [Fact]
-    public void DraggingTheThirdItemAboveTheFirstPutsItFirstInTheTray()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DraggingTheThirdItemAboveTheFirstPutsItFirstInTheTray(bool held)
     {
         using var s = new TrayScene();
         s.OpenSettings(LevelLibraryTests.Grid(ShapedGrid));
@@ -121,7 +125,8 @@ public sealed class TrayPanelSceneTests
         var first = s.Center(s.Column[0].gameObject);
         s.Host.Log.Clear();
 
-        s.Host.Drag(s.Center(s.Column[2].gameObject), first with { Y = first.Y - 10 });
+        Action<HeadlessHost, Vector2, Vector2> drag = held ? ItemDrags.Held : ItemDrags.Sideways;
+        drag(s.Host, s.Center(s.Column[2].gameObject), first with { Y = first.Y - 10 });
 
         Assert.Equal(["33_1_F", "04_0", "17_2"], s.Tray.solutionItems.Select(i => i.tile!.name));
         Assert.Equal(["33_1_F", "04_0", "17_2"], s.Column.Select(i => i.m_tileNameText!.text));
@@ -138,7 +143,7 @@ public sealed class TrayPanelSceneTests
         s.Host.Click(Settings + "BuildTrayButton");
         var only = s.Center(s.Column[0].gameObject);
 
-        s.Host.Drag(only, only with { Y = only.Y + 200 });
+        ItemDrags.Held(s.Host, only, only with { Y = only.Y + 200 });
 
         Assert.Equal(["04_0"], s.Tray.solutionItems.Select(i => i.tile!.name));
         Assert.Single(s.Column);

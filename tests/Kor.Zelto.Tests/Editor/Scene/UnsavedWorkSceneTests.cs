@@ -3,6 +3,7 @@ namespace Kor.Zelto.Tests.Editor.Scene;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Grid;
 using Kor.Zelto.Level;
+using Kor.Zelto.Scenes;
 using Kor.Zelto.UI;
 
 /// <summary>Leaving a level with unsaved tiles asks Save / Discard / Cancel first.</summary>
@@ -16,6 +17,25 @@ public sealed class UnsavedWorkSceneTests
         var s = GenerationSceneTests.OnGenerationScreen(3, inactive);
         s.Host.Click("Canvas/Panel_LevelGeneration/GenerateButton");
         return s;
+    }
+
+    /// <summary>A generated 2 × 2, which a pack can store.</summary>
+    private static EditorScene GeneratedInAPack()
+    {
+        var s = new EditorScene(content: c => c.AddPack(0));
+        s.ChooseGridSize(2);
+        s.Host.Click("Canvas/Panel_GridEditor/CreateButton");
+        s.Host.Click("Canvas/Panel_LevelGeneration/GenerateButton");
+        return s;
+    }
+
+    // A generated 2 x 2 may need turns at the first level of a pack; the save asks about that too.
+    private static void ConfirmAnySaveQuestion(EditorScene s)
+    {
+        if (s.Host.Find("Canvas/SaveConfirmation").ActiveSelf)
+        {
+            s.Host.Click("Canvas/SaveConfirmation/Card/ConfirmButton");
+        }
     }
 
     [Theory]
@@ -67,20 +87,12 @@ public sealed class UnsavedWorkSceneTests
     [Fact]
     public void Save_stores_the_level_then_leaves()
     {
-        using var s = new EditorScene(content: c => c.AddPack(0));
-        s.ChooseGridSize(2);
-        s.Host.Click("Canvas/Panel_GridEditor/CreateButton");
-        s.Host.Click("Canvas/Panel_LevelGeneration/GenerateButton");
+        using var s = GeneratedInAPack();
         var tiles = s.Editor.gridData.slots.Select(slot => slot.tile!.name).ToArray();
 
         s.Host.Click("Canvas/TopBar/NewLevelButton");
         s.Host.Click(Dialog + "/Card/ConfirmButton");
-        var question = s.Host.Find("Canvas/SaveConfirmation");
-        if (question.ActiveSelf)
-        {
-            // A generated 2 x 2 may need turns at the first level of a pack; the save asks about that too.
-            s.Host.Click("Canvas/SaveConfirmation/Card/ConfirmButton");
-        }
+        ConfirmAnySaveQuestion(s);
 
         var stored = Assert.Single(LevelStore.LoadAll());
         Assert.Equal(tiles, stored.puzzle.slots.Select(slot => slot.tile!.name));
@@ -91,18 +103,12 @@ public sealed class UnsavedWorkSceneTests
     [Fact]
     public void A_browsed_level_and_a_saved_one_are_left_without_a_question()
     {
-        using var s = new EditorScene(content: c => c.AddPack(0));
-        s.ChooseGridSize(2);
-        s.Host.Click("Canvas/Panel_GridEditor/CreateButton");
-        s.Host.Click("Canvas/Panel_LevelGeneration/GenerateButton");
+        using var s = GeneratedInAPack();
         s.Host.Click("Canvas/Panel_LevelGeneration/NextButton");
         s.Host.Click("Canvas/Panel_SolutionSettings/BuildTrayButton");
         s.Host.Click("Canvas/Panel_LevelSolution/PreviewButton");
         s.Host.Click("Canvas/Panel_LevelDisplay/SaveButton");
-        if (s.Host.Find("Canvas/SaveConfirmation").ActiveSelf)
-        {
-            s.Host.Click("Canvas/SaveConfirmation/Card/ConfirmButton");
-        }
+        ConfirmAnySaveQuestion(s);
 
         Assert.False(s.Wizard.HasUnsavedWork());
         s.Host.Click("Canvas/TopBar/BrowseLevelsButton");
@@ -111,5 +117,67 @@ public sealed class UnsavedWorkSceneTests
 
         Assert.False(s.Host.Find(Dialog).ActiveSelf);
         Assert.Equal([UIName.Panel_Grid, UIName.Panel_GridEditor], s.Shown);
+    }
+
+    [Fact]
+    public void Closing_the_window_with_unsaved_work_asks_and_cancel_keeps_the_tool_open()
+    {
+        using var s = Generated();
+        var tiles = s.Editor.gridData.slots.Select(slot => slot.tile).ToArray();
+
+        Assert.False(s.Host.Engine.AcceptCloseRequest());
+        Assert.True(s.Host.Find(Dialog).ActiveSelf);
+        Assert.Equal("This level has unsaved changes. Save it first?", s.TextOf(Dialog + "/Card/Message"));
+
+        // A second request while the question shows asks the same again rather than closing.
+        Assert.False(s.Host.Engine.AcceptCloseRequest());
+        s.Host.Click(Dialog + "/Card/CancelButton");
+
+        Assert.False(s.Host.Engine.QuitRequested);
+        Assert.False(s.Host.Find(Dialog).ActiveSelf);
+        Assert.Equal(tiles, s.Editor.gridData.slots.Select(slot => slot.tile));
+    }
+
+    [Fact]
+    public void Discard_on_closing_the_window_closes_it()
+    {
+        using var s = Generated();
+
+        Assert.False(s.Host.Engine.AcceptCloseRequest());
+        s.Host.Click(Dialog + "/Card/AlternateButton");
+
+        Assert.True(s.Host.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void Save_on_closing_the_window_stores_the_level_then_closes()
+    {
+        using var s = GeneratedInAPack();
+
+        Assert.False(s.Host.Engine.AcceptCloseRequest());
+        s.Host.Click(Dialog + "/Card/ConfirmButton");
+        ConfirmAnySaveQuestion(s);
+
+        Assert.Single(LevelStore.LoadAll());
+        Assert.True(s.Host.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void The_window_closes_at_once_without_unsaved_work()
+    {
+        using var s = new EditorScene(content: c => c.AddPack(0));
+
+        Assert.True(s.Host.Engine.AcceptCloseRequest());
+        Assert.False(s.Host.Find(Dialog).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_play_tested_game_closes_at_once_as_the_game_does()
+    {
+        using var s = Generated();
+        s.Host.Click("Canvas/TopBar/PlayTestButton");
+
+        Assert.Equal(SceneNames.GamePlay, s.Host.Engine.Scenes.ActiveSceneName);
+        Assert.True(s.Host.Engine.AcceptCloseRequest());
     }
 }
