@@ -242,8 +242,28 @@ public sealed class AutomationServerTests : IDisposable
         // Once the owner has closed and removed its socket, the path is free again.
         owner.Dispose();
         Assert.False(File.Exists(SocketPath));
-        using var next = AutomationServer.Start(SocketPath, _target);
+        using var next = StartOnceFree();
         Assert.True(File.Exists(SocketPath));
+    }
+
+    /// <summary>
+    /// Starts a server on the path, waiting a little for its lock: a child forked by a test running
+    /// alongside holds a copy of a released lock's descriptor until it execs.
+    /// </summary>
+    private AutomationServer StartOnceFree()
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(5);
+        while (true)
+        {
+            try
+            {
+                return AutomationServer.Start(SocketPath, _target);
+            }
+            catch (IOException) when (DateTime.UtcNow < until)
+            {
+                Thread.Sleep(20);
+            }
+        }
     }
 
     [Fact]

@@ -20,7 +20,9 @@ public sealed class ExclusiveFileLockTests : IDisposable
             Assert.Null(ExclusiveFileLock.Take(path, TimeSpan.Zero));
         }
 
-        using var again = ExclusiveFileLock.Take(path, TimeSpan.Zero);
+        // A child forked by a test running alongside holds a copy of the descriptor until it execs,
+        // so the released lock is taken with a short wait.
+        using var again = ExclusiveFileLock.Take(path, TimeSpan.FromSeconds(5));
         Assert.NotNull(again);
         Assert.True(File.Exists(path));
     }
