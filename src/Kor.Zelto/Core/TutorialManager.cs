@@ -68,6 +68,11 @@ public sealed class TutorialManager : Component
     public GameObject? flipPopUp;
     public bool skipTUT;
 
+    /// <summary>The lesson card or hint overlay over the board now, whose button must be pressed before play goes on; null when none shows.</summary>
+    public GameObject? ShownOverlay => Shown(matchSidePopUp) ?? Shown(rotationPopUp) ?? Shown(flipPopUp) ?? Shown(hintTut);
+
+    private static GameObject? Shown(GameObject? overlay) => overlay is { ActiveInHierarchy: true } ? overlay : null;
+
     /// <summary>The lesson whose step waits for the player's turn or flip of its glowing tile.</summary>
     private Lesson _awaiting = Lesson.None;
     private TileEntity? _lessonTile;

@@ -38,7 +38,8 @@ public sealed class PlayKeys : Component
     {
         var zelto = Core.Zelto.instance;
         if (zelto?.puzzleManager is not { levelInPlay: { } play } board || zelto.tileBag is not { } tray
-            || UIManager.Instance is not { UIOnDisplay: [.., { screenName: UIName.GamePlay }] } || zelto.inputBlocker is { ActiveSelf: true })
+            || UIManager.Instance is not { UIOnDisplay: [.., { screenName: UIName.GamePlay }] } || zelto.inputBlocker is { ActiveSelf: true }
+            || zelto.tutorialManager?.ShownOverlay is not null)
         {
             cursor?.SetActive(false);
             return;

@@ -11,7 +11,7 @@ namespace Kor.Zelto.Scenes;
 /// of the display (the sponsored panel while it shows), with a ring in the current theme's accent
 /// around a button's visible body; a new screen starts the focus on its first control past the back
 /// button. A level in play keeps its keys: there only a dialog over it (the
-/// pause menu, the result) takes them.
+/// pause menu, the result) or a lesson card over the board takes them.
 /// </summary>
 public static class KeyboardFocus
 {
@@ -37,6 +37,12 @@ public static class KeyboardFocus
         }
 
         var shown = UIManager.Instance?.UIOnDisplay;
-        return shown is not { Count: > 0 } || shown[^1] is not { } top || top.screenName == UIName.GamePlay ? null : top.gameObject;
+        if (shown is not { Count: > 0 } || shown[^1] is not { } top)
+        {
+            return null;
+        }
+
+        // Over a level only a lesson card or the hint overlay takes the keys, until its button is pressed.
+        return top.screenName == UIName.GamePlay ? Core.Zelto.instance?.tutorialManager?.ShownOverlay : top.gameObject;
     }
 }

@@ -97,4 +97,28 @@ public sealed class KeyboardFocusTests
         Assert.Equal([UIName.GamePlay], flow.Stack);
         Assert.Null(Focus(flow).Selected);
     }
+
+    [Fact]
+    public void A_lesson_card_over_the_level_takes_the_keys_until_its_button_is_pressed_and_the_tray_stays_as_it_was()
+    {
+        using var flow = new GameFlow();
+        flow.Tutorial(completed: false);
+        flow.Start();
+        Press(flow, "Down");
+        flow.PlayLevel(0, 0);
+        flow.Host.Step(60);
+        var card = flow.Find("Canvas/GamePlay/MatchSidePopUp");
+        Assert.True(card.ActiveInHierarchy);
+        var tray = flow.Zelto.puzzleManager!.levelInPlay!.Tray.Select(t => t.name).ToList();
+
+        foreach (var key in new[] { "Tab", "Down", "Space" })
+        {
+            Press(flow, key);
+        }
+
+        Assert.False(card.ActiveInHierarchy);
+        Assert.Equal(tray, flow.Zelto.puzzleManager!.levelInPlay!.Tray.Select(t => t.name).ToList());
+        Assert.Null(flow.Zelto.puzzleManager!.levelInPlay!.FaceAt(0));
+        Assert.Null(Focus(flow).Selected);
+    }
 }
