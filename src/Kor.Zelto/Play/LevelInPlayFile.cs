@@ -22,6 +22,7 @@ public static class LevelInPlayFile
     private static string? _pendingPath;
     private static Task _worker = Task.CompletedTask;
     private static bool _draining;
+    private static bool _failing;
     private static bool _read;
     private static LevelInPlayJson? _kept;
 
@@ -81,7 +82,7 @@ public static class LevelInPlayFile
         Flush();
         lock (Gate)
         {
-            (_read, _kept) = (false, null);
+            (_read, _kept, _failing) = (false, null, false);
         }
     }
 
@@ -131,10 +132,21 @@ public static class LevelInPlayFile
                 {
                     AtomicFile.Write(path, bytes);
                 }
+
+                if (_failing)
+                {
+                    _failing = false;
+                    DebugLog.Info($"The level in play is kept in {path} again");
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                DebugLog.Error($"The level in play could not be kept in {path} ({e.Message})");
+                // A full or read-only disk fails every move's write: one line until a write succeeds again.
+                if (!_failing)
+                {
+                    _failing = true;
+                    DebugLog.Error($"The level in play could not be kept in {path} ({e.Message})");
+                }
             }
         }
     }
