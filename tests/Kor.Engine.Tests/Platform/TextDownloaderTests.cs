@@ -9,7 +9,9 @@ public sealed class TextDownloaderTests : IDisposable
     private const int Cap = 1000;
 
     private readonly LocalHttpServer _server = new(Answer);
-    private readonly TextDownloader _downloader = new(TimeSpan.FromMilliseconds(500), Cap);
+    // Generous, so a loaded machine's first request never runs out of time; the stalled answer has a short limit of its own.
+    private readonly TextDownloader _downloader = new(TimeSpan.FromSeconds(10), Cap);
+    private readonly TextDownloader _impatient = new(TimeSpan.FromMilliseconds(500), Cap);
 
     public void Dispose() => _server.Dispose();
 
@@ -37,7 +39,7 @@ public sealed class TextDownloaderTests : IDisposable
     {
         using var log = DebugLog.Capture();
 
-        var result = await _downloader.DownloadAsync(_server.Address + path + "?key=secret");
+        var result = await (path == "stalled" ? _impatient : _downloader).DownloadAsync(_server.Address + path + "?key=secret");
 
         Assert.False(result.Succeeded);
         Assert.Equal("", result.Text);
