@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Scenes;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 namespace Zelto.Bench;
 

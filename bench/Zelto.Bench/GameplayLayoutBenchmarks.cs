@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Tests.GamePlay;
 
 namespace Zelto.Bench;

@@ -2,9 +2,9 @@ using BenchmarkDotNet.Attributes;
 using Kor.Zelto.Content.Design;
 using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Patterns;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tile;
-using LevelRecord = Kor.Zelto.Level.Level;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tiles;
+using LevelRecord = Kor.Zelto.Levels.Level;
 
 namespace Zelto.Bench;
 

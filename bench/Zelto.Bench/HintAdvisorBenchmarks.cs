@@ -3,7 +3,7 @@ using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Core.Hints;
 using Kor.Zelto.Tests.Content;
 using Kor.Zelto.Tests.Core;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 namespace Zelto.Bench;
 

@@ -1,10 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using Kor.Engine.Platform;
 using Kor.Zelto.Core.Hints;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Tests.Content;
-using Kor.Zelto.Tile;
-using Face = Kor.Zelto.Tile.Tile;
+using Kor.Zelto.Tiles;
+using Face = Kor.Zelto.Tiles.Tile;
 
 namespace Zelto.Bench;
 

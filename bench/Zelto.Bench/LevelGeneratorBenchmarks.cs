@@ -2,9 +2,9 @@ using BenchmarkDotNet.Attributes;
 using Kor.Engine.Platform;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Grid;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tests.Tile;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tests.Tiles;
+using Kor.Zelto.Tiles;
 
 namespace Zelto.Bench;
 

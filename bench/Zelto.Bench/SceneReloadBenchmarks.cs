@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Kor.Zelto.Core;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Scenes;
 using Controller = Kor.Zelto.Core.Zelto;
 

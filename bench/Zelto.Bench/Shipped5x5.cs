@@ -1,8 +1,8 @@
 using Kor.Zelto.Content.Design;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Solving;
-using Kor.Zelto.Level;
-using LevelRecord = Kor.Zelto.Level.Level;
+using Kor.Zelto.Levels;
+using LevelRecord = Kor.Zelto.Levels.Level;
 
 namespace Zelto.Bench;
 

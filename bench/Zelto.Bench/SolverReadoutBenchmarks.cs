@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Kor.Zelto.Editor;
-using Kor.Zelto.Tile;
-using LevelRecord = Kor.Zelto.Level.Level;
+using Kor.Zelto.Tiles;
+using LevelRecord = Kor.Zelto.Levels.Level;
 
 namespace Zelto.Bench;
 

@@ -8,7 +8,7 @@ public sealed class DailyPuzzleTier
     public string puzzleTierName = "";
     public int maxReward = 3;
     public int unlocksOnStars;
-    public List<Level.Level> levels = [];
+    public List<Levels.Level> levels = [];
 
     private bool _negativeLogged;
 

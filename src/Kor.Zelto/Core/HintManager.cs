@@ -6,8 +6,8 @@ using Kor.Engine.UI;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Core.Hints;
 using Kor.Zelto.GamePlay;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tiles;
 using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Core;
@@ -28,7 +28,7 @@ public sealed class HintManager : Component
     public int slotID;
     public PuzzleSlot? hintPuzzleSlot;
     public TraySlot? hintTraySlot;
-    public Tile.Tile? hintTile;
+    public Tiles.Tile? hintTile;
 
     /// <summary>The hint overlay on display, taken away by the next move.</summary>
     public TileHint? prevHint;
@@ -215,15 +215,15 @@ public sealed class HintManager : Component
         return true;
     }
 
-    public bool IsMatchForTheSlot(Tile.Tile? currentTile, PuzzleSlot targetSlot) => Search().IsMatchForTheSlot(currentTile, targetSlot);
+    public bool IsMatchForTheSlot(Tiles.Tile? currentTile, PuzzleSlot targetSlot) => Search().IsMatchForTheSlot(currentTile, targetSlot);
 
-    public Tile.Tile? GetMatchingTile(int a_slotID) => Search().GetMatchingTile(a_slotID, EngineServices.Random.Current);
+    public Tiles.Tile? GetMatchingTile(int a_slotID) => Search().GetMatchingTile(a_slotID, EngineServices.Random.Current);
 
-    public Tile.Tile? GetTileForTheSlot(PuzzleSlot targetSlot) => GetMatchingTile(m_puzzleSolution.slots.IndexOf(targetSlot));
+    public Tiles.Tile? GetTileForTheSlot(PuzzleSlot targetSlot) => GetMatchingTile(m_puzzleSolution.slots.IndexOf(targetSlot));
 
     public PuzzleSlot? GetSlotFromIndex(int a_index) => Search().GetSlotFromIndex(a_index);
 
-    public Tile.Tile? GetTileOnGridIndex(int a_index) => Search().GetTileOnGridIndex(a_index);
+    public Tiles.Tile? GetTileOnGridIndex(int a_index) => Search().GetTileOnGridIndex(a_index);
 
     private HintSearch Search() => new(m_puzzleSolution, TileUtils.TilePool);
 

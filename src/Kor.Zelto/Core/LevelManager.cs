@@ -4,21 +4,21 @@ using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Core.Rules;
 using Kor.Zelto.GamePlay;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Play;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Core;
 
 /// <summary>Holds the level being played and the pack it belongs to, starts it and steps to the next.</summary>
 public sealed class LevelManager : Component
 {
-    public static Level.Level? CurrentLevel;
+    public static Levels.Level? CurrentLevel;
     public static LevelPack? CurrentPack;
 
     public Text? levelNoText;
-    public List<Level.Level> levels = [];
-    public Level.Level? currentLevel;
+    public List<Levels.Level> levels = [];
+    public Levels.Level? currentLevel;
 
     /// <summary>The daily tier whose puzzle is being laid out, or none for a pack level.</summary>
     private string? _dailyTier;
@@ -34,7 +34,7 @@ public sealed class LevelManager : Component
         currentLevel = CurrentLevel;
     }
 
-    public void LoadLevel(Level.Level level)
+    public void LoadLevel(Levels.Level level)
     {
         currentLevel = CurrentLevel = level;
         LoadCurrentLevel();
@@ -80,7 +80,7 @@ public sealed class LevelManager : Component
         currentLevel = CurrentLevel = CurrentPack.levels[index < count - 1 ? index + 1 : 0];
     }
 
-    public void LoadDailyPuzzleLevel(Level.Level dailyPuzzleLevel)
+    public void LoadDailyPuzzleLevel(Levels.Level dailyPuzzleLevel)
     {
         CurrentLevel = dailyPuzzleLevel;
         LoadDailyPuzzleLevel();
@@ -199,7 +199,7 @@ public sealed class LevelManager : Component
     /// Resumes the level when it is the one kept in play, and keeps it from now on. Play tests and
     /// lessons are not kept: a lesson starts over with its level.
     /// </summary>
-    private void KeepInPlay(Zelto zelto, Level.Level level)
+    private void KeepInPlay(Zelto zelto, Levels.Level level)
     {
         if (zelto.puzzleManager?.levelInPlay is not { } play || Zelto.playTestLevel
             || zelto.tutorialManager is { matchSideTutStarted: true } or { rotationTutStarted: true } or { flipTutStarted: true })

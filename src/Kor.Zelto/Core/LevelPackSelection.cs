@@ -3,7 +3,7 @@ using System.Numerics;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Core;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kor.Engine.Core;
 using Kor.Engine.UI;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Core;
 
@@ -65,7 +65,7 @@ public sealed class LevelSelection : Component
         }
     }
 
-    public void LoadLevel(Level.Level level)
+    public void LoadLevel(Levels.Level level)
     {
         if (Zelto.instance is not { } zelto)
         {

@@ -2,7 +2,7 @@ using System.Globalization;
 using Kor.Engine.Core;
 using Kor.Engine.Rendering;
 using Kor.Engine.UI;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Core;
 
@@ -17,7 +17,7 @@ public sealed class LevelSelectionButton : Component
     public Sprite? normalSprite;
     public Sprite? completeSprite;
 
-    public void SetUI(int levelNo, Level.Level level, bool locked)
+    public void SetUI(int levelNo, Levels.Level level, bool locked)
     {
         if (levelNoText is not null)
         {

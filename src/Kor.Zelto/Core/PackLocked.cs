@@ -1,7 +1,7 @@
 using System.Globalization;
 using Kor.Engine.Core;
 using Kor.Engine.UI;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 /// <summary>Tells how many stars a locked pack still needs.</summary>
 public sealed class PackLocked : Component

@@ -2,7 +2,7 @@ using System.Globalization;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Core;
 
@@ -13,10 +13,10 @@ public sealed class PackManager : Component
     public List<LevelPack> levelPacks = [];
 
     /// <summary>The levels the packs were resolved against, loaded once per scene start and shared with the level manager.</summary>
-    public List<Level.Level> library = [];
+    public List<Levels.Level> library = [];
     public LevelPackSelection? levelPackSelection;
     public LevelSelection? levelSelection;
-    public Level.Level? currentLevel;
+    public Levels.Level? currentLevel;
     public LevelPack? currentPack;
 
     /// <summary>The player's total stars, read from and written to the stored settings on every access.</summary>

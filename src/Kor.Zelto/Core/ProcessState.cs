@@ -1,5 +1,5 @@
 using Kor.Zelto.Editor;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Core;

@@ -7,9 +7,9 @@ using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Core.Rules;
 using Kor.Zelto.GamePlay;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Play;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Core;
 
@@ -43,7 +43,7 @@ public sealed class PuzzleManager : Component, IBoardView
 
     public void Init() => puzzleSlotEntityTemplate?.SetActive(false);
 
-    public void SetPuzzle(Level.Level a_level)
+    public void SetPuzzle(Levels.Level a_level)
     {
         // The controller refuses such levels before they get here; laying one out would fail half-way.
         if (BoardRules.LayoutRefusal(a_level, puzzleDisplaySettings.Count) is { } refusal)
@@ -124,10 +124,10 @@ public sealed class PuzzleManager : Component, IBoardView
         return tileTransform.GetComponent<TileEntity>()?.tile is { } face && SlotFit.IsMatchForSlot(face, this, index);
     }
 
-    public bool IsPlaceAble(PuzzleSlotEntity targetSlotEntitiy, Tile.Tile targetTile) =>
+    public bool IsPlaceAble(PuzzleSlotEntity targetSlotEntitiy, Tiles.Tile targetTile) =>
         SlotFit.IsMatchForSlot(targetTile, this, puzzleSlotEntities.IndexOf(targetSlotEntitiy));
 
-    public void CheckMatchingSide(Tile.Tile? tile)
+    public void CheckMatchingSide(Tiles.Tile? tile)
     {
         if (tile is not null)
         {
@@ -135,7 +135,7 @@ public sealed class PuzzleManager : Component, IBoardView
         }
     }
 
-    public Tile.Tile? GetTileOnPuzzleIndex(int a_index) => SlotFit.Neighbour(this, a_index);
+    public Tiles.Tile? GetTileOnPuzzleIndex(int a_index) => SlotFit.Neighbour(this, a_index);
 
     /// <summary>The landing's background reaction; the level in play announces it after the move is counted.</summary>
     public void OnTilePlacedOnGridSlot() => AnimateGamePlayBG(matchingSides);
@@ -167,7 +167,7 @@ public sealed class PuzzleManager : Component, IBoardView
     public bool IsActive(int index) =>
         index < puzzleSlotEntities.Count && puzzleSlotEntities[index].puzzleSlotState == PuzzleSlotState.Active;
 
-    public Tile.Tile? FaceAt(int index) => index < puzzleSlotEntities.Count ? puzzleSlotEntities[index].tileEntity?.tile : null;
+    public Tiles.Tile? FaceAt(int index) => index < puzzleSlotEntities.Count ? puzzleSlotEntities[index].tileEntity?.tile : null;
 
     public bool IsPrePlaced(int index) => index < puzzleSlotEntities.Count && puzzleSlotEntities[index].tileEntity is { prePlacedEntity: true };
 
@@ -216,7 +216,7 @@ public sealed class PuzzleManager : Component, IBoardView
     private Color RestingColor(PuzzleSlotState state) => state == PuzzleSlotState.Active ? m_activeSlotColor : m_inActiveSlotColor;
 
     /// <summary>Waits for the layout to place the new slots, then lays the level's fixed tiles in them.</summary>
-    private IEnumerator SpawnTilesOnGrid(Level.Level a_level)
+    private IEnumerator SpawnTilesOnGrid(Levels.Level a_level)
     {
         yield return WaitForEndOfFrame.Instance;
         var tileBag = Zelto.instance?.tileBag;

@@ -3,7 +3,7 @@ using Kor.Engine.Core;
 using Kor.Engine.UI;
 using Kor.Zelto.Core.Rules;
 using Kor.Zelto.GamePlay;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Core;
 
@@ -79,9 +79,9 @@ public sealed class TileBag : Component
         LoadTraySlots();
     }
 
-    public void SpawnTileInTray(Tile.Tile a_tile) => SpawnTileInTray(a_tile, -1);
+    public void SpawnTileInTray(Tiles.Tile a_tile) => SpawnTileInTray(a_tile, -1);
 
-    public void SpawnTileInTray(Tile.Tile a_tile, int siblingID)
+    public void SpawnTileInTray(Tiles.Tile a_tile, int siblingID)
     {
         var tray = tileTrayTransform!;
         var slot = traySlotTemplate!.AsTemplate!.Instantiate(tray);
@@ -102,22 +102,22 @@ public sealed class TileBag : Component
     }
 
     /// <summary>A tile from outside the tray (the hint's extra tile) joins the level in play too.</summary>
-    public void AddToTileBag(Tile.Tile a_tile)
+    public void AddToTileBag(Tiles.Tile a_tile)
     {
         Zelto.instance?.puzzleManager?.levelInPlay?.Apply(new Play.PlayMove.ExtraTile(a_tile));
         AddToTileBag(a_tile, -1);
     }
 
-    public void AddToTileBag(Tile.Tile a_tile, int siblingID)
+    public void AddToTileBag(Tiles.Tile a_tile, int siblingID)
     {
         solutionBag.Add(new SolutionItem { tile = a_tile, type = SolutionItemType.InBag });
         AddTileToTray(siblingID);
     }
 
-    public void SpawnTileOnPuzzle(Tile.Tile a_tile, GameObject a_parent) => PlaceTileOnPuzzle(a_tile, a_parent, true);
+    public void SpawnTileOnPuzzle(Tiles.Tile a_tile, GameObject a_parent) => PlaceTileOnPuzzle(a_tile, a_parent, true);
 
     /// <summary>A tile object lying in a board slot: one the level placed, or one of the player's drawn afresh.</summary>
-    public void PlaceTileOnPuzzle(Tile.Tile a_tile, GameObject a_parent, bool prePlaced)
+    public void PlaceTileOnPuzzle(Tiles.Tile a_tile, GameObject a_parent, bool prePlaced)
     {
         var slot = a_parent.GetComponent<PuzzleSlotEntity>()!;
         var obj = tileEntityTemplate!.AsTemplate!.Instantiate(a_parent, "Tile");

@@ -6,7 +6,7 @@ using Kor.Engine.Geometry;
 using Kor.Engine.Platform;
 using Kor.Engine.Rendering;
 using Kor.Engine.UI;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Scenes;
 using Kor.Zelto.UI;
 

@@ -1,7 +1,7 @@
 namespace Kor.Zelto.Editor;
 
 using Kor.Zelto.Grid;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 /// <summary>
 /// The authoring grid as the fit rule reads it. The generator takes a neighbour's tile whatever the

@@ -3,7 +3,7 @@ namespace Kor.Zelto.Editor;
 using System.Collections.Immutable;
 using Kor.Engine.Platform;
 using Kor.Zelto.Grid;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 /// <summary>
 /// Fills the empty active slots of a grid with tiles that agree with all eight neighbours, drawing

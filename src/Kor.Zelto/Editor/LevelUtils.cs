@@ -1,7 +1,7 @@
 namespace Kor.Zelto.Editor;
 
 using Kor.Zelto.Grid;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 /// <summary>The authoring tool's stored-level list, the grid-to-puzzle conversion and the duplicate test.</summary>
 public static class LevelUtils

@@ -2,8 +2,8 @@ namespace Kor.Zelto.Editor;
 
 using Kor.Engine.Platform;
 using Kor.Zelto.Grid;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tiles;
 
 /// <summary>
 /// How a finished grid becomes the player's tray: one item per placed tile in the chosen order, then

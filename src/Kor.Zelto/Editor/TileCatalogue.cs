@@ -1,6 +1,6 @@
 namespace Kor.Zelto.Editor;
 
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 /// <summary>The authoring tool's tile set: one definition for every distinct pattern.</summary>
 public static class TileCatalogue

@@ -1,6 +1,6 @@
 namespace Kor.Zelto.Editor;
 
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 /// <summary>
 /// A tile list with its fits precomputed. What the neighbours of a slot demand of a candidate is a

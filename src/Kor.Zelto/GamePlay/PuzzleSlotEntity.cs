@@ -3,7 +3,7 @@ using Kor.Engine.Automation;
 using Kor.Engine.Core;
 using Kor.Engine.Geometry;
 using Kor.Engine.UI;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.GamePlay;
 

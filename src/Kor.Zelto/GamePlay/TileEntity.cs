@@ -11,7 +11,7 @@ using Kor.Zelto.Core;
 using Kor.Zelto.Core.Lessons;
 using Kor.Zelto.Core.Rules;
 using Kor.Zelto.Play;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.GamePlay;
 
@@ -31,12 +31,12 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly TileSlotSprites NoSprites = new();
 
-    public Tile.Tile? tile;
+    public Tiles.Tile? tile;
     public PuzzleSlotEntity? targetSlotEntity;
     public bool prePlacedEntity;
     public Animator? animator;
     public TraySlot? traySlotTarget;
-    public Tile.Tile? orignalTile;
+    public Tiles.Tile? orignalTile;
     public GameObject? oldParent;
     public bool snapToTarget;
     public GameStopwatch clickTimer = new();
@@ -96,7 +96,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         ? TileAt.Slot(board.puzzleSlotEntities.IndexOf(slot))
         : TileAt.Tray(gameObject.Parent?.GetComponent<TraySlot>() is { } traySlot && Tray is { } tray ? tray.GetAllTraySlots().IndexOf(traySlot) : -1);
 
-    public void SetTile(Tile.Tile a_tile)
+    public void SetTile(Tiles.Tile a_tile)
     {
         orignalTile ??= a_tile;
         tile = a_tile;
@@ -189,7 +189,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         IFlipTile();
     }
 
-    public bool IsMatchForSlot(Tile.Tile? targetTile)
+    public bool IsMatchForSlot(Tiles.Tile? targetTile)
     {
         if (targetTile is null || (targetSlotEntity is not null && Board?.IsPlaceAble(targetSlotEntity, targetTile) == false))
         {
@@ -408,7 +408,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     /// A face the tile set lacks would leave the tile showing one face and holding none, so the turn
     /// or flip does not happen and the gap in the tile set is named.
     /// </summary>
-    private static Tile.Tile? Variant(Tile.Tile? found, string? wanted)
+    private static Tiles.Tile? Variant(Tiles.Tile? found, string? wanted)
     {
         if (found is null)
         {
@@ -419,7 +419,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     }
 
     /// <summary>Lets the level in play take the turn or flip; without one the board's fit test decides.</summary>
-    private bool Ask(PlayMove move, Tile.Tile variant)
+    private bool Ask(PlayMove move, Tiles.Tile variant)
     {
         if (Play is not { } play)
         {

@@ -11,7 +11,7 @@ public sealed class TileHint : Component
 
     public List<Image> slotImages = [];
 
-    public void SetHint(Tile.Tile? tile)
+    public void SetHint(Tiles.Tile? tile)
     {
         if (tile is null)
         {

@@ -1,6 +1,6 @@
 using Kor.Zelto.Core.Rules;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Play;
 
@@ -14,13 +14,13 @@ public sealed class LevelInPlay : IBoardView
 {
     private readonly bool[] _active;
     private readonly bool[] _prePlaced;
-    private readonly Tile.Tile?[] _board;
-    private readonly List<Tile.Tile> _tray = [];
+    private readonly Tiles.Tile?[] _board;
+    private readonly List<Tiles.Tile> _tray = [];
     private readonly Stack<PlaySnapshot> _undo = new();
     private readonly Stack<PlaySnapshot> _redo = new();
     private readonly ILessonLocks? _locks;
 
-    public LevelInPlay(Level.Level level, ILessonLocks? locks = null)
+    public LevelInPlay(Levels.Level level, ILessonLocks? locks = null)
     {
         Level = level;
         _locks = locks;
@@ -28,7 +28,7 @@ public sealed class LevelInPlay : IBoardView
         var count = Size * Size;
         _active = new bool[count];
         _prePlaced = new bool[count];
-        _board = new Tile.Tile?[count];
+        _board = new Tiles.Tile?[count];
         for (var i = 0; i < count && i < level.puzzle.slots.Count; i++)
         {
             _active[i] = level.puzzle.slots[i].state == PuzzleSlotState.Active;
@@ -61,9 +61,9 @@ public sealed class LevelInPlay : IBoardView
     /// <summary>A placed tile went back into the tray: the slot it left and its tray position.</summary>
     public event Action<int, int>? TileReturned;
 
-    public event Action<TileAt, Tile.Tile>? TileTurned;
+    public event Action<TileAt, Tiles.Tile>? TileTurned;
 
-    public event Action<TileAt, Tile.Tile>? TileFlipped;
+    public event Action<TileAt, Tiles.Tile>? TileFlipped;
 
     /// <summary>The tray's tiles or order changed.</summary>
     public event Action? TrayChanged;
@@ -78,11 +78,11 @@ public sealed class LevelInPlay : IBoardView
 
     public event Action? HintsChanged;
 
-    public Level.Level Level { get; }
+    public Levels.Level Level { get; }
 
     public int Size { get; }
 
-    public IReadOnlyList<Tile.Tile> Tray => _tray;
+    public IReadOnlyList<Tiles.Tile> Tray => _tray;
 
     public int Page { get; private set; }
 
@@ -102,12 +102,12 @@ public sealed class LevelInPlay : IBoardView
 
     public bool IsActive(int index) => index >= 0 && index < _active.Length && _active[index];
 
-    public Tile.Tile? FaceAt(int index) => index >= 0 && index < _board.Length ? _board[index] : null;
+    public Tiles.Tile? FaceAt(int index) => index >= 0 && index < _board.Length ? _board[index] : null;
 
     public bool IsPrePlaced(int index) => index >= 0 && index < _prePlaced.Length && _prePlaced[index];
 
     /// <summary>The face at a place, or none when nothing lies there.</summary>
-    public Tile.Tile? FaceAt(TileAt at) => at.OnBoard ? FaceAt(at.Index) : at.Index >= 0 && at.Index < _tray.Count ? _tray[at.Index] : null;
+    public Tiles.Tile? FaceAt(TileAt at) => at.OnBoard ? FaceAt(at.Index) : at.Index >= 0 && at.Index < _tray.Count ? _tray[at.Index] : null;
 
     /// <summary>Why the move cannot be made now, or none when it can.</summary>
     public string? Check(PlayMove move)
@@ -205,7 +205,7 @@ public sealed class LevelInPlay : IBoardView
     /// Lays out a state kept earlier (a resumed level): faces on the player's slots and the tray, its
     /// page, moves, time and hints. A state that does not fit this level is refused with its reason.
     /// </summary>
-    public string? Restore(IReadOnlyList<Tile.Tile?> board, IReadOnlyList<Tile.Tile> tray, int page, int moves, long milliseconds, int hintsSpent)
+    public string? Restore(IReadOnlyList<Tiles.Tile?> board, IReadOnlyList<Tiles.Tile> tray, int page, int moves, long milliseconds, int hintsSpent)
     {
         if (board.Count != _board.Length)
         {
@@ -250,10 +250,10 @@ public sealed class LevelInPlay : IBoardView
         return MoveOutcome.Applied;
     }
 
-    private PlaySnapshot Snapshot(PlayMove move) => new((Tile.Tile?[])_board.Clone(), [.. _tray], Page, move);
+    private PlaySnapshot Snapshot(PlayMove move) => new((Tiles.Tile?[])_board.Clone(), [.. _tray], Page, move);
 
     /// <summary>A bought tile is in every kept state too, so stepping back or forth never takes it away.</summary>
-    private void AddBought(Tile.Tile face)
+    private void AddBought(Tiles.Tile face)
     {
         _tray.Add(face);
         foreach (var state in _undo)
@@ -275,7 +275,7 @@ public sealed class LevelInPlay : IBoardView
         MoveCounted?.Invoke(Moves);
     }
 
-    private void Land(Tile.Tile face, int slot, TileAt from)
+    private void Land(Tiles.Tile face, int slot, TileAt from)
     {
         CountMove();
         var sides = BoardRules.MatchingSides(this, slot);
@@ -295,7 +295,7 @@ public sealed class LevelInPlay : IBoardView
         }
     }
 
-    private Tile.Tile Replace(TileAt at, Tile.Tile face)
+    private Tiles.Tile Replace(TileAt at, Tiles.Tile face)
     {
         if (at.OnBoard)
         {
@@ -315,7 +315,7 @@ public sealed class LevelInPlay : IBoardView
         FaceAt(slot) is null ? $"No tile in slot {slot}" : _prePlaced[slot] ? $"The tile in slot {slot} was placed by the level" : null;
 
     /// <summary>The slot must be an empty active one the face fits, with the tile's own slot counted empty.</summary>
-    private string? CheckLanding(Tile.Tile face, int slot, int leaving)
+    private string? CheckLanding(Tiles.Tile face, int slot, int leaving)
     {
         if (!IsActive(slot))
         {
@@ -347,7 +347,7 @@ public sealed class LevelInPlay : IBoardView
         return fits ? null : $"The tile does not fit slot {slot}";
     }
 
-    private string? CheckVariant(TileAt at, Tile.Tile? variant)
+    private string? CheckVariant(TileAt at, Tiles.Tile? variant)
     {
         if (FaceAt(at) is not { } face)
         {

@@ -22,6 +22,6 @@ public sealed class LevelInPlayJson
     public int hintsSpent;
 
     /// <summary>Whether this document keeps <paramref name="a_level"/> of the pack numbered <paramref name="a_packNo"/>, or of the daily tier named <paramref name="a_tier"/>.</summary>
-    public bool Keeps(Level.Level a_level, int? a_packNo, string? a_tier) =>
+    public bool Keeps(Levels.Level a_level, int? a_packNo, string? a_tier) =>
         level == a_level.name && (kind == PackKind ? a_packNo == packNo : kind == DailyKind && a_tier == tier);
 }

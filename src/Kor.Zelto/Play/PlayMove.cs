@@ -26,5 +26,5 @@ public abstract record PlayMove
     public sealed record Flip(TileAt At) : PlayMove;
 
     /// <summary>A tile from the pool joins the end of the tray; it is bought, so no undo takes it away.</summary>
-    public sealed record ExtraTile(Tile.Tile Face) : PlayMove;
+    public sealed record ExtraTile(Tiles.Tile Face) : PlayMove;
 }

@@ -1,11 +1,11 @@
 namespace Kor.Zelto.Play;
 
 /// <summary>What undo brings back: the faces on the board, the tray in order and its page.</summary>
-internal sealed class PlaySnapshot(Tile.Tile?[] board, List<Tile.Tile> tray, int page, PlayMove move)
+internal sealed class PlaySnapshot(Tiles.Tile?[] board, List<Tiles.Tile> tray, int page, PlayMove move)
 {
-    public Tile.Tile?[] Board { get; } = board;
+    public Tiles.Tile?[] Board { get; } = board;
 
-    public List<Tile.Tile> Tray { get; } = tray;
+    public List<Tiles.Tile> Tray { get; } = tray;
 
     public int Page { get; } = page;
 

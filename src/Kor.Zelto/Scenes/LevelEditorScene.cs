@@ -1,7 +1,7 @@
 using Kor.Engine.Core;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Scenes.Editor;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Scenes;

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Runtime;
 using Kor.Engine.Core;
 using Kor.Zelto.Art;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Scenes;
 
 namespace Kor.Zelto.UI;

@@ -1,6 +1,6 @@
 using Kor.Engine.Platform;
 using Kor.Zelto.Content;
-using Kor.Zelto.Tests.Tile;
+using Kor.Zelto.Tests.Tiles;
 
 namespace Kor.Zelto.Tests.Content;
 

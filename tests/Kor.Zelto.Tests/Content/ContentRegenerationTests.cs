@@ -1,8 +1,8 @@
 using Kor.Zelto.Content;
 using Kor.Zelto.Content.Design;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tests.Tile;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tests.Tiles;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Tests.Content;
 

@@ -1,10 +1,10 @@
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Solving;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tests.Tile;
-using Kor.Zelto.Tile;
-using LevelRecord = Kor.Zelto.Level.Level;
-using TileFace = Kor.Zelto.Tile.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tests.Tiles;
+using Kor.Zelto.Tiles;
+using LevelRecord = Kor.Zelto.Levels.Level;
+using TileFace = Kor.Zelto.Tiles.Tile;
 
 namespace Kor.Zelto.Tests.Content;
 

@@ -1,4 +1,4 @@
-using TileFace = Kor.Zelto.Tile.Tile;
+using TileFace = Kor.Zelto.Tiles.Tile;
 
 namespace Kor.Zelto.Tests.Content;
 

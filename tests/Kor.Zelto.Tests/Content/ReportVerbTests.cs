@@ -1,7 +1,7 @@
 using Kor.Engine.Platform;
 using Kor.Zelto.Content;
 using Kor.Zelto.Content.Verbs;
-using Kor.Zelto.Tests.Tile;
+using Kor.Zelto.Tests.Tiles;
 
 namespace Kor.Zelto.Tests.Content;
 

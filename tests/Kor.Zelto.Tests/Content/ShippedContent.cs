@@ -1,8 +1,8 @@
 using Kor.Engine.Platform;
 using Kor.Zelto.Content.Design;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tile;
-using LevelRecord = Kor.Zelto.Level.Level;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tiles;
+using LevelRecord = Kor.Zelto.Levels.Level;
 
 namespace Kor.Zelto.Tests.Content;
 

@@ -2,8 +2,8 @@ using Kor.Zelto.Content.Design;
 using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Content.Reporting;
-using Kor.Zelto.Tests.Tile;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tests.Tiles;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Tests.Content;
 

@@ -2,10 +2,10 @@ using Kor.Zelto.Content.Design;
 using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Solving;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tests.Tile;
-using Kor.Zelto.Tile;
-using LevelRecord = Kor.Zelto.Level.Level;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tests.Tiles;
+using Kor.Zelto.Tiles;
+using LevelRecord = Kor.Zelto.Levels.Level;
 
 namespace Kor.Zelto.Tests.Content;
 

@@ -1,7 +1,7 @@
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Solving;
-using Kor.Zelto.Tile;
-using TileFace = Kor.Zelto.Tile.Tile;
+using Kor.Zelto.Tiles;
+using TileFace = Kor.Zelto.Tiles.Tile;
 
 namespace Kor.Zelto.Tests.Content;
 

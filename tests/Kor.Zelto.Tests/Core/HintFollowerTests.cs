@@ -1,10 +1,10 @@
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Core.Hints;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Tests.Content;
-using Kor.Zelto.Tile;
-using Face = Kor.Zelto.Tile.Tile;
-using LevelRecord = Kor.Zelto.Level.Level;
+using Kor.Zelto.Tiles;
+using Face = Kor.Zelto.Tiles.Tile;
+using LevelRecord = Kor.Zelto.Levels.Level;
 
 namespace Kor.Zelto.Tests.Core;
 

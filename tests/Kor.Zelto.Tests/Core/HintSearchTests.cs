@@ -1,9 +1,9 @@
 using Kor.Engine.Platform;
 using Kor.Zelto.Core.Hints;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tests.Tile;
-using Kor.Zelto.Tile;
-using Face = Kor.Zelto.Tile.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tests.Tiles;
+using Kor.Zelto.Tiles;
+using Face = Kor.Zelto.Tiles.Tile;
 
 namespace Kor.Zelto.Tests.Core;
 

@@ -1,6 +1,6 @@
-using Kor.Zelto.Level;
-using Face = Kor.Zelto.Tile.Tile;
-using LevelRecord = Kor.Zelto.Level.Level;
+using Kor.Zelto.Levels;
+using Face = Kor.Zelto.Tiles.Tile;
+using LevelRecord = Kor.Zelto.Levels.Level;
 
 namespace Kor.Zelto.Tests.Core;
 

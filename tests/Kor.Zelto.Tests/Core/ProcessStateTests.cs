@@ -1,9 +1,9 @@
 using Kor.Zelto.Core;
 using Kor.Zelto.Editor;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.UI;
 using Controller = Kor.Zelto.Core.Zelto;
-using GameLevel = Kor.Zelto.Level.Level;
+using GameLevel = Kor.Zelto.Levels.Level;
 
 namespace Kor.Zelto.Tests.Core;
 

@@ -1,8 +1,8 @@
 using Kor.Zelto.Core;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Tests.Scenes;
 using Kor.Zelto.UI;
-using GameLevel = Kor.Zelto.Level.Level;
+using GameLevel = Kor.Zelto.Levels.Level;
 
 namespace Kor.Zelto.Tests.Core;
 

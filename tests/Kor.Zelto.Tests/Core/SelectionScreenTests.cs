@@ -3,9 +3,9 @@ using Kor.Engine.Geometry;
 using Kor.Engine.UI;
 using Kor.Zelto.Art;
 using Kor.Zelto.Core;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Tests.Editor;
-using Kor.Zelto.Tests.Level;
+using Kor.Zelto.Tests.Levels;
 using Kor.Zelto.Tests.Scenes;
 using Kor.Zelto.UI;
 

@@ -1,7 +1,7 @@
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Zelto.Core;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Scenes;
 using Kor.Zelto.Tests.Scenes;
 using Kor.Zelto.UI;

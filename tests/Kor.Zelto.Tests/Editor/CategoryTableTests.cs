@@ -2,8 +2,8 @@ namespace Kor.Zelto.Tests.Editor;
 
 using Kor.Engine.Platform;
 using Kor.Zelto.Editor;
-using Kor.Zelto.Tests.Tile;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tests.Tiles;
+using Kor.Zelto.Tiles;
 
 public sealed class CategoryTableTests
 {

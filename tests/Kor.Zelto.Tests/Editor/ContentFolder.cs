@@ -3,9 +3,9 @@ namespace Kor.Zelto.Tests.Editor;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
 using Kor.Zelto.Editor;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Tests.Content;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 /// <summary>
 /// A content folder on disk holding the shipped tile set, made the resource store (and the tile pool

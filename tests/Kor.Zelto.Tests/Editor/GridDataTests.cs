@@ -1,7 +1,7 @@
 namespace Kor.Zelto.Tests.Editor;
 
 using Kor.Zelto.Grid;
-using Kor.Zelto.Tests.Tile;
+using Kor.Zelto.Tests.Tiles;
 
 public class GridDataTests
 {

@@ -1,7 +1,7 @@
 namespace Kor.Zelto.Tests.Editor;
 
 using Kor.Zelto.Grid;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 public static class GridFixture
 {

@@ -3,9 +3,9 @@ namespace Kor.Zelto.Tests.Editor;
 using Kor.Engine.Platform;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Grid;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tests.Tile;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tests.Tiles;
+using Kor.Zelto.Tiles;
 
 public class LevelGeneratorTests
 {

@@ -4,8 +4,8 @@ using Kor.Zelto.Content.Design;
 using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Editor;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tests.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tests.Tiles;
 
 [Collection(ProcessStateCollection.Name)]
 public sealed class SolverReadoutGradeTests : IDisposable

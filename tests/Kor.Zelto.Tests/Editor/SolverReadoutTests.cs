@@ -3,8 +3,8 @@ namespace Kor.Zelto.Tests.Editor;
 using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Editor;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tests.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tests.Tiles;
 
 [Collection(ProcessStateCollection.Name)]
 public sealed class SolverReadoutTests : IDisposable

@@ -1,8 +1,8 @@
 namespace Kor.Zelto.Tests.Editor;
 
 using Kor.Zelto.Editor;
-using Kor.Zelto.Tests.Tile;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tests.Tiles;
+using Kor.Zelto.Tiles;
 
 public class TileCatalogueTests
 {

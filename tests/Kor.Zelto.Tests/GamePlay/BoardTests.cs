@@ -1,7 +1,7 @@
 using Kor.Engine.Automation;
 using Kor.Zelto.Core;
 using Kor.Zelto.Core.Rules;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Tests.GamePlay;
 
@@ -76,7 +76,7 @@ public sealed class BoardTests
     public void Levels_that_could_not_be_laid_out_or_completed_are_refused_with_a_reason_naming_them(
         string because, int size, string states, (int Slot, SolutionItemType Type)[] items, bool playable)
     {
-        var level = new Kor.Zelto.Level.Level { name = "Level_07", puzzle = new Puzzle { Size = size } };
+        var level = new Kor.Zelto.Levels.Level { name = "Level_07", puzzle = new Puzzle { Size = size } };
         level.puzzle.slots.AddRange(states.Select(c => new PuzzleSlot { state = c == '#' ? PuzzleSlotState.InActive : PuzzleSlotState.Active }));
         level.solution.solutionItems.AddRange(items.Select(i => new SolutionItem { type = i.Type, prePlacedGridSlot = i.Slot, tile = PlayScene.FaceOf("00_0") }));
 

@@ -4,13 +4,13 @@ using Kor.Engine.Core;
 using Kor.Zelto.Art;
 using Kor.Zelto.Core;
 using Kor.Zelto.GamePlay;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Scenes;
 using Kor.Zelto.Tests.Content;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 using Controller = Kor.Zelto.Core.Zelto;
-using Face = Kor.Zelto.Tile.Tile;
-using LevelRecord = Kor.Zelto.Level.Level;
+using Face = Kor.Zelto.Tiles.Tile;
+using LevelRecord = Kor.Zelto.Levels.Level;
 
 namespace Kor.Zelto.Tests.GamePlay;
 

@@ -165,7 +165,7 @@ public sealed class TapAndHoldTests
     {
         using var s = new PlayScene(PlayScene.Level(2, "....", ["03_0"]));
         var tile = s.TrayTile(0);
-        var stray = new Kor.Zelto.Tile.Tile("99_0", new bool[9], default);
+        var stray = new Kor.Zelto.Tiles.Tile("99_0", new bool[9], default);
         tile.SetTile(stray);
 
         Tap(s, s.TraySlotCentre(0));

@@ -1,7 +1,7 @@
 using Kor.Zelto.Play;
 using Kor.Zelto.Tests.Content;
 using Kor.Zelto.Tests.GamePlay;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 using Move = Kor.Zelto.Play.PlayMove;
 
 namespace Kor.Zelto.Tests.Play;
@@ -150,7 +150,7 @@ public sealed class LevelInPlayTests : IDisposable
     {
         var play = new LevelInPlay(PlayScene.Level(2, "...#", [Black, Centre], (0, White)));
         // Slot 3 is inactive and slot 0 holds the level's own white tile.
-        var board = new Kor.Zelto.Tile.Tile?[slots];
+        var board = new Kor.Zelto.Tiles.Tile?[slots];
         board[0] = play.FaceAt(0);
         board[keptIn] = PlayScene.FaceOf(Black);
         var before = PlayRecord.State(play);

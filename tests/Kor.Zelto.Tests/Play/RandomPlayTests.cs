@@ -1,8 +1,8 @@
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Play;
 using Kor.Zelto.Tests.Content;
-using Kor.Zelto.Tile;
-using LevelRecord = Kor.Zelto.Level.Level;
+using Kor.Zelto.Tiles;
+using LevelRecord = Kor.Zelto.Levels.Level;
 using Move = Kor.Zelto.Play.PlayMove;
 
 namespace Kor.Zelto.Tests.Play;

@@ -1,9 +1,9 @@
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Play;
 using Kor.Zelto.Tests.Content;
 using Kor.Zelto.Tests.GamePlay;
-using Kor.Zelto.Tile;
-using LevelRecord = Kor.Zelto.Level.Level;
+using Kor.Zelto.Tiles;
+using LevelRecord = Kor.Zelto.Levels.Level;
 
 namespace Kor.Zelto.Tests.Play;
 

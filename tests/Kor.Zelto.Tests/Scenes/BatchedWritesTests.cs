@@ -1,6 +1,6 @@
 using Kor.Engine.Platform;
 using Kor.Zelto.Core;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Tests.Scenes;
 

@@ -1,6 +1,6 @@
 using Kor.Engine.Core;
 using Kor.Zelto.Core;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Scenes;
 using Kor.Zelto.UI;
 using Controller = Kor.Zelto.Core.Zelto;

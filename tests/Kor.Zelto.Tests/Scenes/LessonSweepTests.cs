@@ -1,7 +1,7 @@
 using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Solving;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Tests.GamePlay;
 using Controller = Kor.Zelto.Core.Zelto;
 
@@ -107,7 +107,7 @@ public sealed class LessonSweepTests
         var board = zelto.puzzleManager!;
         var slots = board.puzzleSlotEntities;
         var size = board.puzzleSize;
-        var tray = zelto.tileBag!.GetAllTraySlots().Select(s => s.TileEntity?.tile).OfType<Kor.Zelto.Tile.Tile>().Select(t => t.GetPatternBits()).ToList();
+        var tray = zelto.tileBag!.GetAllTraySlots().Select(s => s.TileEntity?.tile).OfType<Kor.Zelto.Tiles.Tile>().Select(t => t.GetPatternBits()).ToList();
         var puzzle = new SolverPuzzle(
             size,
             [.. slots.Select(s => s.puzzleSlotState == PuzzleSlotState.Active)],

@@ -2,7 +2,7 @@ using Kor.Engine.Animation;
 using Kor.Engine.Audio;
 using Kor.Engine.Platform;
 using Kor.Zelto.Core;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Tests.GamePlay;
 using Kor.Zelto.UI;
 
@@ -41,7 +41,7 @@ public sealed class TutorialSceneTests : IDisposable
     }
 
     /// <summary>Lays each tray tile in the slot the level's design puts its face in, as a player would.</summary>
-    private void PlayAsDesigned(Kor.Zelto.Level.Level level)
+    private void PlayAsDesigned(Kor.Zelto.Levels.Level level)
     {
         for (var slot = 0; slot < level.puzzle.slots.Count; slot++)
         {

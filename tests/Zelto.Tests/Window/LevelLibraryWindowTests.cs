@@ -3,8 +3,8 @@ using System.Text.Json.Nodes;
 using Kor.Engine.Platform;
 using Kor.Engine.Rendering;
 using Kor.Engine.Storage;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tiles;
 
 namespace Zelto.Tests.Window;
 

@@ -7,4 +7,4 @@ namespace Kor.Zelto.Content.Building;
 /// its fillings to two under its rule, how many tray tiles the first filling finds turned or flipped,
 /// and its grade at its place.
 /// </summary>
-public sealed record BuiltLevel(Level.Level Level, int Attempts, long Nodes, int Changes, LevelGrade Grade);
+public sealed record BuiltLevel(Levels.Level Level, int Attempts, long Nodes, int Changes, LevelGrade Grade);

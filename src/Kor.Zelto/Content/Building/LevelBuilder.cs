@@ -4,8 +4,8 @@ using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Content.Pipeline;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Grid;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Content.Building;
 
@@ -19,7 +19,7 @@ public static class LevelBuilder
 {
     /// <param name="catalogue">The decoy pool: one face per distinct pattern, as the tool's tile catalogue holds.</param>
     /// <returns>The level, or none when the generator left an active slot empty.</returns>
-    public static Level.Level? Build(LevelPlan plan, LevelIdentity identity, IReadOnlyList<Tile.Tile> catalogue, IRandomSource random)
+    public static Levels.Level? Build(LevelPlan plan, LevelIdentity identity, IReadOnlyList<Tiles.Tile> catalogue, IRandomSource random)
     {
         var lessonSlot = LessonGridSlot(plan.Rule.Lesson);
         var keepActive = lessonSlot is { } slot ? new[] { slot } : [];
@@ -57,7 +57,7 @@ public static class LevelBuilder
         edit.TurnAndFlip(plan.TurnPercent, plan.FlipPercent);
         edit.MixInRedHerrings();
 
-        return new Level.Level
+        return new Levels.Level
         {
             name = identity.Name,
             levelNo = identity.LevelNo,
@@ -76,7 +76,7 @@ public static class LevelBuilder
     };
 
     /// <summary>How the lesson's tile is handed out: as it lies, or needing the one change the lesson teaches.</summary>
-    private static Func<Tile.Tile, Tile.Tile?> LessonFace(Lesson lesson) => lesson switch
+    private static Func<Tiles.Tile, Tiles.Tile?> LessonFace(Lesson lesson) => lesson switch
     {
         Lesson.Rotation => TileUtils.RotateAntiClockWise,
         Lesson.Flip => TileUtils.Flip,

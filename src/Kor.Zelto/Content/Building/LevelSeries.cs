@@ -12,7 +12,7 @@ namespace Kor.Zelto.Content.Building;
 /// level, so a level depends only on the seed, its stream number and the levels stored before it;
 /// the grading runs in parallel without changing what is chosen.
 /// </summary>
-public sealed class LevelSeries(long seed, IReadOnlyList<Tile.Tile> catalogue, Func<Level.Level, bool> isStoredAlready)
+public sealed class LevelSeries(long seed, IReadOnlyList<Tiles.Tile> catalogue, Func<Levels.Level, bool> isStoredAlready)
 {
     public const int MaxAttempts = 400;
 
@@ -27,7 +27,7 @@ public sealed class LevelSeries(long seed, IReadOnlyList<Tile.Tile> catalogue, F
         ArgumentNullException.ThrowIfNull(plan);
         ArgumentNullException.ThrowIfNull(place);
         ArgumentNullException.ThrowIfNull(target);
-        var passed = new List<(Level.Level Level, int Attempt)>();
+        var passed = new List<(Levels.Level Level, int Attempt)>();
         var attempts = 0;
         while (attempts < MaxAttempts && passed.Count < target.Candidates)
         {

@@ -1,8 +1,8 @@
 using Kor.Engine.Platform;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Grid;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Content.Building;
 
@@ -32,7 +32,7 @@ public sealed class TrayEdit(List<SolutionItem> items, Dictionary<SolutionItem, 
     }
 
     /// <summary>Puts the item of a grid slot first in the tray, showing the face the lesson hands out.</summary>
-    public void MoveToFront(int gridSlot, Func<Tile.Tile, Tile.Tile?> face)
+    public void MoveToFront(int gridSlot, Func<Tiles.Tile, Tiles.Tile?> face)
     {
         var item = items.First(i => slots.TryGetValue(i, out var s) && s == gridSlot);
         items.Remove(item);

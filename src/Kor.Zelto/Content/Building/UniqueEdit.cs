@@ -2,7 +2,7 @@ using Kor.Engine.Platform;
 using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Solving;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Content.Building;
 
@@ -18,7 +18,7 @@ public static class UniqueEdit
     private const int Choices = 4;
 
     /// <returns>True when one solution class is left within the allowance of pre-placed tiles.</returns>
-    public static bool Apply(Level.Level level, TileChanges changes, int maxPreplaced, IRandomSource random)
+    public static bool Apply(Levels.Level level, TileChanges changes, int maxPreplaced, IRandomSource random)
     {
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(random);

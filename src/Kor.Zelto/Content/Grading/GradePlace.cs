@@ -46,6 +46,6 @@ public sealed record GradePlace(int PackNo, int Index, int Tier)
     /// those give at most three stars each, so more stars than that mean the lessons are behind.
     /// </summary>
     private bool TutorialSurelyDone => IsDaily
-        ? DailyDesign.Tiers[Tier].UnlocksOnStars > Level.Level.MaxStars * TutorialSlots.FlipLevelIndex
+        ? DailyDesign.Tiers[Tier].UnlocksOnStars > Levels.Level.MaxStars * TutorialSlots.FlipLevelIndex
         : PackNo > 0;
 }

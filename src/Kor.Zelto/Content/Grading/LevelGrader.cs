@@ -12,7 +12,7 @@ public static class LevelGrader
     /// <summary>Search nodes visited at most, which bounds the time to grade any 5 x 5 level.</summary>
     public const long NodeCap = 250_000;
 
-    public static LevelGrade Grade(Level.Level level, TileChanges changes) => Grade(LevelSolver.ToSolverPuzzle(level), changes);
+    public static LevelGrade Grade(Levels.Level level, TileChanges changes) => Grade(LevelSolver.ToSolverPuzzle(level), changes);
 
     /// <summary>One board of each of the first solution classes the search meets, up to a count; the first is the solver's first filling.</summary>
     public static IReadOnlyList<int[]> FirstClasses(SolverPuzzle puzzle, TileChanges changes, int count)

@@ -11,10 +11,10 @@ public sealed record LevelRule(TileChanges Changes, Lesson Lesson)
     public static LevelRule ForPackLevel(int packNo, int levelIndex) =>
         new(GradePlace.InPack(packNo, levelIndex).Changes, packNo == 0 ? LessonRules.LessonAt(levelIndex) : Lesson.None);
 
-    public bool Holds(Level.Level level) => Holds(level, LevelSolver.Solve(level, Changes));
+    public bool Holds(Levels.Level level) => Holds(level, LevelSolver.Solve(level, Changes));
 
     /// <summary>The rule judged on a solver run already made with <see cref="Changes"/>.</summary>
-    public bool Holds(Level.Level level, LevelSolution solution) =>
+    public bool Holds(Levels.Level level, LevelSolution solution) =>
         solution.Solvable && (Lesson == Lesson.None || LessonRules.Holds(Lesson, LevelSolver.ToSolverPuzzle(level)));
 
     public override string ToString() => Lesson == Lesson.None ? Changes.ToString() : $"{Changes}, {Lesson} lesson";

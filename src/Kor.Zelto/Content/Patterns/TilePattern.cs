@@ -1,7 +1,7 @@
 namespace Kor.Zelto.Content.Patterns;
 
 /// <summary>
-/// A tile face packed into nine bits as <see cref="Tile.Tile.GetPatternBits"/> packs it: bit i is cell i
+/// A tile face packed into nine bits as <see cref="Tiles.Tile.GetPatternBits"/> packs it: bit i is cell i
 /// of the row-major 3 x 3 pattern, set for white.
 /// Content generation and the solver work on these instead of boolean arrays.
 /// </summary>

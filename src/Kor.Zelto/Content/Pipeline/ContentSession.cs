@@ -1,7 +1,7 @@
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
 using Kor.Zelto.Editor;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Content.Pipeline;
 
@@ -13,7 +13,7 @@ public sealed class ContentSession : IDisposable
 {
     private readonly IDisposable _store;
 
-    private ContentSession(string root, IDisposable store, IReadOnlyList<Tile.Tile> catalogue)
+    private ContentSession(string root, IDisposable store, IReadOnlyList<Tiles.Tile> catalogue)
     {
         Root = root;
         _store = store;
@@ -23,7 +23,7 @@ public sealed class ContentSession : IDisposable
     public string Root { get; }
 
     /// <summary>One face per distinct pattern, as the authoring tool's tile catalogue holds them.</summary>
-    public IReadOnlyList<Tile.Tile> Catalogue { get; }
+    public IReadOnlyList<Tiles.Tile> Catalogue { get; }
 
     /// <returns>The session, or none (with the reason) when the folder holds no complete tile set.</returns>
     public static ContentSession? Open(string root, out string error)

@@ -1,5 +1,5 @@
 using Kor.Zelto.Content.Building;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Content.Reporting;
 

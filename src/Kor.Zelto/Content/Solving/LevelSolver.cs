@@ -1,6 +1,6 @@
 using Kor.Zelto.Content.Patterns;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Content.Solving;
 
@@ -10,7 +10,7 @@ namespace Kor.Zelto.Content.Solving;
 /// </summary>
 public static class LevelSolver
 {
-    public static LevelSolution Solve(Level.Level level, TileChanges changes, int limit = 1)
+    public static LevelSolution Solve(Levels.Level level, TileChanges changes, int limit = 1)
     {
         ArgumentNullException.ThrowIfNull(level);
         var tray = TrayItems(level);
@@ -25,9 +25,9 @@ public static class LevelSolver
     }
 
     /// <summary>The level as patterns; tray tiles in tray order (items without a face cannot be placed and are left out).</summary>
-    public static SolverPuzzle ToSolverPuzzle(Level.Level level) => ToSolverPuzzle(level, TrayItems(level));
+    public static SolverPuzzle ToSolverPuzzle(Levels.Level level) => ToSolverPuzzle(level, TrayItems(level));
 
-    private static SolverPuzzle ToSolverPuzzle(Level.Level level, List<(int TraySlot, SolutionItem Item)> tray)
+    private static SolverPuzzle ToSolverPuzzle(Levels.Level level, List<(int TraySlot, SolutionItem Item)> tray)
     {
         var puzzle = level.puzzle;
         var slots = puzzle.Size * puzzle.Size;
@@ -51,7 +51,7 @@ public static class LevelSolver
     }
 
     /// <summary>The tray: every item that is not pre-placed, at its position among them.</summary>
-    private static List<(int TraySlot, SolutionItem Item)> TrayItems(Level.Level level) =>
+    private static List<(int TraySlot, SolutionItem Item)> TrayItems(Levels.Level level) =>
     [
         .. level.solution.solutionItems
             .Where(i => i.type != SolutionItemType.Preplaced)
@@ -60,7 +60,7 @@ public static class LevelSolver
     ];
 
     /// <summary>The face of the tile's own index that shows the pattern, found by turning and flipping it in the pool.</summary>
-    private static Tile.Tile? FaceShowing(Tile.Tile tile, int pattern)
+    private static Tiles.Tile? FaceShowing(Tiles.Tile tile, int pattern)
     {
         foreach (var side in new[] { tile, TileUtils.Flip(tile) })
         {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Kor.Zelto.Content.Patterns;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Content.Solving;
 

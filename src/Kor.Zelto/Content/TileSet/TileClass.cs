@@ -1,4 +1,4 @@
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Content.TileSet;
 

@@ -1,5 +1,5 @@
 using Kor.Zelto.Content.Patterns;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Content.TileSet;
 
@@ -27,7 +27,7 @@ public static class TileSetDesign
     };
 
     /// <summary>The eight faces of a tile index in tile-file order.</summary>
-    public static List<Tile.Tile> Faces(TileClass tileClass) =>
+    public static List<Tiles.Tile> Faces(TileClass tileClass) =>
         TileFaces.Create(tileClass.Index, TilePattern.ToCells(tileClass.BasePattern), tileClass.Difficulty);
 
     private static List<TileClass> Build()

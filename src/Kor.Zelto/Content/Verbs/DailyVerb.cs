@@ -3,7 +3,7 @@ using Kor.Zelto.Content.Design;
 using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Pipeline;
 using Kor.Zelto.Content.Reporting;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Content.Verbs;
 
@@ -26,7 +26,7 @@ public static class DailyVerb
             return ContentCommand.Fail(output, $"no pack levels under {session.Root}; run \"content packs\" first");
         }
 
-        var written = new List<Level.Level>();
+        var written = new List<Levels.Level>();
         var series = new LevelSeries(seed, session.Catalogue, level => packLevels.Exists(p => p.IsSame(level.puzzle)) || written.Exists(w => w.IsSame(level.puzzle)));
         var tiers = DailyDesign.Tiers;
         using var staged = new StagedFolders(session.Root, tiers.Select(t => t.Folder), "*.json");

@@ -3,7 +3,7 @@ using Kor.Zelto.Content.Design;
 using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Pipeline;
 using Kor.Zelto.Content.Reporting;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Content.Verbs;
 
@@ -21,7 +21,7 @@ public static class PacksVerb
         using var staged = new StagedFolders(session.Root, [LevelStore.Folder, LevelPackStore.Folder], "*.json");
 
         // The new levels are checked only against each other: the old ones are being replaced.
-        var written = new List<Level.Level>();
+        var written = new List<Levels.Level>();
         var series = new LevelSeries(seed, session.Catalogue, level => written.Exists(w => w.IsSame(level.puzzle)));
         var progress = new ProgressBar(output, "packs", PackDesign.PackCount * PackDesign.LevelsPerPack);
         var table = new SummaryTable([.. new[] { "pack", "stars to unlock" }.Concat(LevelTally.Headers)]);

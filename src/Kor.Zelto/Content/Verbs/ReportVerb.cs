@@ -2,7 +2,7 @@ using Kor.Zelto.Content.Design;
 using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Pipeline;
 using Kor.Zelto.Content.Reporting;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Content.Verbs;
 

@@ -1,7 +1,7 @@
 using Kor.Zelto.Content.Pipeline;
 using Kor.Zelto.Content.Reporting;
 using Kor.Zelto.Content.TileSet;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Content.Verbs;
 

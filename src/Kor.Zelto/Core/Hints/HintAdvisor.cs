@@ -1,6 +1,6 @@
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Solving;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Core.Hints;
 
@@ -21,7 +21,7 @@ public sealed class HintAdvisor
     /// <param name="movable">Per slot, whether its tile is the player's to take off (the level's own tiles are not).</param>
     /// <param name="pool">The tile pool the variants of a tray tile come from.</param>
     /// <param name="changes">The turns and flips the player may make now.</param>
-    public HintAdvisor(Puzzle snapshot, IReadOnlyList<bool> movable, IReadOnlyList<Tile.Tile> pool, TileChanges changes)
+    public HintAdvisor(Puzzle snapshot, IReadOnlyList<bool> movable, IReadOnlyList<Tiles.Tile> pool, TileChanges changes)
     {
         _snapshot = snapshot;
         _movable = movable;
@@ -35,7 +35,7 @@ public sealed class HintAdvisor
     /// The hint for a tray (tile per tray position, none while dragged) of which the positions from
     /// <paramref name="visibleStart"/> on, <paramref name="visibleCount"/> of them, are in view.
     /// </summary>
-    public HintAdvice Advise(IReadOnlyList<Tile.Tile?> tray, int visibleStart, int visibleCount)
+    public HintAdvice Advise(IReadOnlyList<Tiles.Tile?> tray, int visibleStart, int visibleCount)
     {
         if (_snapshot.Size < 1)
         {

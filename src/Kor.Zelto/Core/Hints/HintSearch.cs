@@ -1,6 +1,6 @@
 using Kor.Engine.Platform;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Core.Hints;
 
@@ -14,9 +14,9 @@ namespace Kor.Zelto.Core.Hints;
 public sealed class HintSearch : ITileGridView
 {
     private readonly Puzzle _snapshot;
-    private readonly IReadOnlyList<Tile.Tile> _pool;
+    private readonly IReadOnlyList<Tiles.Tile> _pool;
 
-    public HintSearch(Puzzle snapshot, IReadOnlyList<Tile.Tile> pool)
+    public HintSearch(Puzzle snapshot, IReadOnlyList<Tiles.Tile> pool)
     {
         _snapshot = snapshot;
         _pool = pool;
@@ -26,17 +26,17 @@ public sealed class HintSearch : ITileGridView
 
     public bool IsActive(int index) => _snapshot.slots[index].state == PuzzleSlotState.Active;
 
-    public Tile.Tile? FaceAt(int index) => _snapshot.slots[index].tile;
+    public Tiles.Tile? FaceAt(int index) => _snapshot.slots[index].tile;
 
     public PuzzleSlot? GetSlotFromIndex(int a_index) =>
         a_index >= 0 && a_index < _snapshot.slots.Count ? _snapshot.slots[a_index] : null;
 
-    public Tile.Tile? GetTileOnGridIndex(int a_index) => GetSlotFromIndex(a_index)?.tile;
+    public Tiles.Tile? GetTileOnGridIndex(int a_index) => GetSlotFromIndex(a_index)?.tile;
 
     public int IndexOf(PuzzleSlot slot) => _snapshot.slots.IndexOf(slot);
 
     /// <summary>The shared slot rule against the snapshot's neighbours; false for no tile.</summary>
-    public bool IsMatchForTheSlot(Tile.Tile? currentTile, PuzzleSlot targetSlot) =>
+    public bool IsMatchForTheSlot(Tiles.Tile? currentTile, PuzzleSlot targetSlot) =>
         currentTile is not null && SlotFit.IsMatchForSlot(currentTile, this, IndexOf(targetSlot));
 
     /// <summary>The empty active slots touching a placed tile: by the placed tile's index, then by direction.</summary>
@@ -101,9 +101,9 @@ public sealed class HintSearch : ITileGridView
     /// candidates outermost and tray order next; a tile's variants are itself, then the pool faces of
     /// its index with another pattern, in pool order.
     /// </summary>
-    public HintFind? FindInTray(IReadOnlyList<Tile.Tile?> trayTiles, Func<HintFind, bool>? accept = null)
+    public HintFind? FindInTray(IReadOnlyList<Tiles.Tile?> trayTiles, Func<HintFind, bool>? accept = null)
     {
-        var variants = new List<Tile.Tile>?[trayTiles.Count];
+        var variants = new List<Tiles.Tile>?[trayTiles.Count];
         foreach (var candidate in Candidates())
         {
             var slotIndex = IndexOf(candidate);
@@ -145,9 +145,9 @@ public sealed class HintSearch : ITileGridView
     }
 
     /// <summary>One of the pool tiles that fit the slot against its snapshot neighbours, uniformly; none when none fits.</summary>
-    public Tile.Tile? GetMatchingTile(int a_slotID, IRandomSource random)
+    public Tiles.Tile? GetMatchingTile(int a_slotID, IRandomSource random)
     {
-        var fitting = new List<Tile.Tile>();
+        var fitting = new List<Tiles.Tile>();
         foreach (var tile in _pool)
         {
             if (SlotFit.IsMatchForSlot(tile, this, a_slotID))
@@ -159,10 +159,10 @@ public sealed class HintSearch : ITileGridView
         return fitting.Count == 0 ? null : fitting[random.Range(0, fitting.Count)];
     }
 
-    private List<Tile.Tile> VariantsOf(Tile.Tile tile)
+    private List<Tiles.Tile> VariantsOf(Tiles.Tile tile)
     {
         var index = tile.IndexToString();
-        var variants = new List<Tile.Tile> { tile };
+        var variants = new List<Tiles.Tile> { tile };
         foreach (var face in _pool)
         {
             if (face.IsVariationOf(index) && !face.IsSame(tile))

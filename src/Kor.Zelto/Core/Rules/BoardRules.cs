@@ -1,5 +1,5 @@
-using Kor.Zelto.Level;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Core.Rules;
 
@@ -99,7 +99,7 @@ public static class BoardRules
     /// Why a level cannot be laid out, or none: its size needs a display setting, it needs a slot for
     /// every place of its grid, and its pre-placed tiles must lie on the board.
     /// </summary>
-    public static string? LayoutRefusal(Level.Level level, int displaySettingCount)
+    public static string? LayoutRefusal(Levels.Level level, int displaySettingCount)
     {
         var n = level.puzzle.Size;
         if (n < 2 || n - 2 >= displaySettingCount)
@@ -129,7 +129,7 @@ public static class BoardRules
     /// and its tray must hold a tile for every empty active slot, of which there must be one. Items
     /// whose face the tile set lacks hold no tile.
     /// </summary>
-    public static string? Refusal(Level.Level level, int displaySettingCount)
+    public static string? Refusal(Levels.Level level, int displaySettingCount)
     {
         if (LayoutRefusal(level, displaySettingCount) is { } refusal)
         {

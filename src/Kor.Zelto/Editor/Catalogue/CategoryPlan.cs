@@ -1,6 +1,6 @@
 namespace Kor.Zelto.Editor;
 
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 /// <summary>
 /// A read category table: the category each listed tile number ends with, in order; how many cells

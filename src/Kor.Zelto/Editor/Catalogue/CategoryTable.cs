@@ -2,7 +2,7 @@ namespace Kor.Zelto.Editor;
 
 using System.Globalization;
 using Kor.Engine.Platform;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 /// <summary>
 /// The published category table: a header line, then tile indices listed in one column per category

@@ -6,7 +6,7 @@ using Kor.Engine.Core;
 using Kor.Engine.Geometry;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 /// <summary>
 /// The tool's tile set, one definition per distinct pattern, shown as a palette filtered by category;

@@ -1,6 +1,6 @@
 namespace Kor.Zelto.Grid;
 
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 /// <summary>The authoring tool's grid being built: Size x Size slots, row-major (index = column + row x Size).</summary>
 public sealed class GridData

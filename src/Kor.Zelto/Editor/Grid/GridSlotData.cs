@@ -1,6 +1,6 @@
 namespace Kor.Zelto.Grid;
 
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 public sealed class GridSlotData
 {

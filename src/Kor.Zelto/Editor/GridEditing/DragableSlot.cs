@@ -4,7 +4,7 @@ using Kor.Engine.Core;
 using Kor.Engine.Events;
 using Kor.Engine.Geometry;
 using Kor.Engine.UI;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 /// <summary>
 /// A slot of the placement and display forms. The tile it holds is written through to the grid

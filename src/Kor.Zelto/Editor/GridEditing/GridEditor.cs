@@ -4,7 +4,7 @@ using System.Numerics;
 using Kor.Engine.Core;
 using Kor.Engine.UI;
 using Kor.Zelto.Grid;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 /// <summary>
 /// Owns the grid model being edited and rebuilds the on-screen grid in one of four forms: selection

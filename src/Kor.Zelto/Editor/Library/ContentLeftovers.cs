@@ -1,6 +1,6 @@
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Editor;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Kor.Engine.Platform;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Editor;
 

@@ -1,6 +1,6 @@
 using Kor.Engine.Core;
 using Kor.Engine.UI;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Editor;
@@ -20,7 +20,7 @@ public sealed class LevelDisplayUI : Component
     public ConfirmDialog? m_confirmDialog;
 
     /// <summary>The stored level the screen shows, saved last or loaded from the browser, which a play test plays.</summary>
-    public Level.Level? SavedLevel { get; private set; }
+    public Levels.Level? SavedLevel { get; private set; }
 
     public void OnSaveSuccess()
     {
@@ -40,7 +40,7 @@ public sealed class LevelDisplayUI : Component
     /// A stored level from the browser: nothing to save until it is reworked, and a play test plays it
     /// as stored, not the grid with whatever tray was built before.
     /// </summary>
-    public void ShowStoredLevel(Level.Level level)
+    public void ShowStoredLevel(Levels.Level level)
     {
         SavedLevel = level;
         m_confirmDialog?.Close();
@@ -51,7 +51,7 @@ public sealed class LevelDisplayUI : Component
     }
 
     /// <summary>The level saved before a play test, shown again on the way back: stored, so only the play test is offered.</summary>
-    public void ShowSaved(Level.Level level)
+    public void ShowSaved(Levels.Level level)
     {
         SavedLevel = level;
         m_statusText?.text = $"Saved as {level.name} in pack {level.packNo + 1}";
@@ -130,7 +130,7 @@ public sealed class LevelDisplayUI : Component
     }
 
     /// <summary>What a play test from this screen plays: the stored level shown; none otherwise, so the wizard plays the grid with its tray.</summary>
-    public Level.Level? LevelToPlay() => gameObject.ActiveInHierarchy ? SavedLevel : null;
+    public Levels.Level? LevelToPlay() => gameObject.ActiveInHierarchy ? SavedLevel : null;
 
     /// <summary>Back to the tray, keeping its edits.</summary>
     public void BackToSolution()

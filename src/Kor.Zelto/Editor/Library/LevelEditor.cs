@@ -1,7 +1,7 @@
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Editor;
 
@@ -18,7 +18,7 @@ public sealed class LevelEditor : Component
     public Button? m_levelSelectionButton;
     public Text? m_levelInfoText;
     public ConfirmDialog? m_confirmDialog;
-    public Level.Level? m_currentLevel;
+    public Levels.Level? m_currentLevel;
 
     /// <summary>Lists an orphan (a stored level no pack lists, as a killed save can leave) in a pack; shown only for one.</summary>
     public Button? m_addToPackButton;
@@ -206,7 +206,7 @@ public sealed class LevelEditor : Component
     private static readonly List<string> Digits = ["Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine"];
 
     /// <summary>Whether no stored pack lists the level.</summary>
-    public static bool IsOrphan(Level.Level level) => !LevelPackStore.LoadAll(LevelUtils.levels).Exists(p => p.levels.Exists(l => l.name == level.name));
+    public static bool IsOrphan(Levels.Level level) => !LevelPackStore.LoadAll(LevelUtils.levels).Exists(p => p.levels.Exists(l => l.name == level.name));
 
     /// <summary>
     /// Lists the shown orphan in its own pack, or in the chosen pack when its own is not stored (its

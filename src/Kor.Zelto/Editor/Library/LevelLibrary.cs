@@ -1,6 +1,6 @@
 using Kor.Engine.Platform;
 using Kor.Zelto.Grid;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Editor;
 
@@ -13,10 +13,10 @@ namespace Kor.Zelto.Editor;
 public static class LevelLibrary
 {
     /// <summary>A level record of the grid and tray for the pack, under the next free level number.</summary>
-    public static Level.Level NewLevel(GridData grid, SolutionTray tray, int packNo)
+    public static Levels.Level NewLevel(GridData grid, SolutionTray tray, int packNo)
     {
         var levelNo = NextLevelNo();
-        return new Level.Level
+        return new Levels.Level
         {
             name = LevelStore.LevelName(levelNo),
             levelNo = levelNo,
@@ -35,7 +35,7 @@ public static class LevelLibrary
         var highest = IssuedLevelNumbers.Highest();
         foreach (var resource in EngineServices.Resources.Current.LoadAll(LevelStore.Folder))
         {
-            highest = Math.Max(highest, Level.Level.NumberInName(resource.Name));
+            highest = Math.Max(highest, Levels.Level.NumberInName(resource.Name));
         }
 
         return highest + 1;
@@ -45,7 +45,7 @@ public static class LevelLibrary
     /// Stores the level and lists it in its pack. Refused, with an error line, when the puzzle has no
     /// tile, a stored level has the same puzzle, its pack is not stored, or a store cannot be written.
     /// </summary>
-    public static SaveOutcome Save(Level.Level level)
+    public static SaveOutcome Save(Levels.Level level)
     {
         LevelUtils.LoadLevels();
         var problem = Problem(level);
@@ -70,11 +70,11 @@ public static class LevelLibrary
     /// The stored record of the level being reworked while the puzzle still is its puzzle; none for new
     /// work or once the grid became another puzzle.
     /// </summary>
-    public static Level.Level? ReworkedBy(Puzzle puzzle, Level.Level? reworking) =>
+    public static Levels.Level? ReworkedBy(Puzzle puzzle, Levels.Level? reworking) =>
         reworking is null ? null : LevelUtils.levels.Find(l => l.name == reworking.name && l.IsSame(puzzle));
 
     /// <summary>The stored level with the edited level's puzzle and tray, under the stored level's name, numbers and pack.</summary>
-    public static Level.Level Reworked(Level.Level stored, Level.Level edited) => new()
+    public static Levels.Level Reworked(Levels.Level stored, Levels.Level edited) => new()
     {
         name = stored.name,
         levelNo = stored.levelNo,
@@ -87,7 +87,7 @@ public static class LevelLibrary
     /// Writes a reworked stored level over its file, keeping its name, number and place in its packs
     /// (which list it by name). Refused when the puzzle no longer is the stored level's.
     /// </summary>
-    public static SaveOutcome Replace(Level.Level stored, Level.Level edited)
+    public static SaveOutcome Replace(Levels.Level stored, Levels.Level edited)
     {
         var level = Reworked(stored, edited);
         string? problem = null;
@@ -107,7 +107,7 @@ public static class LevelLibrary
     /// Takes the level out of every pack, then out of the level store. Returns why it failed, none on
     /// success; a pack that cannot be written keeps the level stored and listed.
     /// </summary>
-    public static string? Delete(Level.Level level)
+    public static string? Delete(Levels.Level level)
     {
         // The number is recorded as taken first: once the file is gone, nothing else remembers it.
         var problem = !IssuedLevelNumbers.Take(level.levelNo) ? $"the tool cannot record that {level.name}'s number is taken, so the level stays"
@@ -120,7 +120,7 @@ public static class LevelLibrary
     }
 
     /// <summary>Reloads the level list so the browser and the duplicate test see the change, and reports it.</summary>
-    private static SaveOutcome Outcome(Level.Level level, string? problem, string done)
+    private static SaveOutcome Outcome(Levels.Level level, string? problem, string done)
     {
         LevelUtils.LoadLevels();
         if (problem is not null)
@@ -133,7 +133,7 @@ public static class LevelLibrary
         return new SaveOutcome(level, "");
     }
 
-    private static string? Problem(Level.Level level)
+    private static string? Problem(Levels.Level level)
     {
         if (!level.puzzle.slots.Exists(s => s is { state: PuzzleSlotState.Active, tile: not null }))
         {

@@ -3,7 +3,7 @@ using Kor.Engine.Core;
 using Kor.Engine.Geometry;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Editor;
 
@@ -17,7 +17,7 @@ public sealed class LevelVisualizer : Component
 
     public static LevelVisualizer? instance;
 
-    public Level.Level? m_currentLevel;
+    public Levels.Level? m_currentLevel;
     public Color m_prePlacedColor = new(0.55f, 0.8f, 1f, 1f);
     public Color m_redHerringColor = new(1f, 0.6f, 0.6f, 1f);
 
@@ -127,7 +127,7 @@ public sealed class LevelVisualizer : Component
             ?? LevelLibrary.ReworkedBy(m_shownPuzzle, ZeltoWizard.instance?.reworking);
         var selector = PackSelector.instance;
         var packNo = stored?.packNo ?? selector?.SelectedPackNo ?? PackSelector.packSelected;
-        var level = new Level.Level { name = stored?.name ?? "", packNo = packNo, puzzle = m_shownPuzzle, solution = m_shownTray };
+        var level = new Levels.Level { name = stored?.name ?? "", packNo = packNo, puzzle = m_shownPuzzle, solution = m_shownTray };
         Readout = SolverReadout.AtItsPlace(level, selector?.levelPacks ?? []);
         if (m_solverReadoutText is { } text)
         {

@@ -1,5 +1,5 @@
 using Kor.Engine.Platform;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Editor;
 
@@ -30,14 +30,14 @@ public static class PackEditing
     /// packs' lists, so a kill between the writes never leaves a pack naming a missing level. Returns
     /// why it failed, none on success.
     /// </summary>
-    public static string? MoveLevel(Level.Level level, LevelPack to)
+    public static string? MoveLevel(Levels.Level level, LevelPack to)
     {
         if (level.packNo == to.packNo)
         {
             return null;
         }
 
-        var moved = new Level.Level { name = level.name, levelNo = level.levelNo, packNo = to.packNo, puzzle = level.puzzle, solution = level.solution };
+        var moved = new Levels.Level { name = level.name, levelNo = level.levelNo, packNo = to.packNo, puzzle = level.puzzle, solution = level.solution };
         var problem = !LevelStore.Save(moved) ? $"{level.name} cannot be written to the level store"
             : !PackLists.AddLevelToPack(moved) ? $"pack {to.packNo + 1} cannot list {level.name}"
             : !PackLists.RemoveFromPacks(level.name, to.packNo) ? $"{level.name} is in pack {to.packNo + 1} now, but an old pack still lists it"

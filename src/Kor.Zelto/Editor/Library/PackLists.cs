@@ -1,5 +1,5 @@
 using Kor.Engine.Platform;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Editor;
 
@@ -53,7 +53,7 @@ public static class PackLists
     }
 
     /// <summary>Appends the level to the stored pack of its own packNo and writes that pack; false when there is no such pack or it cannot be written.</summary>
-    public static bool AddLevelToPack(Level.Level level)
+    public static bool AddLevelToPack(Levels.Level level)
     {
         var pack = LoadPacks().Find(p => p.packNo == level.packNo);
         if (pack is null)
@@ -68,7 +68,7 @@ public static class PackLists
     }
 
     /// <summary>Takes the level out of every stored pack that lists it and writes those packs; false when one cannot be written.</summary>
-    public static bool DeleteLevelFromAllPacks(Level.Level level) => RemoveFromPacks(level.name);
+    public static bool DeleteLevelFromAllPacks(Levels.Level level) => RemoveFromPacks(level.name);
 
     /// <summary>Takes the named level out of every stored pack but the one numbered keptPackNo, writing those packs; false when one cannot be written.</summary>
     public static bool RemoveFromPacks(string levelName, int keptPackNo = -1)

@@ -1,7 +1,7 @@
 using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Content.Patterns;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Editor;
 
@@ -14,7 +14,7 @@ namespace Kor.Zelto.Editor;
 public static class PlaceRule
 {
     /// <summary>The most stars a player can hold before the flip lesson: every level ahead of it at full stars.</summary>
-    public const int StarsBeforeTheLessonsEnd = TutorialSlots.FlipLevelIndex * Level.Level.MaxStars;
+    public const int StarsBeforeTheLessonsEnd = TutorialSlots.FlipLevelIndex * Levels.Level.MaxStars;
 
     /// <summary>The rule of the level at levelIndex of the pack packNo; pack is that pack's record, none while it is not stored.</summary>
     public static LevelRule For(int packNo, int levelIndex, LevelPack? pack) =>

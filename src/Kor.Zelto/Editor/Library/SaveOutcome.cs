@@ -1,7 +1,7 @@
 namespace Kor.Zelto.Editor;
 
 /// <summary>What a save did: the stored level, or why nothing was stored.</summary>
-public sealed record SaveOutcome(Level.Level? Level, string Problem)
+public sealed record SaveOutcome(Levels.Level? Level, string Problem)
 {
     public bool Saved => Level is not null;
 

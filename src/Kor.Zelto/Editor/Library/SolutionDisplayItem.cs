@@ -13,7 +13,7 @@ public sealed class SolutionDisplayItem : Component
     public Color m_whiteColor = Color.White;
     public Color m_blackColor = Color.Black;
 
-    public void Display(Tile.Tile? tile, Color color)
+    public void Display(Tiles.Tile? tile, Color color)
     {
         TileCells.Paint(m_tileImages, tile, m_whiteColor, m_blackColor);
         m_tileName?.text = tile?.name ?? "";

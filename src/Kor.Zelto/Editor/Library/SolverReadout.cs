@@ -3,7 +3,7 @@ using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Solving;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Editor;
 
@@ -73,7 +73,7 @@ public sealed record SolverReadout(LevelRule Rule, int Solutions, bool LessonHol
     /// The readout of the level at its place: where its pack lists it (by name), or after the pack's
     /// levels when the pack does not list it yet.
     /// </summary>
-    public static SolverReadout AtItsPlace(Level.Level level, IReadOnlyList<LevelPack> packs)
+    public static SolverReadout AtItsPlace(Levels.Level level, IReadOnlyList<LevelPack> packs)
     {
         var pack = packs.FirstOrDefault(p => p.packNo == level.packNo);
         var listed = pack?.levels.FindIndex(l => l.name == level.name) ?? -1;
@@ -81,11 +81,11 @@ public sealed record SolverReadout(LevelRule Rule, int Solutions, bool LessonHol
     }
 
     /// <summary>The readout of the level at levelIndex of its pack, under the rule of that place (see <see cref="PlaceRule"/>).</summary>
-    public static SolverReadout For(Level.Level level, int levelIndex, LevelPack? pack = null) =>
+    public static SolverReadout For(Levels.Level level, int levelIndex, LevelPack? pack = null) =>
         For(level, PlaceRule.For(level.packNo, levelIndex, pack), GradePlace.InPack(level.packNo, levelIndex));
 
     /// <summary>The readout of the level under the rule of its place, graded with the same changes.</summary>
-    private static SolverReadout For(Level.Level level, LevelRule rule, GradePlace place)
+    private static SolverReadout For(Levels.Level level, LevelRule rule, GradePlace place)
     {
         var solution = LevelSolver.Solve(level, rule.Changes, CountLimit);
         return new SolverReadout(rule, solution.Count, rule.Holds(level, solution))

@@ -2,7 +2,7 @@ namespace Kor.Zelto.Editor;
 
 using Kor.Engine.Core;
 using Kor.Engine.UI;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 /// <summary>Passes its slider's changes on with the row's category.</summary>
 public sealed class OnSlider : Component

@@ -2,7 +2,7 @@ namespace Kor.Zelto.Editor;
 
 using System.Collections;
 using Kor.Engine.Core;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 using Kor.Zelto.UI;
 
 /// <summary>

@@ -2,7 +2,7 @@ namespace Kor.Zelto.Editor;
 
 using System.Numerics;
 using Kor.Engine.Core;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 /// <summary>
 /// Chooses where a dragged tile view would land: only the nearest empty active slot is ever offered,

@@ -5,7 +5,7 @@ using Kor.Engine.Core;
 using Kor.Engine.Events;
 using Kor.Engine.Geometry;
 using Kor.Engine.UI;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 /// <summary>
 /// A tile view of the tool: nine cell images painted from the tile's pattern. Dragged from the

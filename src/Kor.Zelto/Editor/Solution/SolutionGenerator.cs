@@ -3,8 +3,8 @@ using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Grid;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Editor;
 
@@ -38,7 +38,7 @@ public sealed class SolutionGenerator : Component
     public SolutionTray solutionTray = new();
 
     /// <summary>The grid tiles, slot by slot, the tray was built for; a tray is played only while the grid still holds them.</summary>
-    public List<Tile.Tile?> m_trayBuiltFor = [];
+    public List<Tiles.Tile?> m_trayBuiltFor = [];
 
     /// <summary>The grid model being built: the grid editor's.</summary>
     public static GridData? Grid => GridEditor.instance?.gridData;
@@ -70,7 +70,7 @@ public sealed class SolutionGenerator : Component
     }
 
     /// <summary>Puts back settings and a tray taken earlier, its edits included; the item views are made by <see cref="PopulateSolutionItemUI"/>.</summary>
-    public void Restore(SolutionType order, bool redHerringsOn, int redHerrings, IEnumerable<SolutionItem> tray, IEnumerable<Tile.Tile?> builtFor)
+    public void Restore(SolutionType order, bool redHerringsOn, int redHerrings, IEnumerable<SolutionItem> tray, IEnumerable<Tiles.Tile?> builtFor)
     {
         Init();
         m_solutionType = order;
@@ -285,10 +285,10 @@ public sealed class SolutionGenerator : Component
     }
 
     /// <summary>The grid's tiles slot by slot, an inactive slot's as none.</summary>
-    public static List<Tile.Tile?> TilesOf(GridData grid) => [.. grid.slots.Select(s => s.state == GridSlotState.Active ? s.tile : null)];
+    public static List<Tiles.Tile?> TilesOf(GridData grid) => [.. grid.slots.Select(s => s.state == GridSlotState.Active ? s.tile : null)];
 
     /// <summary>The red-herring pool: the tile catalogue's one face per pattern.</summary>
-    private static IReadOnlyList<Tile.Tile> Catalogue() =>
+    private static IReadOnlyList<Tiles.Tile> Catalogue() =>
         TileProvider.instance is { } provider ? provider.Tiles : TileCatalogue.DistinctPatterns(TileUtils.TilePool);
 
     /// <summary>Numbers the item views by their place in the tray.</summary>

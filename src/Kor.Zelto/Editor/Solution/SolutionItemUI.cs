@@ -3,8 +3,8 @@ using Kor.Engine.Core;
 using Kor.Engine.Events;
 using Kor.Engine.Geometry;
 using Kor.Engine.UI;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Editor;
 
@@ -72,9 +72,9 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
         m_background?.color = redHerring ? m_redHerringColor : m_defaultColor;
     }
 
-    public Tile.Tile? GetSolutionItemTile() => m_solutionItem?.tile;
+    public Tiles.Tile? GetSolutionItemTile() => m_solutionItem?.tile;
 
-    public void SetSolutionItemTile(Tile.Tile? tile)
+    public void SetSolutionItemTile(Tiles.Tile? tile)
     {
         if (m_solutionItem is null)
         {
@@ -90,7 +90,7 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
     /// Turning is offered only where a quarter turn changes the pattern; pre-placing only in the very
     /// orientation the tile has on the grid, so the player finds it as designed.
     /// </summary>
-    public void SetItemButtons(Tile.Tile? tile)
+    public void SetItemButtons(Tiles.Tile? tile)
     {
         var turns = Turns(tile);
         m_rotateClockWiseButton?.interactable = turns;
@@ -216,7 +216,7 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
     }
 
     /// <summary>Whether a quarter turn gives another pattern.</summary>
-    private static bool Turns(Tile.Tile? tile) => tile is not null && !tile.IsSame(TileUtils.RotateClockWise(tile));
+    private static bool Turns(Tiles.Tile? tile) => tile is not null && !tile.IsSame(TileUtils.RotateClockWise(tile));
 
     protected override void OnEnabled()
     {

@@ -8,9 +8,9 @@ public static class TileCells
 {
     public static readonly Color NoTile = new(0.5f, 0.5f, 0.5f, 1f);
 
-    public static void Paint(IReadOnlyList<Image> cells, Tile.Tile? tile, Color white, Color black)
+    public static void Paint(IReadOnlyList<Image> cells, Tiles.Tile? tile, Color white, Color black)
     {
-        for (var i = 0; i < cells.Count && i < Tile.Tile.CellCount; i++)
+        for (var i = 0; i < cells.Count && i < Tiles.Tile.CellCount; i++)
         {
             cells[i].color = tile is null ? NoTile : tile.data[i] ? white : black;
         }

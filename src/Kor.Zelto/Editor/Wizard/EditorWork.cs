@@ -1,9 +1,9 @@
 namespace Kor.Zelto.Editor;
 
 using Kor.Zelto.Grid;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.UI;
-using Tile = Kor.Zelto.Tile.Tile;
+using Tile = Kor.Zelto.Tiles.Tile;
 
 /// <summary>
 /// The designer's work as it stands: the step, the grid, the mix, the tray settings and the tray with

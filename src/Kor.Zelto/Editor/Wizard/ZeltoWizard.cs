@@ -6,7 +6,7 @@ using Kor.Engine.UI;
 using Kor.Zelto.Core;
 using Kor.Zelto.Core.Rules;
 using Kor.Zelto.Grid;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Scenes;
 using Kor.Zelto.UI;
 

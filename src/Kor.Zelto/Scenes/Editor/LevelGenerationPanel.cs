@@ -2,7 +2,7 @@ using Kor.Engine.Core;
 using Kor.Engine.Geometry;
 using Kor.Engine.UI;
 using Kor.Zelto.Editor;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Scenes.Editor;

@@ -42,7 +42,7 @@ public static class TrayParts
         frame.raycastTarget = false;
         const float Gap = 1f;
         var cell = (rect.Width - (4 * Gap)) / 3;
-        var cells = new Image[Tile.Tile.CellCount];
+        var cells = new Image[Tiles.Tile.CellCount];
         for (var i = 0; i < cells.Length; i++)
         {
             var x = Gap + ((i % 3) * (cell + Gap));

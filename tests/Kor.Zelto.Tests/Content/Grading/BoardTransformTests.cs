@@ -1,8 +1,8 @@
 using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Solving;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Tests.Content.Grading;
 

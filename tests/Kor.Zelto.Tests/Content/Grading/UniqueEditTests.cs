@@ -2,9 +2,9 @@ using Kor.Zelto.Content.Building;
 using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Pipeline;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tests.Tile;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tests.Tiles;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Tests.Content.Grading;
 

@@ -6,7 +6,7 @@ using Kor.Engine.Platform;
 using Kor.Engine.Tests.Platform;
 using Kor.Zelto.Deployment;
 using Kor.Zelto.Editor;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tiles;
 
 [Collection(ProcessStateCollection.Name)]
 public sealed class CategoryDownloadSceneTests : IDisposable

@@ -41,7 +41,7 @@ internal sealed class EditorScene : IDisposable
 
         _scopes.Add(EngineServices.Random.Override(new SystemRandom(seed)));
         _scopes.Add(Engine.Storage.DataFolder.Current.Override(DataFolder));
-        LevelGenerator.SetTiles(Kor.Zelto.Tile.TileStore.LoadAll());
+        LevelGenerator.SetTiles(Kor.Zelto.Tiles.TileStore.LoadAll());
         // As the launcher does for the tool: the backend starts on the tool's canvas.
         Host = new HeadlessHost(ZeltoScenes.Register(new SceneRegistry()), EditorStyle.CanvasSize);
         Host.Load(SceneNames.LevelEditor);

@@ -3,7 +3,7 @@ namespace Kor.Zelto.Tests.Editor.Scene;
 using Kor.Engine.UI;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Grid;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.UI;
 
 [Collection(ProcessStateCollection.Name)]

@@ -2,8 +2,8 @@ using Kor.Engine.Platform;
 using Kor.Engine.Storage;
 using Kor.Engine.UI;
 using Kor.Zelto.Editor;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tests.Level;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tests.Levels;
 
 namespace Kor.Zelto.Tests.Editor.Scene;
 
@@ -392,10 +392,10 @@ public sealed class LibraryPanelSceneTests
         Assert.Equal([visualizer.m_prePlacedColor, ordinary, visualizer.m_redHerringColor, ordinary], colours);
     }
 
-    private static Kor.Zelto.Level.Level Level3(string name)
+    private static Kor.Zelto.Levels.Level Level3(string name)
     {
         var face = ContentFolder.Face("00_0");
-        return LevelFixture.Level(name, name == "Level_0003" ? 1 : 0, face, face, face, Kor.Zelto.Level.Level.NumberInName(name) == 2 ? face : null);
+        return LevelFixture.Level(name, name == "Level_0003" ? 1 : 0, face, face, face, Kor.Zelto.Levels.Level.NumberInName(name) == 2 ? face : null);
     }
 
     /// <summary>Makes the grid, builds its tray in the default order and opens the preview.</summary>

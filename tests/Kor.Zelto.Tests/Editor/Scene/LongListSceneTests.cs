@@ -4,8 +4,8 @@ using System.Numerics;
 using Kor.Engine.Core;
 using Kor.Engine.UI;
 using Kor.Zelto.Editor;
-using Kor.Zelto.Tests.Level;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Tests.Levels;
+using Kor.Zelto.Tiles;
 
 /// <summary>The tool's long lists scroll from anywhere on them and find what the designer points at or types.</summary>
 [Collection(ProcessStateCollection.Name)]

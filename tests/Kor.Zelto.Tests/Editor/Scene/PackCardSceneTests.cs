@@ -1,7 +1,7 @@
 using Kor.Engine.UI;
 using Kor.Zelto.Editor;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tests.Level;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tests.Levels;
 
 namespace Kor.Zelto.Tests.Editor.Scene;
 

@@ -3,9 +3,9 @@ namespace Kor.Zelto.Tests.Editor.Scene;
 using Kor.Engine.UI;
 using Kor.Zelto.Core;
 using Kor.Zelto.Editor;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Scenes;
-using Kor.Zelto.Tests.Level;
+using Kor.Zelto.Tests.Levels;
 using Kor.Zelto.UI;
 
 /// <summary>A play test leaves the tool's scene; the tool comes back to the work exactly as it was left.</summary>

@@ -3,7 +3,7 @@ namespace Kor.Zelto.Tests.Editor.Scene;
 using Kor.Engine.UI;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Grid;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.UI;
 
 /// <summary>The tool's keyboard shortcuts, pressed as the window's key events arrive.</summary>

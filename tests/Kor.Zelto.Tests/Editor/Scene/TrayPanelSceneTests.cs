@@ -2,8 +2,8 @@ using System.Numerics;
 using Kor.Engine.Backends.Headless;
 using Kor.Engine.UI;
 using Kor.Zelto.Editor;
-using Kor.Zelto.Level;
-using Kor.Zelto.Tile;
+using Kor.Zelto.Levels;
+using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Tests.Editor.Scene;
 

@@ -6,7 +6,7 @@ using Kor.Engine.UI;
 using Kor.Zelto.Core;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Grid;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Scenes.Editor;
 using Kor.Zelto.UI;
 

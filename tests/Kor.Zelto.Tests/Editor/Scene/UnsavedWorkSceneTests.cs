@@ -2,7 +2,7 @@ namespace Kor.Zelto.Tests.Editor.Scene;
 
 using Kor.Zelto.Editor;
 using Kor.Zelto.Grid;
-using Kor.Zelto.Level;
+using Kor.Zelto.Levels;
 using Kor.Zelto.Scenes;
 using Kor.Zelto.UI;
 

@@ -1,7 +1,0 @@
-namespace Kor.Zelto.Level;
-
-/// <summary>The level document.</summary>
-public sealed class LevelJsonFile
-{
-    public List<LevelJson> levels = [];
-}

@@ -1,7 +1,0 @@
-namespace Kor.Zelto.Level;
-
-/// <summary>The pack document.</summary>
-public sealed class LevelPackFileJson
-{
-    public List<LevelPackJson> packs = [];
-}

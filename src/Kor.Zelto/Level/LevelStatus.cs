@@ -1,7 +1,0 @@
-namespace Kor.Zelto.Level;
-
-public enum LevelStatus
-{
-    Incomplete = 0,
-    Complete = 1,
-}

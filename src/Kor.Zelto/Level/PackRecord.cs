@@ -1,4 +1,0 @@
-namespace Kor.Zelto.Level;
-
-/// <summary>A checked pack record, its name, and the file it was read from.</summary>
-internal sealed record PackRecord(string Name, LevelPackJson Record, string File);

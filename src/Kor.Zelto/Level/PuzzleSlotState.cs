@@ -1,7 +1,0 @@
-namespace Kor.Zelto.Level;
-
-public enum PuzzleSlotState
-{
-    Active = 0,
-    InActive = 1,
-}

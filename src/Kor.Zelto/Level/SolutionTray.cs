@@ -1,7 +1,0 @@
-namespace Kor.Zelto.Level;
-
-/// <summary>The tiles handed to the player, in tray order.</summary>
-public sealed class SolutionTray
-{
-    public List<SolutionItem> solutionItems = [];
-}

@@ -1,6 +1,0 @@
-namespace Kor.Zelto.Level;
-
-public sealed class SolutionTrayJson
-{
-    public List<SolutionItemJson> solutionItems = [];
-}

@@ -1,0 +1,131 @@
+using Kor.Engine.Platform;
+using Kor.Engine.Storage;
+
+namespace Kor.Zelto.Levels;
+
+/// <summary>
+/// Level files: a level document holds one or more levels. A damaged level is reported with one error
+/// line naming it and left out; faces the tile set lacks leave their slot empty.
+/// </summary>
+public static class LevelDocument
+{
+    public const int MinSize = 2;
+    public const int MaxSize = 5;
+
+    /// <summary>The document text of one level (through <see cref="Level.ToJson"/>, which sets its levelNo from its name).</summary>
+    public static string Write(Level level, bool pretty = true) =>
+        JsonRecords.ToJson(new LevelJsonFile { levels = [level.ToJson()] }, pretty);
+
+    /// <summary>
+    /// Every level the document holds, each checked on its own: a refused level gets one error line
+    /// and the others still load. A document of one level names it after the file; levels of a larger
+    /// document are named by their numbers (the six-character prefix, then the number).
+    /// </summary>
+    public static List<Level> ReadAll(TextResource resource) => [.. ReadRecords(resource).Select(Build)];
+
+    /// <summary>A fresh level of a checked record; faces are found by name in the tile pool as it is now.</summary>
+    internal static Level Build((string Name, LevelJson Record) level) => new Level { name = level.Name }.FromJson(level.Record);
+
+    /// <summary>The checked records of <see cref="ReadAll"/> with their names; refused ones are logged and left out.</summary>
+    internal static List<(string Name, LevelJson Record)> ReadRecords(TextResource resource)
+    {
+        if (!JsonRecords.TryFromJson<LevelJsonFile>(resource.Text, out var file, out var error))
+        {
+            DebugLog.Error($"Level file {resource.Name} left out: it does not parse ({error})");
+            return [];
+        }
+
+        if (file.levels is not { Count: > 0 } records)
+        {
+            DebugLog.Error($"Level file {resource.Name} left out: it holds no levels");
+            return [];
+        }
+
+        var levels = new List<(string Name, LevelJson Record)>();
+        for (var i = 0; i < records.Count; i++)
+        {
+            var record = records[i];
+            var name = records.Count == 1 ? resource.Name : LevelStore.LevelName(record?.levelNo ?? 0);
+            var fault = Fault(record);
+            if (fault is null && levels.Exists(l => l.Name == name))
+            {
+                fault = $"another level of the file is named {name} too";
+            }
+
+            if (fault is not null)
+            {
+                DebugLog.Error(records.Count == 1
+                    ? $"Level file {resource.Name} left out: {fault}"
+                    : $"Level {i + 1} of file {resource.Name} left out: {fault}");
+                continue;
+            }
+
+            levels.Add((name, record!));
+        }
+
+        return levels;
+    }
+
+    private static string? Fault(LevelJson? level)
+    {
+        if (level?.puzzle?.slots is null || level.solution?.solutionItems is null
+            || level.puzzle.slots.Contains(null!) || level.solution.solutionItems.Contains(null!))
+        {
+            return "the level record is incomplete";
+        }
+
+        var size = level.puzzle.Size;
+        if (size is < MinSize or > MaxSize)
+        {
+            return $"grid size {size} is outside {MinSize} to {MaxSize}";
+        }
+
+        if (level.puzzle.slots.Count != size * size)
+        {
+            return $"it lists {level.puzzle.slots.Count} slots for a grid of {size} x {size}";
+        }
+
+        if (level.puzzle.slots.Find(s => !Enum.IsDefined((PuzzleSlotState)s.state)) is { } badSlot)
+        {
+            return $"slot state {badSlot.state} is no slot state";
+        }
+
+        if (level.solution.solutionItems.Find(i => !Enum.IsDefined((SolutionItemType)i.type)) is { } badItem)
+        {
+            return $"item type {badItem.type} is no item type";
+        }
+
+        return PreplacedFault(level.puzzle.slots, level.solution.solutionItems, size);
+    }
+
+    /// <summary>Every pre-placed item needs an active slot of the board to itself.</summary>
+    private static string? PreplacedFault(List<PuzzleSlotJson> slots, List<SolutionItemJson> items, int size)
+    {
+        var taken = new HashSet<int>();
+        foreach (var item in items)
+        {
+            if (item.type != (int)SolutionItemType.Preplaced)
+            {
+                continue;
+            }
+
+            var slot = item.preplacedGridSlot;
+            if (slot < 0 || slot >= size * size)
+            {
+                return $"a pre-placed item sits at slot {slot}, outside the board";
+            }
+
+            if (slots[slot].state != (int)PuzzleSlotState.Active)
+            {
+                return $"a pre-placed item sits at slot {slot}, which is not active";
+            }
+
+            if (!taken.Add(slot))
+            {
+                return $"two pre-placed items sit at slot {slot}";
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Kor.Zelto.Levels;
+
+public enum LevelStatus
+{
+    Incomplete = 0,
+    Complete = 1,
+}

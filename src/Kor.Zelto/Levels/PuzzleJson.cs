@@ -1,0 +1,7 @@
+namespace Kor.Zelto.Levels;
+
+public sealed class PuzzleJson
+{
+    public int Size;
+    public List<PuzzleSlotJson> slots = [];
+}

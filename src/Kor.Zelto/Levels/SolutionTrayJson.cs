@@ -1,0 +1,6 @@
+namespace Kor.Zelto.Levels;
+
+public sealed class SolutionTrayJson
+{
+    public List<SolutionItemJson> solutionItems = [];
+}

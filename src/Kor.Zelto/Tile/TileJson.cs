@@ -1,9 +1,0 @@
-namespace Kor.Zelto.Tile;
-
-/// <summary>One stored face of a tile file.</summary>
-public sealed class TileJson
-{
-    public string name = "";
-    public bool[] data = [];
-    public int difficulty;
-}

@@ -1,0 +1,60 @@
+namespace Kor.Zelto.Tiles;
+
+/// <summary>
+/// The process-wide tile pool and the face lookups by name: turning and flipping never compute a
+/// pattern, they find the wanted face in the pool.
+/// </summary>
+public static class TileUtils
+{
+    private static List<Tile> m_tilePool = [];
+
+    /// <summary>The first face of each name in pool order: every level load looks up its faces here.</summary>
+    private static Dictionary<string, Tile> m_byName = [];
+
+    /// <summary>The pool; the tile set is loaded first when the pool is empty.</summary>
+    public static IReadOnlyList<Tile> TilePool
+    {
+        get
+        {
+            if (m_tilePool.Count == 0)
+            {
+                LoadTileSet();
+            }
+
+            return m_tilePool;
+        }
+    }
+
+    /// <summary>Replaces the pool with a new list of every tile definition in "Tiles/".</summary>
+    public static void LoadTileSet()
+    {
+        var pool = new List<Tile>(TileStore.LoadAll());
+        var byName = new Dictionary<string, Tile>(pool.Count, StringComparer.Ordinal);
+        foreach (var tile in pool)
+        {
+            byName.TryAdd(tile.name, tile);
+        }
+
+        (m_tilePool, m_byName) = (pool, byName);
+    }
+
+    /// <summary>Empties the pool; the next lookup loads the tile set again.</summary>
+    public static void ClearPool() => (m_tilePool, m_byName) = ([], []);
+
+    public static Tile? RotateClockWise(Tile? a_tile) => a_tile is null ? null : Find(a_tile.GetClockWiseTileName());
+
+    public static Tile? RotateAntiClockWise(Tile? a_tile) => a_tile is null ? null : Find(a_tile.GetAntiClockWiseTileName());
+
+    public static Tile? Flip(Tile? a_tile) => a_tile is null ? null : Find(a_tile.GetFlippedTileName());
+
+    /// <summary>The first pooled face whose name equals the given one exactly, or none.</summary>
+    public static Tile? Find(string name)
+    {
+        if (m_tilePool.Count == 0)
+        {
+            LoadTileSet();
+        }
+
+        return m_byName.GetValueOrDefault(name);
+    }
+}
