@@ -2,10 +2,10 @@ using System.Collections;
 using System.Globalization;
 using Kor.Engine.Animation;
 using Kor.Engine.Core;
-using Kor.Engine.Geometry;
 using Kor.Engine.Platform;
 using Kor.Engine.Rendering;
 using Kor.Engine.UI;
+using Kor.Zelto.Core.Completion;
 using Kor.Zelto.Levels;
 using Kor.Zelto.Scenes;
 using Kor.Zelto.UI;
@@ -20,16 +20,6 @@ public sealed class Zelto : Component
 {
     /// <summary>Completions in one run after which the rating prompt may be offered on the way home.</summary>
     private const int LevelsBeforeRating = 10;
-
-    private const int LevelCompleteMatch = 5;
-
-    /// <summary>The reminders rescheduled at every start: id, days ahead, title and message.</summary>
-    private static readonly (int Id, int Days, string Title, string Message)[] Reminders =
-    [
-        (2, 3, "Exciting puzzles await for you", "To test your visual intelligence. Come back and solve some."),
-        (3, 7, "New Challenges! ", "You are invited to check back and test your visual intelligence. Tap here to take the challenge"),
-        (4, 15, "Are you visually Intelligent?", "It's been a while since you tested your visual intelligence? Tap here to take a challenge."),
-    ];
 
     public static Zelto? instance;
     public static bool openHome;
@@ -243,23 +233,13 @@ public sealed class Zelto : Component
             return;
         }
 
-        var category = sideMatch switch
-        {
-            LevelCompleteMatch => packID <= 4 ? 0 : 4,
-            3 => 2,
-            4 => 3,
-            _ => 1,
-        };
-        var candidates = category < feelGoodMsgCategories.Count
-            ? feelGoodMsgCategories[category].msgs.Where(m => m != lastFeelGoodMsgSprite).ToList()
-            : [];
-        if (candidates.Count == 0)
+        var category = FeelGoodChoice.Category(sideMatch, packID);
+        if (FeelGoodChoice.Pick(feelGoodMsgCategories, category, lastFeelGoodMsgSprite, EngineServices.Random.Current) is not { } picture)
         {
             DebugLog.Error($"No feel-good picture to show in category {category}");
             return;
         }
 
-        var picture = candidates[EngineServices.Random.Current.Range(0, candidates.Count)];
         lastFeelGoodMsgSprite = picture;
         feelGoodMessageImage.sprite = picture;
         feelGoodMessageImage.SetNativeSize();
@@ -375,19 +355,7 @@ public sealed class Zelto : Component
     public static void ScheduleReminders()
     {
         remindersScheduled = true;
-        foreach (var reminder in Reminders)
-        {
-            KorLocalNotification.CancelNotification(reminder.Id);
-        }
-
-        var clock = EngineServices.Clock.Current;
-        foreach (var (id, days, title, message) in Reminders)
-        {
-            var now = clock.UtcNow;
-            KorLocalNotification.SendNotification(
-                id, now.AddDays(days) - now, "Zelto", title, message, new Color(0, 0, 0, 1),
-                "RemoteDataManager", "NotificationClick", "From iOS", true, true, true, "", "", "default", []);
-        }
+        ReturnReminders.Replace();
     }
 
     private void Route()
@@ -442,65 +410,5 @@ public sealed class Zelto : Component
         Screens?.getCurrentScreenObj()?.GetComponentInChildren<PackComplete>(true)?.Show(packCompleteID);
     }
 
-    private IEnumerator ILevelComplete(int tileScore)
-    {
-        var pack = packManager?.currentPack;
-        var level = packManager?.currentLevel;
-
-        levelCompletedInSession += 1;
-        if (tutorialManager is { } tutorial && !tutorial.IsTutorialCompleted())
-        {
-            tutorial.takeNextStepInMatchSideTut |= tutorial.matchSideTutStarted;
-            tutorial.takeNextStepInRotationTut |= tutorial.rotationTutStarted;
-            tutorial.takeNextStepInFlipTut |= tutorial.flipTutStarted;
-        }
-
-        // The result is stored before any wait, in one write, so closing the game during the
-        // celebration or the quote loses nothing the player earned; the screens then show what was stored.
-        var levelId = pack?.LevelID ?? 0;
-        var quoteStep = QuoteManager.IsQuoteDue(levelId, tutorialManager?.IsTutorialCompleted() == true, level?.Status == LevelStatus.Incomplete);
-        Quote? quote;
-        using (EngineServices.Settings.Current.Batch())
-        {
-            scoreManager?.StoreScore(tileScore);
-            packManager?.OnLevelComplete();
-            quote = quoteStep ? quoteManager?.UnlockQuote() : null;
-        }
-
-        ShowFeelGoodMessage(LevelCompleteMatch, pack?.packNo ?? 0);
-        boardAnimator?.SetTrigger(GameplayScreen.BoardCelebration);
-        AudioManager.instance?.PlayEffect(EffectName.Zing);
-        yield return new WaitForSeconds(2);
-
-        if (!quoteStep)
-        {
-            ShowResult();
-        }
-        else if (quote is null)
-        {
-            ShowResult();
-            yield break;
-        }
-        else
-        {
-            yield return new WaitForSeconds(1);
-            Screens?.ShowUI(UIName.QuoteDisplay);
-            AudioManager.instance?.PlayEffect(EffectName.Ding);
-            Screens?.getCurrentScreenObj()?.GetComponentInChildren<QuoteDisplay>(true)?.ShowQuote(quote, () =>
-            {
-                Screens?.Back();
-                ShowResult();
-            });
-        }
-
-        DebugLog.Info(" *** LeaderBoard Score : " + PackManager.Stars.ToString(CultureInfo.InvariantCulture));
-        yield return new WaitForSeconds(1);
-        LeaderboardManager.instance?.PostScoreToLeaderboard(PackManager.Stars);
-    }
-
-    private void ShowResult()
-    {
-        scoreManager?.SetScoreUI();
-        Screens?.ShowUI(UIName.LevelComplete);
-    }
+    private IEnumerator ILevelComplete(int tileScore) => LevelCompleteSequence.Run(new LevelCompletion(this, tileScore));
 }
