@@ -30,5 +30,5 @@ public class SolverReadoutBenchmarks
     public SolverReadout Readout5x5TurnsAndFlips() => SolverReadout.For(_level, LatePlace);
 
     [Benchmark]
-    public SolverReadout Readout5x5AtTheFlipLesson() => SolverReadout.For(_lessonLevel, Kor.Zelto.Content.Lessons.TutorialSlots.FlipLevelIndex);
+    public SolverReadout Readout5x5AtTheFlipLesson() => SolverReadout.For(_lessonLevel, Kor.Zelto.Core.Lessons.TutorialSlots.FlipLevelIndex);
 }

@@ -5,7 +5,6 @@ using Kor.Engine.Animation;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
-using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Core.Lessons;
 using Kor.Zelto.GamePlay;
 

@@ -1,7 +1,7 @@
 using Kor.Zelto.Content.Design;
 using Kor.Zelto.Content.Grading;
-using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Content.Reporting;
+using Kor.Zelto.Core.Lessons;
 using Kor.Zelto.Tests.Tiles;
 using Kor.Zelto.Tiles;
 

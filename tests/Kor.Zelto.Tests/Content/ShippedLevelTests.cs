@@ -1,7 +1,8 @@
 using Kor.Zelto.Content.Design;
-using Kor.Zelto.Content.Lessons;
+using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Solving;
+using Kor.Zelto.Core.Lessons;
 using Kor.Zelto.Levels;
 using Kor.Zelto.Tests.Tiles;
 using Kor.Zelto.Tiles;

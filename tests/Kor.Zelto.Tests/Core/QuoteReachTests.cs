@@ -1,5 +1,5 @@
-using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Core;
+using Kor.Zelto.Core.Lessons;
 using Kor.Zelto.Scenes;
 using Kor.Zelto.Tests.Content;
 

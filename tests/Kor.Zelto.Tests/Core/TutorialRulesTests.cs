@@ -1,4 +1,3 @@
-using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Core.Lessons;
 
 namespace Kor.Zelto.Tests.Core;

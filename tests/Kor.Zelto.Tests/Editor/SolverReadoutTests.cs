@@ -1,7 +1,7 @@
 namespace Kor.Zelto.Tests.Editor;
 
-using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Content.Patterns;
+using Kor.Zelto.Core.Lessons;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Levels;
 using Kor.Zelto.Tests.Tiles;

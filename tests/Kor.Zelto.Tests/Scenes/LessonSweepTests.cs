@@ -1,6 +1,6 @@
-using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Solving;
+using Kor.Zelto.Core.Lessons;
 using Kor.Zelto.Levels;
 using Kor.Zelto.Tests.GamePlay;
 using Controller = Kor.Zelto.Core.Zelto;

@@ -1,7 +1,7 @@
 using Kor.Engine.Platform;
 using Kor.Zelto.Content.Design;
-using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Content.Pipeline;
+using Kor.Zelto.Core.Lessons;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Grid;
 using Kor.Zelto.Levels;

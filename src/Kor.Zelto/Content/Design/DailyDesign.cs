@@ -1,5 +1,5 @@
 using Kor.Zelto.Content.Grading;
-using Kor.Zelto.Content.Lessons;
+using Kor.Zelto.Core.Lessons;
 
 namespace Kor.Zelto.Content.Design;
 

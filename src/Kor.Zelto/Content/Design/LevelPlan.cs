@@ -1,4 +1,4 @@
-using Kor.Zelto.Content.Lessons;
+using Kor.Zelto.Content.Grading;
 
 namespace Kor.Zelto.Content.Design;
 

@@ -1,4 +1,5 @@
-using Kor.Zelto.Content.Lessons;
+using Kor.Zelto.Content.Grading;
+using Kor.Zelto.Core.Lessons;
 using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Content.Design;

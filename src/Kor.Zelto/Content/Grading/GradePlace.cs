@@ -1,5 +1,4 @@
 using Kor.Zelto.Content.Design;
-using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Core.Lessons;
 

@@ -1,4 +1,3 @@
-using Kor.Zelto.Content.Lessons;
 
 namespace Kor.Zelto.Core.Lessons;
 

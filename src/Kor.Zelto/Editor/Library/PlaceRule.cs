@@ -1,6 +1,6 @@
 using Kor.Zelto.Content.Grading;
-using Kor.Zelto.Content.Lessons;
 using Kor.Zelto.Content.Patterns;
+using Kor.Zelto.Core.Lessons;
 using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Editor;

@@ -1,4 +1,4 @@
-namespace Kor.Zelto.Content.Lessons;
+namespace Kor.Zelto.Core.Lessons;
 
 /// <summary>
 /// The level indices and slots the tutorial is set up with; the first pack's lesson levels are built

@@ -1,8 +1,8 @@
-using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Solving;
+using Kor.Zelto.Core.Lessons;
 
-namespace Kor.Zelto.Content.Lessons;
+namespace Kor.Zelto.Content.Grading;
 
 /// <summary>What a shipped level must allow: a filling with the changes the player surely has, and its lesson.</summary>
 public sealed record LevelRule(TileChanges Changes, Lesson Lesson)

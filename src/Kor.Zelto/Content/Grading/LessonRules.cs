@@ -1,7 +1,8 @@
 using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Solving;
+using Kor.Zelto.Core.Lessons;
 
-namespace Kor.Zelto.Content.Lessons;
+namespace Kor.Zelto.Content.Grading;
 
 /// <summary>The first pack's lesson levels and their own tests.</summary>
 public static class LessonRules

@@ -1,4 +1,4 @@
-namespace Kor.Zelto.Content.Lessons;
+namespace Kor.Zelto.Core.Lessons;
 
 public enum Lesson
 {
