@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Kor.Engine.Animation;
 using Kor.Engine.Core;
@@ -26,12 +25,6 @@ public sealed class TutorialManager : Component
     private const float HintButtonShrinkSeconds = 0.5f;
     private const double HintButtonHoldSeconds = 1.5;
 
-    /// <summary>A refused change shakes its tile a little; a tap beside the lesson shakes the glowing tile gently.</summary>
-    private const float RefusalShake = 0.08f;
-    private const float NudgeShake = 0.12f;
-    private const float ShakeSeconds = 0.4f;
-    private const int ShakeSwings = 4;
-
     /// <summary>The feel-good messages that close each lesson.</summary>
     private const int RotationDoneMessage = 0;
     private const int MatchSideDoneMessage = 3;
@@ -41,27 +34,21 @@ public sealed class TutorialManager : Component
     public List<GameObject> objectsToHide = [];
     public GameObject? hintTut;
     public GameObject? hintButton;
-    public bool matchSideTutStarted;
-    public bool rotationTutStarted;
-    public bool flipTutStarted;
     public bool IsRotationLocked;
     public bool IsFlipLocked;
     public int matchGridSlotID = TutorialSlots.MatchGridSlot;
     public int matchTraySlotID = TutorialSlots.MatchTraySlot;
-    public bool takeNextStepInMatchSideTut;
     public GameObject? matchSide_TextBox;
     public GameObject? matchSidePopUp;
     public int rotationStartsAtLevelNo = TutorialSlots.RotationLevelIndex;
     public int rotationGridSlotID = TutorialSlots.RotationGridSlot;
     public int rotationTraySlotID = TutorialSlots.RotationTraySlot;
-    public bool takeNextStepInRotationTut;
     public GameObject? rotation_TextBox;
     public GameObject? rotation_TextBox2;
     public GameObject? rotationPopUp;
     public int flipStartsAtLevelNo = TutorialSlots.FlipLevelIndex;
     public int flipGridSlotID = TutorialSlots.FlipGridSlot;
     public int flipTraySlotID = TutorialSlots.FlipTraySlot;
-    public bool takeNextStepInFlipTut;
     public GameObject? flip_TextBox;
     public GameObject? flip_TextBox2;
     public GameObject? flipPopUp;
@@ -72,18 +59,31 @@ public sealed class TutorialManager : Component
 
     private static GameObject? Shown(GameObject? overlay) => overlay is { ActiveInHierarchy: true } ? overlay : null;
 
-    /// <summary>The lesson whose step waits for the player's turn or flip of its glowing tile.</summary>
-    private Lesson _awaiting = Lesson.None;
-    private TileEntity? _lessonTile;
-    private string? _lessonTileIndex;
+    private readonly LessonRun _matchSide = new();
+    private readonly LessonRun _rotation = new();
+    private readonly LessonRun _flip = new();
 
-    public static bool IsMatchSideTutCompleted { get => IsStored(MatchSideKey); set => Store(MatchSideKey, value); }
+    private readonly LessonTileGate _tileGate = new();
 
-    public static bool IsRotationTutCompleted { get => IsStored(RotationKey); set => Store(RotationKey, value); }
+    public bool matchSideTutStarted { get => _matchSide.Started; set => _matchSide.Started = value; }
 
-    public static bool IsFlipTutCompleted { get => IsStored(FlipKey); set => Store(FlipKey, value); }
+    public bool rotationTutStarted { get => _rotation.Started; set => _rotation.Started = value; }
 
-    public static bool IsHintsTutCompleted { get => IsStored(HintsKey); set => Store(HintsKey, value); }
+    public bool flipTutStarted { get => _flip.Started; set => _flip.Started = value; }
+
+    public bool takeNextStepInMatchSideTut { get => _matchSide.Step; set => _matchSide.Step = value; }
+
+    public bool takeNextStepInRotationTut { get => _rotation.Step; set => _rotation.Step = value; }
+
+    public bool takeNextStepInFlipTut { get => _flip.Step; set => _flip.Step = value; }
+
+    public static bool IsMatchSideTutCompleted { get => PresenceFlag.Get(MatchSideKey); set => PresenceFlag.Set(MatchSideKey, value); }
+
+    public static bool IsRotationTutCompleted { get => PresenceFlag.Get(RotationKey); set => PresenceFlag.Set(RotationKey, value); }
+
+    public static bool IsFlipTutCompleted { get => PresenceFlag.Get(FlipKey); set => PresenceFlag.Set(FlipKey, value); }
+
+    public static bool IsHintsTutCompleted { get => PresenceFlag.Get(HintsKey); set => PresenceFlag.Set(HintsKey, value); }
 
     /// <summary>The three lessons of play; the hint overlay is not one of them.</summary>
     public bool IsTutorialCompleted() => IsMatchSideTutCompleted && IsRotationTutCompleted && IsFlipTutCompleted;
@@ -141,85 +141,24 @@ public sealed class TutorialManager : Component
         IsFlipLocked = locks.Flip;
 
         var progress = new TutorialProgress(IsMatchSideTutCompleted, IsRotationTutCompleted, IsFlipTutCompleted);
-        switch (progress.LessonFor(levelIndex, rotationStartsAtLevelNo, flipStartsAtLevelNo))
+        if (Plan(progress.LessonFor(levelIndex, rotationStartsAtLevelNo, flipStartsAtLevelNo)) is { } plan)
         {
-            case Lesson.MatchSide:
-                matchSideTutStarted = true;
-                matchSidePopUp?.SetActive(true);
-                StartSequence(IMatchSideTutorial());
-                break;
-            case Lesson.Rotation:
-                rotationTutStarted = true;
-                _awaiting = Lesson.Rotation;
-                rotationPopUp?.SetActive(true);
-                StartSequence(IRotateTutorial());
-                break;
-            case Lesson.Flip:
-                flipTutStarted = true;
-                _awaiting = Lesson.Flip;
-                flipPopUp?.SetActive(true);
-                StartSequence(IFlipTutorial());
-                break;
+            plan.Run.Started = true;
+            _tileGate.Begin(plan);
+            plan.PopUp?.SetActive(true);
+            StartSequence(LessonSequence.Run(plan, this));
         }
     }
 
-    public void ShowMatchSideTextBox()
-    {
-        matchSidePopUp?.SetActive(false);
-        matchSide_TextBox?.SetActive(true);
-        takeNextStepInMatchSideTut = true;
-        RestartLevelTimer();
-    }
+    public void ShowMatchSideTextBox() => LessonSequence.CloseCard(MatchSidePlan);
 
-    public void HideRotatePopup()
-    {
-        rotationPopUp?.SetActive(false);
-        rotation_TextBox?.SetActive(true);
-        HighlightTraySlot(rotationTraySlotID);
-        RestartLevelTimer();
-    }
+    public void HideRotatePopup() => LessonSequence.CloseCard(RotationPlan);
 
-    public void HideFlipPopup()
-    {
-        flipPopUp?.SetActive(false);
-        flip_TextBox?.SetActive(true);
-        HighlightTraySlot(flipTraySlotID);
-        RestartLevelTimer();
-    }
+    public void HideFlipPopup() => LessonSequence.CloseCard(FlipPlan);
 
-    /// <summary>
-    /// Asked by a tile before it turns or flips. A locked change is refused with a small shake of the
-    /// tile and the refusal sound; while a lesson waits for its change, only its glowing tile in the
-    /// tray makes it (and so takes the lesson's next step), and any other tile only makes the glowing
-    /// one shake, to show where to look.
-    /// </summary>
-    public bool Allows(TileEntity tile, TileChange change)
-    {
-        var locked = change == TileChange.Turn ? IsRotationLocked : IsFlipLocked;
-        var lessonTile = _awaiting == Lesson.None ? null : LessonTile();
-        switch (LessonGate.Judge(change, locked, _awaiting, tile.InTray && tile == lessonTile))
-        {
-            case LessonAnswer.Locked:
-                Shake(tile, RefusalShake);
-                AudioManager.instance?.PlayEffect(EffectName.Cancel);
-                return false;
-            case LessonAnswer.NotTheLessonTile:
-                if (lessonTile is not null)
-                {
-                    Shake(lessonTile, NudgeShake);
-                    lessonTile.gameObject.Parent?.GetComponent<TraySlot>()?.HighlightForTutorial(true);
-                }
-
-                return false;
-            case LessonAnswer.Taught:
-                _awaiting = Lesson.None;
-                takeNextStepInRotationTut |= change == TileChange.Turn;
-                takeNextStepInFlipTut |= change == TileChange.Flip;
-                return true;
-            default:
-                return true;
-        }
-    }
+    /// <summary>Asked by a tile before it turns or flips; see <see cref="LessonTileGate"/>.</summary>
+    public bool Allows(TileEntity tile, TileChange change) =>
+        _tileGate.Allows(tile, change, change == TileChange.Turn ? IsRotationLocked : IsFlipLocked);
 
     /// <summary>Closes the hint overlay and makes the hint button swell for a moment, so the eye finds it.</summary>
     public void HideHintTut()
@@ -240,133 +179,30 @@ public sealed class TutorialManager : Component
         }
     }
 
-    private IEnumerator IMatchSideTutorial()
-    {
-        yield return new WaitUntil(() => takeNextStepInMatchSideTut);
-        PlayZing();
-        takeNextStepInMatchSideTut = false;
-        HighlightGridSlot(matchGridSlotID, true);
-        HighlightTraySlot(matchTraySlotID);
-        yield return new WaitUntil(() => takeNextStepInMatchSideTut);
-        PlayZing();
-        takeNextStepInMatchSideTut = false;
-        HighlightGridSlot(matchGridSlotID, false);
-        Zelto.instance?.ShowFeelGoodMsg(MatchSideDoneMessage);
-        matchSide_TextBox?.SetActive(false);
-        IsMatchSideTutCompleted = true;
-    }
+    /// <summary>The lessons as this scene sets them up: match side, rotation, flip.</summary>
+    private LessonPlan MatchSidePlan => new(
+        matchSidePopUp, [matchSide_TextBox], matchGridSlotID, matchTraySlotID, Teaches: null,
+        LocksAtStart: default, LocksOnceTaught: default, MatchSideKey, MatchSideDoneMessage, _matchSide);
 
-    private IEnumerator IRotateTutorial()
-    {
-        yield return new WaitUntil(() => takeNextStepInRotationTut);
-        PlayZing();
-        takeNextStepInRotationTut = false;
-        IsRotationLocked = true;
-        rotation_TextBox?.SetActive(false);
-        rotation_TextBox2?.SetActive(true);
-        HighlightGridSlot(rotationGridSlotID, true);
-        HighlightTraySlot(rotationTraySlotID);
-        yield return new WaitUntil(() => takeNextStepInRotationTut);
-        PlayZing();
-        takeNextStepInRotationTut = false;
-        HighlightGridSlot(rotationGridSlotID, false);
-        Zelto.instance?.ShowFeelGoodMsg(RotationDoneMessage);
-        rotation_TextBox2?.SetActive(false);
-        IsRotationTutCompleted = true;
-    }
+    private LessonPlan RotationPlan => new(
+        rotationPopUp, [rotation_TextBox, rotation_TextBox2], rotationGridSlotID, rotationTraySlotID, TileChange.Turn,
+        LocksAtStart: default, LocksOnceTaught: new(Rotation: true, Flip: false), RotationKey, RotationDoneMessage, _rotation);
 
-    private IEnumerator IFlipTutorial()
+    private LessonPlan FlipPlan => new(
+        flipPopUp, [flip_TextBox, flip_TextBox2], flipGridSlotID, flipTraySlotID, TileChange.Flip,
+        LocksAtStart: new(Rotation: true, Flip: false), LocksOnceTaught: new(Rotation: false, Flip: true), FlipKey, FlipDoneMessage, _flip);
+
+    private LessonPlan? Plan(Lesson lesson) => lesson switch
     {
-        IsRotationLocked = true;
-        yield return new WaitUntil(() => takeNextStepInFlipTut);
-        PlayZing();
-        takeNextStepInFlipTut = false;
-        IsFlipLocked = true;
-        flip_TextBox?.SetActive(false);
-        flip_TextBox2?.SetActive(true);
-        HighlightGridSlot(flipGridSlotID, true);
-        HighlightTraySlot(flipTraySlotID);
-        yield return new WaitUntil(() => takeNextStepInFlipTut);
-        PlayZing();
-        takeNextStepInFlipTut = false;
-        HighlightGridSlot(flipGridSlotID, false);
-        Zelto.instance?.ShowFeelGoodMsg(FlipDoneMessage);
-        flip_TextBox2?.SetActive(false);
-        IsFlipTutCompleted = true;
-    }
+        Lesson.MatchSide => MatchSidePlan,
+        Lesson.Rotation => RotationPlan,
+        Lesson.Flip => FlipPlan,
+        _ => null,
+    };
 
     private IEnumerator IResetHintsButtonLater()
     {
         yield return new WaitForSeconds(HintButtonHoldSeconds);
         ResetHintsButton();
-    }
-
-    /// <summary>
-    /// The tile the lesson glows on: the one in its tray slot when the lesson began, or, once that
-    /// object is gone (a tile taken back off the board comes back as a new one), the tray tile of the same index.
-    /// </summary>
-    private TileEntity? LessonTile()
-    {
-        if (_lessonTile is { gameObject.IsAlive: true })
-        {
-            return _lessonTile;
-        }
-
-        var traySlots = Zelto.instance?.tileBag?.GetAllTraySlots() ?? [];
-        if (_lessonTileIndex is null)
-        {
-            var index = _awaiting == Lesson.Rotation ? rotationTraySlotID : flipTraySlotID;
-            _lessonTile = index >= 0 && index < traySlots.Count ? traySlots[index].TileEntity : null;
-            _lessonTileIndex = _lessonTile?.tile?.IndexToString();
-            return _lessonTile;
-        }
-
-        _lessonTile = traySlots.Select(slot => slot.TileEntity).FirstOrDefault(tile => tile?.tile?.IndexToString() == _lessonTileIndex);
-        return _lessonTile;
-    }
-
-    private static void Shake(TileEntity tile, float amount) => TweenShakeScale.Begin(tile.gameObject, ShakeSeconds, new Vector2(amount), ShakeSwings);
-
-    private static void PlayZing() => AudioManager.instance?.PlayEffect(EffectName.Zing);
-
-    /// <summary>The time spent reading a popup is not play time.</summary>
-    private static void RestartLevelTimer() => Zelto.instance?.scoreManager?.gameTimer.Restart();
-
-    private static void HighlightGridSlot(int index, bool active)
-    {
-        var slots = Zelto.instance?.puzzleManager?.puzzleSlotEntities ?? [];
-        if (index < 0 || index >= slots.Count)
-        {
-            DebugLog.Error("Tutorial grid slot " + index.ToString(CultureInfo.InvariantCulture) + " is not on the board");
-            return;
-        }
-
-        slots[index].HighlightForTutorial(active);
-    }
-
-    private static void HighlightTraySlot(int index)
-    {
-        var slots = Zelto.instance?.tileBag?.GetAllTraySlots() ?? [];
-        if (index < 0 || index >= slots.Count)
-        {
-            DebugLog.Error("Tutorial tray slot " + index.ToString(CultureInfo.InvariantCulture) + " is not in the tray");
-            return;
-        }
-
-        slots[index].HighlightForTutorial(true);
-    }
-
-    private static bool IsStored(string key) => EngineServices.Settings.Current.HasKey(key);
-
-    private static void Store(string key, bool value)
-    {
-        if (value)
-        {
-            EngineServices.Settings.Current.SetInt(key, 1);
-        }
-        else
-        {
-            EngineServices.Settings.Current.DeleteKey(key);
-        }
     }
 }

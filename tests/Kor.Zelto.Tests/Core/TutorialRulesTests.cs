@@ -31,4 +31,17 @@ public sealed class TutorialRulesTests
     {
         Assert.Equal(expected, new TutorialProgress(matchSide, rotation, flip).LessonFor(levelIndex, 4, 10));
     }
+
+    [Theory]
+    [InlineData(TileChange.Turn, true, TileChange.Turn, true, LessonAnswer.Locked)]
+    [InlineData(TileChange.Flip, false, null, false, LessonAnswer.Allowed)]
+    [InlineData(TileChange.Flip, false, TileChange.Turn, false, LessonAnswer.Allowed)]
+    [InlineData(TileChange.Turn, false, TileChange.Turn, true, LessonAnswer.Taught)]
+    [InlineData(TileChange.Turn, false, TileChange.Turn, false, LessonAnswer.NotTheLessonTile)]
+    [InlineData(TileChange.Flip, false, TileChange.Flip, false, LessonAnswer.NotTheLessonTile)]
+    public void A_change_is_refused_when_locked_and_while_awaited_is_made_only_by_the_lesson_tile(
+        TileChange change, bool locked, TileChange? awaited, bool isLessonTile, LessonAnswer expected)
+    {
+        Assert.Equal(expected, LessonGate.Judge(change, locked, awaited, isLessonTile));
+    }
 }

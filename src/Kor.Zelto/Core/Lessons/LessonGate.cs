@@ -24,14 +24,11 @@ public enum LessonAnswer
 /// </summary>
 public static class LessonGate
 {
-    /// <param name="awaiting">The lesson whose step waits for the player's change now, or none.</param>
+    /// <param name="awaited">The change a lesson's step waits for the player to make now, or none.</param>
     /// <param name="isLessonTile">The tile is the lesson's glowing tile and lies in the tray.</param>
-    public static LessonAnswer Judge(TileChange change, bool locked, Lesson awaiting, bool isLessonTile) =>
+    public static LessonAnswer Judge(TileChange change, bool locked, TileChange? awaited, bool isLessonTile) =>
         locked ? LessonAnswer.Locked
-        : !Teaches(awaiting, change) ? LessonAnswer.Allowed
+        : awaited != change ? LessonAnswer.Allowed
         : isLessonTile ? LessonAnswer.Taught
         : LessonAnswer.NotTheLessonTile;
-
-    private static bool Teaches(Lesson lesson, TileChange change) =>
-        (lesson, change) is (Lesson.Rotation, TileChange.Turn) or (Lesson.Flip, TileChange.Flip);
 }

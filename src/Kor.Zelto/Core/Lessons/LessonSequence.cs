@@ -1,0 +1,90 @@
+using System.Collections;
+using System.Globalization;
+using Kor.Engine.Core;
+using Kor.Engine.Platform;
+
+namespace Kor.Zelto.Core.Lessons;
+
+/// <summary>What every lesson does, read from its plan: its card, its three steps and its slots' glow.</summary>
+public static class LessonSequence
+{
+    /// <summary>
+    /// Closing a lesson's card shows its first text box; then either that was the lesson's first step,
+    /// or its tray slot glows to show which tile to change. The time spent reading is not play time.
+    /// </summary>
+    public static void CloseCard(LessonPlan plan)
+    {
+        plan.PopUp?.SetActive(false);
+        plan.TextBoxes[0]?.SetActive(true);
+        if (plan.Teaches is null)
+        {
+            plan.Run.Step = true;
+        }
+        else
+        {
+            HighlightTraySlot(plan.TraySlot);
+        }
+
+        Zelto.instance?.scoreManager?.gameTimer.Restart();
+    }
+
+    /// <summary>
+    /// Waits for the lesson's first step (its card closed, or its change made), then lights its slots
+    /// and waits for the level to be done, then closes with its message and stores it as done.
+    /// </summary>
+    public static IEnumerator Run(LessonPlan plan, TutorialManager tutorial)
+    {
+        Lock(tutorial, plan.LocksAtStart);
+        yield return new WaitUntil(() => plan.Run.Step);
+        PlayZing();
+        plan.Run.Step = false;
+        Lock(tutorial, plan.LocksOnceTaught);
+        if (plan.TextBoxes.Count > 1)
+        {
+            plan.TextBoxes[0]?.SetActive(false);
+            plan.TextBoxes[1]?.SetActive(true);
+        }
+
+        HighlightGridSlot(plan.GridSlot, true);
+        HighlightTraySlot(plan.TraySlot);
+        yield return new WaitUntil(() => plan.Run.Step);
+        PlayZing();
+        plan.Run.Step = false;
+        HighlightGridSlot(plan.GridSlot, false);
+        Zelto.instance?.ShowFeelGoodMsg(plan.ClosingMessage);
+        plan.TextBoxes[^1]?.SetActive(false);
+        PresenceFlag.Set(plan.StoredKey, true);
+    }
+
+    private static void Lock(TutorialManager tutorial, TutorialLocks locks)
+    {
+        tutorial.IsRotationLocked |= locks.Rotation;
+        tutorial.IsFlipLocked |= locks.Flip;
+    }
+
+    private static void PlayZing() => AudioManager.instance?.PlayEffect(EffectName.Zing);
+
+    private static void HighlightGridSlot(int index, bool active)
+    {
+        var slots = Zelto.instance?.puzzleManager?.puzzleSlotEntities ?? [];
+        if (index < 0 || index >= slots.Count)
+        {
+            DebugLog.Error("Tutorial grid slot " + index.ToString(CultureInfo.InvariantCulture) + " is not on the board");
+            return;
+        }
+
+        slots[index].HighlightForTutorial(active);
+    }
+
+    private static void HighlightTraySlot(int index)
+    {
+        var slots = Zelto.instance?.tileBag?.GetAllTraySlots() ?? [];
+        if (index < 0 || index >= slots.Count)
+        {
+            DebugLog.Error("Tutorial tray slot " + index.ToString(CultureInfo.InvariantCulture) + " is not in the tray");
+            return;
+        }
+
+        slots[index].HighlightForTutorial(true);
+    }
+}
