@@ -138,31 +138,20 @@ public sealed class EditorStyle
     }
 
     /// <summary>
-    /// A tool screen: a card at the given rectangle carrying its <see cref="UIScreen"/>, with its
-    /// title in the top-left corner. Its content goes below <see cref="PanelContentTop"/>. The step
-    /// panels open over the grid area, which stays, so they are dialogs by default.
+    /// A tool screen: a <see cref="PanelFrame"/> at the given rectangle carrying its <see cref="UIScreen"/>.
+    /// The step panels open over the grid area, which stays, so they are dialogs by default.
     /// </summary>
-    public UIScreen Panel(GameObject parent, UIName name, string title, RectF rect, UIType type = UIType.DIALOG)
+    public (UIScreen Screen, PanelFrame Frame) Panel(GameObject parent, UIName name, string? title, RectF rect, UIType type = UIType.DIALOG)
     {
-        var panel = Card(name.ToString(), parent, rect);
-        var screen = panel.AddComponent<UIScreen>();
+        var frame = PanelFrame.Build(this, parent, name.ToString(), rect, title);
+        var screen = frame.Card.AddComponent<UIScreen>();
         screen.screenName = name;
         screen.type = type;
-        Heading(panel, "Title", title, new RectF(Padding, Padding - 2, rect.Width - (2 * Padding), 24));
-        return screen;
+        return (screen, frame);
     }
 
-    /// <summary>Where a panel's content starts below its title.</summary>
-    public const float PanelContentTop = Padding + 34;
-
-    /// <summary>The width of a step panel's content between its paddings.</summary>
-    public static float StepContentWidth => StepArea.Width - (2 * Padding);
-
     /// <summary>A step's screen in the area right of the grid.</summary>
-    public UIScreen StepPanel(GameObject parent, UIName name, string title) => Panel(parent, name, title, StepArea);
-
-    /// <summary>The top of a step panel's row of navigation buttons, along its bottom edge.</summary>
-    public static float StepNavigationTop => StepArea.Height - Padding - 40;
+    public (UIScreen Screen, PanelFrame Frame) StepPanel(GameObject parent, UIName name, string title) => Panel(parent, name, title, StepArea);
 
     /// <summary>A sunken area on a card.</summary>
     public Image Well(string name, GameObject parent, RectF rect)

@@ -23,11 +23,11 @@ public static class GridEditorPanel
 
     public static GridEditorPanelParts Build(GameObject parent, EditorStyle style)
     {
-        var screen = style.StepPanel(parent, UIName.Panel_GridEditor, "1  Grid shape");
-        var panel = screen.gameObject;
-        var width = EditorStyle.StepContentWidth;
-        var x = EditorStyle.Padding;
-        var y = EditorStyle.PanelContentTop;
+        var (screen, frame) = style.StepPanel(parent, UIName.Panel_GridEditor, "1  Grid shape");
+        var panel = frame.Card;
+        var width = frame.ContentWidth;
+        const float x = PanelFrame.Left;
+        var y = PanelFrame.ContentTop;
 
         style.Caption(panel, "Intro", "Choose how many slots a side the grid has, then click slots to switch them off.", new RectF(x, y, width, 20));
         y += 40;
@@ -53,7 +53,7 @@ public static class GridEditorPanel
             y += 28;
         }
 
-        var replayTop = EditorStyle.StepArea.Height - EditorStyle.Padding - 84;
+        var replayTop = frame.BottomRowTop(84);
         var replay = EditorStyle.Box("PlayTested", panel, new RectF(x, replayTop, width, 84));
         style.Well("Ground", replay, new RectF(0, 0, width, 84)).raycastTarget = false;
         var replayText = style.Body(replay, "Text", "", new RectF(14, 10, width - 28, 24));

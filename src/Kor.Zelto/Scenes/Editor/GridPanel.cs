@@ -20,14 +20,14 @@ public static class GridPanel
     public static GridPanelParts Build(GameObject parent, EditorStyle style)
     {
         var area = EditorStyle.GridArea;
-        var screen = style.Panel(parent, UIName.Panel_Grid, "Grid", area, UIType.FULL_SCREEN);
-        var panel = screen.gameObject;
+        var (screen, frame) = style.Panel(parent, UIName.Panel_Grid, "Grid", area, UIType.FULL_SCREEN);
+        var panel = frame.Card;
 
         var side = GridEditor.m_maxGridArea;
         var left = (area.Width - side) / 2;
-        var wellRect = new RectF(left - 6, EditorStyle.PanelContentTop - 6, side + 12, side + 12);
+        var wellRect = new RectF(left - 6, PanelFrame.ContentTop - 6, side + 12, side + 12);
         style.Well("GridWell", panel, wellRect).raycastTarget = false;
-        var grid = EditorStyle.Box("GridArea", panel, new RectF(left, EditorStyle.PanelContentTop, side, side));
+        var grid = EditorStyle.Box("GridArea", panel, new RectF(left, PanelFrame.ContentTop, side, side));
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.constraint = GridConstraint.FixedColumnCount;
 

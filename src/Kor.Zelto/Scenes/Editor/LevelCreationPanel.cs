@@ -20,11 +20,11 @@ public static class LevelCreationPanel
 
     public static LevelCreationPanelParts Build(GameObject parent, EditorStyle style)
     {
-        var screen = style.StepPanel(parent, UIName.Panel_LevelCreation, "2  Tiles: place them by hand");
-        var panel = screen.gameObject;
-        var width = EditorStyle.StepContentWidth;
-        var x = EditorStyle.Padding;
-        var y = EditorStyle.PanelContentTop;
+        var (screen, frame) = style.StepPanel(parent, UIName.Panel_LevelCreation, "2  Tiles: place them by hand");
+        var panel = frame.Card;
+        var width = frame.ContentWidth;
+        const float x = PanelFrame.Left;
+        var y = PanelFrame.ContentTop;
 
         style.Caption(panel, "Intro", "Drag a tile onto an empty slot: the slot turns green where it fits. Drop it off the grid to discard it.", new RectF(x, y, width, 20));
         y += 30;
@@ -44,7 +44,7 @@ public static class LevelCreationPanel
         hovered.alignment = TextAnchor.MiddleRight;
         y += 24;
 
-        var bottom = EditorStyle.StepNavigationTop;
+        var bottom = frame.BottomRowTop(40);
         var paletteHeight = bottom - y - 16;
         var well = style.Well("Palette", panel, new RectF(x, y, width, paletteHeight));
         well.gameObject.AddComponent<RectMask>();

@@ -21,11 +21,10 @@ public static class LevelDisplayPanel
 
     public static LevelDisplayPanelParts Build(GameObject parent, EditorStyle style)
     {
-        var area = EditorStyle.StepArea;
-        var screen = style.Panel(parent, UIName.Panel_LevelDisplay, "5  Preview and save", area);
-        var panel = screen.gameObject;
-        const float Left = EditorStyle.Padding;
-        var width = area.Width - (2 * EditorStyle.Padding);
+        var (screen, frame) = style.StepPanel(parent, UIName.Panel_LevelDisplay, "5  Preview and save");
+        var panel = frame.Card;
+        const float Left = PanelFrame.Left;
+        var width = frame.ContentWidth;
 
         style.Caption(panel, "PackLabel", "Pack", new RectF(Left + width - 170, EditorStyle.Padding - 6, 44, EditorStyle.ControlHeight));
         var packDropDown = style.Dropdown(panel, "PackDropDown", new RectF(Left + width - 120, EditorStyle.Padding - 6, 120, EditorStyle.ControlHeight), visibleItems: 10);
@@ -34,7 +33,7 @@ public static class LevelDisplayPanel
         var editPack = style.Button(panel, "EditPackButton", "Pack…", new RectF(Left + width - 250, EditorStyle.Padding - 6, 72, EditorStyle.ControlHeight));
         editPack.onClick.AddListener(packCard.Open);
 
-        var y = EditorStyle.PanelContentTop;
+        var y = PanelFrame.ContentTop;
         var readout = EditorStyle.Label(panel, "SolverReadout", "", new RectF(Left, y, width, 24), EditorStyle.HeadingSize, FontStyle.Bold, style.Text, TextAnchor.MiddleLeft);
         y += 24;
         var hint = style.Caption(panel, "SolverHint", SolverReadout.Hint, new RectF(Left, y, width, 20));
@@ -46,7 +45,7 @@ public static class LevelDisplayPanel
         Legend(panel, style, Left, y, ("InBag", "In the tray", inBag), ("PrePlaced", "Pre-placed", prePlaced), ("RedHerring", "Red herring", redHerring));
         y += 26;
 
-        var bottom = area.Height - EditorStyle.Padding - BottomBarHeight;
+        var bottom = frame.BottomRowTop(BottomBarHeight);
         var tray = TrayParts.ScrolledArea(panel, style, "Tray", new RectF(Left, y, width, bottom - y - EditorStyle.Spacing));
         var grid = tray.AddComponent<GridLayoutGroup>();
         grid.cellSize = ItemSize;

@@ -17,11 +17,11 @@ public static class LevelGenerationPanel
 
     public static LevelGenerationPanelParts Build(GameObject parent, EditorStyle style)
     {
-        var screen = style.StepPanel(parent, UIName.Panel_LevelGeneration, "2  Tiles: generate them");
-        var panel = screen.gameObject;
-        var width = EditorStyle.StepContentWidth;
-        var x = EditorStyle.Padding;
-        var y = EditorStyle.PanelContentTop;
+        var (screen, frame) = style.StepPanel(parent, UIName.Panel_LevelGeneration, "2  Tiles: generate them");
+        var panel = frame.Card;
+        var width = frame.ContentWidth;
+        const float x = PanelFrame.Left;
+        var y = PanelFrame.ContentTop;
 
         style.Heading(panel, "MixHeading", "Difficulty mix", new RectF(x, y, width, 24));
         y += 28;
@@ -44,7 +44,7 @@ public static class LevelGenerationPanel
         y += 52;
         style.Caption(panel, "FillHint", "Take out the tiles you dislike (hover a tile, press ×), then fill again: only the emptied slots change.", new RectF(x, y, width, 20));
 
-        var bottom = EditorStyle.StepNavigationTop;
+        var bottom = frame.BottomRowTop(40);
         var back = style.Button(panel, "BackButton", "← Grid shape", new RectF(x, bottom, 150, 40));
         var next = style.PrimaryButton(panel, "NextButton", "Solution settings →", new RectF(x + width - 210, bottom, 210, 40));
         return new LevelGenerationPanelParts(screen, selector, generate, regenerate, clear, back, next);

@@ -19,10 +19,8 @@ public static class LevelSelectionPanel
 
     public static LevelSelectionPanelParts Build(GameObject parent, EditorStyle style)
     {
-        var panel = style.Card(UIName.Panel_LevelSelection.ToString(), parent, Area);
-        var screen = panel.AddComponent<UIScreen>();
-        screen.screenName = UIName.Panel_LevelSelection;
-        screen.type = UIType.DIALOG;
+        var (screen, frame) = style.Panel(parent, UIName.Panel_LevelSelection, title: null, Area);
+        var panel = frame.Card;
 
         var top = (Height - EditorStyle.ControlHeight) / 2;
         var x = 8f;

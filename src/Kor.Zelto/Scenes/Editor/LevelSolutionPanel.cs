@@ -22,12 +22,11 @@ public static class LevelSolutionPanel
 
     public static LevelSolutionPanelParts Build(GameObject parent, EditorStyle style)
     {
-        var area = EditorStyle.StepArea;
-        var screen = style.Panel(parent, UIName.Panel_LevelSolution, "4  Solution tray", area);
-        var panel = screen.gameObject;
-        const float Left = EditorStyle.Padding;
-        var width = area.Width - (2 * EditorStyle.Padding);
-        var y = EditorStyle.PanelContentTop;
+        var (screen, frame) = style.StepPanel(parent, UIName.Panel_LevelSolution, "4  Solution tray");
+        var panel = frame.Card;
+        const float Left = PanelFrame.Left;
+        var width = frame.ContentWidth;
+        var y = PanelFrame.ContentTop;
 
         var back = style.Button(panel, "BackButton", "‹  Settings", new RectF(Left, y, 120, ToolbarHeight));
         style.Caption(panel, "Hint", "Drag an item sideways to move it.", new RectF(Left + 130, y, width - 430, ToolbarHeight));
@@ -35,7 +34,7 @@ public static class LevelSolutionPanel
         var preview = style.PrimaryButton(panel, "PreviewButton", "Preview  ›", new RectF(Left + width - 160, y, 160, ToolbarHeight));
         y += ToolbarHeight + EditorStyle.Spacing;
 
-        var column = TrayParts.ScrolledArea(panel, style, "Tray", new RectF(Left, y, width, area.Height - y - EditorStyle.Padding));
+        var column = TrayParts.ScrolledArea(panel, style, "Tray", new RectF(Left, y, width, frame.Size.Y - y - EditorStyle.Padding));
         var layout = column.AddComponent<VerticalLayoutGroup>();
         layout.padding = new RectOffset(4, 4, 4, 4);
         layout.spacing = ItemSpacing;

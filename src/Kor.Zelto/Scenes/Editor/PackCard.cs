@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kor.Engine.Core;
 using Kor.Engine.Geometry;
 using Kor.Engine.UI;
@@ -14,11 +15,9 @@ public static class PackCard
 
     public static PackPanel Build(GameObject canvas, EditorStyle style)
     {
-        var cover = TrayParts.Cover(canvas, "PackCard");
-        var size = EditorStyle.CanvasSize;
-        var card = style.Card("Card", cover, new RectF((size.X - Width) / 2, (size.Y - Height) / 2, Width, Height));
-        const float Left = EditorStyle.Padding;
-        var title = style.Heading(card, "Title", "", new RectF(Left, EditorStyle.Padding - 2, Width - (2 * Left), 24));
+        var frame = PanelFrame.OverTool(style, canvas, "PackCard", "", new Vector2(Width, Height));
+        var (cover, card) = (frame.Root, frame.Card);
+        const float Left = PanelFrame.Left;
 
         var y = 56f;
         style.Body(card, "StarsLabel", "Stars to unlock", new RectF(Left, y, 150, EditorStyle.ControlHeight));
@@ -38,10 +37,10 @@ public static class PackCard
         var delete = style.DangerButton(card, "DeletePackButton", "Delete pack", new RectF(Width - Left - 150, y, 150, EditorStyle.ControlHeight));
         y += 44;
         var message = style.Caption(card, "Message", "", new RectF(Left, y, Width - (2 * Left), 20));
-        var close = style.PrimaryButton(card, "CloseButton", "Close", new RectF(Width - Left - 120, Height - EditorStyle.Padding - EditorStyle.ControlHeight, 120, EditorStyle.ControlHeight));
+        var close = style.PrimaryButton(card, "CloseButton", "Close", new RectF(Width - Left - 120, frame.BottomRowTop(EditorStyle.ControlHeight), 120, EditorStyle.ControlHeight));
 
         var panel = cover.AddComponent<PackPanel>();
-        panel.m_titleText = title;
+        panel.m_titleText = frame.Title;
         panel.m_starsText = stars;
         panel.m_statusDropDown = status;
         panel.m_moveButton = move;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kor.Engine.Core;
 using Kor.Engine.Geometry;
 using Kor.Engine.Rendering;
@@ -14,12 +15,9 @@ public static class ShortcutCard
 
     public static GameObject Build(GameObject canvas, EditorStyle style, EditorShortcuts shortcuts)
     {
-        var cover = TrayParts.Cover(canvas, "ShortcutCard");
-
         var height = 110 + (EditorShortcuts.Shortcuts.Count * RowHeight);
-        var size = EditorStyle.CanvasSize;
-        var card = style.Card("Card", cover, new RectF((size.X - Width) / 2, (size.Y - height) / 2, Width, height));
-        style.Heading(card, "Title", "Keyboard shortcuts", new RectF(EditorStyle.Padding, EditorStyle.Padding - 2, Width - (2 * EditorStyle.Padding), 24));
+        var frame = PanelFrame.OverTool(style, canvas, "ShortcutCard", "Keyboard shortcuts", new Vector2(Width, height));
+        var (cover, card) = (frame.Root, frame.Card);
         var y = 52f;
         for (var i = 0; i < EditorShortcuts.Shortcuts.Count; i++)
         {
@@ -29,7 +27,7 @@ public static class ShortcutCard
             y += RowHeight;
         }
 
-        var close = style.PrimaryButton(card, "CloseButton", "Close", new RectF(Width - EditorStyle.Padding - 120, height - EditorStyle.Padding - EditorStyle.ControlHeight, 120, EditorStyle.ControlHeight));
+        var close = style.PrimaryButton(card, "CloseButton", "Close", new RectF(Width - EditorStyle.Padding - 120, frame.BottomRowTop(EditorStyle.ControlHeight), 120, EditorStyle.ControlHeight));
         close.onClick.AddListener(() => cover.SetActive(false));
         shortcuts.helpCard = cover;
         cover.SetActive(false);

@@ -16,11 +16,11 @@ public static class SolutionSettingsPanel
     public static SolutionSettingsPanelParts Build(GameObject parent, EditorStyle style)
     {
         var area = EditorStyle.StepArea;
-        var screen = style.Panel(parent, UIName.Panel_SolutionSettings, "3  Solution settings", new RectF(area.X, area.Y, area.Width, Height));
-        var panel = screen.gameObject;
-        const float Left = EditorStyle.Padding;
-        var width = area.Width - (2 * EditorStyle.Padding);
-        var y = EditorStyle.PanelContentTop;
+        var (screen, frame) = style.Panel(parent, UIName.Panel_SolutionSettings, "3  Solution settings", new RectF(area.X, area.Y, area.Width, Height));
+        var panel = frame.Card;
+        const float Left = PanelFrame.Left;
+        var width = frame.ContentWidth;
+        var y = PanelFrame.ContentTop;
 
         var toggle = style.CheckBox(panel, "RedHerringToggle", "Red herrings", new RectF(Left, y, LabelWidth, EditorStyle.ControlHeight));
         var slider = style.Slider(panel, "RedHerringSlider", new RectF(Left + LabelWidth, y, width - LabelWidth - 56, EditorStyle.ControlHeight), 0, 0, wholeNumbers: true);
@@ -37,7 +37,7 @@ public static class SolutionSettingsPanel
 
         var back = style.Button(panel, "BackButton", "‹  Tiles", new RectF(Left, y, 110, 36));
         var summary = style.Body(panel, "TraySummary", "", new RectF(Left + 122, y, width - 294, 36));
-        var build = style.PrimaryButton(panel, "BuildTrayButton", "Build tray  ›", new RectF(area.Width - EditorStyle.Padding - 160, y, 160, 36));
+        var build = style.PrimaryButton(panel, "BuildTrayButton", "Build tray  ›", new RectF(Left + width - 160, y, 160, 36));
 
         var generator = TrayParts.Tool<SolutionGenerator>(parent, nameof(SolutionGenerator));
         generator.m_redHerringToggle = toggle;

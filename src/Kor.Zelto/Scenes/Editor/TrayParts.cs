@@ -93,17 +93,14 @@ public static class TrayParts
     /// <param name="alternateText">The label of a third button, left of cancel, for questions with a third way; none for none.</param>
     public static ConfirmDialog Confirm(GameObject canvas, EditorStyle style, string name, string confirmText, string? alternateText = null)
     {
-        var cover = Cover(canvas, name);
-
         const float Width = 460;
         const float Height = 150;
-        var size = EditorStyle.CanvasSize;
-        var card = style.Card("Card", cover, new RectF((size.X - Width) / 2, (size.Y - Height) / 2, Width, Height));
-        style.Heading(card, "Title", "Please confirm", new RectF(EditorStyle.Padding, EditorStyle.Padding - 2, Width - (2 * EditorStyle.Padding), 24));
+        var frame = PanelFrame.OverTool(style, canvas, name, "Please confirm", new Vector2(Width, Height));
+        var (cover, card) = (frame.Root, frame.Card);
         var message = style.Body(card, "Message", "", new RectF(EditorStyle.Padding, 46, Width - (2 * EditorStyle.Padding), 44));
         message.wrap = true;
         message.alignment = TextAnchor.UpperLeft;
-        var buttonTop = Height - EditorStyle.Padding - EditorStyle.ControlHeight;
+        var buttonTop = frame.BottomRowTop(EditorStyle.ControlHeight);
         var cancel = style.Button(card, "CancelButton", "Cancel", new RectF(Width - (2 * EditorStyle.Padding) - 260, buttonTop, 120, EditorStyle.ControlHeight));
         var confirmRect = new RectF(Width - EditorStyle.Padding - 140, buttonTop, 140, EditorStyle.ControlHeight);
 
