@@ -7,7 +7,7 @@ namespace Kor.Zelto.Core.Lessons;
 /// boxes, the grid and tray slots it lights, the change it teaches, the locks it puts on, the key
 /// that stores it as done and the feel-good message that closes it.
 /// </summary>
-/// <param name="TextBoxes">Shown one after another: the first when the card closes, the next once the taught change is made.</param>
+/// <param name="TextBoxes">Shown one after another: the first when the card closes, a second, if any, once the first step is taken.</param>
 /// <param name="Teaches">The change whose making is the first step; none when closing the card is.</param>
 /// <param name="LocksAtStart">Put on as the lesson begins, for the rest of the level.</param>
 /// <param name="LocksOnceTaught">Put on once the first step is taken, so what was taught is not used up again.</param>
