@@ -65,6 +65,22 @@ public sealed class LessonSequenceTests : IDisposable
         Assert.False(tutorial.IsRotationLocked);
     }
 
+    [Fact]
+    public void A_lesson_without_text_boxes_still_runs_to_its_end()
+    {
+        var (tutorial, plan) = Lesson(teaches: null);
+        plan = plan with { TextBoxes = [] };
+        using var log = DebugLog.Capture();
+        tutorial.StartSequence(LessonSequence.Run(plan, tutorial));
+
+        LessonSequence.CloseCard(plan);
+        _host.Step();
+        plan.Run.Step = true;
+        _host.Step();
+
+        Assert.True(_host.Settings.HasKey(Key));
+    }
+
     public void Dispose() => _host.Dispose();
 
     private (TutorialManager Tutorial, LessonPlan Plan) Lesson(TileChange? teaches)

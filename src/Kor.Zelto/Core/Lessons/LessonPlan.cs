@@ -22,4 +22,11 @@ public sealed record LessonPlan(
     TutorialLocks LocksOnceTaught,
     string StoredKey,
     int ClosingMessage,
-    LessonRun Run);
+    LessonRun Run)
+{
+    /// <summary>The box shown when the card closes; none for a lesson without boxes.</summary>
+    public GameObject? FirstBox => TextBoxes.Count > 0 ? TextBoxes[0] : null;
+
+    /// <summary>The box still showing when the lesson closes.</summary>
+    public GameObject? LastBox => TextBoxes.Count > 0 ? TextBoxes[^1] : null;
+}

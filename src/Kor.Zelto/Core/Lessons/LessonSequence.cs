@@ -15,7 +15,7 @@ public static class LessonSequence
     public static void CloseCard(LessonPlan plan)
     {
         plan.PopUp?.SetActive(false);
-        plan.TextBoxes[0]?.SetActive(true);
+        plan.FirstBox?.SetActive(true);
         if (plan.Teaches is null)
         {
             plan.Run.Step = true;
@@ -41,7 +41,7 @@ public static class LessonSequence
         Lock(tutorial, plan.LocksOnceTaught);
         if (plan.TextBoxes.Count > 1)
         {
-            plan.TextBoxes[0]?.SetActive(false);
+            plan.FirstBox?.SetActive(false);
             plan.TextBoxes[1]?.SetActive(true);
         }
 
@@ -52,7 +52,7 @@ public static class LessonSequence
         plan.Run.Step = false;
         HighlightGridSlot(plan.GridSlot, false);
         Zelto.instance?.ShowFeelGoodMsg(plan.ClosingMessage);
-        plan.TextBoxes[^1]?.SetActive(false);
+        plan.LastBox?.SetActive(false);
         PresenceFlag.Set(plan.StoredKey, true);
     }
 
