@@ -3,10 +3,10 @@ using System.Globalization;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
-using Kor.Zelto.Content.Patterns;
-using Kor.Zelto.Core.Hints;
 using Kor.Zelto.GamePlay;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules.Hints;
+using Kor.Zelto.Rules.Patterns;
 using Kor.Zelto.Tiles;
 using Kor.Zelto.UI;
 

@@ -5,10 +5,10 @@ using Kor.Engine.Core;
 using Kor.Engine.Geometry;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
-using Kor.Zelto.Core.Rules;
 using Kor.Zelto.GamePlay;
 using Kor.Zelto.Levels;
 using Kor.Zelto.Play;
+using Kor.Zelto.Rules;
 using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Core;

@@ -3,6 +3,8 @@ namespace Kor.Zelto.Editor;
 using System.Collections.Immutable;
 using Kor.Engine.Platform;
 using Kor.Zelto.Grid;
+using Kor.Zelto.Rules;
+using Kor.Zelto.Rules.Generation;
 using Kor.Zelto.Tiles;
 
 /// <summary>
@@ -134,8 +136,7 @@ public static class LevelGenerator
     }
 
     /// <summary>The tile of the grid slot at index, whatever its state; none for -1 or an index off the grid.</summary>
-    public static Tile? GetTileOnGridIndex(int index, GridData grid) =>
-        index >= 0 && index < grid.slots.Count ? grid.slots[index].tile : null;
+    public static Tile? GetTileOnGridIndex(int index, GridData grid) => new GridNeighbourView(grid).FaceAt(index);
 
     public static int Right(int index, int size) => SlotNeighbours.Right(index, size);
 

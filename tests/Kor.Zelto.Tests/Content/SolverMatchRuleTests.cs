@@ -1,5 +1,6 @@
-using Kor.Zelto.Content.Patterns;
-using Kor.Zelto.Content.Solving;
+using Kor.Zelto.Rules;
+using Kor.Zelto.Rules.Patterns;
+using Kor.Zelto.Rules.Solving;
 using Kor.Zelto.Tiles;
 using TileFace = Kor.Zelto.Tiles.Tile;
 

@@ -1,6 +1,7 @@
 using Kor.Engine.Platform;
-using Kor.Zelto.Core.Hints;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules;
+using Kor.Zelto.Rules.Hints;
 using Kor.Zelto.Tests.Tiles;
 using Kor.Zelto.Tiles;
 using Face = Kor.Zelto.Tiles.Tile;

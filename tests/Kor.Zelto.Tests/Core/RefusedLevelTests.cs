@@ -44,7 +44,7 @@ public sealed class RefusedLevelTests
     {
         var settings = Kor.Zelto.Scenes.GameplayScreen.DisplaySettings().Count;
         using var g = new GameFlow().Start();
-        Assert.All(g.Zelto.levelManager!.levels, l => Assert.Null(Kor.Zelto.Core.Rules.BoardRules.Refusal(l, settings)));
+        Assert.All(g.Zelto.levelManager!.levels, l => Assert.Null(Kor.Zelto.Rules.BoardRules.Refusal(l, settings)));
     }
 
     private static SolutionItem Preplaced(int slot) => new() { type = SolutionItemType.Preplaced, prePlacedGridSlot = slot };

@@ -2,6 +2,8 @@ namespace Kor.Zelto.Tests.Editor;
 
 using Kor.Zelto.Editor;
 using Kor.Zelto.Grid;
+using Kor.Zelto.Rules;
+using Kor.Zelto.Rules.Generation;
 using Kor.Zelto.Tests.Tiles;
 using Kor.Zelto.Tiles;
 

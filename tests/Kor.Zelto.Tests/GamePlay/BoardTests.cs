@@ -1,7 +1,7 @@
 using Kor.Engine.Automation;
 using Kor.Zelto.Core;
-using Kor.Zelto.Core.Rules;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules;
 
 namespace Kor.Zelto.Tests.GamePlay;
 

@@ -1,7 +1,7 @@
 using Kor.Zelto.Content.Design;
 using Kor.Zelto.Content.Lessons;
-using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Core.Lessons;
+using Kor.Zelto.Rules.Patterns;
 
 namespace Kor.Zelto.Content.Grading;
 

@@ -2,6 +2,7 @@ namespace Kor.Zelto.Editor;
 
 using System.Numerics;
 using Kor.Engine.Core;
+using Kor.Zelto.Rules;
 using Kor.Zelto.Tiles;
 
 /// <summary>
