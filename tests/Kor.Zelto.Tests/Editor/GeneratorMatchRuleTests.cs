@@ -44,7 +44,7 @@ public sealed class GeneratorMatchRuleTests
         Span<int> neighbours = stackalloc int[SlotFit.NeighbourCount];
         for (var slot = 0; slot < size * size; slot++)
         {
-            var found = LevelGenerator.Fitting(Index, slot, grid, neighbours, out _).ToArray().Select(i => Index.Tiles[i]);
+            var found = PuzzleGenerator.Fitting(Index, slot, grid, neighbours, out _).ToArray().Select(i => Index.Tiles[i]);
             var accepted = Pool.Where(t => SlotFit.IsMatchForSlot(t, view, slot));
             Assert.Equal(accepted, found);
         }
