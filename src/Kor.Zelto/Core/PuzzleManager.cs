@@ -92,8 +92,8 @@ public sealed class PuzzleManager : Component, IBoardView
         }
 
         ResetGridColor();
-        var nearest = BoardRules.NearestEmptySlot(this, _distances.AsSpan(0, puzzleSlotEntities.Count));
-        if (nearest < 0 || _distances[nearest] > maxTargetAquireDistance)
+        var nearest = BoardRules.NearestEmptySlot(this, _distances.AsSpan(0, puzzleSlotEntities.Count), maxTargetAquireDistance);
+        if (nearest < 0)
         {
             return null;
         }

@@ -10,11 +10,11 @@ public static class BoardRules
     public const int MaxMatchingSides = 4;
 
     /// <summary>
-    /// The slot a dragged tile is offered: the nearest empty active slot (ties to the lower index),
-    /// or -1 when every slot is inactive or occupied. Farther empty slots are never offered, so a
-    /// nearest slot that refuses the tile leaves it without a target.
+    /// The slot a dragged tile is offered, on the board and in the tool alike: the nearest empty
+    /// active slot (ties to the lower index) when it lies within <paramref name="reach"/>, or -1. Farther
+    /// empty slots are never offered, so a nearest slot that refuses the tile leaves it without a target.
     /// </summary>
-    public static int NearestEmptySlot(ITileGridView board, ReadOnlySpan<float> distances)
+    public static int NearestEmptySlot(ITileGridView board, ReadOnlySpan<float> distances, float reach)
     {
         var nearest = -1;
         for (var i = 0; i < distances.Length; i++)
@@ -25,7 +25,7 @@ public static class BoardRules
             }
         }
 
-        return nearest;
+        return nearest >= 0 && distances[nearest] <= reach ? nearest : -1;
     }
 
     /// <summary>How many of the four orthogonal neighbours hold a tile (diagonals and inactive slots never count).</summary>
