@@ -9,9 +9,6 @@ namespace Kor.Zelto.Levels;
 /// </summary>
 public static class LevelDocument
 {
-    public const int MinSize = 2;
-    public const int MaxSize = 5;
-
     /// <summary>The document text of one level (through <see cref="Level.ToJson"/>, which sets its levelNo from its name).</summary>
     public static string Write(Level level, bool pretty = true) =>
         JsonRecords.ToJson(new LevelJsonFile { levels = [level.ToJson()] }, pretty);
@@ -74,17 +71,6 @@ public static class LevelDocument
             return "the level record is incomplete";
         }
 
-        var size = level.puzzle.Size;
-        if (size is < MinSize or > MaxSize)
-        {
-            return $"grid size {size} is outside {MinSize} to {MaxSize}";
-        }
-
-        if (level.puzzle.slots.Count != size * size)
-        {
-            return $"it lists {level.puzzle.slots.Count} slots for a grid of {size} x {size}";
-        }
-
         if (level.puzzle.slots.Find(s => !Enum.IsDefined((PuzzleSlotState)s.state)) is { } badSlot)
         {
             return $"slot state {badSlot.state} is no slot state";
@@ -95,37 +81,11 @@ public static class LevelDocument
             return $"item type {badItem.type} is no item type";
         }
 
-        return PreplacedFault(level.puzzle.slots, level.solution.solutionItems, size);
-    }
-
-    /// <summary>Every pre-placed item needs an active slot of the board to itself.</summary>
-    private static string? PreplacedFault(List<PuzzleSlotJson> slots, List<SolutionItemJson> items, int size)
-    {
-        var taken = new HashSet<int>();
-        foreach (var item in items)
-        {
-            if (item.type != (int)SolutionItemType.Preplaced)
-            {
-                continue;
-            }
-
-            var slot = item.preplacedGridSlot;
-            if (slot < 0 || slot >= size * size)
-            {
-                return $"a pre-placed item sits at slot {slot}, outside the board";
-            }
-
-            if (slots[slot].state != (int)PuzzleSlotState.Active)
-            {
-                return $"a pre-placed item sits at slot {slot}, which is not active";
-            }
-
-            if (!taken.Add(slot))
-            {
-                return $"two pre-placed items sit at slot {slot}";
-            }
-        }
-
-        return null;
+        var slots = level.puzzle.slots;
+        return LevelShape.Fault(
+            level.puzzle.Size,
+            slots.Count,
+            i => slots[i].state == (int)PuzzleSlotState.Active,
+            level.solution.solutionItems.Where(i => i.type == (int)SolutionItemType.Preplaced).Select(i => i.preplacedGridSlot));
     }
 }

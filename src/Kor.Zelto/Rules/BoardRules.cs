@@ -96,8 +96,8 @@ public static class BoardRules
     };
 
     /// <summary>
-    /// Why a level cannot be laid out, or none: its size needs a display setting, it needs a slot for
-    /// every place of its grid, and its pre-placed tiles must lie on the board.
+    /// Why a level cannot be laid out, or none: its size needs a display setting and it must keep the
+    /// shape of every level (<see cref="LevelShape"/>).
     /// </summary>
     public static string? LayoutRefusal(Levels.Level level, int displaySettingCount)
     {
@@ -107,27 +107,14 @@ public static class BoardRules
             return $"Level {level.name}: no board layout for size {n}";
         }
 
-        if (level.puzzle.slots.Count != n * n)
-        {
-            return $"Level {level.name}: {level.puzzle.slots.Count} slots for a board of size {n}";
-        }
-
-        foreach (var item in level.solution.solutionItems)
-        {
-            if (item.type == SolutionItemType.Preplaced && (item.prePlacedGridSlot < 0 || item.prePlacedGridSlot >= n * n))
-            {
-                return $"Level {level.name}: pre-placed tile at slot {item.prePlacedGridSlot} lies off the board";
-            }
-        }
-
-        return null;
+        return LevelShape.Fault(level) is { } fault ? $"Level {level.name}: {fault}" : null;
     }
 
     /// <summary>
     /// Why a level cannot be laid out or could never be completed, or none when it can be played:
-    /// besides <see cref="LayoutRefusal"/>, its pre-placed tiles must lie one each on active slots,
-    /// and its tray must hold a tile for every empty active slot, of which there must be one. Items
-    /// whose face the tile set lacks hold no tile.
+    /// besides <see cref="LayoutRefusal"/>, its pre-placed items must name faces of the tile set, and
+    /// its tray must hold a tile for every empty active slot, of which there must be one. Items whose
+    /// face the tile set lacks hold no tile.
     /// </summary>
     public static string? Refusal(Levels.Level level, int displaySettingCount)
     {
@@ -147,18 +134,12 @@ public static class BoardRules
                 continue;
             }
 
-            var slot = item.prePlacedGridSlot;
             if (item.tile is null)
             {
-                return $"Level {level.name}: pre-placed tile at slot {slot} names a face the tile set lacks";
+                return $"Level {level.name}: pre-placed tile at slot {item.prePlacedGridSlot} names a face the tile set lacks";
             }
 
-            if (level.puzzle.slots[slot].state != PuzzleSlotState.Active || covered[slot])
-            {
-                return $"Level {level.name}: pre-placed tile at slot {slot} lies on an inactive or taken slot";
-            }
-
-            covered[slot] = true;
+            covered[item.prePlacedGridSlot] = true;
         }
 
         var empty = 0;

@@ -12,7 +12,7 @@ public sealed class RefusedLevelTests
     public static TheoryData<string, Action<GameLevel>> Faults => new()
     {
         { "no board layout for size 6", l => l.puzzle.Size = 6 },
-        { "pre-placed tile at slot 40 lies off the board", l => l.solution.solutionItems[0] = Preplaced(40) },
+        { "a pre-placed item sits at slot 40, outside the board", l => l.solution.solutionItems[0] = Preplaced(40) },
         { "no empty active slot to fill", CoverEveryActiveSlot },
         { "tiles in the tray for", l => l.solution.solutionItems.RemoveAt(l.solution.solutionItems.FindIndex(i => i.type == SolutionItemType.InBag)) },
     };
