@@ -1,4 +1,3 @@
-using Kor.Engine.Platform;
 using Kor.Engine.Storage;
 
 namespace Kor.Zelto.Levels;
@@ -24,44 +23,9 @@ public static class LevelDocument
     internal static Level Build((string Name, LevelJson Record) level) => new Level { name = level.Name }.FromJson(level.Record);
 
     /// <summary>The checked records of <see cref="ReadAll"/> with their names; refused ones are logged and left out.</summary>
-    internal static List<(string Name, LevelJson Record)> ReadRecords(TextResource resource)
-    {
-        if (!JsonRecords.TryFromJson<LevelJsonFile>(resource.Text, out var file, out var error))
-        {
-            DebugLog.Error($"Level file {resource.Name} left out: it does not parse ({error})");
-            return [];
-        }
-
-        if (file.levels is not { Count: > 0 } records)
-        {
-            DebugLog.Error($"Level file {resource.Name} left out: it holds no levels");
-            return [];
-        }
-
-        var levels = new List<(string Name, LevelJson Record)>();
-        for (var i = 0; i < records.Count; i++)
-        {
-            var record = records[i];
-            var name = records.Count == 1 ? resource.Name : LevelStore.LevelName(record?.levelNo ?? 0);
-            var fault = Fault(record);
-            if (fault is null && levels.Exists(l => l.Name == name))
-            {
-                fault = $"another level of the file is named {name} too";
-            }
-
-            if (fault is not null)
-            {
-                DebugLog.Error(records.Count == 1
-                    ? $"Level file {resource.Name} left out: {fault}"
-                    : $"Level {i + 1} of file {resource.Name} left out: {fault}");
-                continue;
-            }
-
-            levels.Add((name, record!));
-        }
-
-        return levels;
-    }
+    internal static List<(string Name, LevelJson Record)> ReadRecords(TextResource resource) =>
+        DocumentReader.Read<LevelJsonFile, LevelJson>(
+            resource, "Level", file => file.levels, record => LevelStore.LevelName(record?.levelNo ?? 0), Fault);
 
     private static string? Fault(LevelJson? level)
     {
