@@ -22,33 +22,46 @@ public static class SlotFit
         Tile.TopLeftCells, Tile.TopRightCells, Tile.BottomLeftCells, Tile.BottomRightCells,
     ];
 
+    /// <summary>The eight tests of a face against a neighbour, in test order.</summary>
+    private static readonly ImmutableArray<Func<Tile, Tile?, bool>> Tests =
+    [
+        (face, other) => face.IsMatchForRight(other), (face, other) => face.IsMatchForLeft(other),
+        (face, other) => face.IsMatchForUp(other), (face, other) => face.IsMatchForDown(other),
+        (face, other) => face.IsMatchForTopLeft(other), (face, other) => face.IsMatchForTopRight(other),
+        (face, other) => face.IsMatchForBottomLeft(other), (face, other) => face.IsMatchForBottomRight(other),
+    ];
+
     /// <summary>Runs Right, Left, Up, Down, Up-left, Up-right, Down-left, Down-right; the side tests write the face's side-match flags.</summary>
     public static bool IsMatchForSlot(Tile face, ITileGridView grid, int index)
     {
-        var n = grid.Size;
-        var up = SlotNeighbours.Up(index, n);
-        var down = SlotNeighbours.Down(index, n);
-        return face.IsMatchForRight(Neighbour(grid, SlotNeighbours.Right(index, n)))
-            && face.IsMatchForLeft(Neighbour(grid, SlotNeighbours.Left(index, n)))
-            && face.IsMatchForUp(Neighbour(grid, up))
-            && face.IsMatchForDown(Neighbour(grid, down))
-            && face.IsMatchForTopLeft(Neighbour(grid, SlotNeighbours.Left(up, n)))
-            && face.IsMatchForTopRight(Neighbour(grid, SlotNeighbours.Right(up, n)))
-            && face.IsMatchForBottomLeft(Neighbour(grid, SlotNeighbours.Left(down, n)))
-            && face.IsMatchForBottomRight(Neighbour(grid, SlotNeighbours.Right(down, n)));
+        Span<int> around = stackalloc int[NeighbourCount];
+        SlotNeighbours.InTestOrder(index, grid.Size, around);
+        for (var k = 0; k < NeighbourCount; k++)
+        {
+            if (!Tests[k](face, Neighbour(grid, around[k])))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>How many of the four orthogonal neighbours hold a face, 0 to 4.</summary>
     public static int TouchingSides(ITileGridView grid, int index)
     {
-        var n = grid.Size;
-        return Count(grid, SlotNeighbours.Right(index, n)) + Count(grid, SlotNeighbours.Left(index, n))
-            + Count(grid, SlotNeighbours.Up(index, n)) + Count(grid, SlotNeighbours.Down(index, n));
+        Span<int> around = stackalloc int[NeighbourCount];
+        SlotNeighbours.InTestOrder(index, grid.Size, around);
+        var touching = 0;
+        foreach (var side in around[..SlotNeighbours.SideCount])
+        {
+            touching += Neighbour(grid, side) is null ? 0 : 1;
+        }
+
+        return touching;
     }
 
     /// <summary>The face of an existing, active slot, or none.</summary>
     public static Tile? Neighbour(ITileGridView grid, int index) =>
         index >= 0 && index < grid.Size * grid.Size && grid.IsActive(index) ? grid.FaceAt(index) : null;
-
-    private static int Count(ITileGridView grid, int index) => Neighbour(grid, index) is null ? 0 : 1;
 }

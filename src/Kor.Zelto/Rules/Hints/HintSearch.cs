@@ -63,15 +63,10 @@ public sealed class HintSearch : ITileGridView
     /// <summary>The slot's neighbours Left, Right, Up, Down, Up-left, Up-right, Down-left, Down-right that exist, are active and empty.</summary>
     public List<PuzzleSlot> FreeAdjecentToSlots(PuzzleSlot slot)
     {
-        var n = Size;
-        var index = IndexOf(slot);
-        var up = SlotNeighbours.Up(index, n);
-        var down = SlotNeighbours.Down(index, n);
-        ReadOnlySpan<int> around =
-        [
-            SlotNeighbours.Left(index, n), SlotNeighbours.Right(index, n), up, down,
-            SlotNeighbours.Left(up, n), SlotNeighbours.Right(up, n), SlotNeighbours.Left(down, n), SlotNeighbours.Right(down, n),
-        ];
+        Span<int> around = stackalloc int[SlotFit.NeighbourCount];
+        SlotNeighbours.InTestOrder(IndexOf(slot), Size, around);
+        // The hint search looks left before right; the other six follow the fit rule's order.
+        (around[0], around[1]) = (around[1], around[0]);
         var result = new List<PuzzleSlot>(around.Length);
         foreach (var neighbour in around)
         {

@@ -14,12 +14,6 @@ internal static class MatchMasks
     public const int Words = TilePattern.Count / 64;
     public const int Directions = SlotFit.NeighbourCount;
 
-    /// <summary>Row and column steps to the neighbour, in the fit rule's test order.</summary>
-    public static readonly (int Row, int Col)[] Steps =
-    [
-        (0, 1), (0, -1), (-1, 0), (1, 0), (-1, -1), (-1, 1), (1, -1), (1, 1),
-    ];
-
     private static readonly ulong[] Sets;
     private static readonly int[] SetOffsets;
 

@@ -43,6 +43,7 @@ internal sealed class SolverSearch
         _board = new int[slots];
         _neighbours = new int[slots * MatchMasks.Directions];
         var open = new List<int>();
+        Span<int> around = stackalloc int[MatchMasks.Directions];
         for (var s = 0; s < slots; s++)
         {
             _board[s] = puzzle.Active[s] ? puzzle.Fixed[s] : SolverPuzzle.NoTile;
@@ -51,12 +52,10 @@ internal sealed class SolverSearch
                 open.Add(s);
             }
 
+            SlotNeighbours.InTestOrder(s, size, around);
             for (var d = 0; d < MatchMasks.Directions; d++)
             {
-                var row = (s / size) + MatchMasks.Steps[d].Row;
-                var col = (s % size) + MatchMasks.Steps[d].Col;
-                var inside = row >= 0 && row < size && col >= 0 && col < size && puzzle.Active[(row * size) + col];
-                _neighbours[(s * MatchMasks.Directions) + d] = inside ? (row * size) + col : -1;
+                _neighbours[(s * MatchMasks.Directions) + d] = around[d] >= 0 && puzzle.Active[around[d]] ? around[d] : -1;
             }
         }
 
