@@ -108,7 +108,7 @@ public sealed class HintFollowerTests : IClassFixture<ShippedContent>, IDisposab
                             return $"hint {hint}: a {advice.Kind} hint at tray position {advice.Find.TrayPosition} with page {_page}";
                         }
 
-                        if (!SlotFit.IsMatchForSlot(advice.Find.Face, new HintSearch(_board, TileUtils.TilePool), advice.Find.SlotIndex))
+                        if (!SlotFit.IsMatchForSlot(advice.Find.Face, new PuzzleView(_board), advice.Find.SlotIndex))
                         {
                             return $"hint {hint}: {advice.Find.Face.name} does not fit slot {advice.Find.SlotIndex}";
                         }

@@ -77,7 +77,7 @@ public sealed class HintSearchTests
 
         Assert.Equal(5, found?.SlotIndex);
         Assert.Equal(1, found?.TrayPosition);
-        Assert.True(found is { Face: var face } && SlotFit.IsMatchForSlot(face, search, 5));
+        Assert.True(found is { Face: var face } && search.IsMatchForTheSlot(face, search.GetSlotFromIndex(5)!));
     }
 
     [Fact]

@@ -131,30 +131,22 @@ public sealed class HintAdvisor
 
     private HintAdvice Move(int slot) => new(HintKind.Move, new HintFind(slot, -1, _snapshot.slots[slot].tile!));
 
-    /// <summary>The board as the solver sees it, with the tiles of <paramref name="lifted"/> taken back into the tray.</summary>
+    /// <summary>The board as the solver sees it, with the tiles of <paramref name="lifted"/> taken back into the tray in slot order.</summary>
     private SolverPuzzle Puzzle(List<int> trayPatterns, IReadOnlyCollection<int> lifted)
     {
-        var active = new bool[SlotCount];
-        var fixedPatterns = new int[SlotCount];
+        var board = new PuzzleView(_snapshot);
         var tray = new List<int>(trayPatterns);
-        for (var s = 0; s < SlotCount; s++)
-        {
-            var slot = s < _snapshot.slots.Count ? _snapshot.slots[s] : null;
-            active[s] = slot?.state == PuzzleSlotState.Active;
-            fixedPatterns[s] = SolverPuzzle.NoTile;
-            if (active[s] && slot?.tile is { } face)
-            {
-                if (lifted.Contains(s))
-                {
-                    tray.Add(face.GetPatternBits());
-                }
-                else
-                {
-                    fixedPatterns[s] = face.GetPatternBits();
-                }
-            }
-        }
+        tray.AddRange(lifted.Order().Where(board.IsActive).Select(s => board.FaceAt(s)?.GetPatternBits()).OfType<int>());
+        return SolverPuzzle.Of(new Lifted(board, lifted), tray);
+    }
 
-        return new SolverPuzzle(_snapshot.Size, active, fixedPatterns, tray);
+    /// <summary>The board with some placed tiles taken off.</summary>
+    private sealed class Lifted(ITileGridView board, IReadOnlyCollection<int> lifted) : ITileGridView
+    {
+        public int Size => board.Size;
+
+        public bool IsActive(int index) => board.IsActive(index);
+
+        public Tiles.Tile? FaceAt(int index) => lifted.Contains(index) ? null : board.FaceAt(index);
     }
 }

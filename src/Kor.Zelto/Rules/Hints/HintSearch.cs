@@ -8,25 +8,24 @@ namespace Kor.Zelto.Rules.Hints;
 /// The order in which hints are looked for over a snapshot of the board: which empty slots to try,
 /// which tray tile (turned or flipped as needed) to try in them, and the pool tiles that fit a slot.
 /// It only tests local fits; whether a find keeps the board completable is the caller's to judge
-/// (<see cref="HintAdvisor"/>). The snapshot is never the board itself, so testing variants touches
-/// no on-screen object.
+/// (<see cref="HintAdvisor"/>). The snapshot is a copy of the board's slots, but its faces are the
+/// shared tile definitions: a fit test rewrites the side-match flags of the face it tests, which
+/// the board's own faces are.
 /// </summary>
-public sealed class HintSearch : ITileGridView
+public sealed class HintSearch
 {
     private readonly Puzzle _snapshot;
+    private readonly PuzzleView _view;
     private readonly IReadOnlyList<Tiles.Tile> _pool;
 
     public HintSearch(Puzzle snapshot, IReadOnlyList<Tiles.Tile> pool)
     {
         _snapshot = snapshot;
+        _view = new PuzzleView(snapshot);
         _pool = pool;
     }
 
     public int Size => _snapshot.Size;
-
-    public bool IsActive(int index) => _snapshot.slots[index].state == PuzzleSlotState.Active;
-
-    public Tiles.Tile? FaceAt(int index) => _snapshot.slots[index].tile;
 
     public PuzzleSlot? GetSlotFromIndex(int a_index) =>
         a_index >= 0 && a_index < _snapshot.slots.Count ? _snapshot.slots[a_index] : null;
@@ -37,7 +36,7 @@ public sealed class HintSearch : ITileGridView
 
     /// <summary>The shared slot rule against the snapshot's neighbours; false for no tile.</summary>
     public bool IsMatchForTheSlot(Tiles.Tile? currentTile, PuzzleSlot targetSlot) =>
-        currentTile is not null && SlotFit.IsMatchForSlot(currentTile, this, IndexOf(targetSlot));
+        currentTile is not null && SlotFit.IsMatchForSlot(currentTile, _view, IndexOf(targetSlot));
 
     /// <summary>The empty active slots touching a placed tile: by the placed tile's index, then by direction.</summary>
     public List<PuzzleSlot> GetFreePuzzleSlots()
@@ -111,7 +110,7 @@ public sealed class HintSearch : ITileGridView
 
                 foreach (var variant in variants[position] ??= VariantsOf(tile))
                 {
-                    if (SlotFit.IsMatchForSlot(variant, this, slotIndex)
+                    if (SlotFit.IsMatchForSlot(variant, _view, slotIndex)
                         && new HintFind(slotIndex, position, variant) is var find
                         && (accept is null || accept(find)))
                     {
@@ -145,7 +144,7 @@ public sealed class HintSearch : ITileGridView
         var fitting = new List<Tiles.Tile>();
         foreach (var tile in _pool)
         {
-            if (SlotFit.IsMatchForSlot(tile, this, a_slotID))
+            if (SlotFit.IsMatchForSlot(tile, _view, a_slotID))
             {
                 fitting.Add(tile);
             }

@@ -27,28 +27,8 @@ public static class LevelSolver
     /// <summary>The level as patterns; tray tiles in tray order (items without a face cannot be placed and are left out).</summary>
     public static SolverPuzzle ToSolverPuzzle(Levels.Level level) => ToSolverPuzzle(level, TrayItems(level));
 
-    private static SolverPuzzle ToSolverPuzzle(Levels.Level level, List<(int TraySlot, SolutionItem Item)> tray)
-    {
-        var puzzle = level.puzzle;
-        var slots = puzzle.Size * puzzle.Size;
-        var active = new bool[slots];
-        var fixedPatterns = new int[slots];
-        Array.Fill(fixedPatterns, SolverPuzzle.NoTile);
-        for (var s = 0; s < slots && s < puzzle.slots.Count; s++)
-        {
-            active[s] = puzzle.slots[s].state == PuzzleSlotState.Active;
-        }
-
-        foreach (var item in level.solution.solutionItems)
-        {
-            if (item is { type: SolutionItemType.Preplaced, tile: not null } && item.prePlacedGridSlot >= 0 && item.prePlacedGridSlot < slots)
-            {
-                fixedPatterns[item.prePlacedGridSlot] = item.tile.GetPatternBits();
-            }
-        }
-
-        return new SolverPuzzle(puzzle.Size, active, fixedPatterns, [.. tray.Select(t => t.Item.tile!.GetPatternBits())]);
-    }
+    private static SolverPuzzle ToSolverPuzzle(Levels.Level level, List<(int TraySlot, SolutionItem Item)> tray) =>
+        SolverPuzzle.Of(new LevelStartView(level), [.. tray.Select(t => t.Item.tile!.GetPatternBits())]);
 
     /// <summary>The tray: every item that is not pre-placed, at its position among them.</summary>
     private static List<(int TraySlot, SolutionItem Item)> TrayItems(Levels.Level level) =>

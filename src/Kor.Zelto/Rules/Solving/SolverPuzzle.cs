@@ -34,4 +34,19 @@ public sealed class SolverPuzzle
     public IReadOnlyList<int> Fixed { get; }
 
     public IReadOnlyList<int> Tray { get; }
+
+    /// <summary>A board read through the grid view: its active slots, the faces lying on them as fixed patterns, and the tray's patterns.</summary>
+    public static SolverPuzzle Of(ITileGridView board, IReadOnlyList<int> tray)
+    {
+        var slots = board.Size * board.Size;
+        var active = new bool[slots];
+        var fixedPatterns = new int[slots];
+        for (var s = 0; s < slots; s++)
+        {
+            active[s] = board.IsActive(s);
+            fixedPatterns[s] = active[s] && board.FaceAt(s) is { } face ? face.GetPatternBits() : NoTile;
+        }
+
+        return new SolverPuzzle(board.Size, active, fixedPatterns, tray);
+    }
 }
