@@ -7,6 +7,7 @@ using Kor.Zelto.Core;
 using Kor.Zelto.Grid;
 using Kor.Zelto.Levels;
 using Kor.Zelto.Rules;
+using Kor.Zelto.Rules.Generation;
 using Kor.Zelto.Scenes;
 using Kor.Zelto.UI;
 

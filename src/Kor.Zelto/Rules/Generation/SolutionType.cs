@@ -1,4 +1,4 @@
-namespace Kor.Zelto.Editor;
+namespace Kor.Zelto.Rules.Generation;
 
 /// <summary>The order in which a puzzle's tiles are handed out.</summary>
 public enum SolutionType

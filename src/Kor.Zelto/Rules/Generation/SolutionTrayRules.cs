@@ -1,4 +1,4 @@
-namespace Kor.Zelto.Editor;
+namespace Kor.Zelto.Rules.Generation;
 
 using Kor.Engine.Platform;
 using Kor.Zelto.Grid;
