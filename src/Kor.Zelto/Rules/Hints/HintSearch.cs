@@ -8,9 +8,9 @@ namespace Kor.Zelto.Rules.Hints;
 /// The order in which hints are looked for over a snapshot of the board: which empty slots to try,
 /// which tray tile (turned or flipped as needed) to try in them, and the pool tiles that fit a slot.
 /// It only tests local fits; whether a find keeps the board completable is the caller's to judge
-/// (<see cref="HintAdvisor"/>). The snapshot is a copy of the board's slots, but its faces are the
-/// shared tile definitions: a fit test rewrites the side-match flags of the face it tests, which
-/// the board's own faces are.
+/// (<see cref="HintAdvisor"/>). The snapshot copies the board's slots but not its faces: they are
+/// the shared tile definitions, so a fit test here rewrites the side-match flags of a face the board
+/// may be showing.
 /// </summary>
 public sealed class HintSearch
 {
