@@ -14,19 +14,8 @@ public static class BoardRules
     /// active slot (ties to the lower index) when it lies within <paramref name="reach"/>, or -1. Farther
     /// empty slots are never offered, so a nearest slot that refuses the tile leaves it without a target.
     /// </summary>
-    public static int NearestEmptySlot(ITileGridView board, ReadOnlySpan<float> distances, float reach)
-    {
-        var nearest = -1;
-        for (var i = 0; i < distances.Length; i++)
-        {
-            if (board.IsActive(i) && board.FaceAt(i) is null && (nearest < 0 || distances[i] < distances[nearest]))
-            {
-                nearest = i;
-            }
-        }
-
-        return nearest >= 0 && distances[nearest] <= reach ? nearest : -1;
-    }
+    public static int NearestEmptySlot(ITileGridView board, ReadOnlySpan<float> distances, float reach) =>
+        Nearest.Within(distances, reach, i => board.IsActive(i) && board.FaceAt(i) is null);
 
     /// <summary>How many of the four orthogonal neighbours hold a tile (diagonals and inactive slots never count).</summary>
     public static int MatchingSides(ITileGridView board, int index) => Math.Min(SlotFit.TouchingSides(board, index), MaxMatchingSides);

@@ -10,19 +10,7 @@ public static class TrayRules
     /// The nearest slot (ties to the lower position) when it lies within <paramref name="reach"/>,
     /// else -1. Slots scrolled out of view count like the others.
     /// </summary>
-    public static int NearestWithin(ReadOnlySpan<float> distances, float reach)
-    {
-        var nearest = -1;
-        for (var i = 0; i < distances.Length; i++)
-        {
-            if (nearest < 0 || distances[i] < distances[nearest])
-            {
-                nearest = i;
-            }
-        }
-
-        return nearest >= 0 && distances[nearest] <= reach ? nearest : -1;
-    }
+    public static int NearestWithin(ReadOnlySpan<float> distances, float reach) => Nearest.Within(distances, reach, _ => true);
 
     /// <summary>
     /// The tiles by position after the tile at <paramref name="from"/> is dropped on the slot at
