@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Kor.Zelto.Content.Design;
 using Kor.Zelto.Content.Grading;
-using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules.Patterns;
 using Kor.Zelto.Tiles;
 using LevelRecord = Kor.Zelto.Levels.Level;
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Kor.Engine.Platform;
-using Kor.Zelto.Core.Hints;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules.Hints;
 using Kor.Zelto.Tests.Content;
 using Kor.Zelto.Tiles;
 using Face = Kor.Zelto.Tiles.Tile;

@@ -1,7 +1,7 @@
 using Kor.Zelto.Content.Design;
-using Kor.Zelto.Content.Patterns;
-using Kor.Zelto.Content.Solving;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules.Patterns;
+using Kor.Zelto.Rules.Solving;
 using LevelRecord = Kor.Zelto.Levels.Level;
 
 namespace Zelto.Bench;

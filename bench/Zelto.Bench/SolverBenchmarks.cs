@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Kor.Zelto.Content.Patterns;
-using Kor.Zelto.Content.Solving;
+using Kor.Zelto.Rules.Patterns;
+using Kor.Zelto.Rules.Solving;
 using Kor.Zelto.Tiles;
 using LevelRecord = Kor.Zelto.Levels.Level;
 

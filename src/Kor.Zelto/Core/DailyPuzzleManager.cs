@@ -3,7 +3,8 @@ using Kor.Engine.Core;
 using Kor.Engine.Geometry;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
-using Kor.Zelto.Core.Rules;
+using Kor.Zelto.Core.Daily;
+using Kor.Zelto.Rules;
 using Kor.Zelto.Scenes;
 using Kor.Zelto.UI;
 

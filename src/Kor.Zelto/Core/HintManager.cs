@@ -3,10 +3,11 @@ using System.Globalization;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
-using Kor.Zelto.Content.Patterns;
-using Kor.Zelto.Core.Hints;
 using Kor.Zelto.GamePlay;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules;
+using Kor.Zelto.Rules.Hints;
+using Kor.Zelto.Rules.Patterns;
 using Kor.Zelto.Tiles;
 using Kor.Zelto.UI;
 
@@ -165,11 +166,7 @@ public sealed class HintManager : Component
             return;
         }
 
-        m_puzzleSolution.Size = play.Size;
-        for (var i = 0; i < play.Size * play.Size; i++)
-        {
-            m_puzzleSolution.slots.Add(new PuzzleSlot { state = play.IsActive(i) ? PuzzleSlotState.Active : PuzzleSlotState.InActive, tile = play.FaceAt(i) });
-        }
+        m_puzzleSolution.Fill(play);
     }
 
     public List<PuzzleSlot> GetFreePuzzleSlots() => Search().GetFreePuzzleSlots();

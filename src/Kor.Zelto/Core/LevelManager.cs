@@ -2,10 +2,10 @@ using System.Globalization;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
-using Kor.Zelto.Core.Rules;
 using Kor.Zelto.GamePlay;
 using Kor.Zelto.Levels;
 using Kor.Zelto.Play;
+using Kor.Zelto.Rules;
 using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Core;

@@ -5,10 +5,10 @@ using Kor.Engine.Core;
 using Kor.Engine.Geometry;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
-using Kor.Zelto.Core.Rules;
 using Kor.Zelto.GamePlay;
 using Kor.Zelto.Levels;
 using Kor.Zelto.Play;
+using Kor.Zelto.Rules;
 using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Core;
@@ -92,8 +92,8 @@ public sealed class PuzzleManager : Component, IBoardView
         }
 
         ResetGridColor();
-        var nearest = BoardRules.NearestEmptySlot(this, _distances.AsSpan(0, puzzleSlotEntities.Count));
-        if (nearest < 0 || _distances[nearest] > maxTargetAquireDistance)
+        var nearest = BoardRules.NearestEmptySlot(this, _distances.AsSpan(0, puzzleSlotEntities.Count), maxTargetAquireDistance);
+        if (nearest < 0)
         {
             return null;
         }

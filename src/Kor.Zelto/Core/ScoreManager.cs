@@ -3,8 +3,8 @@ using System.Globalization;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
-using Kor.Zelto.Core.Rules;
 using Kor.Zelto.Deployment;
+using Kor.Zelto.Rules;
 
 namespace Kor.Zelto.Core;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Kor.Engine.Core;
 using Kor.Engine.UI;
-using Kor.Zelto.Core.Rules;
 using Kor.Zelto.GamePlay;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules;
 
 namespace Kor.Zelto.Core;
 

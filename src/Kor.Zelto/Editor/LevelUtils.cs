@@ -7,9 +7,13 @@ using Kor.Zelto.Levels;
 public static class LevelUtils
 {
     /// <summary>The stored levels ordered by levelNo (stable for equal numbers); loaded when first needed.</summary>
-    public static List<Level> levels = [];
+    public static List<Level> levels
+    {
+        get => StoredLevels.All;
+        set => StoredLevels.All = value;
+    }
 
-    public static void LoadLevels() => levels = [.. LevelStore.LoadAll().OrderBy(l => l.levelNo)];
+    public static void LoadLevels() => StoredLevels.Load();
 
     public static Puzzle ConvertGridToPuzzle(GridData grid)
     {

@@ -1,8 +1,8 @@
 using Kor.Engine.Core;
 using Kor.Engine.Geometry;
 using Kor.Engine.UI;
-using Kor.Zelto.Core.Rules;
 using Kor.Zelto.Play;
+using Kor.Zelto.Rules;
 using Kor.Zelto.UI;
 
 namespace Kor.Zelto.GamePlay;

@@ -9,8 +9,8 @@ using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Core;
 using Kor.Zelto.Core.Lessons;
-using Kor.Zelto.Core.Rules;
 using Kor.Zelto.Play;
+using Kor.Zelto.Rules;
 using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.GamePlay;

@@ -2,7 +2,7 @@ using System.Collections;
 using Kor.Engine.Automation;
 using Kor.Engine.Core;
 using Kor.Engine.UI;
-using Kor.Zelto.Core.Rules;
+using Kor.Zelto.Rules;
 
 namespace Kor.Zelto.GamePlay;
 

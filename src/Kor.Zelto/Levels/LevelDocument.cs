@@ -1,4 +1,3 @@
-using Kor.Engine.Platform;
 using Kor.Engine.Storage;
 
 namespace Kor.Zelto.Levels;
@@ -9,9 +8,6 @@ namespace Kor.Zelto.Levels;
 /// </summary>
 public static class LevelDocument
 {
-    public const int MinSize = 2;
-    public const int MaxSize = 5;
-
     /// <summary>The document text of one level (through <see cref="Level.ToJson"/>, which sets its levelNo from its name).</summary>
     public static string Write(Level level, bool pretty = true) =>
         JsonRecords.ToJson(new LevelJsonFile { levels = [level.ToJson()] }, pretty);
@@ -27,44 +23,9 @@ public static class LevelDocument
     internal static Level Build((string Name, LevelJson Record) level) => new Level { name = level.Name }.FromJson(level.Record);
 
     /// <summary>The checked records of <see cref="ReadAll"/> with their names; refused ones are logged and left out.</summary>
-    internal static List<(string Name, LevelJson Record)> ReadRecords(TextResource resource)
-    {
-        if (!JsonRecords.TryFromJson<LevelJsonFile>(resource.Text, out var file, out var error))
-        {
-            DebugLog.Error($"Level file {resource.Name} left out: it does not parse ({error})");
-            return [];
-        }
-
-        if (file.levels is not { Count: > 0 } records)
-        {
-            DebugLog.Error($"Level file {resource.Name} left out: it holds no levels");
-            return [];
-        }
-
-        var levels = new List<(string Name, LevelJson Record)>();
-        for (var i = 0; i < records.Count; i++)
-        {
-            var record = records[i];
-            var name = records.Count == 1 ? resource.Name : LevelStore.LevelName(record?.levelNo ?? 0);
-            var fault = Fault(record);
-            if (fault is null && levels.Exists(l => l.Name == name))
-            {
-                fault = $"another level of the file is named {name} too";
-            }
-
-            if (fault is not null)
-            {
-                DebugLog.Error(records.Count == 1
-                    ? $"Level file {resource.Name} left out: {fault}"
-                    : $"Level {i + 1} of file {resource.Name} left out: {fault}");
-                continue;
-            }
-
-            levels.Add((name, record!));
-        }
-
-        return levels;
-    }
+    internal static List<(string Name, LevelJson Record)> ReadRecords(TextResource resource) =>
+        DocumentReader.Read<LevelJsonFile, LevelJson>(
+            resource, "Level", file => file.levels, record => LevelStore.LevelName(record?.levelNo ?? 0), Fault);
 
     private static string? Fault(LevelJson? level)
     {
@@ -72,17 +33,6 @@ public static class LevelDocument
             || level.puzzle.slots.Contains(null!) || level.solution.solutionItems.Contains(null!))
         {
             return "the level record is incomplete";
-        }
-
-        var size = level.puzzle.Size;
-        if (size is < MinSize or > MaxSize)
-        {
-            return $"grid size {size} is outside {MinSize} to {MaxSize}";
-        }
-
-        if (level.puzzle.slots.Count != size * size)
-        {
-            return $"it lists {level.puzzle.slots.Count} slots for a grid of {size} x {size}";
         }
 
         if (level.puzzle.slots.Find(s => !Enum.IsDefined((PuzzleSlotState)s.state)) is { } badSlot)
@@ -95,37 +45,11 @@ public static class LevelDocument
             return $"item type {badItem.type} is no item type";
         }
 
-        return PreplacedFault(level.puzzle.slots, level.solution.solutionItems, size);
-    }
-
-    /// <summary>Every pre-placed item needs an active slot of the board to itself.</summary>
-    private static string? PreplacedFault(List<PuzzleSlotJson> slots, List<SolutionItemJson> items, int size)
-    {
-        var taken = new HashSet<int>();
-        foreach (var item in items)
-        {
-            if (item.type != (int)SolutionItemType.Preplaced)
-            {
-                continue;
-            }
-
-            var slot = item.preplacedGridSlot;
-            if (slot < 0 || slot >= size * size)
-            {
-                return $"a pre-placed item sits at slot {slot}, outside the board";
-            }
-
-            if (slots[slot].state != (int)PuzzleSlotState.Active)
-            {
-                return $"a pre-placed item sits at slot {slot}, which is not active";
-            }
-
-            if (!taken.Add(slot))
-            {
-                return $"two pre-placed items sit at slot {slot}";
-            }
-        }
-
-        return null;
+        var slots = level.puzzle.slots;
+        return LevelShape.Fault(
+            level.puzzle.Size,
+            slots.Count,
+            i => slots[i].state == (int)PuzzleSlotState.Active,
+            level.solution.solutionItems.Where(i => i.type == (int)SolutionItemType.Preplaced).Select(i => i.preplacedGridSlot));
     }
 }

@@ -2,7 +2,6 @@ namespace Kor.Zelto.Levels;
 
 using System.Globalization;
 using Kor.Engine.Platform;
-using Kor.Zelto.Editor;
 
 /// <summary>
 /// An ordered list of levels that opens at a star threshold. The player's status and progress in it
@@ -70,16 +69,16 @@ public sealed class LevelPack
     private string KeySuffix => name + packNo.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Copies the record into this (fresh) pack and appends its levels from the authoring tool's level
-    /// library, stopping at the first name the library lacks.
+    /// Copies the record into this (fresh) pack and appends its levels from the stored levels, loaded
+    /// afresh, stopping at the first name they lack.
     /// </summary>
     public LevelPack FromJson(LevelPackJson a_levelPackJson)
     {
         CopyHeader(a_levelPackJson);
-        LevelUtils.LoadLevels();
+        StoredLevels.Load();
         foreach (var levelName in a_levelPackJson.levelNames)
         {
-            var level = LevelUtils.levels.Find(l => l.name == levelName);
+            var level = StoredLevels.All.Find(l => l.name == levelName);
             if (level is null)
             {
                 DebugLog.Error("Please Import Levels First");

@@ -43,37 +43,12 @@ public static class LevelPackDocument
     }
 
     /// <summary>The records of <see cref="ReadAll"/> checked on their own, before any level is looked up.</summary>
-    internal static List<PackRecord> ReadRecords(TextResource resource)
-    {
-        if (!JsonRecords.TryFromJson<LevelPackFileJson>(resource.Text, out var file, out var error))
-        {
-            DebugLog.Error($"Pack file {resource.Name} left out: it does not parse ({error})");
-            return [];
-        }
-
-        if (file.packs is not { Count: > 0 } records)
-        {
-            DebugLog.Error($"Pack file {resource.Name} left out: it holds no packs");
-            return [];
-        }
-
-        var packs = new List<PackRecord>();
-        for (var i = 0; i < records.Count; i++)
-        {
-            var name = records.Count == 1 ? resource.Name : LevelPackStore.PackName(records[i]?.packNo ?? 0);
-            var refused = records.Count == 1 ? $"Pack file {resource.Name}" : $"Pack {i + 1} of file {resource.Name}";
-            var fault = Fault(records[i]) ?? (packs.Exists(p => p.Name == name) ? $"another pack of the file is named {name} too" : null);
-            if (fault is not null)
-            {
-                DebugLog.Error($"{refused} left out: {fault}");
-                continue;
-            }
-
-            packs.Add(new PackRecord(name, records[i], resource.Name));
-        }
-
-        return packs;
-    }
+    internal static List<PackRecord> ReadRecords(TextResource resource) =>
+    [
+        .. DocumentReader.Read<LevelPackFileJson, LevelPackJson>(
+                resource, "Pack", file => file.packs, record => LevelPackStore.PackName(record?.packNo ?? 0), Fault)
+            .Select(r => new PackRecord(r.Name, r.Record, resource.Name)),
+    ];
 
     /// <summary>Appends the named levels in order up to the first one that is not loaded, which ends the pack with a line.</summary>
     private static void AddLevels(LevelPack pack, List<string> levelNames, Dictionary<string, Level> library, string file)

@@ -1,5 +1,5 @@
-using Kor.Zelto.Core.Rules;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules;
 using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Play;

@@ -5,7 +5,7 @@ using Kor.Engine.Animation;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
-using Kor.Zelto.Core.Rules;
+using Kor.Zelto.Rules;
 
 namespace Kor.Zelto.UI;
 

@@ -1,5 +1,5 @@
-using Kor.Zelto.Content.Patterns;
-using Kor.Zelto.Content.Solving;
+using Kor.Zelto.Rules.Patterns;
+using Kor.Zelto.Rules.Solving;
 
 namespace Kor.Zelto.Tests.Content;
 

@@ -1,4 +1,4 @@
-using Kor.Zelto.Content.Patterns;
+using Kor.Zelto.Rules.Patterns;
 
 namespace Kor.Zelto.Tests.Content;
 

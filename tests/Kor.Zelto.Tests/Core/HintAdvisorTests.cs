@@ -1,6 +1,6 @@
-using Kor.Zelto.Content.Patterns;
-using Kor.Zelto.Core.Hints;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules.Hints;
+using Kor.Zelto.Rules.Patterns;
 using Kor.Zelto.Tests.Content;
 using Kor.Zelto.Tests.GamePlay;
 using Kor.Zelto.Tiles;

@@ -1,6 +1,7 @@
-using Kor.Zelto.Content.Patterns;
-using Kor.Zelto.Core.Hints;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules;
+using Kor.Zelto.Rules.Hints;
+using Kor.Zelto.Rules.Patterns;
 using Kor.Zelto.Tests.Content;
 using Kor.Zelto.Tiles;
 using Face = Kor.Zelto.Tiles.Tile;
@@ -107,7 +108,7 @@ public sealed class HintFollowerTests : IClassFixture<ShippedContent>, IDisposab
                             return $"hint {hint}: a {advice.Kind} hint at tray position {advice.Find.TrayPosition} with page {_page}";
                         }
 
-                        if (!SlotFit.IsMatchForSlot(advice.Find.Face, new HintSearch(_board, TileUtils.TilePool), advice.Find.SlotIndex))
+                        if (!SlotFit.IsMatchForSlot(advice.Find.Face, new PuzzleView(_board), advice.Find.SlotIndex))
                         {
                             return $"hint {hint}: {advice.Find.Face.name} does not fit slot {advice.Find.SlotIndex}";
                         }

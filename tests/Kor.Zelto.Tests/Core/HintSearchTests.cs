@@ -1,6 +1,7 @@
 using Kor.Engine.Platform;
-using Kor.Zelto.Core.Hints;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules;
+using Kor.Zelto.Rules.Hints;
 using Kor.Zelto.Tests.Tiles;
 using Kor.Zelto.Tiles;
 using Face = Kor.Zelto.Tiles.Tile;
@@ -76,7 +77,7 @@ public sealed class HintSearchTests
 
         Assert.Equal(5, found?.SlotIndex);
         Assert.Equal(1, found?.TrayPosition);
-        Assert.True(found is { Face: var face } && SlotFit.IsMatchForSlot(face, search, 5));
+        Assert.True(found is { Face: var face } && search.IsMatchForTheSlot(face, search.GetSlotFromIndex(5)!));
     }
 
     [Fact]

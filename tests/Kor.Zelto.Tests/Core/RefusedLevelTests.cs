@@ -12,7 +12,7 @@ public sealed class RefusedLevelTests
     public static TheoryData<string, Action<GameLevel>> Faults => new()
     {
         { "no board layout for size 6", l => l.puzzle.Size = 6 },
-        { "pre-placed tile at slot 40 lies off the board", l => l.solution.solutionItems[0] = Preplaced(40) },
+        { "a pre-placed item sits at slot 40, outside the board", l => l.solution.solutionItems[0] = Preplaced(40) },
         { "no empty active slot to fill", CoverEveryActiveSlot },
         { "tiles in the tray for", l => l.solution.solutionItems.RemoveAt(l.solution.solutionItems.FindIndex(i => i.type == SolutionItemType.InBag)) },
     };
@@ -44,7 +44,7 @@ public sealed class RefusedLevelTests
     {
         var settings = Kor.Zelto.Scenes.GameplayScreen.DisplaySettings().Count;
         using var g = new GameFlow().Start();
-        Assert.All(g.Zelto.levelManager!.levels, l => Assert.Null(Kor.Zelto.Core.Rules.BoardRules.Refusal(l, settings)));
+        Assert.All(g.Zelto.levelManager!.levels, l => Assert.Null(Kor.Zelto.Rules.BoardRules.Refusal(l, settings)));
     }
 
     private static SolutionItem Preplaced(int slot) => new() { type = SolutionItemType.Preplaced, prePlacedGridSlot = slot };

@@ -2,6 +2,8 @@ namespace Kor.Zelto.Tests.Editor;
 
 using Kor.Zelto.Editor;
 using Kor.Zelto.Grid;
+using Kor.Zelto.Rules;
+using Kor.Zelto.Rules.Generation;
 using Kor.Zelto.Tests.Tiles;
 using Kor.Zelto.Tiles;
 
@@ -42,7 +44,7 @@ public sealed class GeneratorMatchRuleTests
         Span<int> neighbours = stackalloc int[SlotFit.NeighbourCount];
         for (var slot = 0; slot < size * size; slot++)
         {
-            var found = LevelGenerator.Fitting(Index, slot, grid, neighbours, out _).ToArray().Select(i => Index.Tiles[i]);
+            var found = PuzzleGenerator.Fitting(Index, slot, grid, neighbours, out _).ToArray().Select(i => Index.Tiles[i]);
             var accepted = Pool.Where(t => SlotFit.IsMatchForSlot(t, view, slot));
             Assert.Equal(accepted, found);
         }

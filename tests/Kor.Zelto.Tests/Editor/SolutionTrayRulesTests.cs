@@ -4,6 +4,7 @@ using Kor.Engine.Platform;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Grid;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules.Generation;
 using Kor.Zelto.Tests.Tiles;
 using Kor.Zelto.Tiles;
 

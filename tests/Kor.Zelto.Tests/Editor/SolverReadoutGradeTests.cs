@@ -2,9 +2,9 @@ namespace Kor.Zelto.Tests.Editor;
 
 using Kor.Zelto.Content.Design;
 using Kor.Zelto.Content.Grading;
-using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules.Patterns;
 using Kor.Zelto.Tests.Tiles;
 
 [Collection(ProcessStateCollection.Name)]

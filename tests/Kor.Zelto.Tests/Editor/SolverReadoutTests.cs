@@ -1,9 +1,9 @@
 namespace Kor.Zelto.Tests.Editor;
 
-using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Core.Lessons;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules.Patterns;
 using Kor.Zelto.Tests.Tiles;
 
 [Collection(ProcessStateCollection.Name)]

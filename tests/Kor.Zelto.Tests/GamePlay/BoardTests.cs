@@ -1,7 +1,7 @@
 using Kor.Engine.Automation;
 using Kor.Zelto.Core;
-using Kor.Zelto.Core.Rules;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules;
 
 namespace Kor.Zelto.Tests.GamePlay;
 
@@ -124,7 +124,7 @@ public sealed class BoardTests
         s.Board.SetPuzzle(PlayScene.Level(2, "....", ["00_0"], (9, "00_0")));
 
         Assert.Equal(before, s.Board.puzzleSlotEntities.Count);
-        Assert.Contains(s.Host.Log.Errors, line => line.Contains("Level_01", StringComparison.Ordinal) && line.Contains("off the board", StringComparison.Ordinal));
+        Assert.Contains(s.Host.Log.Errors, line => line.Contains("Level_01", StringComparison.Ordinal) && line.Contains("outside the board", StringComparison.Ordinal));
     }
 
     [Fact]

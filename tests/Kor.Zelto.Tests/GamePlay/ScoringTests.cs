@@ -1,6 +1,6 @@
 using Kor.Engine.Core;
 using Kor.Engine.UI;
-using Kor.Zelto.Core.Rules;
+using Kor.Zelto.Rules;
 
 namespace Kor.Zelto.Tests.GamePlay;
 

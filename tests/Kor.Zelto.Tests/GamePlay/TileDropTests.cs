@@ -295,7 +295,7 @@ public sealed class TileDropTests
             s.DragTrayTileToSlot(0, slot);
         }
 
-        Assert.True(Kor.Zelto.Core.Rules.BoardRules.IsFull(s.Board));
+        Assert.True(Kor.Zelto.Rules.BoardRules.IsFull(s.Board));
         Assert.Equal(6, s.Board.GetPerfectMoves());
         Assert.Equal(6f, s.Score.playerMoves);
     }

@@ -1,4 +1,4 @@
-using Kor.Zelto.Core.Rules;
+using Kor.Zelto.Rules;
 
 namespace Kor.Zelto.Tests.GamePlay;
 

@@ -1,5 +1,6 @@
 using Kor.Zelto.Levels;
 using Kor.Zelto.Play;
+using Kor.Zelto.Rules;
 using Kor.Zelto.Tests.Content;
 using Kor.Zelto.Tiles;
 using LevelRecord = Kor.Zelto.Levels.Level;

@@ -1,5 +1,6 @@
 using Kor.Engine.Platform;
 using Kor.Zelto.Core;
+using Kor.Zelto.Rules;
 using Kor.Zelto.Tests.GamePlay;
 using Kor.Zelto.UI;
 using LevelRecord = Kor.Zelto.Levels.Level;
@@ -196,7 +197,7 @@ public sealed class HintSceneTests : IDisposable
         Assert.Contains("FillSlot : 2", log.Texts);
         Assert.Equal(2, Hints.slotID);
         Assert.True(Glows(2));
-        Assert.True(Kor.Zelto.Tiles.SlotFit.IsMatchForSlot(slots[^1].TileEntity!.tile!, _flow.Zelto.puzzleManager!, 2));
+        Assert.True(Kor.Zelto.Rules.SlotFit.IsMatchForSlot(slots[^1].TileEntity!.tile!, _flow.Zelto.puzzleManager!, 2));
         Assert.Equal(1, Tray.trayScrollView!.CurrentPage);
         Assert.Equal(0, HintManager.Hints);
         Assert.Equal(UIName.GamePlay, _flow.Top);

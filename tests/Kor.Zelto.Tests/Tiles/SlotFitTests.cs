@@ -1,5 +1,6 @@
 namespace Kor.Zelto.Tests.Tiles;
 
+using Kor.Zelto.Rules;
 using Kor.Zelto.Tiles;
 
 public class SlotFitTests

@@ -5,6 +5,7 @@ using Kor.Zelto.Core.Lessons;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Grid;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules.Generation;
 using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Content.Building;

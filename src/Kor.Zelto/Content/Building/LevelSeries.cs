@@ -1,7 +1,7 @@
 using Kor.Zelto.Content.Design;
 using Kor.Zelto.Content.Grading;
 using Kor.Zelto.Content.Pipeline;
-using Kor.Zelto.Content.Solving;
+using Kor.Zelto.Rules.Solving;
 
 namespace Kor.Zelto.Content.Building;
 

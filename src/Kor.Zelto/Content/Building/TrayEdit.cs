@@ -1,7 +1,7 @@
 using Kor.Engine.Platform;
-using Kor.Zelto.Editor;
 using Kor.Zelto.Grid;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules.Generation;
 using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Content.Building;

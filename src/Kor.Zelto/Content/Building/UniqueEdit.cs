@@ -1,8 +1,8 @@
 using Kor.Engine.Platform;
 using Kor.Zelto.Content.Grading;
-using Kor.Zelto.Content.Patterns;
-using Kor.Zelto.Content.Solving;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules.Patterns;
+using Kor.Zelto.Rules.Solving;
 
 namespace Kor.Zelto.Content.Building;
 

@@ -1,3 +1,5 @@
+using Kor.Zelto.Rules.Patterns;
+
 namespace Kor.Zelto.Content.Grading;
 
 /// <summary>
@@ -46,7 +48,7 @@ public readonly record struct BoardTransform(int Turns, bool Mirror, bool Invert
             }
         }
 
-        return Invert ? ~carried & Patterns.TilePattern.Mask : carried;
+        return Invert ? ~carried & TilePattern.Mask : carried;
     }
 
     private (int Row, int Col) Place(int row, int col, int size)

@@ -1,6 +1,6 @@
 using Kor.Zelto.Content.Design;
-using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Core.Lessons;
+using Kor.Zelto.Rules.Patterns;
 
 namespace Kor.Zelto.Content.Grading;
 

@@ -1,6 +1,6 @@
-using Kor.Zelto.Content.Patterns;
-using Kor.Zelto.Content.Solving;
 using Kor.Zelto.Core.Lessons;
+using Kor.Zelto.Rules.Patterns;
+using Kor.Zelto.Rules.Solving;
 
 namespace Kor.Zelto.Content.Grading;
 

@@ -1,4 +1,4 @@
-using Kor.Zelto.Content.Patterns;
+using Kor.Zelto.Rules.Patterns;
 using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Content.TileSet;

@@ -6,6 +6,7 @@ using Kor.Engine.Core;
 using Kor.Engine.Geometry;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
+using Kor.Zelto.Rules;
 using Kor.Zelto.Tiles;
 
 /// <summary>

@@ -1,7 +1,7 @@
 using Kor.Zelto.Content.Grading;
-using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Core.Lessons;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules.Patterns;
 
 namespace Kor.Zelto.Editor;
 

@@ -1,9 +1,9 @@
 using Kor.Zelto.Content.Design;
 using Kor.Zelto.Content.Grading;
-using Kor.Zelto.Content.Patterns;
-using Kor.Zelto.Content.Solving;
 using Kor.Zelto.Core.Lessons;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules.Patterns;
+using Kor.Zelto.Rules.Solving;
 
 namespace Kor.Zelto.Editor;
 

@@ -1,7 +1,9 @@
 namespace Kor.Zelto.Editor;
 
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Kor.Engine.Core;
+using Kor.Zelto.Rules;
 using Kor.Zelto.Tiles;
 
 /// <summary>
@@ -20,7 +22,6 @@ public sealed class DragHandler : Component, ITileGridView
     /// <summary>Says what a refused drop means.</summary>
     public Kor.Engine.UI.Text? statusText;
 
-    private readonly List<DragableSlot> _byDistance = [];
     private readonly List<float> _distances = [];
 
     /// <summary>The slot that refused the dragged tile at its last move, none when the nearest slot took it or none was near.</summary>
@@ -67,33 +68,32 @@ public sealed class DragHandler : Component, ITileGridView
         }
     }
 
+    /// <summary>The slot the view would land in: the board's drop target over the slots on screen, lit by whether the tile fits.</summary>
     public DragableSlot? GetTargetSlot(DragableTile view)
     {
         RefusingSlot = null;
-        SortSlotsByDistance(view);
         PaintSlotsByState();
-
-        foreach (var slot in _byDistance)
+        if (GridEditor.instance is not { } editor)
         {
-            if (!slot.isActive || slot.TileView is not null)
-            {
-                slot.SetState(slot.isActive);
-                continue;
-            }
-
-            if (Distance(view, slot) > maxTargetDistanceAllowed)
-            {
-                slot.SetState(true);
-                return null;
-            }
-
-            var fits = IsMatchForTheSlot(view, slot);
-            slot.HighlightTarget(fits);
-            RefusingSlot = fits ? null : slot;
-            return fits ? slot : null;
+            return null;
         }
 
-        return null;
+        _distances.Clear();
+        foreach (var obj in editor.gridSlots)
+        {
+            _distances.Add(obj.GetComponent<DragableSlot>() is { } slot ? Distance(view, slot) : float.PositiveInfinity);
+        }
+
+        var nearest = BoardRules.NearestEmptySlot(this, CollectionsMarshal.AsSpan(_distances), maxTargetDistanceAllowed);
+        if (OnScreenSlot(nearest) is not { } target)
+        {
+            return null;
+        }
+
+        var fits = IsMatchForTheSlot(view, target);
+        target.HighlightTarget(fits);
+        RefusingSlot = fits ? null : target;
+        return fits ? target : null;
     }
 
     /// <summary>Every slot on screen takes the colour of its state again, as after a drop: no green or refusal stays behind.</summary>
@@ -151,34 +151,5 @@ public sealed class DragHandler : Component, ITileGridView
         var a = view.rectTransform.position;
         var b = slot.rectTransform.position;
         return Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
-    }
-
-    /// <summary>The grid's slots nearest first; slots at equal distance keep their index order.</summary>
-    private void SortSlotsByDistance(DragableTile view)
-    {
-        _byDistance.Clear();
-        _distances.Clear();
-        if (GridEditor.instance is not { } editor)
-        {
-            return;
-        }
-
-        foreach (var obj in editor.gridSlots)
-        {
-            if (obj.GetComponent<DragableSlot>() is not { } slot)
-            {
-                continue;
-            }
-
-            var distance = Distance(view, slot);
-            var at = _distances.Count;
-            while (at > 0 && _distances[at - 1] > distance)
-            {
-                at--;
-            }
-
-            _distances.Insert(at, distance);
-            _byDistance.Insert(at, slot);
-        }
     }
 }

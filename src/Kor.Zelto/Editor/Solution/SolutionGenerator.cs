@@ -4,6 +4,7 @@ using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Grid;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules.Generation;
 using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Editor;

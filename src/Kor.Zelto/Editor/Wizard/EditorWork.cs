@@ -2,6 +2,7 @@ namespace Kor.Zelto.Editor;
 
 using Kor.Zelto.Grid;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules.Generation;
 using Kor.Zelto.UI;
 using Tile = Kor.Zelto.Tiles.Tile;
 

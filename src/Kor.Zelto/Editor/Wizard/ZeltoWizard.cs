@@ -4,9 +4,10 @@ using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Core;
-using Kor.Zelto.Core.Rules;
 using Kor.Zelto.Grid;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules;
+using Kor.Zelto.Rules.Generation;
 using Kor.Zelto.Scenes;
 using Kor.Zelto.UI;
 

@@ -3,6 +3,7 @@ using Kor.Engine.Geometry;
 using Kor.Engine.Rendering;
 using Kor.Engine.UI;
 using Kor.Zelto.Editor;
+using Kor.Zelto.Rules.Generation;
 using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Scenes.Editor;

@@ -1,5 +1,6 @@
 using Kor.Engine.UI;
 using Kor.Zelto.Editor;
+using Kor.Zelto.Rules.Generation;
 using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Scenes.Editor;

@@ -1,7 +1,7 @@
 using Kor.Zelto.Content.Grading;
-using Kor.Zelto.Content.Patterns;
-using Kor.Zelto.Content.Solving;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules.Patterns;
+using Kor.Zelto.Rules.Solving;
 using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Tests.Content.Grading;

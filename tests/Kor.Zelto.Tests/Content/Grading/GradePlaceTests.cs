@@ -1,5 +1,5 @@
 using Kor.Zelto.Content.Grading;
-using Kor.Zelto.Content.Patterns;
+using Kor.Zelto.Rules.Patterns;
 
 namespace Kor.Zelto.Tests.Content.Grading;
 

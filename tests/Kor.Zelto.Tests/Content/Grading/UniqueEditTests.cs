@@ -1,8 +1,8 @@
 using Kor.Zelto.Content.Building;
 using Kor.Zelto.Content.Grading;
-using Kor.Zelto.Content.Patterns;
 using Kor.Zelto.Content.Pipeline;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Rules.Patterns;
 using Kor.Zelto.Tests.Tiles;
 using Kor.Zelto.Tiles;
 

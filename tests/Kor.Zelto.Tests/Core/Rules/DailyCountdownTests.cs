@@ -1,5 +1,6 @@
 using Kor.Zelto.Core;
-using Kor.Zelto.Core.Rules;
+using Kor.Zelto.Core.Daily;
+using Kor.Zelto.Rules;
 
 namespace Kor.Zelto.Tests.Core.Rules;
 

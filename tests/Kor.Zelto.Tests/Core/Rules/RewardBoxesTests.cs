@@ -1,5 +1,5 @@
 using Kor.Engine.Platform;
-using Kor.Zelto.Core.Rules;
+using Kor.Zelto.Rules;
 
 namespace Kor.Zelto.Tests.Core.Rules;
 

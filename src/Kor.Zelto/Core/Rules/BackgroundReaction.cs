@@ -1,9 +1,0 @@
-namespace Kor.Zelto.Core.Rules;
-
-/// <summary>How the game screen's background answers a landing.</summary>
-public enum BackgroundReaction
-{
-    None,
-    Animate,
-    MessageAndAnimate,
-}
