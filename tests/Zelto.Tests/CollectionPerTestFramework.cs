@@ -21,13 +21,20 @@ public sealed class CollectionPerTestFramework(IMessageSink diagnosticMessageSin
     {
         protected override void RunTestCases(IEnumerable<IXunitTestCase> testCases, IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions)
         {
+            // The cases of a theory may each hold their own copy of its method: they share one collection.
             var cases = testCases.ToList();
+            var classes = new Dictionary<string, TestClass>();
             foreach (var method in cases.Select(test => test.TestMethod).OfType<TestMethod>().Distinct())
             {
-                var collection = method.TestClass.TestCollection;
-                method.TestClass = new TestClass(
-                    new TestCollection(collection.TestAssembly, collection.CollectionDefinition, $"{method.TestClass.Class.Name}.{method.Method.Name}"),
-                    method.TestClass.Class);
+                var name = $"{method.TestClass.Class.Name}.{method.Method.Name}";
+                if (!classes.TryGetValue(name, out var alone))
+                {
+                    var collection = method.TestClass.TestCollection;
+                    alone = new TestClass(new TestCollection(collection.TestAssembly, collection.CollectionDefinition, name), method.TestClass.Class);
+                    classes.Add(name, alone);
+                }
+
+                method.TestClass = alone;
             }
 
             base.RunTestCases(cases, executionMessageSink, executionOptions);
