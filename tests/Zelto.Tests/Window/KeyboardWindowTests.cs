@@ -73,8 +73,7 @@ public sealed class KeyboardWindowTests : IDisposable
 
     private static void Key(AutomationClient client, string key)
     {
-        client.Ask($$"""{"cmd":"key","key":"{{key}}"}""");
-        client.Ask("""{"cmd":"frames","n":4}""");
+        client.AskAll($$"""{"cmd":"key","key":"{{key}}"}""", """{"cmd":"frames","n":4}""");
     }
 
     /// <summary>The faces of the tray's tiles by position.</summary>

@@ -261,8 +261,7 @@ public sealed class LevelLibraryWindowTests : IDisposable
         var y = canvas.GetProperty("y").GetSingle() + (canvas.GetProperty("height").GetSingle() / 2);
         foreach (var action in new[] { "move", "down", "up" })
         {
-            client.Ask($$"""{"cmd":"pointer","action":"{{action}}","x":{{x}},"y":{{y}}}""");
-            client.Ask("""{"cmd":"frames","n":3}""");
+            client.AskAll($$"""{"cmd":"pointer","action":"{{action}}","x":{{x}},"y":{{y}}}""", """{"cmd":"frames","n":3}""");
         }
 
         client.Ask("""{"cmd":"frames","n":10}""");

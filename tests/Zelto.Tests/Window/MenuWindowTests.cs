@@ -108,8 +108,7 @@ public sealed class MenuWindowTests : IDisposable
 
     private static void Key(AutomationClient client, string key)
     {
-        client.Ask($$"""{"cmd":"key","key":"{{key}}"}""");
-        client.Ask("""{"cmd":"frames","n":30}""");
+        client.AskAll($$"""{"cmd":"key","key":"{{key}}"}""", """{"cmd":"frames","n":30}""");
     }
 
     private static float OldestAuthorTop(AutomationClient client) =>

@@ -70,8 +70,7 @@ public sealed class SettingsWindowTests : IDisposable
         var y = rect.GetProperty("y").GetSingle() + (rect.GetProperty("height").GetSingle() / 2);
         foreach (var action in new[] { "move", "down", "up" })
         {
-            client.Ask($$"""{"cmd":"pointer","action":"{{action}}","x":{{x}},"y":{{y}}}""");
-            client.Ask("""{"cmd":"frames","n":2}""");
+            client.AskAll($$"""{"cmd":"pointer","action":"{{action}}","x":{{x}},"y":{{y}}}""", """{"cmd":"frames","n":2}""");
         }
 
         client.Ask("""{"cmd":"frames","n":20}""");
