@@ -6,7 +6,7 @@ namespace Zelto.Tests.Window;
 public sealed class FrameClockWindowTests : GameWindowTest
 {
     [WindowFact]
-    public void TheSameFrameCountShowsTheSameMomentUnderHeavyLoad()
+    public void The_same_frame_count_shows_the_same_moment_under_heavy_load()
     {
         // Shortly before the splash screen hands over to the menu at its shipped delay, so frames that
         // counted for more than their step would show the menu.

@@ -12,7 +12,7 @@ public sealed class MenuWindowTests : IDisposable
     private string DataDir => Path.Combine(_folder.FullName, "data");
 
     [WindowFact(DrivesMouse = true)]
-    public void TheMouseWheelScrollsTheQuotesListDownToTheOldestQuoteAndBack()
+    public void The_mouse_wheel_scrolls_the_quotes_list_down_to_the_oldest_quote_and_back()
     {
         using var display = DisplayServer.Start();
         // A small window at the right edge of the shared screen, clear of other tests' windows in the middle.
@@ -67,7 +67,7 @@ public sealed class MenuWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void TheKeyboardAloneOpensALevelFromTheMainMenuAndPausesIt()
+    public void The_keyboard_alone_opens_a_level_from_the_main_menu_and_pauses_it()
     {
         using var display = DisplayServer.Start();
         using var game = Start(display, """{"isMatchSideTutCompleted":1,"IsRotationTutCompleted":1,"IsFlipTutCompleted":1,"IsHintsTutCompleted":1}""", out var client);

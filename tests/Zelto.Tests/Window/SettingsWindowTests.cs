@@ -15,7 +15,7 @@ public sealed class SettingsWindowTests : IDisposable
     private string DataDir => Path.Combine(_folder.FullName, "data");
 
     [WindowFact]
-    public void MusicTurnedOffInTheSettingsIsStillOffAfterARestart()
+    public void Music_turned_off_in_the_settings_is_still_off_after_a_restart()
     {
         using var display = DisplayServer.Start();
         using (var first = Run(display, out var client))

@@ -16,7 +16,7 @@ public sealed class WindowTests : GameWindowTest
     internal static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
 
     [WindowFact]
-    public void TheRunningGameAnswersTreeKeysScreenshotsAndQuit()
+    public void The_running_game_answers_tree_keys_screenshots_and_quit()
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(Folder.FullName, "automation.sock");
@@ -52,7 +52,7 @@ public sealed class WindowTests : GameWindowTest
     }
 
     [WindowFact]
-    public void OfTwoGamesStartedOverAStaleSocketOneOwnsItAndTheOtherExitsWith2()
+    public void Of_two_games_started_over_a_stale_socket_one_owns_it_and_the_other_exits_with_2()
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(Folder.FullName, "automation.sock");
@@ -81,7 +81,7 @@ public sealed class WindowTests : GameWindowTest
     }
 
     [WindowFact]
-    public void FramesWithScreenshotWritesTheCanvasAndExits()
+    public void Frames_with_screenshot_writes_the_canvas_and_exits()
     {
         using var display = DisplayServer.Start();
         var shot = Path.Combine(Folder.FullName, "frames.png");
@@ -92,7 +92,7 @@ public sealed class WindowTests : GameWindowTest
     }
 
     [WindowFact]
-    public void ACaptureFromALargeWindowIsStillTheCanvas()
+    public void A_capture_from_a_large_window_is_still_the_canvas()
     {
         using var display = DisplayServer.Start();
         var shot = Path.Combine(Folder.FullName, "large.png");
@@ -103,7 +103,7 @@ public sealed class WindowTests : GameWindowTest
     }
 
     [WindowFact]
-    public void FramesWithAScreenshotThatCannotBeWrittenSaysWhyAndFails()
+    public void Frames_with_a_screenshot_that_cannot_be_written_says_why_and_fails()
     {
         using var display = DisplayServer.Start();
         var taken = Path.Combine(Folder.FullName, "taken");
@@ -117,7 +117,7 @@ public sealed class WindowTests : GameWindowTest
     }
 
     [WindowFact]
-    public void ATerminationRequestClosesTheGameCleanly()
+    public void A_termination_request_closes_the_game_cleanly()
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(Folder.FullName, "automation.sock");
@@ -135,7 +135,7 @@ public sealed class WindowTests : GameWindowTest
     }
 
     [WindowFact(DrivesMouse = true)]
-    public void TheRealMouseInAResizedWindowPressesTheButtonUnderIt()
+    public void The_real_mouse_in_a_resized_window_presses_the_button_under_it()
     {
         using var display = DisplayServer.StartOwn();
         var socket = Path.Combine(Folder.FullName, "automation.sock");
