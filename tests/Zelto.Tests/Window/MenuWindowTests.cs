@@ -14,8 +14,9 @@ public sealed class MenuWindowTests : IDisposable
     [WindowFact(DrivesMouse = true)]
     public void The_mouse_wheel_scrolls_the_quotes_list_down_to_the_oldest_quote_and_back()
     {
-        using var display = DisplayServer.Start();
-        // A small window at the right edge of the shared screen, clear of other tests' windows in the middle.
+        // A display of its own: no window of a test running alongside can take the wheel's notches.
+        using var display = DisplayServer.StartOwn();
+        // A small window, later moved to the right edge of the screen.
         using var game = Start(display, """{"CurrentQuote":34}""", out var client, "--window-size", "360x640");
         using var _ = client;
         WindowTests.Tap(client, "Canvas/MainMenu/MoreButtons/QuotesButton/Button");
