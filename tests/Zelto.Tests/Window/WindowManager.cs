@@ -27,8 +27,10 @@ internal sealed class WindowManager : IDisposable
         {
             if (openbox.HasExited || waited.Elapsed > StartTimeout)
             {
+                // An ended openbox's last words reach the queue once its output is read to the end.
+                var ended = openbox.HasExited && openbox.WaitForExit(5000) ? $"exited with {openbox.ExitCode}" : $"did not manage the display within {StartTimeout.TotalSeconds} s";
                 manager.Dispose();
-                throw new InvalidOperationException($"openbox did not manage the display within {StartTimeout.TotalSeconds} s: {string.Join('\n', said)}");
+                throw new InvalidOperationException($"openbox on {display.Display} {ended}: {string.Join('\n', said)}");
             }
 
             Thread.Sleep(20);
