@@ -35,7 +35,7 @@ public class AutomationCommandsTests
     [InlineData("""{"cmd":"key","key":["Escape","Escape","Escape","Escape","Escape"]}""", "\"key\" must be a string, not [\"Escape\",\"Escape\",\"Escape\",\"Escape\",\"Es...")]
     [InlineData("""{"cmd":"screenshot"}""", "\"path\" (a string) is missing")]
     [InlineData("""{"cmd":"pref","key":null}""", "\"key\" must be a string, not null")]
-    public void BadRequestsGetAnErrorAnswer(string request, string error)
+    public void Bad_requests_get_an_error_answer(string request, string error)
     {
         var answer = Run(request);
 
@@ -46,10 +46,10 @@ public class AutomationCommandsTests
     }
 
     [Fact]
-    public void MalformedJsonIsNamedAsSuch() => Assert.StartsWith("bad JSON: ", Run("not json").GetProperty("error").GetString());
+    public void Malformed_json_is_named_as_such() => Assert.StartsWith("bad JSON: ", Run("not json").GetProperty("error").GetString());
 
     [Fact]
-    public void AFailingCommandAnswersWithItsErrorAndTheChannelCarriesOn()
+    public void A_failing_command_answers_with_its_error_and_the_channel_carries_on()
     {
         _target.ScreenshotFailure = new IOException("disk full");
 
@@ -58,7 +58,7 @@ public class AutomationCommandsTests
     }
 
     [Fact]
-    public void AScreenshotIsWrittenWhereTheRequestSays()
+    public void A_screenshot_is_written_where_the_request_says()
     {
         var answer = Run("""{"cmd":"screenshot","path":"shots/menu.png"}""");
 
@@ -67,7 +67,7 @@ public class AutomationCommandsTests
     }
 
     [Fact]
-    public void AFrameWaitIsAnsweredOnceThoseFramesHaveRun()
+    public void A_frame_wait_is_answered_once_those_frames_have_run()
     {
         _target.FrameCount = 10;
         _commands.Execute("""{"cmd":"frames","n":3}""", _answers.Add);
@@ -84,7 +84,7 @@ public class AutomationCommandsTests
     }
 
     [Fact]
-    public void WaitsStillOpenWhenTheProgramClosesAreAnsweredWithAnError()
+    public void Waits_still_open_when_the_program_closes_are_answered_with_an_error()
     {
         _commands.Execute("""{"cmd":"frames","n":5}""", _answers.Add);
 
@@ -94,7 +94,7 @@ public class AutomationCommandsTests
     }
 
     [Fact]
-    public void PointerAndKeyRequestsReachTheProgram()
+    public void Pointer_and_key_requests_reach_the_program()
     {
         Assert.True(Run("""{"cmd":"pointer","action":"down","x":270,"y":480.5}""").GetProperty("ok").GetBoolean());
         Run("""{"cmd":"pointer","action":"move","x":280,"y":490}""");
@@ -113,7 +113,7 @@ public class AutomationCommandsTests
     [InlineData("empty", "\"\"")]
     [InlineData("zero", "0")]
     [InlineData("missing", "null")]
-    public void PrefAnswersTheStoredValueWithItsType(string key, string json)
+    public void Pref_answers_the_stored_value_with_its_type(string key, string json)
     {
         var settings = new MemoryKeyValueStore();
         settings.SetInt("stars", 5);
@@ -129,7 +129,7 @@ public class AutomationCommandsTests
     }
 
     [Fact]
-    public void TreeListsTheShownObjectsWithBothRectanglesAndWhatTheyShow()
+    public void Tree_lists_the_shown_objects_with_both_rectangles_and_what_they_show()
     {
         _target.Nodes.Add(new AutomationNode("MainMenu", "MainMenu", new RectF(0, 0, 1080, 1920), new RectF(0, 0, 540, 960), null, null, "Panel"));
         _target.Nodes.Add(new AutomationNode("MainMenu/Play", "Play", new RectF(10, 20, 30, 40), new RectF(5, 10, 15, 20), "Play", true, null));
@@ -150,7 +150,7 @@ public class AutomationCommandsTests
     }
 
     [Fact]
-    public void QuitAnswersBeforeTheProgramStops()
+    public void Quit_answers_before_the_program_stops()
     {
         _commands.Execute("""{"cmd":"quit"}""", a =>
         {

@@ -16,7 +16,7 @@ public sealed class AutomationServerTests : IDisposable
     private string SocketPath => Path.Combine(_folder.FullName, "a.sock");
 
     [Fact]
-    public void RequestsAreAnsweredLineByLineWhenTheMainThreadPumps()
+    public void Requests_are_answered_line_by_line_when_the_main_thread_pumps()
     {
         using var server = AutomationServer.Start(SocketPath, _target);
         using var client = Client.Connect(SocketPath);
@@ -29,7 +29,7 @@ public sealed class AutomationServerTests : IDisposable
 
     [Fact]
     [SupportedOSPlatform("linux")]
-    public void TheSocketIsOpenToItsOwnerOnly()
+    public void The_socket_is_open_to_its_owner_only()
     {
         using var server = AutomationServer.Start(SocketPath, _target);
 
@@ -37,7 +37,7 @@ public sealed class AutomationServerTests : IDisposable
     }
 
     [Fact]
-    public void AStaleSocketIsReplacedButAnyOtherFileIsLeftAlone()
+    public void A_stale_socket_is_replaced_but_any_other_file_is_left_alone()
     {
         using (var stale = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
         {
@@ -58,7 +58,7 @@ public sealed class AutomationServerTests : IDisposable
     }
 
     [Fact]
-    public void ASocketInUseByARunningProgramIsNotTakenOver()
+    public void A_socket_in_use_by_a_running_program_is_not_taken_over()
     {
         using var first = AutomationServer.Start(SocketPath, _target);
 
@@ -70,7 +70,7 @@ public sealed class AutomationServerTests : IDisposable
     }
 
     [Fact]
-    public void AnOverlongRequestIsRefusedAndTheConnectionCarriesOn()
+    public void An_overlong_request_is_refused_and_the_connection_carries_on()
     {
         using var server = AutomationServer.Start(SocketPath, _target);
         using var client = Client.Connect(SocketPath);
@@ -82,7 +82,7 @@ public sealed class AutomationServerTests : IDisposable
     }
 
     [Fact]
-    public async Task ClosingAnswersWaitingRequestsAndRemovesTheSocket()
+    public async Task Closing_answers_waiting_requests_and_removes_the_socket()
     {
         var server = AutomationServer.Start(SocketPath, _target);
         using var client = Client.Connect(SocketPath);
@@ -101,7 +101,7 @@ public sealed class AutomationServerTests : IDisposable
     }
 
     [Fact]
-    public async Task AClientThatEndsItsSideGetsItsAnswersAndThenTheEnd()
+    public async Task A_client_that_ends_its_side_gets_its_answers_and_then_the_end()
     {
         using var server = AutomationServer.Start(SocketPath, _target);
         using var client = Client.Connect(SocketPath);
@@ -117,7 +117,7 @@ public sealed class AutomationServerTests : IDisposable
     }
 
     [Fact]
-    public async Task FiftyClientsConnectingAtOnceAreAllAnswered()
+    public async Task Fifty_clients_connecting_at_once_are_all_answered()
     {
         using var server = AutomationServer.Start(SocketPath, _target);
         var clients = Simultaneously(50, () => Client.Connect(SocketPath));
@@ -138,7 +138,7 @@ public sealed class AutomationServerTests : IDisposable
     }
 
     [Fact]
-    public async Task AClientOverTheCapIsToldWhyAndClosedWhileTheOthersCarryOn()
+    public async Task A_client_over_the_cap_is_told_why_and_closed_while_the_others_carry_on()
     {
         using var server = AutomationServer.Start(SocketPath, _target, new AutomationLimits { MaxClients = 2 });
         using var first = Client.Connect(SocketPath);
@@ -180,7 +180,7 @@ public sealed class AutomationServerTests : IDisposable
     }
 
     [Fact]
-    public async Task ASilentClientIsClosedButOneWaitingForFramesIsNot()
+    public async Task A_silent_client_is_closed_but_one_waiting_for_frames_is_not()
     {
         using var server = AutomationServer.Start(SocketPath, _target, new AutomationLimits { IdleTimeout = TimeSpan.FromSeconds(1) });
         using var silent = Client.Connect(SocketPath);
@@ -199,7 +199,7 @@ public sealed class AutomationServerTests : IDisposable
     }
 
     [Fact]
-    public async Task TenThousandPipelinedRequestsAreAnsweredInOrderWithinAFewFrames()
+    public async Task Ten_thousand_pipelined_requests_are_answered_in_order_within_a_few_frames()
     {
         const int count = 10_000;
         using var server = AutomationServer.Start(SocketPath, _target);
@@ -213,7 +213,7 @@ public sealed class AutomationServerTests : IDisposable
     }
 
     [Fact]
-    public async Task OfInstancesRacingOverAStaleSocketExactlyOneOwnsIt()
+    public async Task Of_instances_racing_over_a_stale_socket_exactly_one_owns_it()
     {
         using (var stale = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
         {
@@ -267,7 +267,7 @@ public sealed class AutomationServerTests : IDisposable
     }
 
     [Fact]
-    public async Task AClientThatNeverReadsIsClosedOnceItsUnreadAnswersPassTheBoundAndOthersAreStillServed()
+    public async Task A_client_that_never_reads_is_closed_once_its_unread_answers_pass_the_bound_and_others_are_still_served()
     {
         using var server = AutomationServer.Start(SocketPath, _target, new AutomationLimits { MaxPendingAnswerBytes = 64 * 1024 });
         using var log = Kor.Engine.Platform.DebugLog.Capture();
@@ -296,7 +296,7 @@ public sealed class AutomationServerTests : IDisposable
     }
 
     [Fact]
-    public async Task ClientsWhoseRequestsStayUnfinishedAreClosedSoTheyCannotKeepOthersOut()
+    public async Task Clients_whose_requests_stay_unfinished_are_closed_so_they_cannot_keep_others_out()
     {
         using var server = AutomationServer.Start(SocketPath, _target, new AutomationLimits { MaxClients = 2, IncompleteRequestTimeout = TimeSpan.FromMilliseconds(300) });
         using var first = Client.Connect(SocketPath);
@@ -315,7 +315,7 @@ public sealed class AutomationServerTests : IDisposable
     }
 
     [Fact]
-    public void ARequestSentInPiecesWithinTheTimeIsAnswered()
+    public void A_request_sent_in_pieces_within_the_time_is_answered()
     {
         using var server = AutomationServer.Start(SocketPath, _target, new AutomationLimits { IncompleteRequestTimeout = TimeSpan.FromSeconds(10) });
         using var client = Client.Connect(SocketPath);

@@ -13,7 +13,7 @@ namespace Kor.Engine.Tests.Automation;
 public class HostAutomationTargetTests
 {
     [Fact]
-    public void TheTreeHoldsShownObjectsInHierarchyOrderWithWhatTheirWidgetsShow()
+    public void The_tree_holds_shown_objects_in_hierarchy_order_with_what_their_widgets_show()
     {
         var scenes = new SceneRegistry().Register("Menu", root =>
         {
@@ -52,7 +52,7 @@ public class HostAutomationTargetTests
     [Theory]
     [InlineData("taken/shot.png", "^The canvas capture .*taken/shot.png cannot be written: .+")]
     [InlineData("shot.jpg", "does not end in .png")]
-    public void AScreenshotThatCannotBeWrittenTellsTheClientWhy(string path, string error)
+    public void A_screenshot_that_cannot_be_written_tells_the_client_why(string path, string error)
     {
         using var folder = new TempFolder();
         File.WriteAllText(Path.Combine(folder.Path, "taken"), "a file, not a folder");

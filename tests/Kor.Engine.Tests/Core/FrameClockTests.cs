@@ -20,7 +20,7 @@ public sealed class FrameClockTests
 
     [Theory]
     [MemberData(nameof(MeasuredFrameTimes))]
-    public void AFixedClockShowsTheSameMomentAfterTheSameFramesHoweverLongTheyTook(double[] measured)
+    public void A_fixed_clock_shows_the_same_moment_after_the_same_frames_however_long_they_took(double[] measured)
     {
         var steppedTime = new ManualMonotonicTime();
         var (time, resumedAt) = Run(FrameClock.Fixed, measured, 200, steppedTime);
@@ -31,7 +31,7 @@ public sealed class FrameClockTests
     }
 
     [Fact]
-    public void AMeasuredClockFollowsTheBackendsFrameTimes()
+    public void A_measured_clock_follows_the_backends_frame_times()
     {
         var (time, resumedAt) = Run((backend, _) => FrameClock.Measured(backend), [0.1, 0.3], 14, null);
 

@@ -14,7 +14,7 @@ public sealed class DrawListClipTests
     [InlineData(80, 150, false)]
     [InlineData(150, 205, false)]
     [InlineData(-30, -30, false)]
-    public void AQuadIsKeptUnlessItLiesWhollyOutsideTheClip(float x, float y, bool kept)
+    public void A_quad_is_kept_unless_it_lies_wholly_outside_the_clip(float x, float y, bool kept)
     {
         var list = new DrawList();
         list.PushClip(new RectF(100, 100, 100, 100));
@@ -25,7 +25,7 @@ public sealed class DrawListClipTests
     }
 
     [Fact]
-    public void NestedClipsHideWhatTheirIntersectionHidesAndAPopRestoresTheOuterClip()
+    public void Nested_clips_hide_what_their_intersection_hides_and_a_pop_restores_the_outer_clip()
     {
         var list = new DrawList();
         list.PushClip(new RectF(0, 0, 200, 200));

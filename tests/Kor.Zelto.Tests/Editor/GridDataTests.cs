@@ -6,7 +6,7 @@ using Kor.Zelto.Tests.Tiles;
 public class GridDataTests
 {
     [Fact]
-    public void SetGridOfTheSameSizeKeepsSlotsStatesAndTiles()
+    public void SetGrid_of_the_same_size_keeps_slots_states_and_tiles()
     {
         var grid = new GridData();
         grid.SetGrid(3);
@@ -22,7 +22,7 @@ public class GridDataTests
     }
 
     [Fact]
-    public void SetGridOfAnotherSizeStartsAfreshWithActiveEmptySlots()
+    public void SetGrid_of_another_size_starts_afresh_with_active_empty_slots()
     {
         var grid = new GridData();
         grid.SetGrid(2);
@@ -38,7 +38,7 @@ public class GridDataTests
     [InlineData(0)]
     [InlineData(3)]
     [InlineData(-1)]
-    public void AnEmptyGridHasNoActiveSlot(int index)
+    public void An_empty_grid_has_no_active_slot(int index)
     {
         var grid = new GridData();
         grid.SetGrid(2);
@@ -49,7 +49,7 @@ public class GridDataTests
     }
 
     [Fact]
-    public void TogglingTwiceRestoresTheState()
+    public void Toggling_twice_restores_the_state()
     {
         var grid = new GridData();
         grid.SetGrid(2);

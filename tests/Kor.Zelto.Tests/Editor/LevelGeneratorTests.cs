@@ -16,7 +16,7 @@ public class LevelGeneratorTests
     [InlineData(4, 5, -1, 3, -1, 9)]
     [InlineData(20, 5, 21, -1, 15, -1)]
     [InlineData(-1, 3, -1, -1, -1, -1)]
-    public void NeighboursStepWithinTheGridOnly(int index, int size, int right, int left, int up, int down) =>
+    public void Neighbours_step_within_the_grid_only(int index, int size, int right, int left, int up, int down) =>
         Assert.Equal(
             (right, left, up, down),
             (LevelGenerator.Right(index, size), LevelGenerator.Left(index, size), LevelGenerator.Up(index, size), LevelGenerator.Down(index, size)));
@@ -27,7 +27,7 @@ public class LevelGeneratorTests
     [InlineData(3.0f, 3)]
     [InlineData(0.5f, 0)]
     [InlineData(4.4999f, 4)]
-    public void ConvertToIndexRoundsOneHalfDown(float value, int expected) => Assert.Equal(expected, LevelGenerator.ConvertToIndex(value));
+    public void ConvertToIndex_rounds_one_half_down(float value, int expected) => Assert.Equal(expected, LevelGenerator.ConvertToIndex(value));
 
     /// <summary>Expected lists are written one letter per entry: E, M, H and A for All.</summary>
     [Theory]
@@ -39,7 +39,7 @@ public class LevelGeneratorTests
     [InlineData(3, false, 0.9f, true, 0.5f, false, 0f, "MMMMMMMMM")]
     [InlineData(2, true, 0.25f, true, 0.25f, true, 0.5f, "EMHH")]
     [InlineData(2, false, 1f, false, 1f, false, 1f, "AAAA")]
-    public void TheMixGivesTheShortfallToTheSingleLargestCount(
+    public void The_mix_gives_the_shortfall_to_the_single_largest_count(
         int size, bool easy, float easyShare, bool medium, float mediumShare, bool hard, float hardShare, string expected)
     {
         var list = LevelGenerator.GetRangeValues(size, [easy, medium, hard], [easyShare, mediumShare, hardShare]);
@@ -50,7 +50,7 @@ public class LevelGeneratorTests
     [Theory]
     [InlineData(2)]
     [InlineData(5)]
-    public void WithoutTheToolsMixEverySlotDrawsAll(int size) =>
+    public void Without_the_tools_mix_every_slot_draws_all(int size) =>
         Assert.Equal(Enumerable.Repeat(TileDifficulty.All, size * size), LevelGenerator.GetRangeValues(size));
 
     [Collection(ProcessStateCollection.Name)]
@@ -62,7 +62,7 @@ public class LevelGeneratorTests
         public WithAPool() => LevelUtils.levels = [];
 
         [Fact]
-        public void TheCornerOfAnEmptyGridTakesAnyTileOfTheCategoryInPoolOrder()
+        public void The_corner_of_an_empty_grid_takes_any_tile_of_the_category_in_pool_order()
         {
             LevelGenerator.SetTiles(TileFixture.Faces(TileFixture.Patterns));
             using var random = EngineServices.Random.Override(new ScriptedRandom(3));
@@ -76,7 +76,7 @@ public class LevelGeneratorTests
         }
 
         [Fact]
-        public void ACategoryWithoutAFitSearchesTheWholePool()
+        public void A_category_without_a_fit_searches_the_whole_pool()
         {
             LevelGenerator.SetTiles(TileFixture.Faces(White, Ring));
             using var random = EngineServices.Random.Override(new ScriptedRandom(0));
@@ -89,7 +89,7 @@ public class LevelGeneratorTests
         }
 
         [Fact]
-        public void WhenOnlyTheNeighboursOwnPatternFitsItIsTakenAfterTwoErrors()
+        public void When_only_the_neighbours_own_pattern_fits_it_is_taken_after_two_errors()
         {
             LevelGenerator.SetTiles(TileFixture.Faces(White));
             var white = LevelGenerator.Tiles[0];
@@ -106,7 +106,7 @@ public class LevelGeneratorTests
         }
 
         [Fact]
-        public void NeighboursThatDisagreeOnTheSlotLeaveItWithoutATile()
+        public void Neighbours_that_disagree_on_the_slot_leave_it_without_a_tile()
         {
             LevelGenerator.SetTiles(TileFixture.Faces(White));
             var (white, black) = (LevelGenerator.Tiles[0], LevelGenerator.Tiles[1]);
@@ -130,7 +130,7 @@ public class LevelGeneratorTests
         [InlineData(4, 3)]
         [InlineData(5, 4)]
         [InlineData(5, 5)]
-        public void AGeneratedGridFitsEverywhereAndNoTileRepeatsANeighbour(int size, int seed)
+        public void A_generated_grid_fits_everywhere_and_no_tile_repeats_a_neighbour(int size, int seed)
         {
             LevelGenerator.SetTiles(FullTileSet.Create());
             using var store = EngineServices.Resources.Override(new TestResources());
@@ -155,7 +155,7 @@ public class LevelGeneratorTests
         [Theory]
         [InlineData(false, 0f, false, 0f, true, 1f, "HHHH")]
         [InlineData(true, 0.5f, true, 0.5f, false, 0f, "EEMM")]
-        public void AGivenMixDecidesTheCategoriesOfTheSlots(bool easy, float easyShare, bool medium, float mediumShare, bool hard, float hardShare, string categories)
+        public void A_given_mix_decides_the_categories_of_the_slots(bool easy, float easyShare, bool medium, float mediumShare, bool hard, float hardShare, string categories)
         {
             LevelGenerator.SetTiles(FullTileSet.Create());
             using var store = EngineServices.Resources.Override(new TestResources());
@@ -170,7 +170,7 @@ public class LevelGeneratorTests
         }
 
         [Fact]
-        public void TheSameSeedGivesTheSamePuzzle()
+        public void The_same_seed_gives_the_same_puzzle()
         {
             LevelGenerator.SetTiles(FullTileSet.Create());
             using var store = EngineServices.Resources.Override(new TestResources());
@@ -180,7 +180,7 @@ public class LevelGeneratorTests
         }
 
         [Fact]
-        public void TilesAlreadyOnTheGridStayAndTheRestFitThem()
+        public void Tiles_already_on_the_grid_stay_and_the_rest_fit_them()
         {
             LevelGenerator.SetTiles(FullTileSet.Create());
             using var store = EngineServices.Resources.Override(new TestResources());
@@ -199,7 +199,7 @@ public class LevelGeneratorTests
         }
 
         [Fact]
-        public void AFullGridEqualToAStoredLevelIsReportedAtOnceAndKept()
+        public void A_full_grid_equal_to_a_stored_level_is_reported_at_once_and_kept()
         {
             LevelGenerator.SetTiles(TileFixture.Faces(White));
             var white = LevelGenerator.Tiles[0];
@@ -214,7 +214,7 @@ public class LevelGeneratorTests
         }
 
         [Fact]
-        public void RetryingAnUnfillableGridThatEqualsAStoredLevelStopsAtTheBound()
+        public void Retrying_an_unfillable_grid_that_equals_a_stored_level_stops_at_the_bound()
         {
             LevelGenerator.SetTiles(TileFixture.Faces(White));
             var (white, black) = (LevelGenerator.Tiles[0], LevelGenerator.Tiles[1]);

@@ -44,7 +44,7 @@ public sealed class LevelLibraryTests : IDisposable
         LevelLibrary.NewLevel(grid, SolutionTrayRules.FillSolutionTray(grid, SolutionType.Reverse), packNo);
 
     [Fact]
-    public void ASavedLevelIsInTheLevelStoreAndListedInItsPackAsTheGameLoadsThem()
+    public void A_saved_level_is_in_the_level_store_and_listed_in_its_pack_as_the_game_loads_them()
     {
         _content.AddLevel(LevelFixture.Level("Level_0004", 1, ContentFolder.Face("00_0"), null, null, null));
         _content.AddPack(0);
@@ -65,7 +65,7 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     [Fact]
-    public void TheNextLevelNumberPassesOverADamagedFileSoItIsNeverOverwritten()
+    public void The_next_level_number_passes_over_a_damaged_file_so_it_is_never_overwritten()
     {
         _content.AddPack(0);
         Directory.CreateDirectory(Path.Combine(_content.Root, "Levels"));
@@ -81,7 +81,7 @@ public sealed class LevelLibraryTests : IDisposable
     [InlineData("duplicate", "Level_0001 already has this puzzle")]
     [InlineData("no pack", "pack 4 is not in the pack store")]
     [InlineData("empty", "the puzzle holds no tile")]
-    public void ARefusedSaveWritesNothing(string fault, string problem)
+    public void A_refused_save_writes_nothing(string fault, string problem)
     {
         var face = ContentFolder.Face("00_0");
         _content.AddLevel(LevelFixture.Level("Level_0001", 0, face, face, face, face));
@@ -104,7 +104,7 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     [Fact]
-    public void ALevelStoreThatCannotBeWrittenRefusesTheSaveAndLeavesThePacks()
+    public void A_level_store_that_cannot_be_written_refuses_the_save_and_leaves_the_packs()
     {
         _content.AddPack(0);
         _content.Block(LevelStore.Folder);
@@ -118,7 +118,7 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     [Fact]
-    public void APackThatCannotBeWrittenTakesTheJustSavedLevelBackOut()
+    public void A_pack_that_cannot_be_written_takes_the_just_saved_level_back_out()
     {
         // The temporary file of a write beside a name this long exceeds the file system's name limit.
         var longName = new string('P', 248);
@@ -135,7 +135,7 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     [Fact]
-    public void AReplacementKeepsTheStoredNameNumberAndPackButNotAChangedPuzzle()
+    public void A_replacement_keeps_the_stored_name_number_and_pack_but_not_a_changed_puzzle()
     {
         var face = ContentFolder.Face("00_0");
         var stored = LevelFixture.Level("Level_0007", 2, face, face, face, face);
@@ -153,7 +153,7 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     [Fact]
-    public void DeletingTakesTheLevelOutOfEveryPackAndThenOutOfTheStore()
+    public void Deleting_takes_the_level_out_of_every_pack_and_then_out_of_the_store()
     {
         var face = ContentFolder.Face("00_0");
         var doomed = LevelFixture.Level("Level_0002", 0, face, face, face, face);
@@ -173,7 +173,7 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     [Fact]
-    public void DeletingTheNewestLevelNeverHandsItsNumberOutAgain()
+    public void Deleting_the_newest_level_never_hands_its_number_out_again()
     {
         var face = ContentFolder.Face("00_0");
         var newest = LevelFixture.Level("Level_0002", 0, face, face, face, face);
@@ -194,7 +194,7 @@ public sealed class LevelLibraryTests : IDisposable
     [Theory]
     [InlineData("not a number")]
     [InlineData("-4")]
-    public void AnUnreadableNumberRecordIsReportedAndNumbersGoOnFromTheStoredLevels(string record)
+    public void An_unreadable_number_record_is_reported_and_numbers_go_on_from_the_stored_levels(string record)
     {
         _content.AddLevel(LevelFixture.Level("Level_0005", 0, ContentFolder.Face("00_0"), null, null, null));
         _content.Store.Save(IssuedLevelNumbers.Folder, IssuedLevelNumbers.Name, record);
@@ -204,7 +204,7 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     [Fact]
-    public void RebuildingThePackListsLeavesALevelWithoutItsPackOutAndWritesTheChangedPacks()
+    public void Rebuilding_the_pack_lists_leaves_a_level_without_its_pack_out_and_writes_the_changed_packs()
     {
         var face = ContentFolder.Face("00_0");
         _content.AddLevel(LevelFixture.Level("Level_0003", 0, face, null, null, null));
@@ -222,7 +222,7 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     [Fact]
-    public void ANewPackFollowsTheStoredOnesLockedBehindARisingThreshold()
+    public void A_new_pack_follows_the_stored_ones_locked_behind_a_rising_threshold()
     {
         var packs = new List<LevelPack> { new() { packNo = 0, StarsToUnlock = 0 }, new() { packNo = 1, StarsToUnlock = 33 } };
 

@@ -16,7 +16,7 @@ public class LevelUtilsTests
     public LevelUtilsTests() => LevelUtils.levels = [];
 
     [Fact]
-    public void LevelsAreListedByLevelNumberKeepingStoreOrderForEqualNumbers()
+    public void Levels_are_listed_by_level_number_keeping_store_order_for_equal_numbers()
     {
         var store = new TestResources();
         foreach (var name in new[] { "Level_0005", "Level_0002", "Extra_5" })
@@ -32,7 +32,7 @@ public class LevelUtilsTests
     }
 
     [Fact]
-    public void TheGridBecomesAPuzzleWithTheSameTilesAndStateValues()
+    public void The_grid_becomes_a_puzzle_with_the_same_tiles_and_state_values()
     {
         var grid = new GridData();
         grid.SetGrid(2);
@@ -50,7 +50,7 @@ public class LevelUtilsTests
     [InlineData(false, false, true)]
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]
-    public void AGridExistsWhenAStoredLevelHasItsShapeAndPatterns(bool otherState, bool otherTile, bool exists)
+    public void A_grid_exists_when_a_stored_level_has_its_shape_and_patterns(bool otherState, bool otherTile, bool exists)
     {
         var stored = LevelFixture.Level("Level_0001", 0, Faces[0], Faces[9], Faces[17], null);
         var lookalike = new Tile("44_0", Faces[9].data, TileDifficulty.Hard);
@@ -65,7 +65,7 @@ public class LevelUtilsTests
     }
 
     [Fact]
-    public void TheListIsLoadedWhenEmptyAndThenKeptUntilReloaded()
+    public void The_list_is_loaded_when_empty_and_then_kept_until_reloaded()
     {
         var level = LevelFixture.Level("Level_0001", 0, Faces[0], Faces[1], Faces[2], Faces[3]);
         var store = new TestResources();

@@ -19,7 +19,7 @@ public class SolutionTrayRulesTests
     [InlineData(SolutionType.Random, new[] { 2, 0, 0 }, new[] { 3, 0, 2 })]
     [InlineData(SolutionType.Random, new[] { 1, 1, 0 }, new[] { 2, 3, 0 })]
     [InlineData((SolutionType)7, new int[0], new int[0])]
-    public void TheTrayHoldsTheActiveSlotsTilesInTheChosenOrder(SolutionType type, int[] draws, int[] slots)
+    public void The_tray_holds_the_active_slots_tiles_in_the_chosen_order(SolutionType type, int[] draws, int[] slots)
     {
         var grid = GridFixture.Grid(2, Faces[0], Faces[8], Faces[16], Faces[24]);
         grid.ToggleSlotState(1);
@@ -32,7 +32,7 @@ public class SolutionTrayRulesTests
     }
 
     [Fact]
-    public void EmptySlotsGiveNoItem()
+    public void Empty_slots_give_no_item()
     {
         var tray = SolutionTrayRules.FillSolutionTray(GridFixture.Grid(2, null, Faces[3]), SolutionType.Default);
 
@@ -40,7 +40,7 @@ public class SolutionTrayRulesTests
     }
 
     [Fact]
-    public void RedHerringsShareNoPatternOrTileIndexWithTheTrayAndNeverRepeat()
+    public void Red_herrings_share_no_pattern_or_tile_index_with_the_tray_and_never_repeat()
     {
         var catalogue = TileCatalogue.DistinctPatterns(FullTileSet.Create());
         var on04 = catalogue.First(t => t.name == "04_1");
@@ -60,7 +60,7 @@ public class SolutionTrayRulesTests
     }
 
     [Fact]
-    public void TheDecoyPoolLosesEveryTileOfAnItemsPatternOrIndex()
+    public void The_decoy_pool_loses_every_tile_of_an_items_pattern_or_index()
     {
         // Face 09_0 carries the pattern of 03_2: that face goes although its index differs.
         var lookalike = new Tile("09_0", Faces[(3 * 8) + 4].data, TileDifficulty.Easy);
@@ -79,7 +79,7 @@ public class SolutionTrayRulesTests
     [InlineData(-3, 0, 0)]
     [InlineData(3, 3, 2)]
     [InlineData(40, 32, 3)]
-    public void AsManyDecoysAsAskedAndThePoolHoldsAreAdded(int asked, int added, int lines)
+    public void As_many_decoys_as_asked_and_the_pool_holds_are_added(int asked, int added, int lines)
     {
         var tray = SolutionTrayRules.FillSolutionTray(GridFixture.Grid(2, Faces[0], Faces[1], Faces[2], Faces[3]), SolutionType.Default);
         using var random = EngineServices.Random.Override(new SystemRandom(1));
@@ -94,7 +94,7 @@ public class SolutionTrayRulesTests
     }
 
     [Fact]
-    public void ItemsBindToTheFirstFreeActiveSlotOfTheirPattern()
+    public void Items_bind_to_the_first_free_active_slot_of_their_pattern()
     {
         var twin = new Tile("04_0", Faces[5].data, TileDifficulty.Easy);
         var grid = GridFixture.Grid(2, Faces[5], Faces[7], twin, Faces[9]);

@@ -32,7 +32,7 @@ public sealed class SolverReadoutTests : IDisposable
     [InlineData(1, new[] { "00_0", "00_0_F" }, 1, TileChanges.None, 2, "Solvable with tiles as handed out - more than one solution")]
     [InlineData(4, new[] { "00_0", "00_0_F", "00_0", "00_0_F" }, 1, TileChanges.None, 0, "Not solvable with tiles as handed out")]
     [InlineData(4, new[] { "00_0", "00_0", "00_0" }, 12, TileChanges.TurnAndFlip, 0, "Not solvable with turns and flips")]
-    public void TheReadoutCountsBoardsToTwoUnderTheChangesThePlayerHasAtTheLevel(int active, string[] tray, int levelIndex, TileChanges changes, int solutions, string summary)
+    public void The_readout_counts_boards_to_two_under_the_changes_the_player_has_at_the_level(int active, string[] tray, int levelIndex, TileChanges changes, int solutions, string summary)
     {
         var readout = SolverReadout.For(Level(active, tray), levelIndex);
 
@@ -43,7 +43,7 @@ public sealed class SolverReadoutTests : IDisposable
     }
 
     [Fact]
-    public void ATrayThatNeedsFlipsIsSolvableOnlyOnceThePlayerCanFlip()
+    public void A_tray_that_needs_flips_is_solvable_only_once_the_player_can_flip()
     {
         var level = Level(4, "00_0", "00_0_F", "00_0", "00_0_F");
 
@@ -52,7 +52,7 @@ public sealed class SolverReadoutTests : IDisposable
     }
 
     [Fact]
-    public void AFirstPackLessonLevelSaysWhetherItsLessonIsMet()
+    public void A_first_pack_lesson_level_says_whether_its_lesson_is_met()
     {
         var readout = SolverReadout.For(Level(4, "00_0", "00_0", "00_0", "00_0"), 4);
 
@@ -72,7 +72,7 @@ public sealed class SolverReadoutTests : IDisposable
     [InlineData(3, PackStatus.Locked, PlaceRule.StarsBeforeTheLessonsEnd + 1, true)]
     [InlineData(1, PackStatus.Locked, PlaceRule.StarsBeforeTheLessonsEnd, false)]
     [InlineData(1, PackStatus.Unlocked, 300, false)]
-    public void TheReadoutTakesTheLocksOfTheLevelsRealPlace(int packNo, PackStatus status, int stars, bool solvable)
+    public void The_readout_takes_the_locks_of_the_levels_real_place(int packNo, PackStatus status, int stars, bool solvable)
     {
         var level = Level(4, "00_0", "00_0_F", "00_0", "00_0_F");
         level.packNo = packNo;
@@ -85,7 +85,7 @@ public sealed class SolverReadoutTests : IDisposable
     }
 
     [Fact]
-    public void AStoredLevelIsJudgedAtItsOwnPlaceNotAfterItsPacksLevels()
+    public void A_stored_level_is_judged_at_its_own_place_not_after_its_packs_levels()
     {
         var level = Level(4, "00_0", "00_0", "00_0", "00_0");
         var pack = new LevelPack { packNo = 0, levels = [.. Enumerable.Range(0, 9).Select(i => new Level { name = $"Level_{i:0000}" })] };

@@ -7,7 +7,7 @@ using Kor.Zelto.Tiles;
 public class TileCatalogueTests
 {
     [Fact]
-    public void EachPatternIsKeptOnceByIndexUnflippedFirstAsItsFirstLoadedDefinition()
+    public void Each_pattern_is_kept_once_by_index_unflipped_first_as_its_first_loaded_definition()
     {
         const string a = "WWW/BBB/BBB";
         Tile[] loaded =
@@ -28,7 +28,7 @@ public class TileCatalogueTests
     }
 
     [Fact]
-    public void TheCompleteTileSetGivesEveryPatternOnce()
+    public void The_complete_tile_set_gives_every_pattern_once()
     {
         var catalogue = TileCatalogue.DistinctPatterns(FullTileSet.Create());
 

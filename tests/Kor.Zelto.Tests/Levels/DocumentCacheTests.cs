@@ -28,7 +28,7 @@ public sealed class DocumentCacheTests : IDisposable
     }
 
     [Fact]
-    public void AnUnchangedFolderIsNotReadAgainSoADamagedFileIsReportedOnce()
+    public void An_unchanged_folder_is_not_read_again_so_a_damaged_file_is_reported_once()
     {
         Write("Levels", "Level_0001", LevelFixture.Document());
         Write("Levels", "Level_0002", "{\"levels\":[");
@@ -48,7 +48,7 @@ public sealed class DocumentCacheTests : IDisposable
     [InlineData("changed")]
     [InlineData("added")]
     [InlineData("removed")]
-    public void AChangedFolderIsReadAgain(string change)
+    public void A_changed_folder_is_read_again(string change)
     {
         Write("Levels", "Level_0001", LevelFixture.Document());
         Write("Levels", "Level_0002", LevelFixture.Document());
@@ -74,7 +74,7 @@ public sealed class DocumentCacheTests : IDisposable
     }
 
     [Fact]
-    public void AFileRewrittenInPlaceWithTheSameSizeIsReadAgain()
+    public void A_file_rewritten_in_place_with_the_same_size_is_read_again()
     {
         Write("Levels", "Level_0001", LevelFixture.Document(tileName: "00_0"));
         LevelStore.LoadAll();
@@ -88,7 +88,7 @@ public sealed class DocumentCacheTests : IDisposable
     }
 
     [Fact]
-    public void EveryLoadBuildsItsOwnLevelsAndPacks()
+    public void Every_load_builds_its_own_levels_and_packs()
     {
         Write("Levels", "Level_0001", LevelFixture.Document());
         Write("LevelPacks", "Pack_1", LevelFixture.PackDocument(0, 0, "Level_0001"));

@@ -38,7 +38,7 @@ public class LevelFilesTests
 
     [Theory]
     [MemberData(nameof(DamagedLevels))]
-    public void EachDamagedLevelFileGivesOneErrorNamingItAndIsLeftOut(string text)
+    public void Each_damaged_level_file_gives_one_error_naming_it_and_is_left_out(string text)
     {
         using var _ = TileFixture.UsePool(TileFixture.Store(TileFixture.Patterns));
         using var files = EngineServices.Resources.Override(new TestResources()
@@ -55,7 +55,7 @@ public class LevelFilesTests
 
     [Theory]
     [MemberData(nameof(DamagedPacks))]
-    public void EachDamagedPackFileGivesOneErrorNamingItAndIsLeftOut(string text)
+    public void Each_damaged_pack_file_gives_one_error_naming_it_and_is_left_out(string text)
     {
         using var _ = TileFixture.UsePool(TileFixture.Store(TileFixture.Patterns));
         using var files = EngineServices.Resources.Override(new TestResources()
@@ -73,7 +73,7 @@ public class LevelFilesTests
     }
 
     [Fact]
-    public void PacksShareTheLevelsOfTheLibraryTheyAreResolvedAgainst()
+    public void Packs_share_the_levels_of_the_library_they_are_resolved_against()
     {
         using var _ = TileFixture.UsePool(TileFixture.Store(TileFixture.Patterns));
         using var files = EngineServices.Resources.Override(new TestResources()
@@ -89,11 +89,11 @@ public class LevelFilesTests
     [Theory]
     [InlineData(0, "Pack_1")]
     [InlineData(5, "Pack_6")]
-    public void PacksAreNamedAfterTheNumberThePlayerSees(int packNo, string name) =>
+    public void Packs_are_named_after_the_number_the_player_sees(int packNo, string name) =>
         Assert.Equal(name, LevelPackStore.PackName(packNo));
 
     [Fact]
-    public void LevelNamesCarryTheNumberAfterASixCharacterPrefix()
+    public void Level_names_carry_the_number_after_a_six_character_prefix()
     {
         var name = LevelStore.LevelName(12);
 
@@ -102,7 +102,7 @@ public class LevelFilesTests
     }
 
     [Fact]
-    public void WrittenDocumentsReadBackFromAFolder()
+    public void Written_documents_read_back_from_a_folder()
     {
         var root = Directory.CreateTempSubdirectory("zelto-levels-").FullName;
         try

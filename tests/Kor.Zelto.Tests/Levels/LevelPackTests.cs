@@ -9,7 +9,7 @@ using Kor.Zelto.Tests.Tiles;
 public class LevelPackTests
 {
     [Fact]
-    public void DesignedStatusCountsUntilTheStoredOneExistsThenTheStoredOneWins()
+    public void Designed_status_counts_until_the_stored_one_exists_then_the_stored_one_wins()
     {
         var settings = new MemoryKeyValueStore();
         using var _ = EngineServices.Settings.Override(settings);
@@ -25,7 +25,7 @@ public class LevelPackTests
     }
 
     [Fact]
-    public void LevelIdIsStoredUnderTheWordNameAndNumber()
+    public void Level_id_is_stored_under_the_word_name_and_number()
     {
         var settings = new MemoryKeyValueStore();
         using var _ = EngineServices.Settings.Override(settings);
@@ -44,7 +44,7 @@ public class LevelPackTests
     [InlineData(2, 6)]
     [InlineData(3, 6)]
     [InlineData(40, 6)]
-    public void StarsCompletedCountsTheOpenedLevelsThatExist(int levelId, int stars)
+    public void StarsCompleted_counts_the_opened_levels_that_exist(int levelId, int stars)
     {
         using var _ = EngineServices.Settings.Override(new MemoryKeyValueStore());
         var pack = new LevelPack { name = "Pack_1", packNo = 0 };
@@ -62,7 +62,7 @@ public class LevelPackTests
     }
 
     [Fact]
-    public void APackWithoutLevelsHasNoStars()
+    public void A_pack_without_levels_has_no_stars()
     {
         using var _ = EngineServices.Settings.Override(new MemoryKeyValueStore());
         var pack = new LevelPack { name = "Pack_1", m_starsCompleted = 5 };
@@ -72,7 +72,7 @@ public class LevelPackTests
     }
 
     [Fact]
-    public void ToJsonWritesTheDesignedStatusUnlessTheStoredOneWasReadFirst()
+    public void ToJson_writes_the_designed_status_unless_the_stored_one_was_read_first()
     {
         var settings = new MemoryKeyValueStore();
         using var _ = EngineServices.Settings.Override(settings);
@@ -88,7 +88,7 @@ public class LevelPackTests
     }
 
     [Fact]
-    public void DamagedStoredStatusIsReportedAndTheDesignedOneRead()
+    public void Damaged_stored_status_is_reported_and_the_designed_one_read()
     {
         var settings = new MemoryKeyValueStore();
         using var _ = EngineServices.Settings.Override(settings);
@@ -101,7 +101,7 @@ public class LevelPackTests
     }
 
     [Fact]
-    public void ADamagedNegativeLevelIdIsReportedAndReadAsTheFirstLevel()
+    public void A_damaged_negative_level_id_is_reported_and_read_as_the_first_level()
     {
         var settings = new MemoryKeyValueStore();
         using var _ = EngineServices.Settings.Override(settings);
@@ -117,7 +117,7 @@ public class LevelPackTests
     public class FromTheLevelLibrary
     {
         [Fact]
-        public void FromJsonAppendsTheLibraryLevelsByNameAndStopsAtAMissingOne()
+        public void FromJson_appends_the_library_levels_by_name_and_stops_at_a_missing_one()
         {
             var store = new TestResources()
                 .Add(LevelStore.Folder, "Level_0001", LevelFixture.Document())

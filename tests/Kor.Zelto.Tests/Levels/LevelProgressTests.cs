@@ -7,7 +7,7 @@ using Kor.Zelto.Levels;
 public class LevelProgressTests
 {
     [Fact]
-    public void ProgressIsStoredUnderKeysOfPackNumberNameAndLevelNumber()
+    public void Progress_is_stored_under_keys_of_pack_number_name_and_level_number()
     {
         var settings = new MemoryKeyValueStore();
         using var _ = EngineServices.Settings.Override(settings);
@@ -24,7 +24,7 @@ public class LevelProgressTests
     }
 
     [Fact]
-    public void EveryReadGoesToTheStore()
+    public void Every_read_goes_to_the_store()
     {
         var settings = new MemoryKeyValueStore();
         using var _ = EngineServices.Settings.Override(settings);
@@ -39,7 +39,7 @@ public class LevelProgressTests
     [Theory]
     [InlineData(7, 3, LevelStatus.Incomplete)]
     [InlineData(-2, 0, LevelStatus.Incomplete)]
-    public void DamagedStoredValuesAreReportedAndReadSoundly(int stored, int stars, LevelStatus status)
+    public void Damaged_stored_values_are_reported_and_read_soundly(int stored, int stars, LevelStatus status)
     {
         var settings = new MemoryKeyValueStore();
         using var _ = EngineServices.Settings.Override(settings);

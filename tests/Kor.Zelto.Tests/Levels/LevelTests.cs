@@ -10,7 +10,7 @@ using Kor.Zelto.Tiles;
 public class LevelTests
 {
     [Fact]
-    public void DocumentRoundTripsWithTheExactKeysAndOrder()
+    public void Document_round_trips_with_the_exact_keys_and_order()
     {
         using var _ = TileFixture.UsePool(TileFixture.Store(TileFixture.Patterns));
         var text = LevelFixture.Document();
@@ -24,7 +24,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void UnknownFaceNamesLeaveTheirSlotsAndItemsWithoutATileSilently()
+    public void Unknown_face_names_leave_their_slots_and_items_without_a_tile_silently()
     {
         using var _ = TileFixture.UsePool(TileFixture.Store(TileFixture.Patterns));
         using var log = DebugLog.Capture();
@@ -43,7 +43,7 @@ public class LevelTests
     [InlineData("Level_x12", 0)]
     [InlineData("Level_", 0)]
     [InlineData("Lvl", 0)]
-    public void ToJsonTakesTheLevelNumberFromTheNameAndKeepsIt(string name, int levelNo)
+    public void ToJson_takes_the_level_number_from_the_name_and_keeps_it(string name, int levelNo)
     {
         var level = new Level { name = name, levelNo = 99 };
 
@@ -52,7 +52,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void ToJsonWritesThePreplacedSlotForEveryItemAndEmptyNamesForNoTile()
+    public void ToJson_writes_the_preplaced_slot_for_every_item_and_empty_names_for_no_tile()
     {
         var level = new Level { name = "Level_0001" };
         level.puzzle.slots.Add(new PuzzleSlot());
@@ -67,7 +67,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void EqualPatternsOfDifferentDefinitionsAreTheSameLevelButNotTheSamePuzzle()
+    public void Equal_patterns_of_different_definitions_are_the_same_level_but_not_the_same_puzzle()
     {
         var a = TileFixture.Face("00_0", "WBB/BBB/BBB");
         var b = TileFixture.Face("00_1", "BBW/BBB/BBB");
@@ -83,7 +83,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void LevelComparisonSkipsStatesWhereThisLevelHasNoTileButThePuzzleComparisonDoesNot()
+    public void Level_comparison_skips_states_where_this_level_has_no_tile_but_the_puzzle_comparison_does_not()
     {
         var a = TileFixture.Face("00_0", "WBB/BBB/BBB");
         var level = LevelFixture.Level("Level_0001", 0, a, a, null, a);
@@ -95,7 +95,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void ComparisonsAgainstASmallerOrDifferentGridAreFalse()
+    public void Comparisons_against_a_smaller_or_different_grid_are_false()
     {
         var a = TileFixture.Face("00_0", "WBB/BBB/BBB");
         var level = LevelFixture.Level("Level_0001", 0, a, a, a, a);

@@ -23,7 +23,7 @@ public class TileMatchingTests
 
     [Theory]
     [MemberData(nameof(SidePairs))]
-    public void SideTestComparesTheSharedEdgeRowByRow(string side, string own, string other, bool fits)
+    public void SideTest_compares_the_shared_edge_row_by_row(string side, string own, string other, bool fits)
     {
         var tile = TileFixture.Face("00_0", own);
         var neighbour = TileFixture.Face("01_0", other);
@@ -37,7 +37,7 @@ public class TileMatchingTests
     [InlineData("Left")]
     [InlineData("Up")]
     [InlineData("Down")]
-    public void SideWithoutNeighbourPassesButAddsNothing(string side)
+    public void Side_without_neighbour_passes_but_adds_nothing(string side)
     {
         var tile = TileFixture.Face("00_0", "WBW/BWB/WBW");
 
@@ -46,7 +46,7 @@ public class TileMatchingTests
     }
 
     [Fact]
-    public void FailingSideTestClearsAnEarlierMatch()
+    public void Failing_side_test_clears_an_earlier_match()
     {
         var fitting = TileFixture.Face("01_0", "WBB/WBB/BBB");
         var misfit = TileFixture.Face("02_0", "BBB/BBB/BBB");
@@ -62,7 +62,7 @@ public class TileMatchingTests
     [InlineData("TopRight", 2, 6)]
     [InlineData("BottomLeft", 6, 2)]
     [InlineData("BottomRight", 8, 0)]
-    public void CornerTestComparesOneCellAndTouchesNoFlag(string corner, int ownCell, int otherCell)
+    public void Corner_test_compares_one_cell_and_touches_no_flag(string corner, int ownCell, int otherCell)
     {
         var tile = TileFixture.Face("00_0", "WWW/WWW/WWW");
         var agreeing = new Tile("01_0", new bool[9], TileDifficulty.Easy);
@@ -80,7 +80,7 @@ public class TileMatchingTests
     }
 
     [Fact]
-    public void CentreCellTakesPartInNoTestButInIsSame()
+    public void Centre_cell_takes_part_in_no_test_but_in_IsSame()
     {
         var plain = TileFixture.Face("00_0", "WBW/BBB/WBW");
         var dotted = TileFixture.Face("01_0", "WBW/BWB/WBW");
@@ -106,11 +106,11 @@ public class TileMatchingTests
     [InlineData("WBW/BBB/BBB", 3)]
     [InlineData("WWB/BBB/BBB", 2)]
     [InlineData("BWW/BBB/BBB", 2)]
-    public void TopSideScoreCountsRunsOfEqualCells(string rows, int score) =>
+    public void Top_side_score_counts_runs_of_equal_cells(string rows, int score) =>
         Assert.Equal(score, TileFixture.Face("00_0", rows).GetTopSideScore());
 
     [Fact]
-    public void EachSideScoreReadsItsOwnCells()
+    public void Each_side_score_reads_its_own_cells()
     {
         // Top alternates (3), bottom is one colour (1), right and left change once (2).
         var tile = TileFixture.Face("00_0", "WBW/BBB/BBB");
@@ -119,7 +119,7 @@ public class TileMatchingTests
     }
 
     [Fact]
-    public void ScoreAddsTheSidesWhoseLastTestFoundAFittingNeighbour()
+    public void Score_adds_the_sides_whose_last_test_found_a_fitting_neighbour()
     {
         var tile = TileFixture.Face("00_0", "WBW/BBW/WBB");
         var same = TileFixture.Face("01_0", "WBW/BBW/WBB");
@@ -140,7 +140,7 @@ public class TileMatchingTests
     [InlineData(TileDifficulty.Medium, TileDifficulty.Easy, false)]
     [InlineData(TileDifficulty.Medium, TileDifficulty.All, true)]
     [InlineData(TileDifficulty.Hard, TileDifficulty.All, true)]
-    public void CategoryQueryTreatsAllAsEveryCategory(TileDifficulty own, TileDifficulty asked, bool expected) =>
+    public void Category_query_treats_all_as_every_category(TileDifficulty own, TileDifficulty asked, bool expected) =>
         Assert.Equal(expected, TileFixture.Face("00_0", "BBB/BBB/BBB", own).IsSameCategory(asked));
 
     private static bool Side(Tile tile, string side, Tile? other) => side switch

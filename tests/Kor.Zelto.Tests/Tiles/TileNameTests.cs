@@ -9,7 +9,7 @@ public class TileNameTests
     [InlineData("07_3", "07_0", "07_2", "07_3_F")]
     [InlineData("07_2_F", "07_3_F", "07_1_F", "07_2")]
     [InlineData("12-1", "12-2", "12-0", "12-1_F")]
-    public void DerivedNamesKeepIndexSeparatorAndSide(string name, string clockwise, string anticlockwise, string flipped)
+    public void Derived_names_keep_index_separator_and_side(string name, string clockwise, string anticlockwise, string flipped)
     {
         var tile = new Tile { name = name };
 
@@ -20,7 +20,7 @@ public class TileNameTests
     [InlineData("07_x")]
     [InlineData("07")]
     [InlineData("")]
-    public void NoTurnedNameFormsFromAnInvalidName(string name)
+    public void No_turned_name_forms_from_an_invalid_name(string name)
     {
         var tile = new Tile { name = name };
 
@@ -33,11 +33,11 @@ public class TileNameTests
     [InlineData("12_0_F", 12, true)]
     [InlineData("10_1", 1, false)]
     [InlineData("00_2", 0, true)]
-    public void NameHasIndexLooksForTheTwoDigitForm(string name, int index, bool expected) =>
+    public void NameHasIndex_looks_for_the_two_digit_form(string name, int index, bool expected) =>
         Assert.Equal(expected, new Tile { name = name }.NameHasIndex(index));
 
     [Fact]
-    public void VariationsShareTheFirstTwoCharacters()
+    public void Variations_share_the_first_two_characters()
     {
         var face = new Tile { name = "04_2_F" };
 
@@ -56,5 +56,5 @@ public class TileNameTests
     [InlineData("07_1_G", false)]
     [InlineData("07_1F", false)]
     [InlineData("07_1_F_F", false)]
-    public void TileNamesFollowTheFaceScheme(string name, bool valid) => Assert.Equal(valid, Tile.IsTileName(name));
+    public void Tile_names_follow_the_face_scheme(string name, bool valid) => Assert.Equal(valid, Tile.IsTileName(name));
 }

@@ -9,7 +9,7 @@ public class TileSetDocumentTests
     private const string GoodFace = """{"name":"05_1","data":[true,false,false,false,false,false,false,false,true],"difficulty":2}""";
 
     [Fact]
-    public void FacesRoundTripWithTheFileKeysInOrder()
+    public void Faces_round_trip_with_the_file_keys_in_order()
     {
         var face = TileFixture.Face("05_1", "WBB/BBB/BBW", TileDifficulty.Hard);
 
@@ -34,7 +34,7 @@ public class TileSetDocumentTests
     [InlineData("{\"tiles\":[" + GoodFace + ",{\"name\":\"05_2\",\"data\":null,\"difficulty\":0}]}", 1)]
     [InlineData("{\"tiles\":[" + GoodFace + ",{\"name\":\"05_2\",\"data\":[true,true,true,true,true,true,true,true,true],\"difficulty\":4}]}", 1)]
     [InlineData("{\"tiles\":[" + GoodFace + ",null]}", 1)]
-    public void EachDamagedItemGivesOneErrorNamingTheFileAndIsLeftOut(string text, int kept)
+    public void Each_damaged_item_gives_one_error_naming_the_file_and_is_left_out(string text, int kept)
     {
         using var log = DebugLog.Capture();
 

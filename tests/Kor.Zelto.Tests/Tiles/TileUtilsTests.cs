@@ -7,7 +7,7 @@ using Kor.Zelto.Tiles;
 public class TileUtilsTests
 {
     [Fact]
-    public void FirstReadOfAnEmptyPoolLoadsItAndALaterLoadGivesAFreshList()
+    public void First_read_of_an_empty_pool_loads_it_and_a_later_load_gives_a_fresh_list()
     {
         using var _ = EngineServices.Resources.Override(new TestResources());
         TileUtils.LoadTileSet();
@@ -23,7 +23,7 @@ public class TileUtilsTests
     }
 
     [Fact]
-    public void TurningFourTimesEitherWayReturnsTheStartingFace()
+    public void Turning_four_times_either_way_returns_the_starting_face()
     {
         using var _ = TileFixture.UsePool(TileFixture.Store(TileFixture.Patterns));
         var start = TileUtils.Find("03_1_F")!;
@@ -43,7 +43,7 @@ public class TileUtilsTests
     }
 
     [Fact]
-    public void FlipKeepsTheRotationAndFlipsBack()
+    public void Flip_keeps_the_rotation_and_flips_back()
     {
         using var _ = TileFixture.UsePool(TileFixture.Store(TileFixture.Patterns));
         var face = TileUtils.Find("02_2")!;
@@ -55,7 +55,7 @@ public class TileUtilsTests
     }
 
     [Fact]
-    public void AMissingFaceGivesNoneAndLeavesThePool()
+    public void A_missing_face_gives_none_and_leaves_the_pool()
     {
         using var store = TileFixture.UsePool(TileFixture.Store(TileFixture.Patterns));
         var pool = TileUtils.TilePool.ToList();
@@ -69,7 +69,7 @@ public class TileUtilsTests
     }
 
     [Fact]
-    public void ANameThatTwoFacesShareFindsTheFirstInPoolOrder()
+    public void A_name_that_two_faces_share_finds_the_first_in_pool_order()
     {
         var store = TileFixture.Store(TileFixture.Patterns);
         store.Add(TileStore.Folder, "00a", TileSetDocument.Write([TileFixture.Face("00_0", "WWW/WWW/WWW")]));
@@ -80,7 +80,7 @@ public class TileUtilsTests
     }
 
     [Fact]
-    public void TheStoreHandsOutTheSameDefinitionsOnEveryLoad()
+    public void The_store_hands_out_the_same_definitions_on_every_load()
     {
         using var _ = EngineServices.Resources.Override(TileFixture.Store(TileFixture.Patterns));
 

@@ -14,7 +14,7 @@ public sealed class GeneratedSoundsTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public async Task TheClipsArriveOnlyWhenTheDevicePlaysThem(bool plays)
+    public async Task The_clips_arrive_only_when_the_device_plays_them(bool plays)
     {
         ProcessState.Reset();
         await SoundArt.Render();

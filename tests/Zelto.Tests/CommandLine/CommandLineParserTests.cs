@@ -5,7 +5,7 @@ namespace Zelto.Tests.CommandLine;
 public class CommandLineParserTests
 {
     [Fact]
-    public void NoArgumentsStartTheGameWithDefaults()
+    public void No_arguments_start_the_game_with_defaults()
     {
         var request = CommandLineParser.Parse([]);
 
@@ -14,7 +14,7 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void EveryGameOptionIsRead()
+    public void Every_game_option_is_read()
     {
         var request = CommandLineParser.Parse(["--data-dir", "d", "--content-dir", "src/Kor.Zelto/Resources", "--automation", "/tmp/z.sock", "--frames", "240", "--screenshot", "out.png", "--dev"]);
 
@@ -35,17 +35,17 @@ public class CommandLineParserTests
     [InlineData(new[] { "--version" }, LaunchKind.Version)]
     [InlineData(new[] { "--verbose", "--version" }, LaunchKind.Version)]
     [InlineData(new[] { "--verbose", "--editor" }, LaunchKind.Editor)]
-    public void KindFollowsTheArguments(string[] args, LaunchKind expected) =>
+    public void Kind_follows_the_arguments(string[] args, LaunchKind expected) =>
         Assert.Equal(expected, CommandLineParser.Parse(args).Kind);
 
     [Theory]
     [InlineData(new[] { "--frames", "2" }, false)]
     [InlineData(new[] { "--frames", "2", "--verbose" }, true)]
-    public void VerboseIsReadAsAFlag(string[] args, bool verbose) =>
+    public void Verbose_is_read_as_a_flag(string[] args, bool verbose) =>
         Assert.Equal(verbose, CommandLineParser.Parse(args).Verbose);
 
     [Fact]
-    public void IconTakesASizeAndAPngPath()
+    public void Icon_takes_a_size_and_a_png_path()
     {
         var request = CommandLineParser.Parse(["icon", "48", "out/zelto.png"]);
 
@@ -53,7 +53,7 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void ContentTakesEverythingAfterItAsItsOwnArguments()
+    public void Content_takes_everything_after_it_as_its_own_arguments()
     {
         var request = CommandLineParser.Parse(["content", "packs", "--frames", "x"]);
 
@@ -64,7 +64,7 @@ public class CommandLineParserTests
     [Theory]
     [InlineData(new[] { "notify" }, null)]
     [InlineData(new[] { "notify", "--data-dir", "/tmp/z" }, "/tmp/z")]
-    public void NotifyTakesOnlyTheDataFolder(string[] args, string? dataDir)
+    public void Notify_takes_only_the_data_folder(string[] args, string? dataDir)
     {
         var request = CommandLineParser.Parse(args);
 
@@ -103,7 +103,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--window-size", "1080x1920x2" }, "--window-size needs a size such as 1080x1920, at least 360x640 and at most 16384 on a side, not \"1080x1920x2\".")]
     [InlineData(new[] { "--window-size", "-360x640" }, "--window-size needs a size such as 1080x1920, at least 360x640 and at most 16384 on a side, not \"-360x640\".")]
     [InlineData(new[] { "--window-size", "20000x1920" }, "--window-size needs a size such as 1080x1920, at least 360x640 and at most 16384 on a side, not \"20000x1920\".")]
-    public void MistakesGiveOneLineNamingTheProblemAndTheUsage(string[] args, string problem)
+    public void Mistakes_give_one_line_naming_the_problem_and_the_usage(string[] args, string problem)
     {
         var request = CommandLineParser.Parse(args);
 
@@ -116,6 +116,6 @@ public class CommandLineParserTests
     [InlineData("360x640", 360, 640)]
     [InlineData("1080x1920", 1080, 1920)]
     [InlineData("1920x1080", 1920, 1080)]
-    public void WindowSizeGivesTheWindowsPixels(string value, int width, int height) =>
+    public void Window_size_gives_the_windows_pixels(string value, int width, int height) =>
         Assert.Equal((width, height), CommandLineParser.Parse(["--window-size", value]).WindowSize);
 }

@@ -7,7 +7,7 @@ public sealed class ContentVerbTests : IDisposable
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-content-verb-");
 
     [Fact]
-    public void AWrongVerbIsNamedAsSuchOutsideTheSourceTree()
+    public void A_wrong_verb_is_named_as_such_outside_the_source_tree()
     {
         using var content = ZeltoProcess.StartIn(_folder.FullName, new Dictionary<string, string?>(), "content", "fly");
 

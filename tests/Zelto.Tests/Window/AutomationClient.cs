@@ -55,9 +55,34 @@ internal sealed class AutomationClient : IDisposable
         return answer;
     }
 
+    /// <summary>
+    /// Sends the requests together and returns their answers in order, failing unless each is ok: the
+    /// program reads them at one frame boundary, so an action and a frame wait behind it take no
+    /// round trip between them.
+    /// </summary>
+    public JsonElement[] AskAll(params string[] requests)
+    {
+        foreach (var request in requests)
+        {
+            _writer.WriteLine(request);
+        }
+
+        return [.. requests.Select(request =>
+        {
+            var answer = ReadAnswer(request);
+            Assert.True(answer.GetProperty("ok").GetBoolean(), $"{request} -> {answer}");
+            return answer;
+        })];
+    }
+
     public JsonElement AskRaw(string request)
     {
         _writer.WriteLine(request);
+        return ReadAnswer(request);
+    }
+
+    private JsonElement ReadAnswer(string request)
+    {
         var line = _reader.ReadLine() ?? throw new InvalidOperationException($"The program closed the socket instead of answering {request}");
         using var document = JsonDocument.Parse(line);
         return document.RootElement.Clone();

@@ -4,7 +4,7 @@ namespace Zelto.Tests.Window;
 public sealed class DailyPuzzleWindowTests : GameWindowTest
 {
     [WindowFact]
-    public void ADailyPuzzlePlayedWithThePointerOpensItsBoxesGrantsTheChosenHintsAndStartsTheCountdown()
+    public void A_daily_puzzle_played_with_the_pointer_opens_its_boxes_grants_the_chosen_hints_and_starts_the_countdown()
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(Folder.FullName, "automation.sock");

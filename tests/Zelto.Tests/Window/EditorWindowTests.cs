@@ -106,10 +106,14 @@ public sealed class EditorWindowTests : IDisposable
         var y = rect.GetProperty("y").GetSingle() + (rect.GetProperty("height").GetSingle() / 2);
         foreach (var action in new[] { "down", "up" })
         {
-            client.Ask(string.Create(CultureInfo.InvariantCulture, $$"""{"cmd":"pointer","action":"{{action}}","x":{{x}},"y":{{y}}}"""));
+            var pointer = string.Create(CultureInfo.InvariantCulture, $$"""{"cmd":"pointer","action":"{{action}}","x":{{x}},"y":{{y}}}""");
             if (!closes || action == "down")
             {
-                client.Ask("""{"cmd":"frames","n":2}""");
+                client.AskAll(pointer, """{"cmd":"frames","n":2}""");
+            }
+            else
+            {
+                client.Ask(pointer);
             }
         }
     }

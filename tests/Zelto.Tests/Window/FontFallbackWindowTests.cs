@@ -6,7 +6,7 @@ public sealed class FontFallbackWindowTests : IDisposable
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-font-");
 
     [WindowFact]
-    public void AJunkBoldFontIsNamedInOneLineAndTheGameRunsOnAnother()
+    public void A_junk_bold_font_is_named_in_one_line_and_the_game_runs_on_another()
     {
         using var display = DisplayServer.Start();
         var junk = Path.Combine(_folder.FullName, "junk.ttf");

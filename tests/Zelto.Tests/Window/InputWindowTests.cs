@@ -59,25 +59,31 @@ public sealed partial class InputWindowTests : IDisposable
         Tap(client, "Canvas/MainMenu/MainButtons/PlayButton");
         Tap(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1");
         Tap(client, "Canvas/LevelSelection/Levels/Level_1");
+        var level = Stopwatch.StartNew();
         Tap(client, "Canvas/GamePlay/MatchSidePopUp/Card/OkButton");
 
         var tool = new XDoTool(display);
         var window = tool.WindowOf(game);
         tool.Minimize(window);
         var away = Stopwatch.StartNew();
-        while (away.Elapsed < TimeSpan.FromSeconds(10))
+        while (away.Elapsed < TimeSpan.FromSeconds(5))
         {
             // Frames keep running while minimised, so a request waiting for some is answered.
             client.Ask("""{"cmd":"frames","n":30}""");
         }
 
+        away.Stop();
         tool.Activate(window);
         client.Ask("""{"cmd":"frames","n":10}""");
         PlayDesignedFaces(client, Path.Combine("Levels", "Level_0000.json"));
         var time = WaitFor(client, "Canvas/LevelComplete/Card/Time", frames: 600).GetProperty("text").GetString()!;
+        level.Stop();
 
+        // The level's clock may run while the window is shown, however slowly a loaded machine plays;
+        // counting the minimised span too would take it seconds past that.
         var seconds = int.Parse(Seconds().Match(time).Groups[1].Value, CultureInfo.InvariantCulture);
-        Assert.True(seconds < 10, $"the level time \"{time}\" counts the 10 s the window was minimised");
+        var shown = (level.Elapsed - away.Elapsed).TotalSeconds;
+        Assert.True(seconds <= shown + 1, $"the level time \"{time}\" counts some of the {away.Elapsed.TotalSeconds:0.0} s the window was minimised (shown {shown:0.0} s)");
         client.Ask("""{"cmd":"quit"}""");
         Assert.Equal(0, game.WaitForExit(ExitTimeout));
     }

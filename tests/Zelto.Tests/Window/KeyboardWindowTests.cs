@@ -14,7 +14,7 @@ public sealed class KeyboardWindowTests : IDisposable
     public void Dispose() => _folder.Delete(recursive: true);
 
     [WindowFact]
-    public void TheFirstLevelIsPlayedToItsStarsWithTheKeyboardAlone()
+    public void The_first_level_is_played_to_its_stars_with_the_keyboard_alone()
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(_folder.FullName, "automation.sock");
@@ -73,8 +73,7 @@ public sealed class KeyboardWindowTests : IDisposable
 
     private static void Key(AutomationClient client, string key)
     {
-        client.Ask($$"""{"cmd":"key","key":"{{key}}"}""");
-        client.Ask("""{"cmd":"frames","n":4}""");
+        client.AskAll($$"""{"cmd":"key","key":"{{key}}"}""", """{"cmd":"frames","n":4}""");
     }
 
     /// <summary>The faces of the tray's tiles by position.</summary>

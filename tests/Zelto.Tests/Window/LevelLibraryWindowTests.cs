@@ -21,7 +21,7 @@ public sealed class LevelLibraryWindowTests : IDisposable
     public void Dispose() => _folder.Delete(recursive: true);
 
     [WindowFact]
-    public void ALevelGeneratedOnAShapedGridIsSavedIntoANewPackPlayTestedToItsEndFoundInTheBrowserAndByTheGame()
+    public void A_level_generated_on_a_shaped_grid_is_saved_into_a_new_pack_play_tested_to_its_end_found_in_the_browser_and_by_the_game()
     {
         CopyShippedContent();
         using var display = DisplayServer.Start();
@@ -103,7 +103,7 @@ public sealed class LevelLibraryWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void AStoredLevelReworkedPlayTestedAndSavedOnReturnReplacesItself()
+    public void A_stored_level_reworked_play_tested_and_saved_on_return_replaces_itself()
     {
         CopyShippedContent();
         var file = Path.Combine(Content, "Levels", "Level_0000.json");
@@ -139,7 +139,7 @@ public sealed class LevelLibraryWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void ReworkingTheFirstLessonLevelIntoATrayThatBreaksItsLessonAsksBeforeSaving()
+    public void Reworking_the_first_lesson_level_into_a_tray_that_breaks_its_lesson_asks_before_saving()
     {
         CopyShippedContent();
         var file = Path.Combine(Content, "Levels", "Level_0000.json");
@@ -261,8 +261,7 @@ public sealed class LevelLibraryWindowTests : IDisposable
         var y = canvas.GetProperty("y").GetSingle() + (canvas.GetProperty("height").GetSingle() / 2);
         foreach (var action in new[] { "move", "down", "up" })
         {
-            client.Ask($$"""{"cmd":"pointer","action":"{{action}}","x":{{x}},"y":{{y}}}""");
-            client.Ask("""{"cmd":"frames","n":3}""");
+            client.AskAll($$"""{"cmd":"pointer","action":"{{action}}","x":{{x}},"y":{{y}}}""", """{"cmd":"frames","n":3}""");
         }
 
         client.Ask("""{"cmd":"frames","n":10}""");

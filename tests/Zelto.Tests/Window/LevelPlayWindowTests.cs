@@ -6,7 +6,7 @@ namespace Zelto.Tests.Window;
 public sealed class LevelPlayWindowTests : GameWindowTest
 {
     [WindowFact]
-    public void TheFirstLevelPlayedWithThePointerEarnsItsStarsAndTheNextLevelIsOpenAfterARestart()
+    public void The_first_level_played_with_the_pointer_earns_its_stars_and_the_next_level_is_open_after_a_restart()
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(Folder.FullName, "automation.sock");

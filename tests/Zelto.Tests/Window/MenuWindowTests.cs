@@ -12,10 +12,11 @@ public sealed class MenuWindowTests : IDisposable
     private string DataDir => Path.Combine(_folder.FullName, "data");
 
     [WindowFact(DrivesMouse = true)]
-    public void TheMouseWheelScrollsTheQuotesListDownToTheOldestQuoteAndBack()
+    public void The_mouse_wheel_scrolls_the_quotes_list_down_to_the_oldest_quote_and_back()
     {
-        using var display = DisplayServer.Start();
-        // A small window at the right edge of the shared screen, clear of other tests' windows in the middle.
+        // A display of its own: no window of a test running alongside can take the wheel's notches.
+        using var display = DisplayServer.StartOwn();
+        // A small window, later moved to the right edge of the screen.
         using var game = Start(display, """{"CurrentQuote":34}""", out var client, "--window-size", "360x640");
         using var _ = client;
         WindowTests.Tap(client, "Canvas/MainMenu/MoreButtons/QuotesButton/Button");
@@ -67,7 +68,7 @@ public sealed class MenuWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void TheKeyboardAloneOpensALevelFromTheMainMenuAndPausesIt()
+    public void The_keyboard_alone_opens_a_level_from_the_main_menu_and_pauses_it()
     {
         using var display = DisplayServer.Start();
         using var game = Start(display, """{"isMatchSideTutCompleted":1,"IsRotationTutCompleted":1,"IsFlipTutCompleted":1,"IsHintsTutCompleted":1}""", out var client);
@@ -108,8 +109,7 @@ public sealed class MenuWindowTests : IDisposable
 
     private static void Key(AutomationClient client, string key)
     {
-        client.Ask($$"""{"cmd":"key","key":"{{key}}"}""");
-        client.Ask("""{"cmd":"frames","n":30}""");
+        client.AskAll($$"""{"cmd":"key","key":"{{key}}"}""", """{"cmd":"frames","n":30}""");
     }
 
     private static float OldestAuthorTop(AutomationClient client) =>

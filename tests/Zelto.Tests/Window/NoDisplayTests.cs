@@ -5,7 +5,7 @@ public sealed class NoDisplayTests : IDisposable
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-nodisplay-");
 
     [Fact]
-    public void WithoutADisplayTheProgramSaysSoInOneLineAndExitsWithTwo()
+    public void Without_a_display_the_program_says_so_in_one_line_and_exits_with_two()
     {
         var shot = Path.Combine(_folder.FullName, "out.png");
         using var game = ZeltoProcess.Start(

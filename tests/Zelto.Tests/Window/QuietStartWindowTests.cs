@@ -8,7 +8,7 @@ public sealed partial class QuietStartWindowTests : IDisposable
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-quiet-");
 
     [WindowFact]
-    public void WithTheSystemsOwnSoundSetupOnlyLogLinesReachTheTerminal()
+    public void With_the_systems_own_sound_setup_only_log_lines_reach_the_terminal()
     {
         using var display = DisplayServer.Start();
         using var game = ZeltoProcess.Start(

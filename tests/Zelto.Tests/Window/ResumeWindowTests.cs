@@ -19,7 +19,7 @@ public sealed class ResumeWindowTests : IDisposable
     public void Dispose() => _folder.Delete(recursive: true);
 
     [WindowFact]
-    public void ALevelKilledWithSigkillMidwayIsContinuedFromTheMainMenuAndFinished()
+    public void A_level_killed_with_sigkill_midway_is_continued_from_the_main_menu_and_finished()
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(_folder.FullName, "automation.sock");

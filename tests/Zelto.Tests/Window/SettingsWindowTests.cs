@@ -15,7 +15,7 @@ public sealed class SettingsWindowTests : IDisposable
     private string DataDir => Path.Combine(_folder.FullName, "data");
 
     [WindowFact]
-    public void MusicTurnedOffInTheSettingsIsStillOffAfterARestart()
+    public void Music_turned_off_in_the_settings_is_still_off_after_a_restart()
     {
         using var display = DisplayServer.Start();
         using (var first = Run(display, out var client))
@@ -70,8 +70,7 @@ public sealed class SettingsWindowTests : IDisposable
         var y = rect.GetProperty("y").GetSingle() + (rect.GetProperty("height").GetSingle() / 2);
         foreach (var action in new[] { "move", "down", "up" })
         {
-            client.Ask($$"""{"cmd":"pointer","action":"{{action}}","x":{{x}},"y":{{y}}}""");
-            client.Ask("""{"cmd":"frames","n":2}""");
+            client.AskAll($$"""{"cmd":"pointer","action":"{{action}}","x":{{x}},"y":{{y}}}""", """{"cmd":"frames","n":2}""");
         }
 
         client.Ask("""{"cmd":"frames","n":20}""");

@@ -4,7 +4,7 @@ namespace Zelto.Tests.Window;
 public sealed class SponsoredClipWindowTests : GameWindowTest
 {
     [WindowFact]
-    public void APlayerOutOfHintsEarnsOneBySittingThroughTheSponsoredClip()
+    public void A_player_out_of_hints_earns_one_by_sitting_through_the_sponsored_clip()
     {
         using var display = DisplayServer.Start();
         Directory.CreateDirectory(DataDir);

@@ -2,6 +2,7 @@ using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 using Kor.Engine.Rendering;
+using Kor.Zelto.Deployment;
 
 namespace Zelto.Tests.Window;
 
@@ -15,11 +16,13 @@ public sealed class WindowTests : GameWindowTest
     internal static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
 
     [WindowFact]
-    public void TheRunningGameAnswersTreeKeysScreenshotsAndQuit()
+    public void The_running_game_answers_tree_keys_screenshots_and_quit()
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(Folder.FullName, "automation.sock");
-        using var game = ZeltoProcess.Start(Environment(display, Folder.FullName), "--data-dir", DataDir, "--automation", socket);
+        var shippedSplash = Environment(display, Folder.FullName);
+        shippedSplash[SplashDelay] = null;
+        using var game = ZeltoProcess.Start(shippedSplash, "--data-dir", DataDir, "--automation", socket);
         using var client = AutomationClient.Connect(socket, game, StartTimeout);
 
         WaitForScene(client, "GamePlay");
@@ -49,7 +52,7 @@ public sealed class WindowTests : GameWindowTest
     }
 
     [WindowFact]
-    public void OfTwoGamesStartedOverAStaleSocketOneOwnsItAndTheOtherExitsWith2()
+    public void Of_two_games_started_over_a_stale_socket_one_owns_it_and_the_other_exits_with_2()
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(Folder.FullName, "automation.sock");
@@ -78,7 +81,7 @@ public sealed class WindowTests : GameWindowTest
     }
 
     [WindowFact]
-    public void FramesWithScreenshotWritesTheCanvasAndExits()
+    public void Frames_with_screenshot_writes_the_canvas_and_exits()
     {
         using var display = DisplayServer.Start();
         var shot = Path.Combine(Folder.FullName, "frames.png");
@@ -89,7 +92,7 @@ public sealed class WindowTests : GameWindowTest
     }
 
     [WindowFact]
-    public void ACaptureFromALargeWindowIsStillTheCanvas()
+    public void A_capture_from_a_large_window_is_still_the_canvas()
     {
         using var display = DisplayServer.Start();
         var shot = Path.Combine(Folder.FullName, "large.png");
@@ -100,7 +103,7 @@ public sealed class WindowTests : GameWindowTest
     }
 
     [WindowFact]
-    public void FramesWithAScreenshotThatCannotBeWrittenSaysWhyAndFails()
+    public void Frames_with_a_screenshot_that_cannot_be_written_says_why_and_fails()
     {
         using var display = DisplayServer.Start();
         var taken = Path.Combine(Folder.FullName, "taken");
@@ -114,7 +117,7 @@ public sealed class WindowTests : GameWindowTest
     }
 
     [WindowFact]
-    public void ATerminationRequestClosesTheGameCleanly()
+    public void A_termination_request_closes_the_game_cleanly()
     {
         using var display = DisplayServer.Start();
         var socket = Path.Combine(Folder.FullName, "automation.sock");
@@ -132,7 +135,7 @@ public sealed class WindowTests : GameWindowTest
     }
 
     [WindowFact(DrivesMouse = true)]
-    public void TheRealMouseInAResizedWindowPressesTheButtonUnderIt()
+    public void The_real_mouse_in_a_resized_window_presses_the_button_under_it()
     {
         using var display = DisplayServer.StartOwn();
         var socket = Path.Combine(Folder.FullName, "automation.sock");
@@ -240,7 +243,7 @@ public sealed class WindowTests : GameWindowTest
     /// <summary>The object at a path once it is shown (and, if asked, reads a text), after the frames it needs.</summary>
     internal static JsonElement WaitFor(AutomationClient client, string path, int frames = 300, string? text = null)
     {
-        for (var waited = 0; waited <= frames; waited += 10)
+        for (var waited = 0; waited <= frames; waited += 5)
         {
             var found = Objects(client.Ask("""{"cmd":"tree"}""")).FirstOrDefault(o => o.GetProperty("path").GetString() == path);
             if (found.ValueKind != JsonValueKind.Undefined && (text is null || found.GetProperty("text").GetString() == text))
@@ -248,7 +251,7 @@ public sealed class WindowTests : GameWindowTest
                 return found;
             }
 
-            client.Ask("""{"cmd":"frames","n":10}""");
+            client.Ask("""{"cmd":"frames","n":5}""");
         }
 
         Assert.Fail($"{path} was not shown");
@@ -263,8 +266,9 @@ public sealed class WindowTests : GameWindowTest
 
     private static void Pointer(AutomationClient client, string action, (float X, float Y) at)
     {
-        client.Ask($$"""{"cmd":"pointer","action":"{{action}}","x":{{at.X.ToString(System.Globalization.CultureInfo.InvariantCulture)}},"y":{{at.Y.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}""");
-        client.Ask("""{"cmd":"frames","n":2}""");
+        client.AskAll(
+            $$"""{"cmd":"pointer","action":"{{action}}","x":{{at.X.ToString(System.Globalization.CultureInfo.InvariantCulture)}},"y":{{at.Y.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}""",
+            """{"cmd":"frames","n":2}""");
     }
 
     internal static void Tap(AutomationClient client, string path)
@@ -344,24 +348,25 @@ public sealed class WindowTests : GameWindowTest
     internal static void WaitForScene(AutomationClient client, string scene)
     {
         // The splash screen hands over after its delay; give it ample frames on a slow machine.
-        for (var i = 0; i < 60; i++)
+        for (var i = 0; i < 360; i++)
         {
             if (client.Ask("""{"cmd":"scene"}""").GetProperty("scene").GetString() == scene)
             {
                 return;
             }
 
-            client.Ask("""{"cmd":"frames","n":30}""");
+            client.Ask("""{"cmd":"frames","n":5}""");
         }
 
         Assert.Fail($"The scene {scene} did not load");
     }
 
-    /// <summary>The program's environment on the display, with its own data folder unset; files go into the folder.</summary>
     /// <summary>
-    /// The game's environment on the display, with no sound device: ALSA's null device would let
-    /// raylib's audio thread spin a core in every game (it takes samples as fast as they come), and
-    /// a machine's own device is not the test's. The audio path has its own test on a paced device.
+    /// The game's environment on the display, with its own data folder unset and no sound device:
+    /// ALSA's null device would let raylib's audio thread spin a core in every game (it takes samples
+    /// as fast as they come), and a machine's own device is not the test's. The audio path has its
+    /// own test on a paced device. The splash screen hands over at once (<see cref="SplashDelay"/>
+    /// set to null keeps the shipped delay).
     /// </summary>
     internal static Dictionary<string, string?> Environment(DisplayServer display, string folder)
     {
@@ -374,6 +379,10 @@ public sealed class WindowTests : GameWindowTest
             ["ZELTO_DATA_DIR"] = null,
             ["ALSA_CONFIG_PATH"] = alsa,
             ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-sound-server"),
+            [SplashDelay] = "0",
         };
     }
+
+    /// <summary>The variable that sets the splash screen's delay for a game.</summary>
+    internal static string SplashDelay => GameStart.DeploymentVariablePrefix + DeploymentKeys.SplashDelay.ToUpperInvariant();
 }

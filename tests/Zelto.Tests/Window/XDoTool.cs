@@ -54,9 +54,17 @@ internal sealed class XDoTool(DisplayServer display)
     /// <summary>Presses keys on the keyboard as a user would, reaching the window manager's bindings too ("alt+F4").</summary>
     public void Key(string keys) => Run("key", keys);
 
+    /// <summary>Whether a window manager runs on the display: one that keeps desktops answers how many there are.</summary>
+    public bool HasWindowManager() => TryRun(["get_num_desktops"], out _, out _);
+
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private string Run(params string[] args)
+    private string Run(params string[] args) =>
+        TryRun(args, out var output, out var error)
+            ? output
+            : throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {error}");
+
+    private bool TryRun(string[] args, out string output, out string error)
     {
         var start = new ProcessStartInfo(WindowEnvironment.XDoToolPath ?? "xdotool")
         {
@@ -71,8 +79,8 @@ internal sealed class XDoTool(DisplayServer display)
         }
 
         using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
+        var read = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(RunTimeout))
         {
             process.Kill();
@@ -80,11 +88,7 @@ internal sealed class XDoTool(DisplayServer display)
         }
 
         process.WaitForExit();
-        if (process.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} exited with {process.ExitCode}: {error.Result}");
-        }
-
-        return output.Result;
+        (output, error) = (read.Result, $"exit code {process.ExitCode}: {errors.Result}");
+        return process.ExitCode == 0;
     }
 }

@@ -22,7 +22,7 @@ public sealed class LibraryPanelSceneTests
     private static string[] Options(TrayScene s, string path) => [.. s.Host.Find(path).GetComponent<Dropdown>()!.options.Select(o => o.text)];
 
     [Fact]
-    public void TheBrowserWrapsRoundAtBothEnds()
+    public void The_browser_wraps_round_at_both_ends()
     {
         using var s = Scene(c =>
         {
@@ -46,7 +46,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void AnEmptyLevelStoreIsReportedByBrowserAndPreviewAndTheBrowseButtonIsOff()
+    public void An_empty_level_store_is_reported_by_browser_and_preview_and_the_browse_button_is_off()
     {
         using var s = Scene(c => c.AddPack(0));
 
@@ -55,7 +55,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void ThePlusEntryMakesTheNextPackWhichIsStoredOnlyWithTheFirstLevelSavedIntoIt()
+    public void The_plus_entry_makes_the_next_pack_which_is_stored_only_with_the_first_level_saved_into_it()
     {
         using var s = Scene(c =>
         {
@@ -82,7 +82,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void AnUnwritablePackStoreFailsTheSaveOnceAndTheDropDownStaysUsable()
+    public void An_unwritable_pack_store_fails_the_save_once_and_the_drop_down_stays_usable()
     {
         using var s = Scene(c => c.Block(LevelPackStore.Folder));
         s.Wizard.DisplayLevel();
@@ -99,7 +99,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void ASavedLevelIsStoredInTheChosenPackAndOnlyThePlayTestIsOfferedAfter()
+    public void A_saved_level_is_stored_in_the_chosen_pack_and_only_the_play_test_is_offered_after()
     {
         using var s = Scene(c => c.AddPack(0));
         BuildTray(s, Fitting);
@@ -115,7 +115,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void AnUnsavedPreviewLeavesThePlayTestToTheGridAndItsTrayAndNothingOnceThePreviewIsLeft()
+    public void An_unsaved_preview_leaves_the_play_test_to_the_grid_and_its_tray_and_nothing_once_the_preview_is_left()
     {
         using var s = Scene(c => c.AddPack(0));
         BuildTray(s, Fitting);
@@ -129,7 +129,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void APlayTestFromTheBrowserPlaysTheStoredLevelWithItsStoredTrayNotTheTrayBuiltBefore()
+    public void A_play_test_from_the_browser_plays_the_stored_level_with_its_stored_tray_not_the_tray_built_before()
     {
         using var s = Scene(c =>
         {
@@ -149,7 +149,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void ADuplicateOfAStoredLevelIsRefusedThroughTheFailurePath()
+    public void A_duplicate_of_a_stored_level_is_refused_through_the_failure_path()
     {
         using var s = Scene(c =>
         {
@@ -166,7 +166,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void AReworkedStoredLevelReplacesItselfAfterAQuestionInsteadOfBeingRefused()
+    public void A_reworked_stored_level_replaces_itself_after_a_question_instead_of_being_refused()
     {
         using var s = Scene(c =>
         {
@@ -196,7 +196,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void ALevelStoreThatCannotBeWrittenFailsTheSave()
+    public void A_level_store_that_cannot_be_written_fails_the_save()
     {
         using var s = Scene(c =>
         {
@@ -212,7 +212,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void AnUnsolvableLevelIsSavedOnlyAfterConfirming()
+    public void An_unsolvable_level_is_saved_only_after_confirming()
     {
         using var s = Scene(c => c.AddPack(0));
         BuildTray(s, Fitting);
@@ -238,7 +238,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void DeletingAsksThenTakesTheLevelOutOfTheStoreAndItsPacks()
+    public void Deleting_asks_then_takes_the_level_out_of_the_store_and_its_packs()
     {
         using var s = Scene(c =>
         {
@@ -262,7 +262,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void ADeleteTheStoreRefusesSaysWhyOnScreenAndKeepsTheLevelShown()
+    public void A_delete_the_store_refuses_says_why_on_screen_and_keeps_the_level_shown()
     {
         using var s = Scene(c =>
         {
@@ -285,7 +285,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void ABrowsedLevelIsJudgedAtItsOwnPlaceInItsPack()
+    public void A_browsed_level_is_judged_at_its_own_place_in_its_pack()
     {
         using var s = Scene(c =>
         {
@@ -304,7 +304,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void ALevelNoPackListsShowsAsSuchAndAddToPackListsItInItsPack()
+    public void A_level_no_pack_lists_shows_as_such_and_add_to_pack_lists_it_in_its_pack()
     {
         using var s = Scene(c =>
         {
@@ -329,7 +329,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void TheToolRemovesStaleTemporaryFilesOfItsOwnWritesAtStartAndNothingElse()
+    public void The_tool_removes_stale_temporary_files_of_its_own_writes_at_start_and_nothing_else()
     {
         string? stale = null, fresh = null, other = null;
         using var s = Scene(c =>
@@ -354,7 +354,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void DeletingTheLastLevelEmptiesThePreviewAndSwitchesTheBrowserOff()
+    public void Deleting_the_last_level_empties_the_preview_and_switches_the_browser_off()
     {
         using var s = Scene(c =>
         {
@@ -377,7 +377,7 @@ public sealed class LibraryPanelSceneTests
     }
 
     [Fact]
-    public void ThePreviewColoursTheTrayByItemType()
+    public void The_preview_colours_the_tray_by_item_type()
     {
         using var s = Scene(c => c.AddPack(0));
         BuildTray(s, Fitting);

@@ -20,7 +20,7 @@ public sealed class TrayPanelSceneTests
     [InlineData("Default", new int[0], new[] { "04_0", "17_2", "33_1_F" })]
     [InlineData("Reverse", new int[0], new[] { "33_1_F", "17_2", "04_0" })]
     [InlineData("Random", new[] { 2, 0, 0 }, new[] { "33_1_F", "04_0", "17_2" })]
-    public void TheTrayTakesTheGridsTilesInTheChosenOrder(string order, int[] draws, string[] tiles)
+    public void The_tray_takes_the_grids_tiles_in_the_chosen_order(string order, int[] draws, string[] tiles)
     {
         using var s = new TrayScene(new ScriptedRandom(draws));
         s.OpenSettings(LevelLibraryTests.Grid(ShapedGrid));
@@ -34,7 +34,7 @@ public sealed class TrayPanelSceneTests
     }
 
     [Fact]
-    public void RedHerringsAreNeverAVariantOfAGridTileAndComeLast()
+    public void Red_herrings_are_never_a_variant_of_a_grid_tile_and_come_last()
     {
         using var s = new TrayScene();
         s.OpenSettings(LevelLibraryTests.Grid(ShapedGrid));
@@ -66,7 +66,7 @@ public sealed class TrayPanelSceneTests
     }
 
     [Fact]
-    public void ATileTheSameUnderAQuarterTurnOffersNoTurnAndATurnedTileCannotBePrePlaced()
+    public void A_tile_the_same_under_a_quarter_turn_offers_no_turn_and_a_turned_tile_cannot_be_pre_placed()
     {
         using var s = new TrayScene();
         s.OpenSettings(LevelLibraryTests.Grid("00_0", "17_2", "00_0", "00_0"));
@@ -90,7 +90,7 @@ public sealed class TrayPanelSceneTests
     }
 
     [Fact]
-    public void PrePlacingRecordsTheSlotAndLocksTurningAndFlippingUntilSwitchedOff()
+    public void Pre_placing_records_the_slot_and_locks_turning_and_flipping_until_switched_off()
     {
         using var s = new TrayScene();
         s.OpenSettings(LevelLibraryTests.Grid(ShapedGrid));
@@ -117,7 +117,7 @@ public sealed class TrayPanelSceneTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void DraggingTheThirdItemAboveTheFirstPutsItFirstInTheTray(bool held)
+    public void Dragging_the_third_item_above_the_first_puts_it_first_in_the_tray(bool held)
     {
         using var s = new TrayScene();
         s.OpenSettings(LevelLibraryTests.Grid(ShapedGrid));
@@ -136,7 +136,7 @@ public sealed class TrayPanelSceneTests
     }
 
     [Fact]
-    public void DraggingTheOnlyItemMovesNothing()
+    public void Dragging_the_only_item_moves_nothing()
     {
         using var s = new TrayScene();
         s.OpenSettings(LevelLibraryTests.Grid("04_0", null, null, null));
@@ -151,7 +151,7 @@ public sealed class TrayPanelSceneTests
     }
 
     [Fact]
-    public void ShufflingGivesTheTrayTheNewOnScreenOrder()
+    public void Shuffling_gives_the_tray_the_new_on_screen_order()
     {
         // Each view in creation order is moved to the drawn position among the column's children.
         using var s = new TrayScene(new ScriptedRandom(2, 2, 0));
