@@ -78,6 +78,9 @@ public sealed class TutorialManager : Component
     private TileEntity? _lessonTile;
     private string? _lessonTileIndex;
 
+    /// <summary>The lesson whose last step is the completion of its level, once its first step is taken.</summary>
+    private Lesson _ending = Lesson.None;
+
     public static bool IsMatchSideTutCompleted { get => IsStored(MatchSideKey); set => Store(MatchSideKey, value); }
 
     public static bool IsRotationTutCompleted { get => IsStored(RotationKey); set => Store(RotationKey, value); }
@@ -222,6 +225,26 @@ public sealed class TutorialManager : Component
         }
     }
 
+    /// <summary>
+    /// Stores the lesson the completed level ends as learnt, so it goes into the completion's one
+    /// write; the lesson's closing message follows a frame later and finds it stored.
+    /// </summary>
+    public void StoreEndingLesson()
+    {
+        switch (_ending)
+        {
+            case Lesson.MatchSide:
+                IsMatchSideTutCompleted = true;
+                break;
+            case Lesson.Rotation:
+                IsRotationTutCompleted = true;
+                break;
+            case Lesson.Flip:
+                IsFlipTutCompleted = true;
+                break;
+        }
+    }
+
     /// <summary>Closes the hint overlay and makes the hint button swell for a moment, so the eye finds it.</summary>
     public void HideHintTut()
     {
@@ -246,6 +269,7 @@ public sealed class TutorialManager : Component
         yield return new WaitUntil(() => takeNextStepInMatchSideTut);
         PlayZing();
         takeNextStepInMatchSideTut = false;
+        _ending = Lesson.MatchSide;
         HighlightGridSlot(matchGridSlotID, true);
         HighlightTraySlot(matchTraySlotID);
         yield return new WaitUntil(() => takeNextStepInMatchSideTut);
@@ -263,6 +287,7 @@ public sealed class TutorialManager : Component
         PlayZing();
         takeNextStepInRotationTut = false;
         IsRotationLocked = true;
+        _ending = Lesson.Rotation;
         rotation_TextBox?.SetActive(false);
         rotation_TextBox2?.SetActive(true);
         HighlightGridSlot(rotationGridSlotID, true);
@@ -283,6 +308,7 @@ public sealed class TutorialManager : Component
         PlayZing();
         takeNextStepInFlipTut = false;
         IsFlipLocked = true;
+        _ending = Lesson.Flip;
         flip_TextBox?.SetActive(false);
         flip_TextBox2?.SetActive(true);
         HighlightGridSlot(flipGridSlotID, true);

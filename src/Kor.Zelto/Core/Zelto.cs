@@ -464,6 +464,7 @@ public sealed class Zelto : Component
         {
             scoreManager?.StoreScore(tileScore);
             packManager?.OnLevelComplete();
+            tutorialManager?.StoreEndingLesson();
             quote = quoteStep ? quoteManager?.UnlockQuote() : null;
         }
 
