@@ -722,6 +722,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     private IEnumerator DestroyOldParent(GameObject traySlot)
     {
         traySlot.Destroy();
+        Tray?.LoadTraySlots();
         yield return WaitForEndOfFrame.Instance;
         if (Tray is { } tray)
         {
