@@ -23,6 +23,9 @@ internal sealed class HeadlessGame : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The fresh folder the run's stored settings live in; it stands for the game's data folder.</summary>
+    public string DataFolder => _dataFolder;
+
     public void Dispose()
     {
         Host.Dispose();

@@ -83,11 +83,6 @@ public sealed class DailyPuzzleManager : Component
         currentTier = tier;
         var level = tier.levels[tier.currentLevel];
         var zelto = Zelto.instance;
-        if (zelto?.packManager is { } packManager)
-        {
-            packManager.currentLevel = level;
-        }
-
         zelto?.Play();
         zelto?.levelManager?.LoadDailyPuzzleLevel(level);
         Zelto.dailyPuzzleMode = true;

@@ -92,14 +92,14 @@ public sealed class HintManager : Component
                 ScrollToHint();
             }
 
-            Hints -= TrayHintCost;
+            Spend(TrayHintCost);
             return;
         }
 
         if (advice.Kind == HintKind.Move)
         {
             ShowTileInTheWay(advice.Find.SlotIndex);
-            Hints -= TrayHintCost;
+            Spend(TrayHintCost);
             return;
         }
 
@@ -128,8 +128,15 @@ public sealed class HintManager : Component
         hintTraySlot = slots.Count == 0 ? null : slots[^1];
         ShowHint();
         ScrollToHint();
-        Hints -= ExtraTileCost;
+        Spend(ExtraTileCost);
         Back();
+    }
+
+    /// <summary>Hints spent come off the stored count and are counted on the level in play, which keeps them when it is resumed.</summary>
+    private static void Spend(int cost)
+    {
+        Hints -= cost;
+        Zelto.instance?.puzzleManager?.levelInPlay?.SpendHints(cost);
     }
 
     /// <summary>Ends every hint highlight: tray slots and active board slots.</summary>

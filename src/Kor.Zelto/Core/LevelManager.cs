@@ -13,12 +13,15 @@ namespace Kor.Zelto.Core;
 /// <summary>Holds the level being played and the pack it belongs to, starts it and steps to the next.</summary>
 public sealed class LevelManager : Component
 {
-    public static Levels.Level? CurrentLevel;
-    public static LevelPack? CurrentPack;
+    public static Levels.Level? CurrentLevel { get => LevelChoice.Current.Level; set => LevelChoice.Current.Level = value; }
+
+    public static LevelPack? CurrentPack { get => LevelChoice.Current.Pack; set => LevelChoice.Current.Pack = value; }
 
     public Text? levelNoText;
     public List<Levels.Level> levels = [];
-    public Levels.Level? currentLevel;
+
+    /// <summary>The current level as this scene sees it: the same one.</summary>
+    public Levels.Level? currentLevel { get => CurrentLevel; set => CurrentLevel = value; }
 
     /// <summary>The daily tier whose puzzle is being laid out, or none for a pack level.</summary>
     private string? _dailyTier;
@@ -31,25 +34,16 @@ public sealed class LevelManager : Component
         // every refused file twice. OrderBy is stable, so levels of equal number keep their load order.
         var library = Zelto.instance?.packManager is { library.Count: > 0 } packs ? packs.library : LevelStore.LoadAll();
         levels = [.. library.OrderBy(l => l.levelNo)];
-        currentLevel = CurrentLevel;
     }
 
     public void LoadLevel(Levels.Level level)
     {
-        currentLevel = CurrentLevel = level;
+        CurrentLevel = level;
         LoadCurrentLevel();
     }
 
     public void LoadCurrentLevel()
     {
-        var packManager = Zelto.instance?.packManager;
-        if (packManager is not null)
-        {
-            packManager.currentLevel = CurrentLevel;
-            packManager.currentPack = CurrentPack;
-        }
-
-        currentLevel = CurrentLevel;
         _dailyTier = null;
         if (currentLevel is null)
         {
@@ -68,7 +62,6 @@ public sealed class LevelManager : Component
     /// </summary>
     public void LoadNextLevel()
     {
-        currentLevel = CurrentLevel;
         var index = CurrentPack is null || currentLevel is null ? -1 : CurrentPack.levels.IndexOf(currentLevel);
         if (index < 0)
         {
@@ -77,7 +70,7 @@ public sealed class LevelManager : Component
         }
 
         var count = CurrentPack!.levels.Count;
-        currentLevel = CurrentLevel = CurrentPack.levels[index < count - 1 ? index + 1 : 0];
+        CurrentLevel = CurrentPack.levels[index < count - 1 ? index + 1 : 0];
     }
 
     public void LoadDailyPuzzleLevel(Levels.Level dailyPuzzleLevel)
@@ -88,12 +81,6 @@ public sealed class LevelManager : Component
 
     public void LoadDailyPuzzleLevel()
     {
-        if (Zelto.instance?.packManager is { } packManager)
-        {
-            packManager.currentLevel = CurrentLevel;
-        }
-
-        currentLevel = CurrentLevel;
         _dailyTier = Zelto.instance?.dailyPuzzleManager?.currentTier?.puzzleTierName ?? "";
         if (currentLevel is null)
         {
@@ -181,11 +168,6 @@ public sealed class LevelManager : Component
 
         var pack = PackOf(zelto, found.Kept)!;
         CurrentPack = pack;
-        if (zelto.packManager is { } packManager)
-        {
-            packManager.currentPack = pack;
-        }
-
         zelto.packManager?.levelSelection?.LoadLevel(pack.levels.First(l => l.name == found.Kept.level));
     }
 

@@ -53,11 +53,6 @@ public sealed class LevelPackSelection : Component
             return;
         }
 
-        if (Zelto.instance?.packManager is { } packManager)
-        {
-            packManager.currentPack = levelPack;
-        }
-
         LevelManager.CurrentPack = levelPack;
         Zelto.instance?.OpenLevelSelection(levelPack);
     }

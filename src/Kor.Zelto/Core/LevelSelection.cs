@@ -72,11 +72,6 @@ public sealed class LevelSelection : Component
             return;
         }
 
-        if (zelto.packManager is { } packManager)
-        {
-            packManager.currentLevel = level;
-        }
-
         zelto.Play();
         zelto.levelManager?.LoadLevel(level);
     }

@@ -16,8 +16,12 @@ public sealed class PackManager : Component
     public List<Levels.Level> library = [];
     public LevelPackSelection? levelPackSelection;
     public LevelSelection? levelSelection;
-    public Levels.Level? currentLevel;
-    public LevelPack? currentPack;
+
+    /// <summary>The level being played, as pack bookkeeping and scoring see it: the current level.</summary>
+    public Levels.Level? currentLevel { get => LevelManager.CurrentLevel; set => LevelManager.CurrentLevel = value; }
+
+    /// <summary>The pack being played: the current pack.</summary>
+    public LevelPack? currentPack { get => LevelManager.CurrentPack; set => LevelManager.CurrentPack = value; }
 
     /// <summary>The player's total stars, read from and written to the stored settings on every access.</summary>
     public static int Stars

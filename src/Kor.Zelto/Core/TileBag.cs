@@ -57,6 +57,7 @@ public sealed class TileBag : Component
         if (Zelto.instance?.puzzleManager?.levelInPlay is { } play)
         {
             play.Restored += ShowTray;
+            play.TrayChanged += LoadTraySlots;
         }
     }
 
@@ -137,7 +138,6 @@ public sealed class TileBag : Component
 
     public TraySlot? GetTraySlot(GameObject tileTransform)
     {
-        LoadTraySlots();
         if (traySlots.Count == 0)
         {
             return null;
@@ -158,16 +158,15 @@ public sealed class TileBag : Component
         return nearest < 0 ? null : traySlots[nearest];
     }
 
+    /// <summary>Tiles change places between the tray slots; the slots themselves stay as they are.</summary>
     public void SetTileInTraySlot(GameObject tileTransform, GameObject traySlotTransform)
     {
-        LoadTraySlots();
         var dragged = tileTransform.GetComponent<TileEntity>()!;
         var from = traySlots.FindIndex(s => s.gameObject == dragged.oldParent);
         var to = traySlots.FindIndex(s => s.gameObject == traySlotTransform);
         if (from < 0 || to < 0 || from == to)
         {
             dragged.SnapInto(dragged.oldParent ?? traySlotTransform);
-            LoadTraySlots();
             return;
         }
 
@@ -182,10 +181,13 @@ public sealed class TileBag : Component
         {
             order[k]?.SnapInto(traySlots[k].gameObject);
         }
-
-        LoadTraySlots();
     }
 
+    /// <summary>
+    /// Lists the tray slots in order and names them by position. Run whenever the tray's slots change
+    /// (a tile spawned, a slot removed, the level in play's tray changed), never per frame: between
+    /// changes the list stands for the level in play's tray, position for position.
+    /// </summary>
     public void LoadTraySlots()
     {
         traySlots.Clear();
@@ -194,7 +196,7 @@ public sealed class TileBag : Component
             return;
         }
 
-        // Indexed, not enumerated: a drag refreshes the slots every frame, and the children are an interface.
+        // Indexed, not enumerated: the children are an interface.
         var children = tileTrayTransform.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -206,17 +208,9 @@ public sealed class TileBag : Component
         }
     }
 
-    public List<TraySlot> GetAllTraySlots()
-    {
-        LoadTraySlots();
-        return traySlots;
-    }
+    public List<TraySlot> GetAllTraySlots() => traySlots;
 
-    public List<TraySlot> GetVisibleTraySlots()
-    {
-        LoadTraySlots();
-        return traySlots.FindAll(s => s.isVisible);
-    }
+    public List<TraySlot> GetVisibleTraySlots() => traySlots.FindAll(s => s.isVisible);
 
     /// <summary>Fills the tray afresh from the level in play, on the page it kept (undo, redo, resume).</summary>
     public void ShowTray()
@@ -254,7 +248,7 @@ public sealed class TileBag : Component
         }
     }
 
-    /// <summary>The name of the tray slot at a position, made once per position: a drag refreshes the slots every frame.</summary>
+    /// <summary>The name of the tray slot at a position, made once per position.</summary>
     private string SlotName(int position)
     {
         while (_slotNames.Count <= position)

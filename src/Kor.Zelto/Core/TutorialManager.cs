@@ -160,6 +160,21 @@ public sealed class TutorialManager : Component
     public bool Allows(TileEntity tile, TileChange change) =>
         _tileGate.Allows(tile, change, change == TileChange.Turn ? IsRotationLocked : IsFlipLocked);
 
+    /// <summary>
+    /// Stores the lesson the completed level ends as learnt, so it goes into the completion's one
+    /// write; the lesson's closing message follows a frame later and finds it stored.
+    /// </summary>
+    public void StoreEndingLesson()
+    {
+        foreach (var plan in new[] { MatchSidePlan, RotationPlan, FlipPlan })
+        {
+            if (plan.Run.Taught)
+            {
+                PresenceFlag.Set(plan.StoredKey, true);
+            }
+        }
+    }
+
     /// <summary>Closes the hint overlay and makes the hint button swell for a moment, so the eye finds it.</summary>
     public void HideHintTut()
     {

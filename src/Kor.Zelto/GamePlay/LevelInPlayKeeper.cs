@@ -26,6 +26,7 @@ public sealed class LevelInPlayKeeper : Component
         play.TileFlipped += (_, _) => _changed = true;
         play.TrayChanged += () => _changed = true;
         play.Restored += () => _changed = true;
+        play.HintsChanged += () => _changed = true;
         play.Completed += Forget;
     }
 

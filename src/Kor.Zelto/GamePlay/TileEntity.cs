@@ -68,15 +68,16 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
     public bool InTray => targetSlotEntity is null;
 
+    /// <summary>Whether the turn or flip under way shows the new face: always in the tray, on the board when it fits.</summary>
+    public bool ShowsNewFace => InTray || IsMatch;
+
+    private TileGlide? _glide;
+
     /// <summary>Where the dragged tile was lifted from, as the level in play knows it.</summary>
     private TileAt _from;
 
     /// <summary>Taps that came while the tile was turning, each a turn still to make.</summary>
     private int _queuedTurns;
-
-    /// <summary>The tile's size when it was lifted, and the size it eases to: that of the area under it.</summary>
-    private Vector2 _liftedSize;
-    private Vector2 _easeTo;
 
     /// <summary>Rotation in degrees, clockwise, for <see cref="rotationSteps"/> quarter turns.</summary>
     public float targetRotation => rotationSteps * 90f;
@@ -89,12 +90,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
     private static TileSlotSprites Sprites => Tray?.tileSlotSprites ?? NoSprites;
 
-    private static LevelInPlay? Play => Board?.levelInPlay;
-
-    /// <summary>Where the tile lies now in the level in play.</summary>
-    private TileAt At => targetSlotEntity is { } slot && Board is { } board
-        ? TileAt.Slot(board.puzzleSlotEntities.IndexOf(slot))
-        : TileAt.Tray(gameObject.Parent?.GetComponent<TraySlot>() is { } traySlot && Tray is { } tray ? tray.GetAllTraySlots().IndexOf(traySlot) : -1);
+    private TileGlide Glider => _glide ??= new TileGlide(this);
 
     public void SetTile(Tiles.Tile a_tile)
     {
@@ -159,34 +155,19 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             return;
         }
 
-        if (Tutorial?.Allows(this, TileChange.Turn) == false)
+        if (ChangeFace(TileChange.Turn))
         {
-            return;
+            StartSequence(TileTurn.Run(this, TakeQueuedTurn));
         }
-
-        if (Variant(TileUtils.RotateClockWise(tile), tile?.GetClockWiseTileName()) is not { } turned)
-        {
-            return;
-        }
-
-        IsMatch = Ask(new PlayMove.Turn(At), turned);
-        StartSequence(ITurn());
     }
 
     public void FlipTile()
     {
-        if (isTurning || isFlipping || Tutorial?.Allows(this, TileChange.Flip) == false)
+        if (!isTurning && !isFlipping && ChangeFace(TileChange.Flip))
         {
-            return;
+            isFlipping = true;
+            animator?.SetTrigger(ShowsNewFace ? "flip" : "noFlip");
         }
-
-        if (Variant(TileUtils.Flip(tile), tile?.GetFlippedTileName()) is not { } flipped)
-        {
-            return;
-        }
-
-        IsMatch = Ask(new PlayMove.Flip(At), flipped);
-        IFlipTile();
     }
 
     public bool IsMatchForSlot(Tiles.Tile? targetTile)
@@ -220,7 +201,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
     public void FlipTileFace()
     {
-        if (InTray || IsMatch)
+        if (ShowsNewFace)
         {
             SetFlipSprites();
         }
@@ -274,8 +255,8 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         }
 
         clickTimer.Stop();
-        _from = At;
-        _liftedSize = _easeTo = FaceSize;
+        _from = TileMoves.At(this);
+        Glider.Lift();
         isRemoveable = false;
         if (targetSlotEntity is { } slot)
         {
@@ -327,7 +308,10 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
         // Under the pause menu game time stands still, so the tile is put straight back.
         SnapInto(oldParent);
-        Glide(1f);
+        if (Glider.Glide(1f))
+        {
+            Landed();
+        }
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -339,7 +323,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
         clickTimer.Stop();
         rectTransform.position = new Vector3(eventData.position, DragDepth);
-        _easeTo = SizeOfAreaAt(eventData.position);
+        Glider.Over(eventData.position, _from.OnBoard);
         targetSlotEntity = Board?.GetTargetSlot(gameObject);
         if (targetSlotEntity is null)
         {
@@ -355,7 +339,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         }
 
         EndDragging();
-        if (targetSlotEntity is { } target && LandingMove(target) is var landing && Allows(landing))
+        if (targetSlotEntity is { } target && TileMoves.Landing(_from, target) is var landing && TileMoves.Allows(landing))
         {
             LandOnBoard(target, landing);
         }
@@ -365,9 +349,9 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         }
         else if (traySlotTarget is { } traySlot && Tray is { } tray)
         {
-            var to = tray.GetAllTraySlots().IndexOf(traySlot);
+            var to = TileMoves.TrayPosition(traySlot);
             AudioManager.instance?.PlayEffect(EffectName.Swoosh);
-            Apply(to >= 0 && to != _from.Index ? new PlayMove.Reorder(_from.Index, to) : null);
+            TileMoves.Apply(to >= 0 && to != _from.Index ? new PlayMove.Reorder(_from.Index, to) : null);
             tray.SetTileInTraySlot(gameObject, traySlot.gameObject);
         }
         else
@@ -380,7 +364,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     /// <summary>Puts the tile into a slot, keeping its place on screen, and lets it glide there.</summary>
     public void SnapInto(GameObject parent)
     {
-        _easeTo = _liftedSize;
+        Glider.Home();
         var onScreen = rectTransform.position;
         gameObject.SetParent(parent);
         rectTransform.position = onScreen;
@@ -392,111 +376,51 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
     protected override void OnUpdate()
     {
-        if (_easeTo != Vector2.Zero && FaceSize is var size && size != _easeTo)
+        if (Glider.Step(Time.deltaTime, snapToTarget))
         {
-            var fraction = PressRules.GlideFraction(Time.deltaTime);
-            SetSize(fraction >= 1f || Vector2.DistanceSquared(size, _easeTo) < 0.25f ? _easeTo : Vector2.Lerp(size, _easeTo, fraction));
-        }
-
-        if (snapToTarget)
-        {
-            Glide(PressRules.GlideFraction(Time.deltaTime));
+            Landed();
         }
     }
 
     /// <summary>
-    /// A face the tile set lacks would leave the tile showing one face and holding none, so the turn
-    /// or flip does not happen and the gap in the tile set is named.
+    /// The one change of face, turn or flip: the lessons judge it, the tile set must hold the face (a
+    /// face it lacks would leave the tile showing one face and holding none, so the gap is named), and
+    /// the level in play takes it or refuses it (without one the board's fit test decides). Sets
+    /// <see cref="IsMatch"/> and plays the sound of the answer; false when nothing is to be shown.
     /// </summary>
-    private static Tiles.Tile? Variant(Tiles.Tile? found, string? wanted)
+    private bool ChangeFace(TileChange change)
     {
-        if (found is null)
-        {
-            DebugLog.Error($"No face {wanted} in the tile pool: the tile stays as it is");
-        }
-
-        return found;
-    }
-
-    /// <summary>Lets the level in play take the turn or flip; without one the board's fit test decides.</summary>
-    private bool Ask(PlayMove move, Tiles.Tile variant)
-    {
-        if (Play is not { } play)
-        {
-            return IsMatchForSlot(variant);
-        }
-
-        KeepPage(play);
-        if (!play.Apply(move).IsApplied)
+        if (Tutorial?.Allows(this, change) == false)
         {
             return false;
         }
 
-        tile = variant;
+        var turn = change == TileChange.Turn;
+        if ((turn ? TileUtils.RotateClockWise(tile) : TileUtils.Flip(tile)) is not { } face)
+        {
+            DebugLog.Error($"No face {(turn ? tile?.GetClockWiseTileName() : tile?.GetFlippedTileName())} in the tile pool: the tile stays as it is");
+            return false;
+        }
+
+        var at = TileMoves.At(this);
+        var taken = TileMoves.Ask(turn ? new PlayMove.Turn(at) : new PlayMove.Flip(at));
+        IsMatch = taken ?? IsMatchForSlot(face);
+        if (taken == true)
+        {
+            tile = face;
+        }
+
+        AudioManager.instance?.PlayEffect(ShowsNewFace ? EffectName.Swoosh : EffectName.Cancel);
         return true;
     }
 
-    private static void KeepPage(LevelInPlay play)
+    private void TakeQueuedTurn()
     {
-        if (Tray?.trayScrollView is { } view)
+        if (_queuedTurns > 0)
         {
-            play.ShowPage(view.CurrentPage);
+            _queuedTurns--;
+            RotateTile();
         }
-    }
-
-    /// <summary>The move a drop makes, or none when the tile lies where it started; the level in play may refuse it.</summary>
-    private bool Allows(PlayMove? move)
-    {
-        if (move is null || Play is not { } play)
-        {
-            return true;
-        }
-
-        KeepPage(play);
-        return play.Check(move) is null;
-    }
-
-    private static void Apply(PlayMove? move)
-    {
-        if (move is not null)
-        {
-            Play?.Apply(move);
-        }
-    }
-
-    private Vector2 FaceSize => (tileRect ?? rectTransform).sizeDelta;
-
-    /// <summary>
-    /// The size a dragged tile takes at a point: a board slot's over the board, a tray tile's over the
-    /// tray, and the size it has elsewhere.
-    /// </summary>
-    private Vector2 SizeOfAreaAt(Vector2 point)
-    {
-        if (Board is { m_layoutGroup: { } grid, puzzleSlotEntities: [var slot, ..] } && grid.rectTransform.ContainsCanvasPoint(point))
-        {
-            return slot.rectTransform.Size;
-        }
-
-        if (Tray?.trayScrollView is { } view && view.rectTransform.ContainsCanvasPoint(point))
-        {
-            return _from.OnBoard ? TrayTileSize() ?? _easeTo : _liftedSize;
-        }
-
-        return _easeTo;
-    }
-
-    private static Vector2? TrayTileSize()
-    {
-        var slots = Tray?.traySlots ?? [];
-        for (var i = 0; i < slots.Count; i++)
-        {
-            if (slots[i].TileEntity is { } tile)
-            {
-                return tile.FaceSize;
-            }
-        }
-
-        return null;
     }
 
     /// <summary>A drag that began on this tile: it has left its slot for the screen's root.</summary>
@@ -514,17 +438,6 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         }
     }
 
-    private PlayMove? LandingMove(PuzzleSlotEntity target)
-    {
-        var to = Board!.puzzleSlotEntities.IndexOf(target);
-        if (!_from.OnBoard)
-        {
-            return new PlayMove.Place(_from.Index, to);
-        }
-
-        return _from.Index == to ? null : new PlayMove.Move(_from.Index, to);
-    }
-
     private void LandOnBoard(PuzzleSlotEntity target, PlayMove? landing)
     {
         if (oldParent?.GetComponent<TraySlot>() is not null)
@@ -540,15 +453,14 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         target.tileEntity = this;
         rectTransform.anchorMin = Centre;
         rectTransform.anchorMax = Centre;
-        SetSize(target.rectTransform.Size);
-        _easeTo = target.rectTransform.Size;
+        Glider.Settle(target.rectTransform.Size);
         snapToTarget = true;
         isRemoveable = false;
         oldParent = target.gameObject;
         SetSortingOrder();
 
         // The level in play counts the move, then the board reacts and may complete the level.
-        Apply(landing);
+        TileMoves.Apply(landing);
         Core.Zelto.instance?.hintManager?.ClearPrevHint();
     }
 
@@ -557,46 +469,13 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         AudioManager.instance?.PlayEffect(traySlotTarget is null ? EffectName.Cancel : EffectName.Click);
         if (Tray is { } tray && tile is not null)
         {
-            var position = traySlotTarget is { } traySlot ? tray.GetAllTraySlots().IndexOf(traySlot) : -1;
+            var position = TileMoves.TrayPosition(traySlotTarget);
             tray.AddToTileBag(tile, position);
-            Apply(new PlayMove.Return(_from.Index, position));
+            TileMoves.Apply(new PlayMove.Return(_from.Index, position));
         }
 
         isRemoveable = false;
         gameObject.Destroy();
-    }
-
-    private void Glide(float fraction)
-    {
-        if (targetSlotEntity is { } slot)
-        {
-            var at = rectTransform.position;
-            var to = slot.rectTransform.position;
-            if (at != to)
-            {
-                rectTransform.position = fraction >= 1f || Vector3.DistanceSquared(at, to) < 1e-6f ? to : Vector3.Lerp(at, to, fraction);
-            }
-
-            if (rectTransform.position == to)
-            {
-                Landed();
-            }
-
-            return;
-        }
-
-        var local = rectTransform.anchoredPosition;
-        if (local != Vector2.Zero || rectTransform.depth != 0f)
-        {
-            var near = fraction >= 1f || local.LengthSquared() < 1e-6f;
-            rectTransform.anchoredPosition = near ? Vector2.Zero : Vector2.Lerp(local, Vector2.Zero, fraction);
-            rectTransform.depth = near ? 0f : rectTransform.depth * (1f - fraction);
-        }
-
-        if (rectTransform.anchoredPosition == Vector2.Zero && rectTransform.depth == 0f)
-        {
-            Landed();
-        }
     }
 
     /// <summary>Back in its slot the tile draws in the tree again, under the dialogs and inside the tray's clip.</summary>
@@ -633,95 +512,11 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         return top;
     }
 
-    /// <summary>Turns a quarter turn clockwise, or towards it and back when the board refuses the turned face.</summary>
-    private IEnumerator ITurn()
-    {
-        isTurning = true;
-        if (animator is not null)
-        {
-            animator.enabled = false;
-        }
-
-        var part = tileRotationTransform!.Rect;
-        rotationSteps = (rotationSteps + 1) % 4;
-        var start = part.localRotation;
-        var end = targetRotation;
-        shadowRect?.gameObject.SetActive(false);
-        if (InTray || IsMatch)
-        {
-            AudioManager.instance?.PlayEffect(EffectName.Swoosh);
-            for (var t = 0f; t <= rotationTime; t += Time.deltaTime)
-            {
-                yield return WaitForEndOfFrame.Instance;
-                part.localRotation = TurnAngles.Blend(part.localRotation, end, Easing.Evaluate(rotationCurve, Math.Clamp(t / rotationTime, 0f, 1f)));
-                ShowShadowPast(t, rotationTime);
-            }
-
-            part.localRotation = end;
-        }
-        else
-        {
-            AudioManager.instance?.PlayEffect(EffectName.Cancel);
-            part.localRotation = start;
-            var d = rotationTime / 1.5f;
-            for (var t = 0f; t <= d; t += Time.deltaTime)
-            {
-                yield return WaitForEndOfFrame.Instance;
-                part.localRotation = TurnAngles.Blend(start, end, Easing.Evaluate(rotationCurve, Math.Clamp(t / d, 0f, 1f)));
-            }
-
-            for (var t = 0f; t <= d; t += Time.deltaTime)
-            {
-                yield return WaitForEndOfFrame.Instance;
-                part.localRotation = TurnAngles.Blend(end, start, Easing.Evaluate(rotationCurve, Math.Clamp(t / d, 0f, 1f)));
-                ShowShadowPast(t, d);
-            }
-
-            part.localRotation = start;
-            rotationSteps = (rotationSteps + 3) % 4;
-        }
-
-        shadowRect?.gameObject.SetActive(true);
-        isTurning = false;
-        if (animator is not null)
-        {
-            animator.enabled = true;
-        }
-
-        if (_queuedTurns > 0)
-        {
-            _queuedTurns--;
-            RotateTile();
-        }
-    }
-
-    private void ShowShadowPast(float t, float duration)
-    {
-        if (t > 0.7f * duration)
-        {
-            shadowRect?.gameObject.SetActive(true);
-        }
-    }
-
-    private void IFlipTile()
-    {
-        isFlipping = true;
-        if (InTray || IsMatch)
-        {
-            AudioManager.instance?.PlayEffect(EffectName.Swoosh);
-            animator?.SetTrigger("flip");
-        }
-        else
-        {
-            AudioManager.instance?.PlayEffect(EffectName.Cancel);
-            animator?.SetTrigger("noFlip");
-        }
-    }
-
     /// <summary>The tray slot the tile came from goes; a frame later the tray closes the gap and keeps its page valid.</summary>
     private IEnumerator DestroyOldParent(GameObject traySlot)
     {
         traySlot.Destroy();
+        Tray?.LoadTraySlots();
         yield return WaitForEndOfFrame.Instance;
         if (Tray is { } tray)
         {

@@ -1,6 +1,8 @@
 using Kor.Engine.Platform;
 using Kor.Zelto.Core;
+using Kor.Zelto.Core.Lessons;
 using Kor.Zelto.Levels;
+using Kor.Zelto.Tests.GamePlay;
 
 namespace Kor.Zelto.Tests.Scenes;
 
@@ -31,6 +33,39 @@ public sealed class BatchedWritesTests
 
         Assert.Equal(LevelStatus.Complete, g.Pack(0).levels[index].Status);
         Assert.Equal([PackManager.Stars], writes.StarsWritten);
+    }
+
+    /// <summary>The matching lesson once its card is closed; the turning lesson once its tile is turned.</summary>
+    [Theory]
+    [InlineData(0, 0, "MatchSidePopUp", -1, "isMatchSideTutCompleted")]
+    [InlineData(1, TutorialSlots.RotationLevelIndex, "RotationPopUp", TutorialSlots.RotationTraySlot, "IsRotationTutCompleted")]
+    public void A_completed_lesson_level_stores_the_lesson_in_the_completion_s_one_write(int done, int levelIndex, string popUp, int turnedTraySlot, string lessonKey)
+    {
+        using var g = new GameFlow();
+        foreach (var key in new[] { "isMatchSideTutCompleted", "IsRotationTutCompleted", "IsFlipTutCompleted" }.Take(done))
+        {
+            g.Host.Settings.SetInt(key, 1);
+        }
+
+        GameFlow.Progress(GameFlow.StoredPacks()[0], levelIndex, 3);
+        g.Start();
+        g.PlayLevel(0, levelIndex);
+        g.Host.Click("Canvas/GamePlay/" + popUp + "/Card/OkButton");
+        g.Host.Step(2);
+        if (turnedTraySlot >= 0)
+        {
+            g.Host.Click(g.Host.CenterOf(PlayScene.TrayContent + "/TraySlot_" + turnedTraySlot));
+            g.Host.StepSeconds(1.1);
+        }
+
+        var writes = new CountedWrites(g.Host.Settings);
+        using var counted = EngineServices.Settings.Override(writes);
+
+        g.Zelto.LevelComplete(0);
+        g.Host.StepSeconds(5);
+
+        Assert.True(g.Host.Settings.HasKey(lessonKey));
+        Assert.Equal(1, writes.Writes);
     }
 
     [Fact]

@@ -50,6 +50,24 @@ public sealed class ResumeSceneTests : IDisposable
     }
 
     [Fact]
+    public void Hints_spent_on_a_level_left_in_play_are_kept_with_it()
+    {
+        using var g = Playing();
+        HintManager.Hints = 5;
+        PlaceFirstTrayTile(g);
+        g.Zelto.hintManager!.GetHint();
+        g.Host.Step(2);
+        Assert.Equal(4, HintManager.Hints);
+
+        StartAgain(g);
+        g.Host.Click(ContinuePath);
+        g.Host.Step(3);
+
+        Assert.Equal(1, g.Zelto.puzzleManager!.levelInPlay!.HintsSpent);
+        Assert.Equal(4, HintManager.Hints);
+    }
+
+    [Fact]
     public void Opening_the_same_level_from_the_selection_resumes_it_and_restart_forgets_it()
     {
         using var g = Playing();

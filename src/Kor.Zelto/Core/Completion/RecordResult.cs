@@ -19,6 +19,7 @@ public sealed class RecordResult : ILevelCompleteStep
         {
             zelto.scoreManager?.StoreScore(completion.TileScore);
             zelto.packManager?.OnLevelComplete();
+            zelto.tutorialManager?.StoreEndingLesson();
             completion.Quote = completion.QuoteDue ? zelto.quoteManager?.UnlockQuote() : null;
         }
 

@@ -6,4 +6,7 @@ public sealed class LessonRun
     public bool Started { get; set; }
 
     public bool Step { get; set; }
+
+    /// <summary>Its first step taken, so the level's completion is its last.</summary>
+    public bool Taught { get; set; }
 }

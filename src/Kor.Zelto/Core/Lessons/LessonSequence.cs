@@ -38,6 +38,7 @@ public static class LessonSequence
         yield return new WaitUntil(() => plan.Run.Step);
         PlayZing();
         plan.Run.Step = false;
+        plan.Run.Taught = true;
         Lock(tutorial, plan.LocksOnceTaught);
         if (plan.TextBoxes.Count > 1)
         {

@@ -1,0 +1,17 @@
+using Kor.Zelto.Levels;
+
+namespace Kor.Zelto.Play;
+
+/// <summary>
+/// The level being played or last chosen and the pack it was chosen from: the one place the game
+/// keeps them. It outlives scene reloads, so the next scene knows what to play; the managers' current
+/// level and pack read and write this.
+/// </summary>
+public sealed class LevelChoice
+{
+    public static LevelChoice Current { get; } = new();
+
+    public Levels.Level? Level { get; set; }
+
+    public LevelPack? Pack { get; set; }
+}
