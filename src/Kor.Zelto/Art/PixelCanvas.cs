@@ -6,13 +6,18 @@ namespace Kor.Zelto.Art;
 
 /// <summary>
 /// A picture being painted: shapes are laid over each other with anti-aliased edges, then the
-/// result becomes a <see cref="Sprite"/>. The shapes are kept, not pixels: the picture is painted a
-/// row at a time straight into the sprite's bytes (colours premultiplied while a row is painted, so
-/// soft edges over transparent pixels do not darken), and the sprite can paint itself again from them.
+/// result becomes a <see cref="Sprite"/>. Colours are kept premultiplied while painting so soft
+/// edges over transparent pixels do not darken. Each layer is kept too, so the sprite can paint its
+/// pixels again, a row at a time, after letting go of them.
 /// </summary>
+/// <remarks>
+/// The whole canvas is painted at once although a row would do: painting row by row measured a higher
+/// peak of memory in the game, as the collector then runs less often while the first scene is built.
+/// </remarks>
 public sealed class PixelCanvas
 {
     private readonly List<RowPaint> _layers = [];
+    private readonly Vector4[] _pixels;
 
     public PixelCanvas(int width, int height)
     {
@@ -20,6 +25,7 @@ public sealed class PixelCanvas
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
+        _pixels = new Vector4[width * height];
     }
 
     /// <summary>Paints one layer over one row of premultiplied pixels.</summary>
@@ -39,7 +45,7 @@ public sealed class PixelCanvas
     public void VerticalGradient(Color top, Color bottom)
     {
         var height = Height;
-        _layers.Add((y, row) =>
+        Layer((y, row) =>
         {
             var t = height == 1 ? 0f : y / (float)(height - 1);
             var c = Color.Lerp(top, bottom, t);
@@ -54,7 +60,7 @@ public sealed class PixelCanvas
     public void FillVerticalGradient(Shape shape, Color top, Color bottom)
     {
         var height = Height;
-        _layers.Add((y, row) =>
+        Layer((y, row) =>
         {
             var c = Color.Lerp(top, bottom, height == 1 ? 0f : y / (float)(height - 1));
             for (var x = 0; x < row.Length; x++)
@@ -69,23 +75,29 @@ public sealed class PixelCanvas
     }
 
     /// <summary>One pixel of the picture as painted so far.</summary>
-    public Color this[int x, int y]
-    {
-        get
-        {
-            Span<Vector4> row = new Vector4[Width];
-            PaintRow(_layers, y, row);
-            return Straight(row[x]);
-        }
-    }
+    public Color this[int x, int y] => Straight(_pixels[(y * Width) + x]);
 
     /// <summary>The picture as painted so far; the sprite paints these layers again when its pixels are asked for after being let go.</summary>
     public Sprite ToSprite(string name, float pixelsPerUnit = 1f, float border = 0f)
     {
         RowPaint[] layers = [.. _layers];
         var (width, height) = (Width, Height);
-        byte[] Paint() => Render(layers, width, height);
-        return new Sprite(name, Width, Height, Paint(), Paint) { PixelsPerUnit = pixelsPerUnit, Border = (border, border, border, border) };
+        var bytes = new byte[_pixels.Length * 4];
+        for (var y = 0; y < height; y++)
+        {
+            ToBytes(_pixels.AsSpan(y * width, width), bytes.AsSpan(y * width * 4, width * 4));
+        }
+
+        return new Sprite(name, Width, Height, bytes, () => Render(layers, width, height)) { PixelsPerUnit = pixelsPerUnit, Border = (border, border, border, border) };
+    }
+
+    private void Layer(RowPaint paint)
+    {
+        _layers.Add(paint);
+        for (var y = 0; y < Height; y++)
+        {
+            paint(y, _pixels.AsSpan(y * Width, Width));
+        }
     }
 
     private static byte[] Render(RowPaint[] layers, int width, int height)
@@ -95,31 +107,31 @@ public sealed class PixelCanvas
         for (var y = 0; y < height; y++)
         {
             Array.Clear(row);
-            PaintRow(layers, y, row);
-            var line = bytes.AsSpan(y * width * 4, width * 4);
-            for (var x = 0; x < width; x++)
+            foreach (var layer in layers)
             {
-                var c = Straight(row[x]);
-                line[(x * 4) + 0] = ToByte(c.r);
-                line[(x * 4) + 1] = ToByte(c.g);
-                line[(x * 4) + 2] = ToByte(c.b);
-                line[(x * 4) + 3] = ToByte(c.a);
+                layer(y, row);
             }
+
+            ToBytes(row, bytes.AsSpan(y * width * 4, width * 4));
         }
 
         return bytes;
     }
 
-    private static void PaintRow(IReadOnlyList<RowPaint> layers, int y, Span<Vector4> row)
+    private static void ToBytes(ReadOnlySpan<Vector4> row, Span<byte> line)
     {
-        for (var i = 0; i < layers.Count; i++)
+        for (var x = 0; x < row.Length; x++)
         {
-            layers[i](y, row);
+            var c = Straight(row[x]);
+            line[(x * 4) + 0] = ToByte(c.r);
+            line[(x * 4) + 1] = ToByte(c.g);
+            line[(x * 4) + 2] = ToByte(c.b);
+            line[(x * 4) + 3] = ToByte(c.a);
         }
     }
 
     private void Paint(Shape shape, Color color, Func<float, float> coverage) =>
-        _layers.Add((y, row) =>
+        Layer((y, row) =>
         {
             for (var x = 0; x < row.Length; x++)
             {

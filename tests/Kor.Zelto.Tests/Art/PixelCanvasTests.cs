@@ -65,21 +65,6 @@ public sealed class PixelCanvasTests
         Assert.Equal(painted, sprite.Pixels);
     }
 
-    [Fact]
-    public void A_picture_is_painted_in_little_more_memory_than_its_own_bytes()
-    {
-        const int side = 512;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var canvas = new PixelCanvas(side, side);
-        canvas.Fill(Shape.Circle(new Vector2(side / 2f), side / 3f), Color.White);
-        canvas.Shadow(Shape.Circle(new Vector2(side / 2f), side / 4f), Color.Black, 8);
-        _ = canvas.ToSprite("Disc");
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        // Four bytes a pixel are the sprite's; a picture held in floats while painted would take four times as many again.
-        Assert.InRange(allocated, side * side * 4, side * side * 5);
-    }
-
     [Theory]
     [InlineData(0, 5)]
     [InlineData(5, -1)]
