@@ -8,11 +8,15 @@ namespace Zelto.Bench;
 public class SoundRenderBenchmarks
 {
     [Benchmark]
-    public int OuterLoop() => MusicLoops.Outer().Samples.Length;
+    public int OuterLoop() => MusicLoops.Outer(new MixingSpace()).Samples.Length;
 
     [Benchmark]
-    public int InnerLoop() => MusicLoops.Inner().Samples.Length;
+    public int InnerLoop() => MusicLoops.Inner(new MixingSpace()).Samples.Length;
 
     [Benchmark]
-    public int Effects() => Enum.GetValues<EffectName>().Where(e => e != EffectName.None).Sum(e => SoundEffects.Make(e).Samples.Length);
+    public int Effects()
+    {
+        var space = new MixingSpace();
+        return Enum.GetValues<EffectName>().Where(e => e != EffectName.None).Sum(e => SoundEffects.Make(e, space).Samples.Length);
+    }
 }

@@ -62,6 +62,12 @@ internal sealed class SpriteRepaints
             }
 
             _repainted[sprite] = picture;
+
+            // The window draws the repaint from now on: the sprite's own pixels are painted again only if a capture asks for them.
+            if (!ReferenceEquals(picture, sprite))
+            {
+                sprite.ReleasePixels();
+            }
         }
 
         return picture;

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Kor.Engine.Platform;
 using Kor.Zelto.Art.Sound;
 
@@ -26,7 +27,9 @@ public static class SoundArt
         {
             try
             {
-                done.SetResult(SoundBank.Render());
+                var bank = SoundBank.Render();
+                CompactOnce();
+                done.SetResult(bank);
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException or OutOfMemoryException or IndexOutOfRangeException)
             {
@@ -41,5 +44,15 @@ public static class SoundArt
         };
         worker.Start();
         return done.Task;
+    }
+
+    /// <summary>
+    /// Mixing leaves its buffers on the large-object heap among the samples kept; one compaction, while
+    /// the splash still shows, hands that room back instead of holding it for the rest of the run.
+    /// </summary>
+    private static void CompactOnce()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 }

@@ -9,7 +9,7 @@ public sealed class SoundChannelTests
     private static readonly AudioClip Click = Tone("click", 0.1);
     private static readonly AudioClip Loop = Tone("loop", 1.0);
 
-    private static AudioClip Tone(string name, double seconds) => new(name, 100, 1, new float[(int)(seconds * 100)]);
+    private static AudioClip Tone(string name, double seconds) => new(name, 100, 1, new short[(int)(seconds * 100)]);
 
     private static (HeadlessHost Host, SoundChannel Channel) NewChannel()
     {

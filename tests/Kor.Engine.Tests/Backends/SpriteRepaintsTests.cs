@@ -71,5 +71,26 @@ public sealed class SpriteRepaintsTests
         Assert.Contains("out of paint", Assert.Single(log.Errors));
     }
 
+    [Fact]
+    public void A_sprite_drawn_through_its_repaint_lets_go_of_its_own_pixels_and_paints_them_again_when_asked()
+    {
+        var paints = 0;
+        byte[] Paint()
+        {
+            paints++;
+            return [.. Enumerable.Repeat((byte)7, 16)];
+        }
+
+        var sprite = new Sprite("Icon", 2, 2, Paint(), Paint).WithRepaint(scale => Picture("Icon@" + scale));
+        var repaints = new SpriteRepaints();
+        repaints.SetScale(2f, _ => { });
+
+        repaints.For(sprite);
+
+        Assert.False(sprite.HoldsPixels);
+        Assert.Equal(Enumerable.Repeat((byte)7, 16), sprite.Pixels);
+        Assert.Equal(2, paints);
+    }
+
     private static Sprite Picture(string name) => new(name, 2, 2, new byte[16]);
 }

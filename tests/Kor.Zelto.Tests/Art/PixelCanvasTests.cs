@@ -49,6 +49,22 @@ public sealed class PixelCanvasTests
         Assert.Equal([0, 0, 0, 255], sprite.Pixels[^4..]);
     }
 
+    [Fact]
+    public void A_sprite_let_go_of_paints_the_very_same_pixels_again()
+    {
+        var canvas = new PixelCanvas(40, 30);
+        canvas.Shadow(Shape.Circle(new Vector2(20, 16), 10), Color.Black.WithAlpha(0.4f), 4);
+        canvas.FillVerticalGradient(Shape.Circle(new Vector2(20, 14), 9), new Color(1, 0.5f, 0), new Color(0, 0.2f, 1));
+        var sprite = canvas.ToSprite("Ball");
+        var painted = sprite.Pixels;
+
+        // Shapes painted after the sprite was made belong to later sprites only.
+        canvas.Fill(Shape.Circle(new Vector2(20, 14), 30), Color.White);
+
+        Assert.True(sprite.ReleasePixels());
+        Assert.Equal(painted, sprite.Pixels);
+    }
+
     [Theory]
     [InlineData(0, 5)]
     [InlineData(5, -1)]

@@ -14,15 +14,13 @@ public sealed class SoundBankTests
     [MemberData(nameof(Clips))]
     public void Every_sound_peaks_at_its_mastered_level_without_clipping_and_is_clearly_audible(string name)
     {
-        var clip = Clip(name);
-        var samples = clip.Samples;
-        Assert.All(samples, s => Assert.True(float.IsFinite(s)));
+        var samples = Unit(Clip(name));
 
         var peak = samples.Max(Math.Abs);
         var expected = name.EndsWith("Loop", StringComparison.Ordinal) ? SoundLevels.MusicPeak : SoundLevels.EffectPeak;
         Assert.InRange(peak, expected - 0.001, expected + 0.001);
 
-        var rms = Math.Sqrt(samples.Average(s => (double)s * s));
+        var rms = Math.Sqrt(samples.Average(s => s * s));
         Assert.InRange(20 * Math.Log10(rms), -30, -12);
     }
 
@@ -45,10 +43,11 @@ public sealed class SoundBankTests
         Assert.True(clip.Length >= 30, $"{name} lasts {clip.Length} s");
         Assert.Equal(2, clip.Channels);
 
-        var frames = clip.Samples.Length / 2;
+        var frames = clip.Frames;
+        var samples = Unit(clip);
         for (var channel = 0; channel < 2; channel++)
         {
-            double At(int frame) => clip.Samples[(2 * (((frame % frames) + frames) % frames)) + channel];
+            double At(int frame) => samples[(2 * (((frame % frames) + frames) % frames)) + channel];
 
             // Steps and bends (second differences) across the seam against their spread inside the loop.
             var steps = Enumerable.Range(1, frames - 1).Select(i => Math.Abs(At(i) - At(i - 1))).Order().ToArray();
@@ -69,7 +68,7 @@ public sealed class SoundBankTests
             return;
         }
 
-        var samples = Clip(name).Samples;
+        var samples = Unit(Clip(name));
         Assert.All(samples.Take(2).Concat(samples.TakeLast(2)), s => Assert.True(Math.Abs(s) < 1e-3, $"{name} starts or ends at {s}"));
     }
 
@@ -90,9 +89,56 @@ public sealed class SoundBankTests
     [Fact]
     public void Rendering_is_the_same_every_time()
     {
-        var again = MusicLoops.Inner();
+        var again = MusicLoops.Inner(new MixingSpace());
         Assert.Equal(Bank.InnerLoop.Samples, again.Samples);
     }
+
+    [Fact]
+    public void A_mixing_space_used_before_for_a_longer_sound_leaves_nothing_of_it_in_the_next()
+    {
+        var used = new MixingSpace();
+        _ = MusicLoops.Inner(used);
+
+        Assert.Equal(SoundEffects.Make(EffectName.Ding, new MixingSpace()).Samples, SoundEffects.Make(EffectName.Ding, used).Samples);
+    }
+
+    [Theory]
+    [InlineData("OuterLoop")]
+    [InlineData("InnerLoop")]
+    public void A_loop_mixed_in_one_buffer_is_within_one_step_of_its_bed_and_lead_mixed_apart(string name)
+    {
+        LoopScore Score() => name == "OuterLoop" ? MusicLoops.OuterScore() : MusicLoops.InnerScore();
+
+        var apart = MixApart(Score());
+        var together = Score().Mix(new MixingSpace()).Samples;
+
+        Assert.Equal(apart.Length, together.Length);
+        var worst = Enumerable.Range(0, apart.Length).Max(i => Math.Abs(apart[i] - together[i]));
+        Assert.True(worst <= 1, $"{name}: a sample differs by {worst} steps");
+    }
+
+    /// <summary>The loop as two buffers, the lead echoed on its own and then added to the bed, as the straightforward mix would.</summary>
+    private static short[] MixApart(LoopScore score)
+    {
+        var bed = new StereoBuffer(score.SampleRate, score.Length, circular: true);
+        var lead = new StereoBuffer(score.SampleRate, score.Length, circular: true);
+        score.Bed.RenderInto(bed);
+        score.Lead.RenderInto(lead);
+        var e = score.Effects;
+        Processing.Apply(lead, new PingPongDelay(score.DelaySamples, e.DelayFeedback), e.DelayWet);
+        for (var i = 0; i < score.Length; i++)
+        {
+            bed.Left[i] += lead.Left[i];
+            bed.Right[i] += lead.Right[i];
+        }
+
+        Processing.Apply(bed, new Reverb(score.SampleRate, e.Room, damping: 0.3), e.ReverbWet);
+        Processing.Apply(bed, new LowPass(LowPass.AmountFor(e.Cutoff, score.SampleRate)), 1, replace: true);
+        bed.Normalize(SoundLevels.MusicPeak);
+        return bed.ToSamples();
+    }
+
+    private static double[] Unit(AudioClip clip) => [.. clip.Samples.Select(s => s / (double)short.MaxValue)];
 
     private static AudioClip Clip(string name) => name switch
     {
@@ -108,7 +154,7 @@ public sealed class SoundBankTests
         double previous = 0, before = 0;
         for (var i = 0; i < clip.Samples.Length; i += clip.Channels)
         {
-            var s = clip.Samples[i] + (coefficient * previous) - before;
+            var s = (clip.Samples[i] / (double)short.MaxValue) + (coefficient * previous) - before;
             before = previous;
             previous = s;
         }
@@ -120,7 +166,7 @@ public sealed class SoundBankTests
     private static double ShareAbove(AudioClip clip, double hertz)
     {
         const int size = 1024;
-        var frames = clip.Samples.Length / clip.Channels;
+        var frames = clip.Frames;
         var firstHigh = (int)Math.Ceiling(hertz * size / clip.SampleRate);
         double high = 0, all = 0;
         for (var start = 0; start + size <= frames; start += size)
@@ -131,7 +177,7 @@ public sealed class SoundBankTests
                 for (var n = 0; n < size; n++)
                 {
                     var hann = 0.5 - (0.5 * Math.Cos(2 * Math.PI * n / size));
-                    var x = clip.Samples[(start + n) * clip.Channels] * hann;
+                    var x = clip.Samples[(start + n) * clip.Channels] / (double)short.MaxValue * hann;
                     re += x * Math.Cos(2 * Math.PI * k * n / size);
                     im -= x * Math.Sin(2 * Math.PI * k * n / size);
                 }

@@ -168,7 +168,7 @@ public sealed class AudioManagerTests
         Audio.PlayMusic(MusicName.InnerLoop);
         Assert.False(channel!.isPlaying);
 
-        var clip = new AudioClip("Inner", 8000, 1, new float[8000]);
+        var clip = new AudioClip("Inner", 8000, 1, new short[8000]);
         Audio.allMusic[1].clip = clip;
         Audio.OnClipsArrived();
         Assert.True(channel.isPlaying);

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Kor.Engine.Audio;
 using Kor.Engine.Platform;
 using Raylib_cs;
@@ -10,7 +9,7 @@ namespace Kor.Engine.Backends.Raylib;
 /// Audio through raylib. Each clip is loaded once as a sound; voices are aliases sharing its samples.
 /// A clip of <see cref="StreamSeconds"/> or more (music) is streamed instead: raylib keeps a whole
 /// sound at the device's rate in 32-bit floats, and restarts a sound only at a frame, leaving a gap
-/// in a loop, while a stream holds a 16-bit copy and loops without one.
+/// in a loop, while a stream is fed from the clip's own 16-bit samples and loops without one.
 /// Without a device (or when a clip cannot be loaded) voices are silent but keep their state.
 /// The device opens on a thread of its own when <see cref="PlaysClips"/> is first asked, so that nothing
 /// waits for it (raylib's mixing thread, started from it, carries its name); a voice made while it is
@@ -25,7 +24,6 @@ public sealed class RaylibAudioBackend : IAudioBackend
     // Frames a stream's buffer holds: enough to ride out a slow frame (a scene load) without a gap.
     private const int StreamBufferFrames = 8192;
 
-    private readonly Dictionary<AudioClip, GCHandle> _streamFiles = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<IAudioVoice> _voices = [];
     private readonly SilentAudioBackend _silent = new();
     // A device played a second of silence in less than this share of its length keeps no time.
@@ -81,14 +79,6 @@ public sealed class RaylibAudioBackend : IAudioBackend
         }
 
         _sounds.Clear();
-
-        // The streams read these files until unloaded, which the voices' disposal above did.
-        foreach (var file in _streamFiles.Values)
-        {
-            file.Free();
-        }
-
-        _streamFiles.Clear();
 
         // A device still opening is waited for, so it is closed too.
         if (_device.IsValueCreated && _device.Value.GetAwaiter().GetResult())
@@ -191,30 +181,18 @@ public sealed class RaylibAudioBackend : IAudioBackend
         return keeps;
     }
 
-    private unsafe IAudioVoice CreateStreamVoice(AudioClip clip)
+    private IAudioVoice CreateStreamVoice(AudioClip clip)
     {
-        if (!_streamFiles.TryGetValue(clip, out var file))
-        {
-            file = GCHandle.Alloc(WaveFile.Encode(clip), GCHandleType.Pinned);
-            _streamFiles[clip] = file;
-        }
-
-        var bytes = (byte[])file.Target!;
         RL.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
-        Music music;
-        fixed (byte* type = ".wav\0"u8)
-        {
-            music = RL.LoadMusicStreamFromMemory((sbyte*)type, (byte*)file.AddrOfPinnedObject(), bytes.Length);
-        }
-
+        var stream = RL.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
         RL.SetAudioStreamBufferSizeDefault(0);
-        if (!RL.IsMusicValid(music))
+        if (!RL.IsAudioStreamValid(stream))
         {
             DebugLog.Error($"Sound {clip.Name} cannot be streamed: it stays silent");
             return _silent.CreateVoice(clip);
         }
 
-        var voice = new RaylibStreamVoice(clip, music, v => _voices.Remove(v));
+        var voice = new RaylibStreamVoice(clip, stream, StreamBufferFrames, v => _voices.Remove(v));
         _voices.Add(voice);
         return voice;
     }
@@ -227,14 +205,14 @@ public sealed class RaylibAudioBackend : IAudioBackend
         }
 
         // raylib converts and copies the samples into its own buffer, so they need pinning only for the call.
-        fixed (float* samples = clip.Samples)
+        fixed (short* samples = clip.Samples)
         {
             var wave = new Wave
             {
                 // The binding calls raylib's frame count (samples per channel) SampleCount.
                 SampleCount = (uint)(clip.Samples.Length / clip.Channels),
                 SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
+                SampleSize = 16,
                 Channels = (uint)clip.Channels,
                 Data = samples,
             };

@@ -5,21 +5,36 @@ using RL = Raylib_cs.Raylib;
 namespace Kor.Engine.Backends.Raylib;
 
 /// <summary>
-/// A long clip played as a raylib music stream: fed from memory a little at a time, so only the
-/// clip's own 16-bit copy is held, and looped by the stream itself, so the end runs straight into the
-/// beginning with no gap, whatever the frame rate.
+/// A long clip played as a raylib audio stream, fed from the clip's own samples a buffer at a time, so
+/// no other copy of them is held. A loop runs its end straight into its beginning within one buffer,
+/// so there is no gap whatever the frame rate; a clip played once stops when its last buffer has played.
 /// </summary>
-internal sealed class RaylibStreamVoice(AudioClip clip, Music music, Action<RaylibStreamVoice> released) : IAudioVoice
+internal sealed class RaylibStreamVoice : IAudioVoice
 {
-    // raylib's streams loop unless told otherwise; a voice loops only when asked to.
-    private Music _music = music with { Looping = false };
+    private readonly AudioStream _stream;
+    private readonly Action<RaylibStreamVoice> _released;
+    private readonly short[] _chunk;
+    private readonly int _chunkFrames;
+    private readonly ClipCursor _cursor;
+    // Buffers handed to the stream that hold samples and are not yet played: at most its two.
+    private int _queued;
     private bool _disposed;
     private float _volume = 1f;
     private float _pitch = 1f;
 
-    public AudioClip Clip { get; } = clip;
+    public RaylibStreamVoice(AudioClip clip, AudioStream stream, int chunkFrames, Action<RaylibStreamVoice> released)
+    {
+        Clip = clip;
+        _stream = stream;
+        _chunkFrames = chunkFrames;
+        _chunk = new short[chunkFrames * clip.Channels];
+        _cursor = new ClipCursor(clip);
+        _released = released;
+    }
 
-    public bool IsPlaying => !_disposed && RL.IsMusicStreamPlaying(_music);
+    public AudioClip Clip { get; }
+
+    public bool IsPlaying => !_disposed && RL.IsAudioStreamPlaying(_stream);
 
     public float Volume
     {
@@ -29,7 +44,7 @@ internal sealed class RaylibStreamVoice(AudioClip clip, Music music, Action<Rayl
             _volume = value;
             if (!_disposed)
             {
-                RL.SetMusicVolume(_music, value);
+                RL.SetAudioStreamVolume(_stream, value);
             }
         }
     }
@@ -42,16 +57,12 @@ internal sealed class RaylibStreamVoice(AudioClip clip, Music music, Action<Rayl
             _pitch = value;
             if (!_disposed)
             {
-                RL.SetMusicPitch(_music, value);
+                RL.SetAudioStreamPitch(_stream, value);
             }
         }
     }
 
-    public bool Loop
-    {
-        get => _music.Looping;
-        set => _music.Looping = value;
-    }
+    public bool Loop { get; set; }
 
     public void Play()
     {
@@ -60,16 +71,20 @@ internal sealed class RaylibStreamVoice(AudioClip clip, Music music, Action<Rayl
             return;
         }
 
-        // Stopping rewinds the stream, so a play always starts from the beginning.
-        RL.StopMusicStream(_music);
-        RL.PlayMusicStream(_music);
+        // Stopping empties both buffers; both are filled before the stream starts, so it starts on samples.
+        RL.StopAudioStream(_stream);
+        _cursor.Rewind();
+        _queued = 0;
+        Feed();
+        Feed();
+        RL.PlayAudioStream(_stream);
     }
 
     public void Pause()
     {
         if (!_disposed)
         {
-            RL.PauseMusicStream(_music);
+            RL.PauseAudioStream(_stream);
         }
     }
 
@@ -77,7 +92,7 @@ internal sealed class RaylibStreamVoice(AudioClip clip, Music music, Action<Rayl
     {
         if (!_disposed)
         {
-            RL.ResumeMusicStream(_music);
+            RL.ResumeAudioStream(_stream);
         }
     }
 
@@ -85,15 +100,23 @@ internal sealed class RaylibStreamVoice(AudioClip clip, Music music, Action<Rayl
     {
         if (!_disposed)
         {
-            RL.StopMusicStream(_music);
+            RL.StopAudioStream(_stream);
         }
     }
 
     public void Update()
     {
-        if (!_disposed)
+        // Each buffer the stream reports played is the older of the two handed to it.
+        while (IsPlaying && RL.IsAudioStreamProcessed(_stream))
         {
-            RL.UpdateMusicStream(_music);
+            _queued = Math.Max(0, _queued - 1);
+            if (_queued == 0 && _cursor.AtEnd && !Loop)
+            {
+                RL.StopAudioStream(_stream);
+                return;
+            }
+
+            Feed();
         }
     }
 
@@ -105,8 +128,22 @@ internal sealed class RaylibStreamVoice(AudioClip clip, Music music, Action<Rayl
         }
 
         _disposed = true;
-        RL.StopMusicStream(_music);
-        RL.UnloadMusicStream(_music);
-        released(this);
+        RL.StopAudioStream(_stream);
+        RL.UnloadAudioStream(_stream);
+        _released(this);
+    }
+
+    /// <summary>Hands the stream its next buffer: silence once a clip played once is through.</summary>
+    private unsafe void Feed()
+    {
+        if (_cursor.Read(_chunk, Loop) > 0)
+        {
+            _queued++;
+        }
+
+        fixed (short* samples = _chunk)
+        {
+            RL.UpdateAudioStream(_stream, samples, _chunkFrames);
+        }
     }
 }

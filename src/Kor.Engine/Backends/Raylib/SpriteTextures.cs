@@ -4,7 +4,10 @@ using RL = Raylib_cs.Raylib;
 
 namespace Kor.Engine.Backends.Raylib;
 
-/// <summary>GPU textures of sprites, uploaded on first use and kept until released or the window closes.</summary>
+/// <summary>
+/// GPU textures of sprites, uploaded on first use and kept until released or the window closes. Once
+/// a texture holds a sprite's pixels the sprite lets go of them if it can paint them again.
+/// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
@@ -62,6 +65,7 @@ internal sealed class SpriteTextures : IDisposable
             texture = RL.LoadTextureFromImage(image);
         }
 
+        sprite.ReleasePixels();
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         // Repeating would blend each edge with the opposite one under bilinear filtering.
         RL.SetTextureWrap(texture, TextureWrap.Clamp);

@@ -6,7 +6,7 @@ namespace Kor.Zelto.Art.Sound;
 /// The two music loops. Each is a whole number of bars whose beat is a whole number of samples, so
 /// the loop is exactly its bars long. Notes are written into a circular buffer (a tail running past
 /// the end rings on at the start) and echo and reverb run around the loop, so the seam sounds like
-/// any other moment of the music.
+/// any other moment of the music. A loop is written as a score first, then mixed.
 /// </summary>
 public static class MusicLoops
 {
@@ -15,7 +15,13 @@ public static class MusicLoops
     private const int BeatsPerBar = 4;
 
     /// <summary>Calm, for the menus: 80 beats a minute, a slow pad under a sparse melody of soft keys in C major pentatonic.</summary>
-    public static AudioClip Outer()
+    public static AudioClip Outer(MixingSpace space) => OuterScore().Mix(space);
+
+    /// <summary>Focused, for play: 96 beats a minute, a gentle keys arpeggio over bass and a soft pulse in A minor pentatonic, a bell line in the second half.</summary>
+    public static AudioClip Inner(MixingSpace space) => InnerScore().Mix(space);
+
+    /// <summary>The notes and effects of <see cref="Outer"/>.</summary>
+    public static LoopScore OuterScore()
     {
         const int beatSamples = 18000;
         Chord[] chords =
@@ -27,7 +33,7 @@ public static class MusicLoops
             new(40, [55, 59, 62, 64]), // Em7
             new(43, [57, 59, 62, 67]), // G6/9
         ];
-        var song = new Song(beatSamples, barsPerChord: 2, chords);
+        var song = new Song("OuterLoop", beatSamples, barsPerChord: 2, chords);
 
         var pad = new Pad(new Adsr(1.2, 2.0, 0.75, 2.2), cutoff: 900);
         var bass = new Bass(new Adsr(0.02, 1.2, 0.55, 0.6));
@@ -44,8 +50,8 @@ public static class MusicLoops
             for (var bar = 0; bar < song.BarsPerChord; bar++)
             {
                 var barStart = start + (bar * song.BarSeconds);
-                bass.Play(song.Bed, new Note(barStart, Note.Hz(chord.Root), 2.6 * song.Beat, 0.55));
-                bass.Play(song.Bed, new Note(barStart + (3 * song.Beat), Note.Hz(chord.Root + 7), 0.8 * song.Beat, 0.3));
+                song.Bed.Play(bass, new Note(barStart, Note.Hz(chord.Root), 2.6 * song.Beat, 0.55));
+                song.Bed.Play(bass, new Note(barStart + (3 * song.Beat), Note.Hz(chord.Root + 7), 0.8 * song.Beat, 0.3));
 
                 var rhythm = rhythms[melody.Choose(rhythms.Length)];
                 foreach (var eighth in rhythm)
@@ -53,21 +59,21 @@ public static class MusicLoops
                     var pitch = eighth == 0 && bar == 0 ? melody.OnChord(chord) : melody.Next();
                     var hold = (0.5 + melody.NextDouble()) * song.Beat;
                     var pan = (melody.NextDouble() - 0.5) * 0.7;
-                    keys.Play(song.Lead, new Note(barStart + (eighth * song.Beat / 2), Note.Hz(pitch), hold, 0.45 + (0.25 * melody.NextDouble()), pan));
+                    song.Lead.Play(keys, new Note(barStart + (eighth * song.Beat / 2), Note.Hz(pitch), hold, 0.45 + (0.25 * melody.NextDouble()), pan));
                 }
             }
 
             if (c % 2 == 1)
             {
-                bell.Play(song.Lead, new Note(start + (2 * song.Beat), Note.Hz(melody.OnChord(chord) + 12), song.Beat, 0.16, 0.5));
+                song.Lead.Play(bell, new Note(start + (2 * song.Beat), Note.Hz(melody.OnChord(chord) + 12), song.Beat, 0.16, 0.5));
             }
         }
 
-        return song.Finish("OuterLoop", delayBeats: 0.75, delayFeedback: 0.35, delayWet: 0.3, room: 0.84, reverbWet: 2.6, cutoff: 5000);
+        return song.Score(new LoopEffects(DelayBeats: 0.75, DelayFeedback: 0.35, DelayWet: 0.3, Room: 0.84, ReverbWet: 2.6, Cutoff: 5000));
     }
 
-    /// <summary>Focused, for play: 96 beats a minute, a gentle keys arpeggio over bass and a soft pulse in A minor pentatonic, a bell line in the second half.</summary>
-    public static AudioClip Inner()
+    /// <summary>The notes and effects of <see cref="Inner"/>.</summary>
+    public static LoopScore InnerScore()
     {
         const int beatSamples = 15000;
         Chord[] chords =
@@ -81,7 +87,7 @@ public static class MusicLoops
             new(38, [57, 60, 62, 65]), // Dm7
             new(40, [57, 59, 64, 69]), // Esus4
         ];
-        var song = new Song(beatSamples, barsPerChord: 2, chords);
+        var song = new Song("InnerLoop", beatSamples, barsPerChord: 2, chords);
 
         var pad = new Pad(new Adsr(0.5, 1.5, 0.6, 1.5), cutoff: 1100);
         var bass = new Bass(new Adsr(0.01, 0.5, 0.5, 0.25));
@@ -105,73 +111,54 @@ public static class MusicLoops
                 {
                     var at = barStart + (eighth * song.Beat / 2);
                     var accent = eighth % 4 == 0 ? 0.5 : 0.32;
-                    keys.Play(song.Lead, new Note(at, Note.Hz(tones[arpeggio[eighth]]), 0.4 * song.Beat, accent, eighth % 2 == 0 ? -0.3 : 0.3));
+                    song.Lead.Play(keys, new Note(at, Note.Hz(tones[arpeggio[eighth]]), 0.4 * song.Beat, accent, eighth % 2 == 0 ? -0.3 : 0.3));
                     if (eighth % 2 == 1)
                     {
-                        shaker.Play(song.Bed, new Note(at, 0, 0, 0.1, 0.2));
+                        song.Bed.Play(shaker, new Note(at, 0, 0, 0.1, 0.2));
                     }
                 }
 
                 foreach (var beat in new[] { 0, 2 })
                 {
-                    kick.Play(song.Bed, new Note(barStart + (beat * song.Beat), 48, 0, 0.25));
-                    bass.Play(song.Bed, new Note(barStart + (beat * song.Beat), Note.Hz(chord.Root), 0.9 * song.Beat, 0.4));
+                    song.Bed.Play(kick, new Note(barStart + (beat * song.Beat), 48, 0, 0.25));
+                    song.Bed.Play(bass, new Note(barStart + (beat * song.Beat), Note.Hz(chord.Root), 0.9 * song.Beat, 0.4));
                 }
 
-                bass.Play(song.Bed, new Note(barStart + (3.5 * song.Beat), Note.Hz(chord.Root + 12), 0.4 * song.Beat, 0.25));
+                song.Bed.Play(bass, new Note(barStart + (3.5 * song.Beat), Note.Hz(chord.Root + 12), 0.4 * song.Beat, 0.25));
 
                 if (c >= chords.Length / 2)
                 {
-                    bell.Play(song.Lead, new Note(barStart, Note.Hz(melody.OnChord(chord)), song.Beat, 0.2, 0.35));
-                    bell.Play(song.Lead, new Note(barStart + (2.5 * song.Beat), Note.Hz(melody.Next()), song.Beat, 0.14, -0.35));
+                    song.Lead.Play(bell, new Note(barStart, Note.Hz(melody.OnChord(chord)), song.Beat, 0.2, 0.35));
+                    song.Lead.Play(bell, new Note(barStart + (2.5 * song.Beat), Note.Hz(melody.Next()), song.Beat, 0.14, -0.35));
                 }
             }
         }
 
-        return song.Finish("InnerLoop", delayBeats: 0.75, delayFeedback: 0.28, delayWet: 0.22, room: 0.78, reverbWet: 2.0, cutoff: 6000);
+        return song.Score(new LoopEffects(DelayBeats: 0.75, DelayFeedback: 0.28, DelayWet: 0.22, Room: 0.78, ReverbWet: 2.0, Cutoff: 6000));
     }
 
-    private static void PadChord(StereoBuffer into, Pad pad, Chord chord, double start, double hold, double velocity)
+    private static void PadChord(ScorePart into, Pad pad, Chord chord, double start, double hold, double velocity)
     {
         for (var i = 0; i < chord.Tones.Length; i++)
         {
             var pan = chord.Tones.Length > 1 ? -0.45 + (0.9 * i / (chord.Tones.Length - 1)) : 0;
-            pad.Play(into, new Note(start, Note.Hz(chord.Tones[i]), hold, velocity, pan));
+            into.Play(pad, new Note(start, Note.Hz(chord.Tones[i]), hold, velocity, pan));
         }
     }
 
     /// <summary>A loop being written: its timing, and the bed (pad, bass, drums) and lead (melody) it is mixed from.</summary>
-    private sealed class Song
+    private sealed class Song(string name, int beatSamples, int barsPerChord, Chord[] chords)
     {
-        private readonly int _beatSamples;
-
-        public Song(int beatSamples, int barsPerChord, Chord[] chords)
-        {
-            _beatSamples = beatSamples;
-            BarsPerChord = barsPerChord;
-            var samples = chords.Length * barsPerChord * BeatsPerBar * beatSamples;
-            Bed = new StereoBuffer(SampleRate, samples, circular: true);
-            Lead = new StereoBuffer(SampleRate, samples, circular: true);
-        }
-
-        public StereoBuffer Bed { get; }
-        public StereoBuffer Lead { get; }
-        public int BarsPerChord { get; }
-        public double Beat => _beatSamples / (double)SampleRate;
+        public ScorePart Bed { get; } = new();
+        public ScorePart Lead { get; } = new();
+        public int BarsPerChord { get; } = barsPerChord;
+        public double Beat => beatSamples / (double)SampleRate;
         public double BarSeconds => BeatsPerBar * Beat;
         public double ChordSeconds => BarsPerChord * BarSeconds;
 
         public double ChordStart(int chord) => chord * ChordSeconds;
 
-        /// <summary>Echoes the lead, mixes it into the bed, puts the whole in the room, softens its top and brings it to a set peak.</summary>
-        public AudioClip Finish(string name, double delayBeats, double delayFeedback, double delayWet, double room, double reverbWet, double cutoff)
-        {
-            Processing.Apply(Lead, new PingPongDelay((int)(delayBeats * _beatSamples), delayFeedback), delayWet);
-            Processing.Mix(Bed, Lead, 1);
-            Processing.Apply(Bed, new Reverb(SampleRate, room, damping: 0.3), reverbWet);
-            Processing.Apply(Bed, new LowPass(LowPass.AmountFor(cutoff, SampleRate)), 1, replace: true);
-            Bed.Normalize(SoundLevels.MusicPeak);
-            return new AudioClip(name, SampleRate, 2, Bed.Interleaved());
-        }
+        public LoopScore Score(LoopEffects effects) =>
+            new(name, SampleRate, chords.Length * BarsPerChord * BeatsPerBar * beatSamples, beatSamples, Bed, Lead, effects);
     }
 }

@@ -12,31 +12,23 @@ public static class Processing
     /// </summary>
     public static void Apply(StereoBuffer buffer, IStereoProcessor processor, double wet, bool replace = false)
     {
+        var l = buffer.Left;
+        var r = buffer.Right;
         if (buffer.Circular)
         {
-            for (var i = 0; i < buffer.Length; i++)
+            for (var i = 0; i < l.Length; i++)
             {
-                processor.Process(buffer.Left[i], buffer.Right[i]);
+                processor.Process(l[i], r[i]);
             }
         }
 
         // In place: each sample is read before it is written, and the processor keeps what it needs of the past.
         var keep = replace ? 0f : 1f;
-        for (var i = 0; i < buffer.Length; i++)
+        for (var i = 0; i < l.Length; i++)
         {
-            var (left, right) = processor.Process(buffer.Left[i], buffer.Right[i]);
-            buffer.Left[i] = (keep * buffer.Left[i]) + (float)(wet * left);
-            buffer.Right[i] = (keep * buffer.Right[i]) + (float)(wet * right);
-        }
-    }
-
-    /// <summary>Adds one buffer into another of the same length.</summary>
-    public static void Mix(StereoBuffer into, StereoBuffer from, double gain)
-    {
-        for (var i = 0; i < into.Length; i++)
-        {
-            into.Left[i] += (float)(gain * from.Left[i]);
-            into.Right[i] += (float)(gain * from.Right[i]);
+            var (left, right) = processor.Process(l[i], r[i]);
+            l[i] = (keep * l[i]) + (float)(wet * left);
+            r[i] = (keep * r[i]) + (float)(wet * right);
         }
     }
 }

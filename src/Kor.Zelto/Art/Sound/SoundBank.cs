@@ -22,7 +22,7 @@ public sealed class SoundBank
     public IEnumerable<AudioClip> All => [OuterLoop, InnerLoop, .. _effects.Values];
 
     /// <summary>Bytes of samples the bank holds.</summary>
-    public long Bytes => All.Sum(c => (long)c.Samples.Length * sizeof(float));
+    public long Bytes => All.Sum(c => (long)c.Samples.Length * sizeof(short));
 
     public AudioClip Music(MusicName name) => name switch
     {
@@ -37,10 +37,11 @@ public sealed class SoundBank
     public static SoundBank Render()
     {
         var watch = Stopwatch.StartNew();
-        // One after the other: rendered side by side they would hold twice the mixing buffers at once.
-        var outer = MusicLoops.Outer();
-        var inner = MusicLoops.Inner();
-        var effects = Enum.GetValues<EffectName>().Where(e => e != EffectName.None).ToDictionary(e => e, SoundEffects.Make);
+        // One after the other in one mixing space, the longest first, so only its buffer is ever made.
+        var space = new MixingSpace();
+        var inner = MusicLoops.Inner(space);
+        var outer = MusicLoops.Outer(space);
+        var effects = Enum.GetValues<EffectName>().Where(e => e != EffectName.None).ToDictionary(e => e, e => SoundEffects.Make(e, space));
         var bank = new SoundBank(outer, inner, effects);
         DebugLog.Info($"Sounds generated in {watch.ElapsedMilliseconds} ms ({bank.Bytes / (1024.0 * 1024.0):F1} MiB of samples)");
         return bank;

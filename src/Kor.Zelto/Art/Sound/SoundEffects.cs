@@ -15,22 +15,23 @@ public static class SoundEffects
 
     private static readonly Adsr Strike = new(0.002, 0.45, 0, 0.35);
 
-    public static AudioClip Make(EffectName name) => name switch
+    /// <summary>Renders an effect in <paramref name="space"/>.</summary>
+    public static AudioClip Make(EffectName name, MixingSpace space) => name switch
     {
-        EffectName.Loading => Loading(),
-        EffectName.Zing => Zing(),
-        EffectName.Ding => Ding(),
-        EffectName.Click => Click(),
-        EffectName.Swoosh => Swoosh(),
-        EffectName.Cancel => Cancel(),
-        EffectName.StarDing => StarDing(),
+        EffectName.Loading => Loading(space),
+        EffectName.Zing => Zing(space),
+        EffectName.Ding => Ding(space),
+        EffectName.Click => Click(space),
+        EffectName.Swoosh => Swoosh(space),
+        EffectName.Cancel => Cancel(space),
+        EffectName.StarDing => StarDing(space),
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "No effect has this name."),
     };
 
     /// <summary>A soft major-ninth swell with a rising arpeggio over it.</summary>
-    private static AudioClip Loading()
+    private static AudioClip Loading(MixingSpace space)
     {
-        var b = Buffer(1.8);
+        var b = Buffer(space, 1.8);
         var pad = new Pad(new Adsr(0.35, 0.6, 0.7, 0.7), cutoff: 1400);
         foreach (var (tone, i) in new[] { 60, 64, 67, 71, 74 }.Select((t, i) => (t, i)))
         {
@@ -47,9 +48,9 @@ public static class SoundEffects
     }
 
     /// <summary>A quick sparkle of four bells rising over an octave.</summary>
-    private static AudioClip Zing()
+    private static AudioClip Zing(MixingSpace space)
     {
-        var b = Buffer(1.4);
+        var b = Buffer(space, 1.4);
         var bell = Bell(index: 1.5);
         int[] tones = [84, 88, 91, 96];
         for (var i = 0; i < tones.Length; i++)
@@ -62,9 +63,9 @@ public static class SoundEffects
     }
 
     /// <summary>One round bell with its octave.</summary>
-    private static AudioClip Ding()
+    private static AudioClip Ding(MixingSpace space)
     {
-        var b = Buffer(1.9);
+        var b = Buffer(space, 1.9);
         var bell = new FmVoice(new Adsr(0.002, 1.0, 0, 0.8), ratio: 3.5, index: 1.3, indexDecay: 0.3);
         bell.Play(b, new Note(0, Note.Hz(81), 0.2, 0.8));
         bell.Play(b, new Note(0, Note.Hz(93), 0.1, 0.2));
@@ -72,9 +73,9 @@ public static class SoundEffects
     }
 
     /// <summary>A short woody tick: a high key struck and damped at once, with its octave.</summary>
-    private static AudioClip Click()
+    private static AudioClip Click(MixingSpace space)
     {
-        var b = Buffer(0.25);
+        var b = Buffer(space, 0.25);
         var tick = new FmVoice(new Adsr(0.0015, 0.04, 0, 0.03), ratio: 2, index: 1.2, indexDecay: 0.01);
         tick.Play(b, new Note(0, Note.Hz(84), 0.01, 0.7));
         tick.Play(b, new Note(0, Note.Hz(96), 0.005, 0.15));
@@ -82,10 +83,10 @@ public static class SoundEffects
     }
 
     /// <summary>A breath of noise whose band sweeps up and back down while it moves from left to right.</summary>
-    private static AudioClip Swoosh()
+    private static AudioClip Swoosh(MixingSpace space)
     {
         const double seconds = 0.42;
-        var b = Buffer(0.7);
+        var b = Buffer(space, 0.7);
         var random = new Random(3);
         double low = 0, band = 0;
         var count = (int)(seconds * SampleRate);
@@ -114,9 +115,9 @@ public static class SoundEffects
     }
 
     /// <summary>Two soft keys falling a minor third: a gentle "no".</summary>
-    private static AudioClip Cancel()
+    private static AudioClip Cancel(MixingSpace space)
     {
-        var b = Buffer(0.9);
+        var b = Buffer(space, 0.9);
         var keys = new FmVoice(new Adsr(0.004, 0.35, 0, 0.2), ratio: 1, index: 1.0, indexDecay: 0.15);
         keys.Play(b, new Note(0, Note.Hz(67), 0.08, 0.7, -0.15));
         keys.Play(b, new Note(0.11, Note.Hz(64), 0.18, 0.6, 0.15));
@@ -124,9 +125,9 @@ public static class SoundEffects
     }
 
     /// <summary>Two bright bells a fifth apart, the higher one answering.</summary>
-    private static AudioClip StarDing()
+    private static AudioClip StarDing(MixingSpace space)
     {
-        var b = Buffer(1.4);
+        var b = Buffer(space, 1.4);
         var bell = Bell(index: 1.4);
         bell.Play(b, new Note(0, Note.Hz(88), 0.12, 0.7, -0.2));
         bell.Play(b, new Note(0.07, Note.Hz(95), 0.12, 0.6, 0.25));
@@ -137,7 +138,7 @@ public static class SoundEffects
 
     private static FmVoice Bell(double index) => new(new Adsr(0.002, 0.7, 0, 0.5), ratio: 3.5, index: index, indexDecay: 0.2);
 
-    private static StereoBuffer Buffer(double seconds) => new(SampleRate, (int)(seconds * SampleRate), circular: false);
+    private static StereoBuffer Buffer(MixingSpace space, double seconds) => space.Buffer(SampleRate, (int)(seconds * SampleRate), circular: false);
 
     private static AudioClip Finish(string name, StereoBuffer b, double reverbWet)
     {
@@ -153,6 +154,6 @@ public static class SoundEffects
         }
 
         b.Normalize(SoundLevels.EffectPeak);
-        return new AudioClip(name, SampleRate, 2, b.Interleaved());
+        return new AudioClip(name, SampleRate, 2, b.ToSamples());
     }
 }

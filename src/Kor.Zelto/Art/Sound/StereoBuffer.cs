@@ -1,17 +1,37 @@
+using Kor.Engine.Audio;
+
 namespace Kor.Zelto.Art.Sound;
 
 /// <summary>
 /// Two channels of samples being mixed. A circular buffer is one period of a loop: whatever is
 /// written past its end wraps to its start, so tails ring on into the loop's beginning.
 /// </summary>
-public sealed class StereoBuffer(int sampleRate, int length, bool circular)
+public sealed class StereoBuffer
 {
-    public int SampleRate { get; } = sampleRate;
-    public int Length { get; } = length;
-    public bool Circular { get; } = circular;
     // Single precision is ample for sound and halves what a long loop holds while it is mixed.
-    public float[] Left { get; } = new float[length];
-    public float[] Right { get; } = new float[length];
+    private readonly float[] _left;
+    private readonly float[] _right;
+
+    public StereoBuffer(int sampleRate, int length, bool circular)
+        : this(sampleRate, length, circular, new float[length], new float[length])
+    {
+    }
+
+    /// <summary>A buffer over the start of arrays at least <paramref name="length"/> long, which the caller has cleared.</summary>
+    internal StereoBuffer(int sampleRate, int length, bool circular, float[] left, float[] right)
+    {
+        SampleRate = sampleRate;
+        Length = length;
+        Circular = circular;
+        _left = left;
+        _right = right;
+    }
+
+    public int SampleRate { get; }
+    public int Length { get; }
+    public bool Circular { get; }
+    public Span<float> Left => _left.AsSpan(0, Length);
+    public Span<float> Right => _right.AsSpan(0, Length);
 
     /// <summary>Adds a sample at <paramref name="index"/>; outside a linear buffer it is dropped.</summary>
     public void Add(int index, double left, double right)
@@ -29,8 +49,8 @@ public sealed class StereoBuffer(int sampleRate, int length, bool circular)
             return;
         }
 
-        Left[index] += (float)left;
-        Right[index] += (float)right;
+        _left[index] += (float)left;
+        _right[index] += (float)right;
     }
 
     public double Peak()
@@ -38,7 +58,7 @@ public sealed class StereoBuffer(int sampleRate, int length, bool circular)
         var peak = 0.0;
         for (var i = 0; i < Length; i++)
         {
-            peak = Math.Max(peak, Math.Max(Math.Abs(Left[i]), Math.Abs(Right[i])));
+            peak = Math.Max(peak, Math.Max(Math.Abs(_left[i]), Math.Abs(_right[i])));
         }
 
         return peak;
@@ -56,19 +76,19 @@ public sealed class StereoBuffer(int sampleRate, int length, bool circular)
         var gain = (float)(peak / loudest);
         for (var i = 0; i < Length; i++)
         {
-            Left[i] *= gain;
-            Right[i] *= gain;
+            _left[i] *= gain;
+            _right[i] *= gain;
         }
     }
 
-    /// <summary>Interleaved left/right floats, as a clip holds them.</summary>
-    public float[] Interleaved()
+    /// <summary>Interleaved left/right 16-bit samples, as a clip holds them.</summary>
+    public short[] ToSamples()
     {
-        var samples = new float[Length * 2];
+        var samples = new short[Length * 2];
         for (var i = 0; i < Length; i++)
         {
-            samples[2 * i] = Left[i];
-            samples[(2 * i) + 1] = Right[i];
+            samples[2 * i] = AudioClip.ToSample(_left[i]);
+            samples[(2 * i) + 1] = AudioClip.ToSample(_right[i]);
         }
 
         return samples;
