@@ -10,7 +10,8 @@ namespace Zelto.Bench;
 /// <summary>
 /// Frames of play on a 5 x 5 board with a full tray: at rest (every tile glided home), and while a
 /// tray tile is dragged over the board (the drop target search and the slot colouring each frame).
-/// Input, updates, layout and the draw list handed to the backend; the allocation column is per frame.
+/// Input, updates, layout and the draw list handed to the backend, which plans its static layers as
+/// a window does; the allocation column is per frame. Set-up prints the draw list (<see cref="DrawListReport"/>).
 /// </summary>
 [MemoryDiagnoser]
 public class GameplayFrameBenchmarks
@@ -22,7 +23,11 @@ public class GameplayFrameBenchmarks
     private bool _flip;
 
     [GlobalSetup(Target = nameof(RestFrame))]
-    public void SetupRest() => _play = Settled();
+    public void SetupRest()
+    {
+        _play = Settled();
+        DrawListReport.Print(_play.Host, "at rest");
+    }
 
     [GlobalSetup(Target = nameof(DragFrame))]
     public void SetupDrag()
@@ -45,6 +50,8 @@ public class GameplayFrameBenchmarks
         _play.Host.Step();
         _play.Host.PointerMove(_over);
         _play.Host.Step(SettleFrames);
+        DragFrame();
+        DrawListReport.Print(_play.Host, "dragging");
     }
 
     [GlobalCleanup]

@@ -20,6 +20,9 @@ public struct DrawCommand
     public float Rotation;
     public RectF Clip;
 
+    /// <summary>The static layer a <see cref="DrawCommandKind.BeginLayer"/> or <see cref="DrawCommandKind.EndLayer"/> belongs to.</summary>
+    public int Layer;
+
     /// <summary>True when both draw the same pixels: the same sprite object, text and numbers.</summary>
     public readonly bool Matches(in DrawCommand other) =>
         Kind == other.Kind
@@ -31,5 +34,25 @@ public struct DrawCommand
         && FontSize.Equals(other.FontSize)
         && FontStyle == other.FontStyle
         && Rotation.Equals(other.Rotation)
-        && Clip == other.Clip;
+        && Clip == other.Clip
+        && Layer == other.Layer;
+
+    /// <summary>True when both runs of commands draw the same pixels.</summary>
+    public static bool Match(ReadOnlySpan<DrawCommand> a, ReadOnlySpan<DrawCommand> b)
+    {
+        if (a.Length != b.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < a.Length; i++)
+        {
+            if (!a[i].Matches(b[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

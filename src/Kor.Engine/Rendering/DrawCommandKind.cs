@@ -12,4 +12,13 @@ public enum DrawCommandKind
     PushClip,
 
     PopClip,
+
+    /// <summary>
+    /// Starts a run of commands of the static layer <see cref="DrawCommand.Layer"/>, drawn within
+    /// Clip (the clip active where the run starts); a window may draw the run from a texture it keeps.
+    /// </summary>
+    BeginLayer,
+
+    /// <summary>Ends the run the last <see cref="BeginLayer"/> started.</summary>
+    EndLayer,
 }

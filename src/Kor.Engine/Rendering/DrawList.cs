@@ -15,6 +15,9 @@ public sealed class DrawList
     private readonly List<RectF> _clips = [];
     private DrawCommand[] _commands = new DrawCommand[256];
 
+    // The static layer of the run open in the list, which lags Layer until a command is added.
+    private int _openLayer;
+
     public int Count { get; private set; }
 
     /// <summary>The canvas size in canvas units the commands are laid out on.</summary>
@@ -25,11 +28,28 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);
 
+    /// <summary>
+    /// The static layer the commands added from now on belong to (0: none). Commands of one layer that
+    /// follow each other form a run, enclosed in <see cref="DrawCommandKind.BeginLayer"/> and
+    /// <see cref="DrawCommandKind.EndLayer"/> when its first command is added; <see cref="CloseLayer"/>
+    /// ends the last run.
+    /// </summary>
+    public int Layer { get; set; }
+
     public void Clear()
     {
         Array.Clear(_commands, 0, Count);
         Count = 0;
         _clips.Clear();
+        Layer = 0;
+        _openLayer = 0;
+    }
+
+    /// <summary>Ends the open run of a static layer, if any; later commands belong to none.</summary>
+    public void CloseLayer()
+    {
+        Layer = 0;
+        SyncLayer();
     }
 
     /// <summary>A textured quad; one lying wholly outside the active clip would show nothing and is left out.</summary>
@@ -48,56 +68,45 @@ public sealed class DrawList
         Add(new DrawCommand { Kind = DrawCommandKind.Text, Text = text, P0 = topLeft, FontSize = size, FontStyle = style, Color = color, Rotation = rotation });
 
     /// <summary>True when the other list would draw the same picture.</summary>
-    public bool Matches(DrawList other)
-    {
-        if (Count != other.Count || CanvasSize != other.CanvasSize || LetterboxColor != other.LetterboxColor)
-        {
-            return false;
-        }
-
-        var mine = Commands;
-        var theirs = other.Commands;
-        for (var i = 0; i < mine.Length; i++)
-        {
-            if (!mine[i].Matches(theirs[i]))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public bool Matches(DrawList other) =>
+        CanvasSize == other.CanvasSize && LetterboxColor == other.LetterboxColor && DrawCommand.Match(Commands, other.Commands);
 
     /// <summary>Makes this list a copy of another.</summary>
     public void CopyFrom(DrawList other)
     {
         Clear();
-        if (_commands.Length < other.Count)
-        {
-            _commands = new DrawCommand[other._commands.Length];
-        }
-
-        other.Commands.CopyTo(_commands);
-        Count = other.Count;
+        Append(other.Commands);
         CanvasSize = other.CanvasSize;
         LetterboxColor = other.LetterboxColor;
+    }
+
+    /// <summary>Adds commands as they are, layer markers included.</summary>
+    internal void Append(ReadOnlySpan<DrawCommand> commands)
+    {
+        if (_commands.Length < Count + commands.Length)
+        {
+            Array.Resize(ref _commands, Math.Max(_commands.Length * 2, Count + commands.Length));
+        }
+
+        commands.CopyTo(_commands.AsSpan(Count));
+        Count += commands.Length;
     }
 
     /// <summary>Limits what follows to a canvas rectangle (within the clip already active), until the matching <see cref="PopClip"/>.</summary>
     public void PushClip(RectF clip)
     {
-        _clips.Add(_clips.Count > 0 ? _clips[^1].Intersect(clip) : clip);
+        // Added first, so a run of a layer that starts here starts in the clip outside it.
         Add(new DrawCommand { Kind = DrawCommandKind.PushClip, Clip = clip });
+        _clips.Add(_clips.Count > 0 ? _clips[^1].Intersect(clip) : clip);
     }
 
     public void PopClip()
     {
+        Add(new DrawCommand { Kind = DrawCommandKind.PopClip });
         if (_clips.Count > 0)
         {
             _clips.RemoveAt(_clips.Count - 1);
         }
-
-        Add(new DrawCommand { Kind = DrawCommandKind.PopClip });
     }
 
     private static bool OutsideClip(RectF clip, Vector2 a, Vector2 b, Vector2 c, Vector2 d) =>
@@ -107,6 +116,33 @@ public sealed class DrawList
         || MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) > clip.Bottom + ClipMargin;
 
     private void Add(in DrawCommand command)
+    {
+        SyncLayer();
+        Put(command);
+    }
+
+    private void SyncLayer()
+    {
+        if (Layer == _openLayer)
+        {
+            return;
+        }
+
+        if (_openLayer != 0)
+        {
+            Put(new DrawCommand { Kind = DrawCommandKind.EndLayer, Layer = _openLayer });
+        }
+
+        if (Layer != 0)
+        {
+            var clip = _clips.Count > 0 ? _clips[^1] : new RectF(0, 0, CanvasSize.X, CanvasSize.Y);
+            Put(new DrawCommand { Kind = DrawCommandKind.BeginLayer, Layer = Layer, Clip = clip });
+        }
+
+        _openLayer = Layer;
+    }
+
+    private void Put(in DrawCommand command)
     {
         if (Count == _commands.Length)
         {

@@ -9,16 +9,16 @@ public sealed class DrawPass
     private readonly SceneVisitor _visitor = new();
     private readonly DrawContext _context;
     private readonly SceneVisitor.Visit _visit;
-    private readonly Action<RectF> _pushClip;
-    private readonly Action _popClip;
+    private readonly SceneVisitor.Visit _pushClip;
+    private readonly SceneVisitor.Visit _popClip;
 
     public DrawPass(DrawList list, IFontMetrics fonts)
     {
         List = list;
         _context = new DrawContext(list, fonts);
         _visit = VisitObject;
-        _pushClip = list.PushClip;
-        _popClip = list.PopClip;
+        _pushClip = PushClip;
+        _popClip = PopClip;
     }
 
     public DrawList List { get; }
@@ -29,10 +29,24 @@ public sealed class DrawPass
         List.CanvasSize = canvasSize;
         List.LetterboxColor = letterboxColor;
         _visitor.Walk(roots, canvasSize, _visit, _pushClip, _popClip);
+        List.CloseLayer();
+    }
+
+    private void PushClip(GameObject obj, in VisitState state)
+    {
+        List.Layer = state.Layer;
+        List.PushClip(state.Clip);
+    }
+
+    private void PopClip(GameObject obj, in VisitState state)
+    {
+        List.Layer = state.Layer;
+        List.PopClip();
     }
 
     private void VisitObject(GameObject obj, in VisitState state)
     {
+        List.Layer = state.Layer;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {

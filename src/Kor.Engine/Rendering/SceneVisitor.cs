@@ -7,7 +7,9 @@ namespace Kor.Engine.Rendering;
 /// <summary>
 /// Walks shown objects in drawing order: hierarchy order, parents before children; a subtree whose
 /// object overrides the drawing order is drawn after the normal tree, by ascending order value.
-/// Each visit gets the object's transform, rectangle, inherited alpha, clip and whether it takes the pointer.
+/// Each visit gets the object's transform, rectangle, inherited alpha, clip, whether it takes the pointer
+/// and its static layer. A subtree lifted out of a static layer's order stays in the layer when its
+/// order is below the layer's live order.
 /// </summary>
 public sealed class SceneVisitor
 {
@@ -18,7 +20,9 @@ public sealed class SceneVisitor
     public delegate void Visit(GameObject obj, in VisitState state);
 
     /// <summary>Visits the given top-level containers (each a canvas-sized root) and their descendants.</summary>
-    public void Walk(ReadOnlySpan<GameObject> roots, Vector2 canvasSize, Visit visit, Action<RectF>? pushClip = null, Action? popClip = null)
+    /// <param name="pushClip">Called before the children of an object that clips them, with the children's state.</param>
+    /// <param name="popClip">Called after those children, with the clipping object's state.</param>
+    public void Walk(ReadOnlySpan<GameObject> roots, Vector2 canvasSize, Visit visit, Visit? pushClip = null, Visit? popClip = null)
     {
         _deferred.Clear();
         var canvas = new RectF(0, 0, canvasSize.X, canvasSize.Y);
@@ -50,7 +54,7 @@ public sealed class SceneVisitor
         _sortBuffer.Clear();
     }
 
-    private void WalkObject(GameObject obj, RectF parentRect, in VisitState parent, Visit visit, Action<RectF>? pushClip, Action? popClip, GameObject? deferredRoot)
+    private void WalkObject(GameObject obj, RectF parentRect, in VisitState parent, Visit visit, Visit? pushClip, Visit? popClip, GameObject? deferredRoot)
     {
         if (!obj.ActiveSelf || !obj.IsAlive)
         {
@@ -65,7 +69,8 @@ public sealed class SceneVisitor
                 if (components[i] is IDrawOrderOverride { OverridesDrawOrder: true } o && components[i].enabled)
                 {
                     // A subtree drawn above the tree is not clipped by masks of the tree below it.
-                    _deferred.Add(new Deferred(obj, parentRect, parent with { Clip = _canvas }, o.DrawOrder, _deferred.Count));
+                    var kept = o.DrawOrder < parent.LiveOrder ? parent.Layer : 0;
+                    _deferred.Add(new Deferred(obj, parentRect, parent with { Clip = _canvas, Layer = kept }, o.DrawOrder, _deferred.Count));
                     return;
                 }
             }
@@ -76,6 +81,8 @@ public sealed class SceneVisitor
         var rect = rt.LocalRectIn(parentRect);
         var alpha = parent.Alpha;
         var blocks = parent.BlocksRaycasts;
+        var layer = parent.Layer;
+        var liveOrder = parent.LiveOrder;
         var clips = false;
         for (var i = 0; i < components.Count; i++)
         {
@@ -95,9 +102,15 @@ public sealed class SceneVisitor
             {
                 clips = true;
             }
+
+            if (c is IStaticLayer s && layer == 0)
+            {
+                layer = s.LayerId;
+                liveOrder = s.LiveOrder;
+            }
         }
 
-        var state = new VisitState(matrix, rect, alpha, parent.Clip, blocks);
+        var state = new VisitState(matrix, rect, alpha, parent.Clip, blocks, layer, liveOrder);
         visit(obj, state);
 
         var children = obj.Children;
@@ -110,7 +123,7 @@ public sealed class SceneVisitor
         if (clips)
         {
             childState = state with { Clip = parent.Clip.Intersect(rect.Transformed(matrix)) };
-            pushClip?.Invoke(childState.Clip);
+            pushClip?.Invoke(obj, childState);
         }
 
         for (var i = 0; i < children.Count; i++)
@@ -120,7 +133,7 @@ public sealed class SceneVisitor
 
         if (clips)
         {
-            popClip?.Invoke();
+            popClip?.Invoke(obj, state);
         }
     }
 

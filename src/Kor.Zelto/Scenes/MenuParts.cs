@@ -4,6 +4,7 @@ using Kor.Engine.Geometry;
 using Kor.Engine.Rendering;
 using Kor.Engine.UI;
 using Kor.Zelto.Art;
+using Kor.Zelto.GamePlay;
 using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Scenes;
@@ -47,12 +48,16 @@ public static class MenuParts
 
     /// <summary>
     /// The scene's canvas object, with the theme's gradient behind everything on it; the gradient never
-    /// takes the pointer. The window's letterbox bars take the gradient's darkest end.
+    /// takes the pointer. The window's letterbox bars take the gradient's darkest end. What a moving
+    /// tile passes over (the screens, the board with its tiles, the tray) is a static layer, drawn
+    /// from a kept picture while it stays the same; a tile lifted to be moved, the key cursor and
+    /// whatever is shown over play are drawn live over it.
     /// </summary>
     public static GameObject Canvas(GameObject root, Theme theme)
     {
         root.Host.LetterboxColor = theme.BackgroundBottom;
         var canvas = Stretched("Canvas", root);
+        canvas.AddComponent<StaticLayer>().liveOrder = TileEntity.DragOrder;
         var image = Stretched("Background", canvas).AddComponent<Image>();
         image.sprite = GameArt.Background(theme);
         image.raycastTarget = false;

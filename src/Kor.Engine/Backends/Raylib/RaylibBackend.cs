@@ -12,8 +12,10 @@ namespace Kor.Engine.Backends.Raylib;
 /// The desktop backend: a resizable window showing the canvas letterboxed, the mouse as the one
 /// pointer in canvas units, Esc as the back action, F11 for full screen, 60 frames a second.
 /// The canvas is drawn straight into the window at its scale, text and sprites rasterised for it,
-/// and only when the picture would change (<see cref="RedrawGate"/>); a capture draws the shown
-/// frame once more into a render texture of canvas size and reads it back.
+/// and only when the picture would change (<see cref="RedrawGate"/>); runs of static layers that
+/// stay the same are shown from render textures of window pixels (<see cref="LayerCache"/>). A
+/// capture draws the shown frame once more, command by command, into a render texture of canvas
+/// size and reads it back.
 /// The window opens with <see cref="Open"/>; until then the backend shows nothing, but its fonts
 /// measure, so a scene can be built meanwhile, and <see cref="Preload"/> can start reading the fonts
 /// in the background.
@@ -39,6 +41,8 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibAudioBackend _audio;
     private readonly SpriteTextures _textures = new();
     private readonly SpriteRepaints _repaints = new();
+    private readonly LayerTextures _layerTextures = new();
+    private readonly LayerCache _layers;
     private readonly RedrawGate _gate = new(HeartbeatSeconds);
     private readonly Stack<RectF> _clips = new();
     private readonly Queue<(KeyboardKey Key, string Modifiers)> _injectedKeys = new();
@@ -71,6 +75,7 @@ public sealed class RaylibBackend : IBackend
         _title = title;
         _fonts = new RaylibFonts(style => FontFileResolver.Resolve(title, style));
         _audio = new RaylibAudioBackend();
+        _layers = new LayerCache { Dropped = _layerTextures.Release };
     }
 
     /// <summary>The window's size in pixels as it opens; null fits the canvas to the monitor.</summary>
@@ -198,12 +203,21 @@ public sealed class RaylibBackend : IBackend
         {
             _letterbox = Letterbox.Fit(frame.CanvasSize, width, height);
             _repaints.SetScale(_letterbox.Scale, _textures.Release);
+            var runs = _layers.Plan(frame, new LayerSurface(width, height, _letterbox.Scale));
             RL.BeginDrawing();
+            foreach (var run in runs)
+            {
+                if (run.Draw == LayerDraw.Remake)
+                {
+                    RenderLayer(frame, run);
+                }
+            }
+
             RL.ClearBackground(ToRaylib(frame.LetterboxColor));
             Rlgl.PushMatrix();
             Rlgl.Translatef(_letterbox.OffsetX, _letterbox.OffsetY, 0f);
             Rlgl.Scalef(_letterbox.Scale, _letterbox.Scale, 1f);
-            Draw(frame, _letterbox, forWindow: true);
+            Draw(frame.Commands, CanvasRect(frame), _letterbox, forWindow: true, runs);
             Rlgl.PopMatrix();
             RL.EndDrawing();
         }
@@ -236,7 +250,7 @@ public sealed class RaylibBackend : IBackend
         {
             RL.BeginTextureMode(target);
             RL.ClearBackground(Raylib_cs.Color.Black);
-            Draw(frame, new Letterbox(1f, 0, 0), forWindow: false);
+            Draw(frame.Commands, CanvasRect(frame), new Letterbox(1f, 0, 0), forWindow: false, runs: null);
             RL.EndTextureMode();
 
             var image = RL.LoadImageFromTexture(target.Texture);
@@ -272,6 +286,7 @@ public sealed class RaylibBackend : IBackend
         if (_open)
         {
             _textures.Dispose();
+            _layerTextures.Dispose();
             RL.CloseWindow();
         }
     }
@@ -301,14 +316,17 @@ public sealed class RaylibBackend : IBackend
         RL.BeginScissorMode(left, top, Math.Max(0, (int)MathF.Ceiling(box.Right) - left), Math.Max(0, (int)MathF.Ceiling(box.Bottom) - top));
     }
 
+    private static RectF CanvasRect(DrawList frame) => new(0, 0, frame.CanvasSize.X, frame.CanvasSize.Y);
+
     /// <summary>
-    /// Draws a frame's commands under the current transform, clipped to its canvas. On the window,
-    /// sprites and text are drawn as rasterised for its scale; in a capture, as painted.
+    /// Draws commands under the current transform, clipped to <paramref name="clip"/>. On the window,
+    /// sprites and text are drawn as rasterised for its scale; in a capture, as painted. Runs of
+    /// static layers planned to come from their textures are shown from them.
     /// </summary>
-    private void Draw(DrawList frame, Letterbox letterbox, bool forWindow)
+    private void Draw(ReadOnlySpan<DrawCommand> commands, RectF clip, Letterbox letterbox, bool forWindow, IReadOnlyList<LayerRun>? runs)
     {
         var pixelsPerUnit = forWindow ? letterbox.Scale : 1f;
-        foreach (ref readonly var command in frame.Commands)
+        foreach (ref readonly var command in commands)
         {
             if (command is { Kind: DrawCommandKind.Text, Text: { Length: > 0 } text })
             {
@@ -316,16 +334,17 @@ public sealed class RaylibBackend : IBackend
             }
         }
 
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        RL.BeginBlendMode(BlendMode.CustomSeparate);
+        UseBlend(premultiplied: false);
         // Mirrored quads (negative scale) wind the other way and must not be culled.
         Rlgl.DisableBackfaceCulling();
 
-        // Nothing is drawn outside the canvas, into the letterbox bars.
-        _clips.Push(new RectF(0, 0, frame.CanvasSize.X, frame.CanvasSize.Y));
+        // Nothing is drawn outside the clip (at least the canvas), into the letterbox bars.
+        _clips.Push(clip);
         Scissor(_clips.Peek(), letterbox);
-        foreach (ref readonly var command in frame.Commands)
+        var nextRun = 0;
+        for (var i = 0; i < commands.Length; i++)
         {
+            ref readonly var command = ref commands[i];
             switch (command.Kind)
             {
                 case DrawCommandKind.Quad:
@@ -342,6 +361,19 @@ public sealed class RaylibBackend : IBackend
                     _clips.Pop();
                     Scissor(_clips.Peek(), letterbox);
                     break;
+                case DrawCommandKind.BeginLayer when runs is not null:
+                    while (nextRun < runs.Count && runs[nextRun].Start < i)
+                    {
+                        nextRun++;
+                    }
+
+                    if (nextRun < runs.Count && runs[nextRun] is { Draw: not LayerDraw.Direct } run && run.Start == i)
+                    {
+                        ShowLayer(run, command.Clip);
+                        i = run.End;
+                    }
+
+                    break;
             }
         }
 
@@ -352,6 +384,84 @@ public sealed class RaylibBackend : IBackend
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         RL.EndBlendMode();
+    }
+
+    /// <summary>Colour blends as usual, or, for a texture of premultiplied pixels, is added to what it leaves showing.</summary>
+    private static void UseBlend(bool premultiplied)
+    {
+        Rlgl.SetBlendFactorsSeparate(premultiplied ? GlOne : GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>The whole window pixels a canvas rectangle touches, within the window.</summary>
+    private (int X, int Y, int Width, int Height) PixelBox(RectF clip)
+    {
+        var box = _letterbox.ToWindow(clip);
+        var left = Math.Clamp((int)MathF.Floor(box.X), 0, RL.GetScreenWidth());
+        var top = Math.Clamp((int)MathF.Floor(box.Y), 0, RL.GetScreenHeight());
+        var right = Math.Clamp((int)MathF.Ceiling(box.Right), left, RL.GetScreenWidth());
+        var bottom = Math.Clamp((int)MathF.Ceiling(box.Bottom), top, RL.GetScreenHeight());
+        return (left, top, right - left, bottom - top);
+    }
+
+    /// <summary>
+    /// Draws a run into its texture, which covers the window pixels of the clip it starts in. The
+    /// texture starts transparent, so it holds the run's colours premultiplied by its coverage.
+    /// </summary>
+    private void RenderLayer(DrawList frame, LayerRun run)
+    {
+        var clip = frame.Commands[run.Start].Clip;
+        var (x, y, width, height) = PixelBox(clip);
+        if (width == 0 || height == 0)
+        {
+            return;
+        }
+
+        RL.BeginTextureMode(_layerTextures.Target(run.Key, width, height));
+        RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+
+        // The window's transform moved by whole pixels, so every pixel is drawn as it is in the window.
+        var inTexture = _letterbox with { OffsetX = _letterbox.OffsetX - x, OffsetY = _letterbox.OffsetY - y };
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(inTexture.OffsetX, inTexture.OffsetY, 0f);
+        Rlgl.Scalef(inTexture.Scale, inTexture.Scale, 1f);
+        Draw(frame.Commands[run.Start..(run.End + 1)], clip, inTexture, forWindow: true, runs: null);
+        Rlgl.PopMatrix();
+        RL.EndTextureMode();
+    }
+
+    /// <summary>Lays a run's texture over the window pixel for pixel, where the run would have drawn.</summary>
+    private void ShowLayer(LayerRun run, RectF clip)
+    {
+        var (x, y, width, height) = PixelBox(clip);
+        if (width == 0 || height == 0)
+        {
+            return;
+        }
+
+        var texture = _layerTextures.Target(run.Key, width, height).Texture;
+        Rlgl.DrawRenderBatchActive();
+        UseBlend(premultiplied: true);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+
+        // Render textures are stored bottom row first.
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex2f(x, y);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(x, y + height);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex2f(x + width, y + height);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex2f(x + width, y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.PopMatrix();
+        Rlgl.DrawRenderBatchActive();
+        UseBlend(premultiplied: false);
     }
 
     private void DrawQuad(in DrawCommand quad, bool forWindow)

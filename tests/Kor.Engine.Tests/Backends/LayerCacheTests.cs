@@ -1,0 +1,145 @@
+using System.Numerics;
+using Kor.Engine.Backends;
+using Kor.Engine.Geometry;
+using Kor.Engine.Rendering;
+
+namespace Kor.Engine.Tests.Backends;
+
+public sealed class LayerCacheTests
+{
+    private const int Layer = 7;
+    private static readonly Sprite Dot = new("Dot", 1, 1, [255, 255, 255, 255]);
+    private static readonly Sprite OtherDot = new("OtherDot", 1, 1, [255, 0, 0, 255]);
+    private static readonly LayerSurface Window = new(540, 960, 1f);
+
+    public static TheoryData<string> Changes => ["moved", "recoloured", "resprited", "retexted", "clipped", "added", "removed"];
+
+    public static TheoryData<string> Surfaces => ["wider", "taller", "rescaled"];
+
+    [Fact]
+    public void An_unchanged_run_is_drawn_directly_then_into_its_texture_then_from_it()
+    {
+        var cache = new LayerCache();
+
+        Assert.Equal(
+            [LayerDraw.Direct, LayerDraw.Remake, LayerDraw.Reuse, LayerDraw.Reuse],
+            Enumerable.Range(0, 4).Select(_ => Single(cache.Plan(Frame(), Window)).Draw));
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_run_that_changes_in_any_way_is_drawn_directly_until_it_holds_still(string change)
+    {
+        var cache = new LayerCache();
+        Settle(cache);
+
+        Assert.Equal(LayerDraw.Direct, Single(cache.Plan(Frame(change), Window)).Draw);
+        Assert.Equal(LayerDraw.Remake, Single(cache.Plan(Frame(change), Window)).Draw);
+        Assert.Equal(LayerDraw.Direct, Single(cache.Plan(Frame(), Window)).Draw);
+    }
+
+    [Theory]
+    [MemberData(nameof(Surfaces))]
+    public void Another_window_size_or_scale_makes_the_texture_again(string change)
+    {
+        var cache = new LayerCache();
+        Settle(cache);
+        var surface = change switch
+        {
+            "wider" => Window with { Width = 600 },
+            "taller" => Window with { Height = 1000 },
+            _ => Window with { Scale = 1.5f },
+        };
+
+        Assert.Equal(LayerDraw.Remake, Single(cache.Plan(Frame(), surface)).Draw);
+        Assert.Equal(LayerDraw.Reuse, Single(cache.Plan(Frame(), surface)).Draw);
+        Assert.Equal(LayerDraw.Remake, Single(cache.Plan(Frame(), Window)).Draw);
+    }
+
+    [Fact]
+    public void What_is_drawn_outside_the_run_leaves_its_texture_in_use()
+    {
+        var cache = new LayerCache();
+        Settle(cache);
+
+        for (var x = 0; x < 3; x++)
+        {
+            var frame = Frame();
+            frame.Quad(Dot, new Vector2(x, 0), new Vector2(x + 10, 0), new Vector2(x + 10, 10), new Vector2(x, 10), Vector4.UnitZ, Color.White);
+            Assert.Equal(LayerDraw.Reuse, Single(cache.Plan(frame, Window)).Draw);
+        }
+    }
+
+    [Fact]
+    public void A_run_missing_from_a_frame_gives_up_its_texture_and_starts_over()
+    {
+        var dropped = new List<(int, int)>();
+        var cache = new LayerCache { Dropped = dropped.Add };
+        Settle(cache);
+
+        Assert.Empty(cache.Plan(new DrawList { CanvasSize = new Vector2(540, 960) }, Window));
+
+        Assert.Equal([(Layer, 0)], dropped);
+        Assert.Equal(LayerDraw.Direct, Single(cache.Plan(Frame(), Window)).Draw);
+    }
+
+    [Fact]
+    public void A_layer_split_by_live_drawing_keeps_a_texture_for_each_run()
+    {
+        var cache = new LayerCache();
+        DrawList Split(float liveX)
+        {
+            var frame = Frame();
+            frame.Layer = 0;
+            frame.Quad(null, new Vector2(liveX, 0), new Vector2(liveX + 5, 0), new Vector2(liveX + 5, 5), new Vector2(liveX, 5), Vector4.Zero, Color.White);
+            frame.Layer = Layer;
+            frame.Quad(Dot, new Vector2(50, 50), new Vector2(60, 50), new Vector2(60, 60), new Vector2(50, 60), Vector4.UnitZ, Color.White);
+            frame.CloseLayer();
+            return frame;
+        }
+
+        cache.Plan(Split(0), Window);
+        cache.Plan(Split(1), Window);
+        var runs = cache.Plan(Split(2), Window);
+
+        Assert.Equal([(Layer, 0, LayerDraw.Reuse), (Layer, 1, LayerDraw.Reuse)], runs.Select(r => (r.Layer, r.Ordinal, r.Draw)));
+        Assert.All(runs, r => Assert.Equal((DrawCommandKind.BeginLayer, DrawCommandKind.EndLayer), (Split(0).Commands[r.Start].Kind, Split(0).Commands[r.End].Kind)));
+    }
+
+    private static void Settle(LayerCache cache)
+    {
+        cache.Plan(Frame(), Window);
+        cache.Plan(Frame(), Window);
+        Assert.Equal(LayerDraw.Reuse, Single(cache.Plan(Frame(), Window)).Draw);
+    }
+
+    private static LayerRun Single(IReadOnlyList<LayerRun> runs) => Assert.Single(runs);
+
+    /// <summary>A layer of two quads and a text, the first changed as named.</summary>
+    private static DrawList Frame(string change = "")
+    {
+        var list = new DrawList { CanvasSize = new Vector2(540, 960) };
+        if (change == "clipped")
+        {
+            list.PushClip(new RectF(0, 0, 300, 300));
+        }
+
+        list.Layer = Layer;
+        var x = change == "moved" ? 11f : 10f;
+        var color = change == "recoloured" ? new Color(1, 0, 0) : Color.White;
+        list.Quad(change == "resprited" ? OtherDot : Dot, new Vector2(x, 10), new Vector2(x + 20, 10), new Vector2(x + 20, 30), new Vector2(x, 30), Vector4.UnitZ, color);
+        if (change != "removed")
+        {
+            list.Quad(Dot, new Vector2(100, 100), new Vector2(120, 100), new Vector2(120, 120), new Vector2(100, 120), Vector4.UnitZ, Color.White);
+        }
+
+        list.Text(change == "retexted" ? "Level 2" : "Level 1", new Vector2(5, 5), 20, FontStyle.Regular, Color.White);
+        if (change == "added")
+        {
+            list.Quad(null, new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), Vector4.Zero, Color.White);
+        }
+
+        list.CloseLayer();
+        return list;
+    }
+}
