@@ -12,6 +12,8 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
 {
     private const string Interface = "org.freedesktop.Notifications";
 
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);
+
     private readonly DBusConnection _connection;
     private readonly Dictionary<uint, ShownOnDesktop> _showing = [];
     private uint _lastId;
@@ -63,10 +65,26 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
     {
         var connection = new DBusConnection(address);
         var server = new TestNotificationServer(connection, offersActions);
-        connection.ConnectAsync().AsTask().GetAwaiter().GetResult();
-        connection.AddMethodHandler(server);
-        connection.RequestNameAsync(Interface, takeOver ? RequestNameOptions.AllowReplacement | RequestNameOptions.ReplaceExisting : RequestNameOptions.AllowReplacement)
-            .GetAwaiter().GetResult();
+        // The connection's receive loops are async void methods that run as long as the connection.
+        // Started on a test's thread (when connecting completes at once, as it may on a loaded
+        // machine) they count as pending work of xunit's synchronization context, and xunit waits for
+        // that before it disposes the test's class, which is what would end them: so connect on the pool.
+        var started = Task.Run(async () =>
+        {
+            await connection.ConnectAsync();
+            connection.AddMethodHandler(server);
+            await connection.RequestNameAsync(Interface, takeOver ? RequestNameOptions.AllowReplacement | RequestNameOptions.ReplaceExisting : RequestNameOptions.AllowReplacement);
+        });
+        try
+        {
+            started.WaitAsync(StartLimit).GetAwaiter().GetResult();
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+
         return server;
     }
 
