@@ -61,6 +61,8 @@ internal static class GameLauncher
 
     private static int RunOwning(LaunchRequest request, string dataFolder)
     {
+        // Everything the game keeps between scene loads belongs to this run's context; the worker below inherits it.
+        using var context = HostContext.Enter(new HostContext());
         var scenes = ZeltoScenes.Register(new SceneRegistry());
         var firstScene = request.Kind == LaunchKind.Editor ? SceneNames.LevelEditor : SceneNames.First;
 

@@ -15,7 +15,8 @@ namespace Kor.Zelto.Core;
 /// </summary>
 public sealed class DailyPuzzleManager : Component
 {
-    public static int PuzzleTierID;
+    public static int PuzzleTierID { get => PuzzleTierIDPerHost.Value; set => PuzzleTierIDPerHost.Value = value; }
+    private static readonly HostValue<int> PuzzleTierIDPerHost = new();
 
     public List<DailyPuzzleTier> puzzleTiers = [];
     public Button? dailyPuzzleButton;

@@ -13,8 +13,10 @@ namespace Kor.Zelto.Core;
 /// <summary>Holds the level being played and the pack it belongs to, starts it and steps to the next.</summary>
 public sealed class LevelManager : Component
 {
-    public static Levels.Level? CurrentLevel;
-    public static LevelPack? CurrentPack;
+    public static Levels.Level? CurrentLevel { get => CurrentLevelPerHost.Value; set => CurrentLevelPerHost.Value = value; }
+    private static readonly HostValue<Levels.Level?> CurrentLevelPerHost = new();
+    public static LevelPack? CurrentPack { get => CurrentPackPerHost.Value; set => CurrentPackPerHost.Value = value; }
+    private static readonly HostValue<LevelPack?> CurrentPackPerHost = new();
 
     public Text? levelNoText;
     public List<Levels.Level> levels = [];

@@ -1,6 +1,7 @@
 namespace Kor.Zelto.Editor;
 
 using System.Collections.Immutable;
+using Kor.Engine.Core;
 using Kor.Engine.Platform;
 using Kor.Zelto.Grid;
 using Kor.Zelto.Tiles;
@@ -18,7 +19,8 @@ public static class LevelGenerator
     /// </summary>
     public const int MaxRetries = 10;
 
-    private static TileMatchIndex? m_tiles;
+    private static TileMatchIndex? m_tiles { get => TilesPerHost.Value; set => TilesPerHost.Value = value; }
+    private static readonly HostValue<TileMatchIndex?> TilesPerHost = new();
 
     /// <summary>The generator's pool: every face of the tile store, loaded on first use and kept.</summary>
     public static IReadOnlyList<Tile> Tiles => LoadedTiles().Tiles;

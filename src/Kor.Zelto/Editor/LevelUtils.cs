@@ -1,5 +1,6 @@
 namespace Kor.Zelto.Editor;
 
+using Kor.Engine.Core;
 using Kor.Zelto.Grid;
 using Kor.Zelto.Levels;
 
@@ -7,7 +8,8 @@ using Kor.Zelto.Levels;
 public static class LevelUtils
 {
     /// <summary>The stored levels ordered by levelNo (stable for equal numbers); loaded when first needed.</summary>
-    public static List<Level> levels = [];
+    public static List<Level> levels { get => LevelsPerHost.Value; set => LevelsPerHost.Value = value; }
+    private static readonly HostValue<List<Level>> LevelsPerHost = new(() => []);
 
     public static void LoadLevels() => levels = [.. LevelStore.LoadAll().OrderBy(l => l.levelNo)];
 

@@ -20,7 +20,8 @@ public static class KorLocalNotification
     public const int MaxRepeatSeconds = 2147483;
 
     /// <summary>Process-wide: the plugin the calls go to.</summary>
-    public static INotificationBridge Bridge = new RecordingNotificationBridge();
+    public static INotificationBridge Bridge { get => BridgePerHost.Value; set => BridgePerHost.Value = value; }
+    private static readonly HostValue<INotificationBridge> BridgePerHost = new(() => new RecordingNotificationBridge());
 
     /// <summary>The plugin's notification-manager class (a deployment setting).</summary>
     public static string fullClassName => EngineServices.Deployment.Current.GetString(DeploymentKeys.NotificationClassName, "");

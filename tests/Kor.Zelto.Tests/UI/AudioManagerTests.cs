@@ -7,7 +7,6 @@ using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Tests.UI;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class AudioManagerTests
 {
     private static AudioManager Audio => AudioManager.instance!;
@@ -155,7 +154,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void Music_asked_for_before_its_sounds_exist_starts_when_they_arrive_unless_stopped_meanwhile()
     {
-        ProcessState.Reset();
+        using var context = HostContext.Enter(new HostContext());
         SoundChannel? channel = null;
         using var host = new HeadlessHost(new SceneRegistry().Register("Audio", root =>
         {
@@ -177,6 +176,5 @@ public sealed class AudioManagerTests
         Audio.StopMusic();
         Audio.OnClipsArrived();
         Assert.False(channel.isPlaying);
-        ProcessState.Reset();
     }
 }

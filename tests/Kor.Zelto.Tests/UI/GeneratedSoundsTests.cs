@@ -8,7 +8,6 @@ using Kor.Zelto.UI;
 namespace Kor.Zelto.Tests.UI;
 
 /// <summary>The rendered sounds reach the audio manager only where a device plays them.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class GeneratedSoundsTests
 {
     [Theory]
@@ -16,7 +15,7 @@ public sealed class GeneratedSoundsTests
     [InlineData(false)]
     public async Task TheClipsArriveOnlyWhenTheDevicePlaysThem(bool plays)
     {
-        ProcessState.Reset();
+        using var context = HostContext.Enter(new HostContext());
         await SoundArt.Render();
         using var host = new HeadlessHost(new SceneRegistry().Register("Test", ServiceObjects.Build));
         host.Audio.PlaysClips = Task.FromResult(plays);

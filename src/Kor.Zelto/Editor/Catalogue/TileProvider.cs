@@ -14,7 +14,8 @@ using Kor.Zelto.Tiles;
 /// </summary>
 public sealed class TileProvider : Component
 {
-    public static TileProvider? instance;
+    public static TileProvider? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostValue<TileProvider?> InstancePerHost = new();
 
     public List<Tile> m_tiles = [];
 

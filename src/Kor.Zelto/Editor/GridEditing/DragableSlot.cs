@@ -31,7 +31,13 @@ public sealed class DragableSlot : Component, IPointerEnterHandler, IPointerExit
     /// Raised with a slot's position and the highlight wish when a display-only slot is clicked; the
     /// solution tray listens and highlights the item placed there.
     /// </summary>
-    public static event Action<int, bool>? MatchingTileShown;
+    public static event Action<int, bool>? MatchingTileShown
+    {
+        add => MatchingTileShownPerHost.Value += value;
+        remove => MatchingTileShownPerHost.Value -= value;
+    }
+
+    private static readonly HostValue<Action<int, bool>?> MatchingTileShownPerHost = new();
 
     public Tile? Tile
     {
@@ -151,7 +157,7 @@ public sealed class DragableSlot : Component, IPointerEnterHandler, IPointerExit
         }
 
         highlighter?.SetActive(true);
-        MatchingTileShown?.Invoke(index, highlight);
+        MatchingTileShownPerHost.Value?.Invoke(index, highlight);
     }
 
     protected override void OnStart()

@@ -18,7 +18,8 @@ public sealed class GridEditor : Component
     /// <summary>Side of the square grid area in canvas units.</summary>
     public const float m_maxGridArea = 500f;
 
-    public static GridEditor? instance;
+    public static GridEditor? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostValue<GridEditor?> InstancePerHost = new();
 
     public GridData gridData = new();
 

@@ -11,7 +11,8 @@ namespace Kor.Zelto.Editor;
 /// </summary>
 public sealed class LevelDisplayUI : Component
 {
-    public static LevelDisplayUI? instance;
+    public static LevelDisplayUI? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostValue<LevelDisplayUI?> InstancePerHost = new();
 
     public Button? saveButton;
     public Button? playTestButton;

@@ -16,10 +16,12 @@ public sealed class PackSelector : Component
 {
     public const string CreateOptionPrefix = "+ ";
 
-    public static PackSelector? instance;
+    public static PackSelector? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostValue<PackSelector?> InstancePerHost = new();
 
     /// <summary>The chosen pack as a position in the drop-down, read by the save step.</summary>
-    public static int packSelected;
+    public static int packSelected { get => PackSelectedPerHost.Value; set => PackSelectedPerHost.Value = value; }
+    private static readonly HostValue<int> PackSelectedPerHost = new();
 
     public List<LevelPack> levelPacks = [];
     public Dropdown? packDropDown;

@@ -17,7 +17,8 @@ public sealed class SolutionGenerator : Component
 {
     public const string UpdateSolutionLog = "Update Solution : ";
 
-    public static SolutionGenerator? instance;
+    public static SolutionGenerator? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostValue<SolutionGenerator?> InstancePerHost = new();
 
     public Toggle? m_redHerringToggle;
     public Slider? m_redHerringSlider;

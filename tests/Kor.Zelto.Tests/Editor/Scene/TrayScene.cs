@@ -19,10 +19,11 @@ namespace Kor.Zelto.Tests.Editor.Scene;
 internal sealed class TrayScene : IDisposable
 {
     private readonly IDisposable? _random;
+    private readonly IDisposable _context = HostContext.Enter(new HostContext());
+
 
     public TrayScene(IRandomSource? random = null, Action<ContentFolder>? content = null)
     {
-        ProcessState.Reset();
         Content = new ContentFolder();
         content?.Invoke(Content);
         _random = random is null ? null : EngineServices.Random.Override(random);
@@ -82,7 +83,7 @@ internal sealed class TrayScene : IDisposable
         Host.Dispose();
         _random?.Dispose();
         Content.Dispose();
-        ProcessState.Reset();
+        _context.Dispose();
     }
 
     private static void Build(GameObject root)
