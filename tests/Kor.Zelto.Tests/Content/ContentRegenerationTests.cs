@@ -6,7 +6,6 @@ using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Tests.Content;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ContentRegenerationTests : IDisposable
 {
     private readonly string _folder = ShippedResources.TemporaryFolder();

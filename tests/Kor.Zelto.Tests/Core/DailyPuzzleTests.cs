@@ -9,7 +9,6 @@ using Controller = Kor.Zelto.Core.Zelto;
 
 namespace Kor.Zelto.Tests.Core;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class DailyPuzzleTests : IDisposable
 {
     private const string Selection = "Canvas/DailyPuzzleSelection/";

@@ -7,7 +7,6 @@ using Kor.Zelto.Levels;
 using Kor.Zelto.Tests.Levels;
 using Kor.Zelto.Tests.Tiles;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class LevelLibraryTests : IDisposable
 {
     private readonly ContentFolder _content = new();

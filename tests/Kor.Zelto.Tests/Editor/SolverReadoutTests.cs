@@ -6,7 +6,6 @@ using Kor.Zelto.Editor;
 using Kor.Zelto.Levels;
 using Kor.Zelto.Tests.Tiles;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class SolverReadoutTests : IDisposable
 {
     private readonly ContentFolder _content = new();

@@ -5,7 +5,6 @@ using Kor.Zelto.Levels;
 
 namespace Kor.Zelto.Tests.GamePlay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class BoardTests
 {
     [Theory]
