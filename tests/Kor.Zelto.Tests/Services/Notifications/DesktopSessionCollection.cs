@@ -1,0 +1,11 @@
+namespace Kor.Zelto.Tests.Services.Notifications;
+
+/// <summary>
+/// Tests that start a private session bus or run the user's systemd commands share the desktop
+/// session's services, so they run one after another (beside the rest of the tests).
+/// </summary>
+[CollectionDefinition(Name)]
+public sealed class DesktopSessionCollection
+{
+    public const string Name = "Desktop session services";
+}
