@@ -288,7 +288,6 @@ public sealed class Zelto : Component
         feelGoodMsgs[msgID].SetActive(true);
     }
 
-    /// <summary>Empties the process-wide values, as at program start.</summary>
     protected override void OnCreated()
     {
         Time.timeScale = 1;

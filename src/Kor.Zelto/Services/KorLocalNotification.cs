@@ -19,7 +19,7 @@ public static class KorLocalNotification
     /// <summary>The repeat interval crosses as whole seconds × 1000 in 32 bits; from here on that would overflow.</summary>
     public const int MaxRepeatSeconds = 2147483;
 
-    /// <summary>Process-wide: the plugin the calls go to.</summary>
+    /// <summary>The host's: the plugin the calls go to.</summary>
     public static INotificationBridge Bridge { get => BridgePerHost.Value; set => BridgePerHost.Value = value; }
     private static readonly HostValue<INotificationBridge> BridgePerHost = new(() => new RecordingNotificationBridge());
 

@@ -3,7 +3,7 @@ using Kor.Engine.Core;
 namespace Kor.Zelto.Tiles;
 
 /// <summary>
-/// The process-wide tile pool and the face lookups by name: turning and flipping never compute a
+/// The host's tile pool and the face lookups by name: turning and flipping never compute a
 /// pattern, they find the wanted face in the pool.
 /// </summary>
 public static class TileUtils

@@ -14,7 +14,7 @@ public sealed class UIManager : Component
     public static UIManager? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
     private static readonly HostValue<UIManager?> InstancePerHost = new();
 
-    /// <summary>Process-wide: survives scene loads.</summary>
+    /// <summary>Kept by the host: survives scene loads.</summary>
     public static UIName DefaultScreen { get => DefaultScreenPerHost.Value; set => DefaultScreenPerHost.Value = value; }
     private static readonly HostValue<UIName> DefaultScreenPerHost = new(() => UIName.None);
 

@@ -9,7 +9,7 @@ namespace Kor.Zelto.Editor;
 /// <summary>
 /// The pack chooser: one drop-down option per stored pack ("1", "2", ...) and a last one, "+ N", that
 /// makes the next pack. A pack made so is written into the pack store only when a level is saved
-/// into it, so browsing never leaves empty locked packs behind. The chosen position is process-wide,
+/// into it, so browsing never leaves empty locked packs behind. The chosen position is the host's,
 /// so it outlasts screen changes and play tests.
 /// </summary>
 public sealed class PackSelector : Component

@@ -21,7 +21,7 @@ public sealed class ZeltoWizard : Component
     private static readonly HostValue<ZeltoWizard?> InstancePerHost = new();
 
     /// <summary>
-    /// Process-wide: the level last handed to the game for a play test and the work around it, so the
+    /// The host's: the level last handed to the game for a play test and the work around it, so the
     /// tool comes back to that very work when the game returns.
     /// </summary>
     public static (Level Level, EditorWork? Work)? playTest { get => PlayTestPerHost.Value; set => PlayTestPerHost.Value = value; }
@@ -51,7 +51,7 @@ public sealed class ZeltoWizard : Component
     /// <summary>The level a play test plays: the saved level shown; none plays the grid model with the tray being built.</summary>
     public Func<Level?>? levelToPlay;
 
-    /// <summary>Process-wide: the level last handed to the game for a play test.</summary>
+    /// <summary>The host's: the level last handed to the game for a play test.</summary>
     public static Level? playTestedLevel
     {
         get => playTest?.Level;
