@@ -2,6 +2,7 @@ using System.Runtime.ExceptionServices;
 using Kor.Engine.Automation;
 using Kor.Engine.Backends.Raylib;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
 using Kor.Zelto.Scenes;
@@ -61,6 +62,8 @@ internal static class GameLauncher
 
     private static int RunOwning(LaunchRequest request, string dataFolder)
     {
+        // Everything the game keeps between scene loads belongs to this run's context; the worker below inherits it.
+        using var context = HostContext.Enter(new HostContext());
         var scenes = ZeltoScenes.Register(new SceneRegistry());
         var firstScene = request.Kind == LaunchKind.Editor ? SceneNames.LevelEditor : SceneNames.First;
 

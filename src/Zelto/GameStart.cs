@@ -34,7 +34,6 @@ internal static class GameStart
     /// </summary>
     public static FileKeyValueStore OpenLogAndSettings(LaunchRequest request, string dataFolder, RaylibBackend backend)
     {
-        DataFolder.Current.SetDefault(dataFolder);
         DebugLog.EchoToStandardError = true;
         DebugLog.StandardErrorLevel = TerminalLevel(request.Verbose, Environment.GetEnvironmentVariable(LogLevelVariable));
         DebugLog.OpenFile(Path.Combine(dataFolder, "logs", "zelto.log"));
@@ -64,7 +63,6 @@ internal static class GameStart
     /// <summary>Builds the first scene with the desktop notification plugin behind the notifications.</summary>
     public static EngineHost BuildFirstScene(RaylibBackend backend, SceneRegistry scenes, string firstScene, LaunchRequest request, string dataFolder)
     {
-        ProcessState.Reset();
         RunOptions.DataFolder = dataFolder;
         RunOptions.Dev = request.Dev;
         KorLocalNotification.Bridge = DesktopNotifications.CreateBridge(dataFolder, NotifyCommand.ProgramCommand(), NotificationIcon.Ensure(dataFolder));

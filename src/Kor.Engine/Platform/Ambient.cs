@@ -1,20 +1,22 @@
+using Kor.Engine.Core;
+using Kor.Engine.Hosting;
+
 namespace Kor.Engine.Platform;
 
 /// <summary>
-/// A process-wide service with a default and an override scoped to the current execution flow,
-/// so parallel tests can each substitute their own instance without seeing the others'.
+/// A service with a default per host and an override scoped to the current execution flow, so
+/// parallel tests can each substitute their own instance without seeing the others'.
 /// </summary>
-public sealed class Ambient<T> where T : class
+public sealed class Ambient<T>(Func<T> initial)
+    where T : class
 {
     private readonly AsyncLocal<T?> _scoped = new();
-    private T _default;
+    private readonly HostValue<T> _default = new(initial);
 
-    public Ambient(T initial) => _default = initial;
+    public T Current => _scoped.Value ?? _default.Value;
 
-    public T Current => _scoped.Value ?? _default;
-
-    /// <summary>Replaces the process-wide default (used once at start-up by the program).</summary>
-    public void SetDefault(T value) => _default = value;
+    /// <summary>Replaces the current host's default (the launcher sets its run's once at start-up).</summary>
+    public void SetDefault(T value) => _default.Value = value;
 
     /// <summary>Overrides the service for the current flow until the returned scope is disposed.</summary>
     public IDisposable Override(T value)

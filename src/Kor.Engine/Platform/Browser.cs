@@ -6,7 +6,7 @@ namespace Kor.Engine.Platform;
 public static class Browser
 {
     /// <summary>What starts the desktop's opener; tests record instead of launching.</summary>
-    public static readonly Ambient<IProcessLauncher> Launcher = new(new SystemProcessLauncher());
+    public static readonly Ambient<IProcessLauncher> Launcher = new(() => new SystemProcessLauncher());
 
     /// <summary>
     /// Opens an absolute http or https address; anything else is refused with an error line.

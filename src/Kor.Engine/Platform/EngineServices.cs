@@ -8,10 +8,10 @@ namespace Kor.Engine.Platform;
 /// </summary>
 public static class EngineServices
 {
-    public static readonly Ambient<IClock> Clock = new(new SystemClock());
-    public static readonly Ambient<IRandomSource> Random = new(new SystemRandom());
-    public static readonly Ambient<IMonotonicTime> MonotonicTime = new(new SystemMonotonicTime());
-    public static readonly Ambient<IKeyValueStore> Settings = new(new MemoryKeyValueStore());
-    public static readonly Ambient<DeploymentSettings> Deployment = new(DeploymentSettings.Empty);
-    public static readonly Ambient<IResourceStore> Resources = new(new FolderResourceStore(FolderResourceStore.DefaultRoot));
+    public static readonly Ambient<IClock> Clock = new(() => new SystemClock());
+    public static readonly Ambient<IRandomSource> Random = new(() => new SystemRandom());
+    public static readonly Ambient<IMonotonicTime> MonotonicTime = new(() => new SystemMonotonicTime());
+    public static readonly Ambient<IKeyValueStore> Settings = new(() => new MemoryKeyValueStore());
+    public static readonly Ambient<DeploymentSettings> Deployment = new(() => DeploymentSettings.Empty);
+    public static readonly Ambient<IResourceStore> Resources = new(() => new FolderResourceStore(FolderResourceStore.DefaultRoot));
 }

@@ -9,9 +9,6 @@ namespace Kor.Engine.Storage;
 /// </summary>
 public static class DataFolder
 {
-    /// <summary>The data folder of the running program, set once it is resolved; empty before that.</summary>
-    public static readonly Ambient<string> Current = new("");
-
     public static string EnvironmentVariable(string appName) => appName.ToUpperInvariant() + "_DATA_DIR";
 
     public static bool TryResolve(string appName, string? explicitFolder, [NotNullWhen(true)] out string? folder, out string problem) =>

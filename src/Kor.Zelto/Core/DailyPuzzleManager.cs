@@ -1,6 +1,7 @@
 using System.Collections;
 using Kor.Engine.Core;
 using Kor.Engine.Geometry;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Core.Daily;
@@ -16,7 +17,8 @@ namespace Kor.Zelto.Core;
 /// </summary>
 public sealed class DailyPuzzleManager : Component
 {
-    public static int PuzzleTierID;
+    public static int PuzzleTierID { get => PuzzleTierIDPerHost.Value; set => PuzzleTierIDPerHost.Value = value; }
+    private static readonly HostValue<int> PuzzleTierIDPerHost = new();
 
     public List<DailyPuzzleTier> puzzleTiers = [];
     public Button? dailyPuzzleButton;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Kor.Engine.Animation;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 using Kor.Engine.Rendering;
 using Kor.Engine.UI;
@@ -21,20 +22,32 @@ public sealed class Zelto : Component
     /// <summary>Completions in one run after which the rating prompt may be offered on the way home.</summary>
     private const int LevelsBeforeRating = 10;
 
-    public static Zelto? instance;
-    public static bool openHome;
-    public static bool testLevel;
-    public static bool playTestLevel;
-    public static bool dailyPuzzleMode;
-    public static bool packComplete;
-    public static bool showPackComplete;
-    public static int packCompleteID;
-    public static int levelCompletedInSession;
-    public static bool RateUSshown;
-    public static Sprite? lastFeelGoodMsgSprite;
+    public static Zelto? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostValue<Zelto?> InstancePerHost = new();
+    public static bool openHome { get => OpenHomePerHost.Value; set => OpenHomePerHost.Value = value; }
+    private static readonly HostValue<bool> OpenHomePerHost = new();
+    public static bool testLevel { get => TestLevelPerHost.Value; set => TestLevelPerHost.Value = value; }
+    private static readonly HostValue<bool> TestLevelPerHost = new();
+    public static bool playTestLevel { get => PlayTestLevelPerHost.Value; set => PlayTestLevelPerHost.Value = value; }
+    private static readonly HostValue<bool> PlayTestLevelPerHost = new();
+    public static bool dailyPuzzleMode { get => DailyPuzzleModePerHost.Value; set => DailyPuzzleModePerHost.Value = value; }
+    private static readonly HostValue<bool> DailyPuzzleModePerHost = new();
+    public static bool packComplete { get => PackCompletePerHost.Value; set => PackCompletePerHost.Value = value; }
+    private static readonly HostValue<bool> PackCompletePerHost = new();
+    public static bool showPackComplete { get => ShowPackCompletePerHost.Value; set => ShowPackCompletePerHost.Value = value; }
+    private static readonly HostValue<bool> ShowPackCompletePerHost = new();
+    public static int packCompleteID { get => PackCompleteIDPerHost.Value; set => PackCompleteIDPerHost.Value = value; }
+    private static readonly HostValue<int> PackCompleteIDPerHost = new();
+    public static int levelCompletedInSession { get => LevelCompletedInSessionPerHost.Value; set => LevelCompletedInSessionPerHost.Value = value; }
+    private static readonly HostValue<int> LevelCompletedInSessionPerHost = new();
+    public static bool RateUSshown { get => RateUSshownPerHost.Value; set => RateUSshownPerHost.Value = value; }
+    private static readonly HostValue<bool> RateUSshownPerHost = new();
+    public static Sprite? lastFeelGoodMsgSprite { get => LastFeelGoodMsgSpritePerHost.Value; set => LastFeelGoodMsgSpritePerHost.Value = value; }
+    private static readonly HostValue<Sprite?> LastFeelGoodMsgSpritePerHost = new();
 
     /// <summary>The return reminders are replaced once a run, not at every scene load.</summary>
-    public static bool remindersScheduled;
+    public static bool remindersScheduled { get => RemindersScheduledPerHost.Value; set => RemindersScheduledPerHost.Value = value; }
+    private static readonly HostValue<bool> RemindersScheduledPerHost = new();
 
     public GameObject? inputBlocker;
     public List<GameObject> feelGoodMsgs = [];
@@ -254,23 +267,6 @@ public sealed class Zelto : Component
         }
 
         feelGoodMsgs[msgID].SetActive(true);
-    }
-
-    /// <summary>Empties the process-wide values, as at program start.</summary>
-    internal static void ResetProcessValues()
-    {
-        instance = null;
-        openHome = false;
-        testLevel = false;
-        playTestLevel = false;
-        dailyPuzzleMode = false;
-        packComplete = false;
-        showPackComplete = false;
-        packCompleteID = 0;
-        levelCompletedInSession = 0;
-        RateUSshown = false;
-        lastFeelGoodMsgSprite = null;
-        remindersScheduled = false;
     }
 
     protected override void OnCreated()

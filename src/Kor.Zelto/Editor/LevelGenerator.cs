@@ -1,5 +1,7 @@
 namespace Kor.Zelto.Editor;
 
+using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 using Kor.Zelto.Grid;
 using Kor.Zelto.Rules;
@@ -16,7 +18,8 @@ public static class LevelGenerator
     /// <inheritdoc cref="PuzzleGenerator.MaxRetries"/>
     public const int MaxRetries = PuzzleGenerator.MaxRetries;
 
-    private static TileMatchIndex? m_tiles;
+    private static TileMatchIndex? m_tiles { get => TilesPerHost.Value; set => TilesPerHost.Value = value; }
+    private static readonly HostValue<TileMatchIndex?> TilesPerHost = new();
 
     /// <summary>The generator's pool: every face of the tile store, loaded on first use and kept.</summary>
     public static IReadOnlyList<Tile> Tiles => LoadedTiles().Tiles;

@@ -1,3 +1,5 @@
+using Kor.Engine.Hosting;
+
 namespace Kor.Zelto.Levels;
 
 /// <summary>
@@ -6,7 +8,9 @@ namespace Kor.Zelto.Levels;
 /// </summary>
 public static class StoredLevels
 {
-    public static List<Level> All { get; set; } = [];
+    private static readonly HostValue<List<Level>> AllPerHost = new(() => []);
+
+    public static List<Level> All { get => AllPerHost.Value; set => AllPerHost.Value = value; }
 
     public static void Load() => All = [.. LevelStore.LoadAll().OrderBy(l => l.levelNo)];
 }

@@ -1,4 +1,6 @@
 using System.Text;
+using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
 
@@ -18,13 +20,20 @@ public static class LevelInPlayFile
 
     private static readonly byte[] Delete = [];
     private static readonly object Gate = new();
-    private static byte[]? _pending;
-    private static string? _pendingPath;
-    private static Task _worker = Task.CompletedTask;
-    private static bool _draining;
-    private static bool _failing;
-    private static bool _read;
-    private static LevelInPlayJson? _kept;
+    private static byte[]? _pending { get => PendingPerHost.Value; set => PendingPerHost.Value = value; }
+    private static readonly HostValue<byte[]?> PendingPerHost = new();
+    private static string? _pendingPath { get => PendingPathPerHost.Value; set => PendingPathPerHost.Value = value; }
+    private static readonly HostValue<string?> PendingPathPerHost = new();
+    private static Task _worker { get => WorkerPerHost.Value; set => WorkerPerHost.Value = value; }
+    private static readonly HostValue<Task> WorkerPerHost = new(() => Task.CompletedTask);
+    private static bool _draining { get => DrainingPerHost.Value; set => DrainingPerHost.Value = value; }
+    private static readonly HostValue<bool> DrainingPerHost = new();
+    private static bool _failing { get => FailingPerHost.Value; set => FailingPerHost.Value = value; }
+    private static readonly HostValue<bool> FailingPerHost = new();
+    private static bool _read { get => ReadPerHost.Value; set => ReadPerHost.Value = value; }
+    private static readonly HostValue<bool> ReadPerHost = new();
+    private static LevelInPlayJson? _kept { get => KeptPerHost.Value; set => KeptPerHost.Value = value; }
+    private static readonly HostValue<LevelInPlayJson?> KeptPerHost = new();
 
     /// <summary>The level kept in play, read from <paramref name="path"/> on first asking; none when there is none.</summary>
     public static LevelInPlayJson? Kept(string? path)

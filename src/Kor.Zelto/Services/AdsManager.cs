@@ -10,10 +10,8 @@ using Kor.Zelto.Services.Ads;
 /// the pair of callbacks of the last request. A reward comes only from the client's rewarded event.
 /// The first manager survives scene loads; a later copy removes itself.
 /// </summary>
-public sealed class AdsManager : Component
+public sealed class AdsManager : RunService<AdsManager>
 {
-    public static AdsManager? instance;
-
     /// <summary>The advertising service's application key (a deployment setting, a secret).</summary>
     public string appKey = EngineServices.Deployment.Current.GetString(DeploymentKeys.AdsAppKey, "");
 
@@ -45,7 +43,7 @@ public sealed class AdsManager : Component
 
     protected override void OnCreated()
     {
-        if (!RunService.KeepFirst(ref instance, this))
+        if (!KeepFirst())
         {
             return;
         }

@@ -9,10 +9,8 @@ using Kor.Zelto.Services.Analytics;
 /// Starts the analytics client and hands it the game's events by name. The first manager survives
 /// scene loads and logs "Session Started" once; a later copy removes itself.
 /// </summary>
-public sealed class AnalyticsManager : Component
+public sealed class AnalyticsManager : RunService<AnalyticsManager>
 {
-    public static AnalyticsManager? instance;
-
     /// <summary>The analytics project key (a deployment setting, a secret); empty leaves the client uninitialised.</summary>
     public string analyticsKey = EngineServices.Deployment.Current.GetString(DeploymentKeys.AnalyticsKey, "");
 
@@ -43,7 +41,7 @@ public sealed class AnalyticsManager : Component
 
     protected override void OnCreated()
     {
-        if (RunService.KeepFirst(ref instance, this))
+        if (KeepFirst())
         {
             InitAnalytics();
             LogEvent("Session Started");

@@ -6,10 +6,8 @@ using Kor.Zelto.Services;
 using Kor.Zelto.Services.Attribution;
 
 /// <summary>Starts the install-attribution client. The first manager survives scene loads; a later copy removes itself.</summary>
-public sealed class AttributionManager : Component
+public sealed class AttributionManager : RunService<AttributionManager>
 {
-    public static AttributionManager? instance;
-
     /// <summary>The attribution service's developer key (a deployment setting, a secret).</summary>
     public string m_attributionKey = EngineServices.Deployment.Current.GetString(DeploymentKeys.AttributionKey, "");
 
@@ -22,7 +20,7 @@ public sealed class AttributionManager : Component
 
     protected override void OnCreated()
     {
-        RunService.KeepFirst(ref instance, this);
+        KeepFirst();
     }
 
     protected override void OnStart()

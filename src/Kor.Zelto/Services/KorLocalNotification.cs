@@ -1,5 +1,6 @@
 using Kor.Engine.Core;
 using Kor.Engine.Geometry;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 using Kor.Zelto.Deployment;
 
@@ -19,8 +20,9 @@ public static class KorLocalNotification
     /// <summary>The repeat interval crosses as whole seconds × 1000 in 32 bits; from here on that would overflow.</summary>
     public const int MaxRepeatSeconds = 2147483;
 
-    /// <summary>Process-wide: the plugin the calls go to.</summary>
-    public static INotificationBridge Bridge = new RecordingNotificationBridge();
+    /// <summary>The host's: the plugin the calls go to.</summary>
+    public static INotificationBridge Bridge { get => BridgePerHost.Value; set => BridgePerHost.Value = value; }
+    private static readonly HostValue<INotificationBridge> BridgePerHost = new(() => new RecordingNotificationBridge());
 
     /// <summary>The plugin's notification-manager class (a deployment setting).</summary>
     public static string fullClassName => EngineServices.Deployment.Current.GetString(DeploymentKeys.NotificationClassName, "");

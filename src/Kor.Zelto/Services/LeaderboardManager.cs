@@ -8,10 +8,8 @@ using Kor.Zelto.Services.Games;
 /// Signs the player in to the games service once per run, posts the total stars to the leaderboard
 /// and opens the leaderboard screen. The first manager survives scene loads; a later copy removes itself.
 /// </summary>
-public sealed class LeaderboardManager : Component
+public sealed class LeaderboardManager : RunService<LeaderboardManager>
 {
-    public static LeaderboardManager? instance;
-
     /// <summary>The leaderboard's id on the games service (a deployment setting).</summary>
     public string androidLeaderboardID = EngineServices.Deployment.Current.GetString(DeploymentKeys.AndroidLeaderboardID, "");
 
@@ -31,7 +29,7 @@ public sealed class LeaderboardManager : Component
 
     protected override void OnCreated()
     {
-        if (RunService.KeepFirst(ref instance, this))
+        if (KeepFirst())
         {
             social = LocalGamesService.ForThisRun();
         }

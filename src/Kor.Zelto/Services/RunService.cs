@@ -1,25 +1,35 @@
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 
 namespace Kor.Zelto.Services;
 
-/// <summary>The lifetime of the services that live for the whole run.</summary>
-public static class RunService
+/// <summary>
+/// A service that lives for the whole run of its host: the first one created is published as
+/// <see cref="instance"/> and kept across scene loads; a later copy removes its own object.
+/// </summary>
+public abstract class RunService<T> : Component
+    where T : RunService<T>
 {
-    /// <summary>
-    /// Makes <paramref name="self"/> the run's instance and keeps it across scene loads, unless another
-    /// instance exists, in which case its object removes itself. True when it is the instance.
-    /// </summary>
-    public static bool KeepFirst<T>(ref T? instance, T self)
-        where T : Component
+    private static readonly HostValue<T?> Published = new();
+
+    public static T? instance
     {
+        get => Published.Value;
+        set => Published.Value = value;
+    }
+
+    /// <summary>Publishes this service unless another one is; true when this is the instance.</summary>
+    protected bool KeepFirst()
+    {
+        var self = (T)this;
         instance ??= self;
         if (instance != self)
         {
-            self.gameObject.Destroy();
+            gameObject.Destroy();
             return false;
         }
 
-        self.gameObject.DontDestroyOnLoad();
+        gameObject.DontDestroyOnLoad();
         return true;
     }
 }

@@ -1,15 +1,20 @@
+using Kor.Engine.Core;
+using Kor.Engine.Hosting;
+
 namespace Kor.Zelto.Tiles;
 
 /// <summary>
-/// The process-wide tile pool and the face lookups by name: turning and flipping never compute a
+/// The host's tile pool and the face lookups by name: turning and flipping never compute a
 /// pattern, they find the wanted face in the pool.
 /// </summary>
 public static class TileUtils
 {
-    private static List<Tile> m_tilePool = [];
+    private static List<Tile> m_tilePool { get => TilePoolPerHost.Value; set => TilePoolPerHost.Value = value; }
+    private static readonly HostValue<List<Tile>> TilePoolPerHost = new(() => []);
 
     /// <summary>The first face of each name in pool order: every level load looks up its faces here.</summary>
-    private static Dictionary<string, Tile> m_byName = [];
+    private static Dictionary<string, Tile> m_byName { get => ByNamePerHost.Value; set => ByNamePerHost.Value = value; }
+    private static readonly HostValue<Dictionary<string, Tile>> ByNamePerHost = new(() => []);
 
     /// <summary>The pool; the tile set is loaded first when the pool is empty.</summary>
     public static IReadOnlyList<Tile> TilePool
@@ -39,8 +44,6 @@ public static class TileUtils
     }
 
     /// <summary>Empties the pool; the next lookup loads the tile set again.</summary>
-    public static void ClearPool() => (m_tilePool, m_byName) = ([], []);
-
     public static Tile? RotateClockWise(Tile? a_tile) => a_tile is null ? null : Find(a_tile.GetClockWiseTileName());
 
     public static Tile? RotateAntiClockWise(Tile? a_tile) => a_tile is null ? null : Find(a_tile.GetAntiClockWiseTileName());

@@ -1,16 +1,15 @@
 using Kor.Engine.Audio;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
+using Kor.Zelto.Services;
 
 /// <summary>
-/// The one audio manager of the process: music and effects, with their mute choices. The first one
+/// The one audio manager of the run: music and effects, with their mute choices. The first one
 /// created survives scene loads; a later copy removes its own object. A name the lists lack or an
 /// entry without a channel is logged and plays nothing.
 /// </summary>
-public sealed class AudioManager : Component
+public sealed class AudioManager : RunService<AudioManager>
 {
-    public static AudioManager? instance;
-
     /// <summary>Entry n - 1 belongs to <see cref="MusicName"/> n.</summary>
     public List<AudioClipData> allMusic = [];
 
@@ -136,14 +135,7 @@ public sealed class AudioManager : Component
 
     protected override void OnCreated()
     {
-        if (instance is not null && instance != this)
-        {
-            gameObject.Destroy();
-            return;
-        }
-
-        instance = this;
-        gameObject.DontDestroyOnLoad();
+        KeepFirst();
     }
 
     // The stored effect mute holds from the start, before any settings screen is opened; the lists are filled by then.

@@ -1,5 +1,6 @@
 using Kor.Engine.Animation;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 
 namespace Kor.Zelto.UI;
@@ -7,7 +8,8 @@ namespace Kor.Zelto.UI;
 /// <summary>Starts a menu's animation; only the first one shown in the process plays its loading variant.</summary>
 public sealed class MenuAnimatonPlayer : Component
 {
-    public static bool isLoading = true;
+    public static bool isLoading { get => IsLoadingPerHost.Value; set => IsLoadingPerHost.Value = value; }
+    private static readonly HostValue<bool> IsLoadingPerHost = new(() => true);
 
     public bool ignoreTheme;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 
 namespace Kor.Zelto.UI;
@@ -11,10 +12,12 @@ namespace Kor.Zelto.UI;
 public sealed class UIManager : Component
 {
     /// <summary>The manager of the current scene.</summary>
-    public static UIManager? Instance;
+    public static UIManager? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostValue<UIManager?> InstancePerHost = new();
 
-    /// <summary>Process-wide: survives scene loads.</summary>
-    public static UIName DefaultScreen = UIName.None;
+    /// <summary>Kept by the host: survives scene loads.</summary>
+    public static UIName DefaultScreen { get => DefaultScreenPerHost.Value; set => DefaultScreenPerHost.Value = value; }
+    private static readonly HostValue<UIName> DefaultScreenPerHost = new(() => UIName.None);
 
     /// <summary>Every panel of the scene; entries may be missing (empty or destroyed) and are then skipped.</summary>
     public List<UIScreen?> AllScreens = [];

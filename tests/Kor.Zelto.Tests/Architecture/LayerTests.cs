@@ -14,8 +14,8 @@ public class LayerTests
     /// <summary>Per area, the game and engine namespaces its types may refer to (the system libraries always).</summary>
     public static TheoryData<string, string[]> Allowed => new()
     {
-        { "Kor.Zelto.Tiles", [.. Model, "Kor.Engine.Platform", "Kor.Engine.Storage"] },
-        { "Kor.Zelto.Levels", [.. Model, "Kor.Engine.Platform", "Kor.Engine.Storage"] },
+        { "Kor.Zelto.Tiles", [.. Model, "Kor.Engine.Platform", "Kor.Engine.Storage", "Kor.Engine.Hosting"] },
+        { "Kor.Zelto.Levels", [.. Model, "Kor.Engine.Platform", "Kor.Engine.Storage", "Kor.Engine.Hosting"] },
         { "Kor.Zelto.Grid", Model },
         { "Kor.Zelto.Rules", [.. Model, "Kor.Zelto.Rules", "Kor.Engine.Platform"] },
     };
@@ -26,7 +26,7 @@ public class LayerTests
     /// </summary>
     public static TheoryData<string, string[], string[]> Forbidden => new()
     {
-        { "Kor.Zelto.Core", ["Kor.Zelto.Editor", "Kor.Zelto.Content"], ["Kor.Zelto.Core.ProcessState"] },
+        { "Kor.Zelto.Core", ["Kor.Zelto.Editor", "Kor.Zelto.Content"], [] },
         { "Kor.Zelto.GamePlay", ["Kor.Zelto.Editor", "Kor.Zelto.Content"], [] },
         { "Kor.Zelto.Play", ["Kor.Zelto.Editor", "Kor.Zelto.Content"], [] },
     };

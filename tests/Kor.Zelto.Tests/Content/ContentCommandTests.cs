@@ -4,7 +4,6 @@ using Kor.Zelto.Tests.Tiles;
 
 namespace Kor.Zelto.Tests.Content;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ContentCommandTests : IDisposable
 {
     private readonly string _folder = ShippedResources.TemporaryFolder();

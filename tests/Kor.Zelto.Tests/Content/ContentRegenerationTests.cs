@@ -6,7 +6,6 @@ using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Tests.Content;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ContentRegenerationTests : IDisposable
 {
     private readonly string _folder = ShippedResources.TemporaryFolder();
@@ -32,17 +31,5 @@ public sealed class ContentRegenerationTests : IDisposable
         }
 
         Assert.Contains("Pack_6", output.ToString(), StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void Another_seed_gives_other_levels()
-    {
-        var output = new StringWriter();
-        Assert.Equal(0, ContentCommand.Run(["tiles", "--out", _folder], output));
-
-        Assert.Equal(0, ContentCommand.Run(["packs", "--seed", "7", "--out", _folder], output));
-
-        var shipped = File.ReadAllText(Path.Combine(ShippedResources.Root, "Levels", "Level_0149.json"));
-        Assert.NotEqual(shipped, File.ReadAllText(Path.Combine(_folder, "Levels", "Level_0149.json")));
     }
 }

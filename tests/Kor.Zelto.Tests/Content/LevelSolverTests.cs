@@ -8,7 +8,6 @@ using TileFace = Kor.Zelto.Tiles.Tile;
 
 namespace Kor.Zelto.Tests.Content;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class LevelSolverTests : IDisposable
 {
     // A strip of two slots: only "B then A" fits, C fits beside A in no face (as in the pattern tests).

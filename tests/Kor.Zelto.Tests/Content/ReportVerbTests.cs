@@ -5,7 +5,6 @@ using Kor.Zelto.Tests.Tiles;
 
 namespace Kor.Zelto.Tests.Content;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ReportVerbTests : IDisposable
 {
     private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];

@@ -1,3 +1,5 @@
+using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 using Kor.Zelto.Content.Design;
 using Kor.Zelto.Levels;
@@ -11,6 +13,8 @@ public sealed class ShippedContent
 {
     public ShippedContent()
     {
+        // Shared by a class's tests, so it loads in a context of its own rather than the first test's.
+        using var context = HostContext.Enter(new HostContext());
         using var resources = ShippedResources.Use();
         using var log = DebugLog.Capture();
         TileUtils.LoadTileSet();

@@ -8,7 +8,6 @@ using Kor.Zelto.Tiles;
 namespace Kor.Zelto.Tests.Content;
 
 /// <summary>The shipped content climbs the grade curve it was chosen on.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class ShippedGradeTests : IClassFixture<ShippedContent>, IDisposable
 {
     private readonly IDisposable _resources = ShippedResources.Use();

@@ -10,7 +10,6 @@ using LevelRecord = Kor.Zelto.Levels.Level;
 
 namespace Kor.Zelto.Tests.Content;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ShippedLevelTests : IClassFixture<ShippedContent>, IDisposable
 {
     private readonly ShippedContent _content;

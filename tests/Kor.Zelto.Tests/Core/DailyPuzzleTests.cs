@@ -10,7 +10,6 @@ using Controller = Kor.Zelto.Core.Zelto;
 
 namespace Kor.Zelto.Tests.Core;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class DailyPuzzleTests : IDisposable
 {
     private const string Selection = "Canvas/DailyPuzzleSelection/";

@@ -5,7 +5,6 @@ using Controller = Kor.Zelto.Core.Zelto;
 
 namespace Kor.Zelto.Tests.Core;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class FeelGoodTests
 {
     [Theory]

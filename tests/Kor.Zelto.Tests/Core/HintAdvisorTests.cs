@@ -9,7 +9,6 @@ using Face = Kor.Zelto.Tiles.Tile;
 namespace Kor.Zelto.Tests.Core;
 
 /// <summary>The hint advisor on a two by two board of black tiles and one black tile with a white corner (02).</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class HintAdvisorTests : IDisposable
 {
     private readonly IDisposable _resources = ShippedResources.Use();

@@ -14,7 +14,6 @@ namespace Kor.Zelto.Tests.Core;
 /// laid as shown, a tile in the way goes back to the end of the tray, a tray hint out of view pages
 /// the tray to it. Hints are on once the lessons are done, so turning and flipping are allowed.
 /// </summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class HintFollowerTests : IClassFixture<ShippedContent>, IDisposable
 {
     private const int VisibleTraySlots = 5;

@@ -1,5 +1,6 @@
 using Kor.Engine.Backends.Headless;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 using Kor.Zelto.Core;
 using Kor.Zelto.Core.Lessons;
@@ -7,17 +8,16 @@ using Kor.Zelto.Core.Lessons;
 namespace Kor.Zelto.Tests.Core;
 
 /// <summary>A lesson that is not one of the shipped three, run from its plan alone.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class LessonSequenceTests : IDisposable
 {
     private const string Key = "IsFifthTutCompleted";
 
+    private readonly IDisposable _context = HostContext.Enter(new HostContext());
     private readonly HeadlessHost _host;
     private GameObject _root = null!;
 
     public LessonSequenceTests()
     {
-        ProcessState.Reset();
         _host = new HeadlessHost(new SceneRegistry().Register("Test", root => _root = root));
         _host.Load("Test");
         _host.Step();
@@ -81,7 +81,11 @@ public sealed class LessonSequenceTests : IDisposable
         Assert.True(_host.Settings.HasKey(Key));
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _context.Dispose();
+    }
 
     private (TutorialManager Tutorial, LessonPlan Plan) Lesson(TileChange? teaches)
     {

@@ -6,7 +6,6 @@ using Kor.Zelto.Tests.Content;
 namespace Kor.Zelto.Tests.Core;
 
 /// <summary>The quotes a player can earn by playing every shipped pack through, lessons included.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class QuoteReachTests(ShippedContent content) : IClassFixture<ShippedContent>
 {
     [Fact]

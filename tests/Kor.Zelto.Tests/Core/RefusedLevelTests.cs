@@ -6,7 +6,6 @@ using GameLevel = Kor.Zelto.Levels.Level;
 
 namespace Kor.Zelto.Tests.Core;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class RefusedLevelTests
 {
     public static TheoryData<string, Action<GameLevel>> Faults => new()

@@ -11,7 +11,6 @@ using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Tests.Core;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class SelectionScreenTests
 {
     private const string FirstPack = "Canvas/PackSelection/PackView/Packs/LevelPack_1";

@@ -7,7 +7,6 @@ using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Tests.Core;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ThemeAndQuoteTests
 {
     private const string Background = "Canvas/Background";

@@ -9,7 +9,6 @@ using Controller = Kor.Zelto.Core.Zelto;
 
 namespace Kor.Zelto.Tests.Core;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ZeltoTests
 {
     private const long Day = 24L * 3600 * 1000;

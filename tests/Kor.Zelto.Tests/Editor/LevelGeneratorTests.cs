@@ -53,7 +53,6 @@ public class LevelGeneratorTests
     public void Without_the_tools_mix_every_slot_draws_all(int size) =>
         Assert.Equal(Enumerable.Repeat(TileDifficulty.All, size * size), LevelGenerator.GetRangeValues(size));
 
-    [Collection(ProcessStateCollection.Name)]
     public class WithAPool
     {
         private const string White = "WWW/WWW/WWW";

@@ -8,7 +8,6 @@ using Kor.Zelto.Rules.Generation;
 using Kor.Zelto.Tests.Levels;
 using Kor.Zelto.Tests.Tiles;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class LevelLibraryTests : IDisposable
 {
     private readonly ContentFolder _content = new();

@@ -8,7 +8,6 @@ using Kor.Zelto.Tests.Levels;
 using Kor.Zelto.Tests.Tiles;
 using Kor.Zelto.Tiles;
 
-[Collection(ProcessStateCollection.Name)]
 public class LevelUtilsTests
 {
     private static readonly List<Tile> Faces = TileFixture.Faces(TileFixture.Patterns);

@@ -7,7 +7,6 @@ using Kor.Zelto.Levels;
 using Kor.Zelto.Rules.Patterns;
 using Kor.Zelto.Tests.Tiles;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class SolverReadoutGradeTests : IDisposable
 {
     private readonly ContentFolder _content = new();

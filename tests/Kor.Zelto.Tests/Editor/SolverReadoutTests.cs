@@ -6,7 +6,6 @@ using Kor.Zelto.Levels;
 using Kor.Zelto.Rules.Patterns;
 using Kor.Zelto.Tests.Tiles;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class SolverReadoutTests : IDisposable
 {
     private readonly ContentFolder _content = new();

@@ -1,7 +1,6 @@
 
 namespace Kor.Zelto.Tests.GamePlay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class AutoScrollButtonTests
 {
     /// <summary>A frame length that adds up without rounding.</summary>

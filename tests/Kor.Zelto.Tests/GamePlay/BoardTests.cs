@@ -5,7 +5,6 @@ using Kor.Zelto.Rules;
 
 namespace Kor.Zelto.Tests.GamePlay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class BoardTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Kor.Zelto.Art;
 
 namespace Kor.Zelto.Tests.GamePlay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class HighlightTests
 {
     [Fact]

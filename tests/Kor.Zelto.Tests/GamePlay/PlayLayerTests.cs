@@ -8,7 +8,6 @@ using Kor.Zelto.Core;
 namespace Kor.Zelto.Tests.GamePlay;
 
 /// <summary>The play screen as a static layer: kept while only a dragged tile moves, drawn anew on any change under it.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class PlayLayerTests
 {
     private static readonly string[] Faces = ["00_0", "01_0", "03_0", "01_0", "00_0"];

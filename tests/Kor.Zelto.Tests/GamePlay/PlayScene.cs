@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kor.Engine.Backends.Headless;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Zelto.Art;
 using Kor.Zelto.Core;
 using Kor.Zelto.GamePlay;
@@ -33,11 +34,12 @@ internal sealed class PlayScene : IDisposable
     });
 
     private readonly IDisposable _resources;
+    private readonly IDisposable _context = HostContext.Enter(new HostContext());
+
 
     /// <summary>Lays the level out and runs <paramref name="framesAfterLayout"/> frames, so the pre-placed tiles have appeared.</summary>
     public PlayScene(LevelRecord level, int framesAfterLayout = 1)
     {
-        ProcessState.Reset();
         _resources = ShippedResources.Use();
         GameplayScreenParts? built = null;
         Host = new HeadlessHost(new SceneRegistry().Register("Play", root =>
@@ -132,7 +134,7 @@ internal sealed class PlayScene : IDisposable
     {
         Host.Dispose();
         _resources.Dispose();
-        ProcessState.Reset();
+        _context.Dispose();
     }
 
     private static T Manager<T>(Controller zelto)

@@ -4,7 +4,6 @@ using Kor.Zelto.Rules;
 
 namespace Kor.Zelto.Tests.GamePlay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ScoringTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Kor.Zelto.GamePlay;
 
 namespace Kor.Zelto.Tests.GamePlay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class TapAndHoldTests
 {
     [Theory]

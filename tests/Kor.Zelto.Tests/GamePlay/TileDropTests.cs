@@ -5,7 +5,6 @@ using Kor.Zelto.GamePlay;
 
 namespace Kor.Zelto.Tests.GamePlay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class TileDropTests
 {
     private const string Black = "00_0";

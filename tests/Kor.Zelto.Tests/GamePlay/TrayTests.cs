@@ -2,7 +2,6 @@ using Kor.Zelto.Rules;
 
 namespace Kor.Zelto.Tests.GamePlay;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class TrayTests
 {
     private static readonly string[] Six = ["00_0", "01_0", "02_0", "03_0", "04_0", "05_0"];

@@ -8,7 +8,6 @@ using Kor.Zelto.Tests.Scenes;
 namespace Kor.Zelto.Tests.Levels;
 
 /// <summary>The game started on a copy of the content folder in which some files were damaged or replaced.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class ContentFolderLoadTests : IDisposable
 {
     private readonly string _copy = ShippedResources.TemporaryFolder();

@@ -6,7 +6,6 @@ using Kor.Zelto.Levels;
 using Kor.Zelto.Tests.Tiles;
 
 /// <summary>Level and pack documents of a folder on disk are read once and again only when their files change.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class DocumentCacheTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("zelto-cache-").FullName;

@@ -4,7 +4,6 @@ using Kor.Engine.Platform;
 using Kor.Engine.Storage;
 using Kor.Zelto.Levels;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class DocumentItemsTests
 {
     [Fact]

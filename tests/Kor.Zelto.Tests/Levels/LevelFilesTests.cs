@@ -5,7 +5,6 @@ using Kor.Engine.Storage;
 using Kor.Zelto.Levels;
 using Kor.Zelto.Tests.Tiles;
 
-[Collection(ProcessStateCollection.Name)]
 public class LevelFilesTests
 {
     public static TheoryData<string> DamagedLevels => new()

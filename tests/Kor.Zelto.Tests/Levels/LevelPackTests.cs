@@ -113,7 +113,6 @@ public class LevelPackTests
         Assert.Contains(pack.LevelIDKey, Assert.Single(log.Errors));
     }
 
-    [Collection(ProcessStateCollection.Name)]
     public class FromTheLevelLibrary
     {
         [Fact]

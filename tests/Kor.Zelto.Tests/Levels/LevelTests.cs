@@ -6,7 +6,6 @@ using Kor.Zelto.Levels;
 using Kor.Zelto.Tests.Tiles;
 using Kor.Zelto.Tiles;
 
-[Collection(ProcessStateCollection.Name)]
 public class LevelTests
 {
     [Fact]

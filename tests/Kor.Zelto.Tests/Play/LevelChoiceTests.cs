@@ -4,7 +4,6 @@ using Kor.Zelto.Tests.Scenes;
 namespace Kor.Zelto.Tests.Play;
 
 /// <summary>Every view of the current level and pack names the same ones, through scene reloads.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class LevelChoiceTests
 {
     public enum Step

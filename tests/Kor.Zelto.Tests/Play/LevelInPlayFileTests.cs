@@ -3,7 +3,6 @@ using Kor.Zelto.Play;
 
 namespace Kor.Zelto.Tests.Play;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class LevelInPlayFileTests : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-kept-");

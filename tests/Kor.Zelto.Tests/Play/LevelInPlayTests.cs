@@ -6,7 +6,6 @@ using Move = Kor.Zelto.Play.PlayMove;
 
 namespace Kor.Zelto.Tests.Play;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class LevelInPlayTests : IDisposable
 {
     private const string Black = "00_0";

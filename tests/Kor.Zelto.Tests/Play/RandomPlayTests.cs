@@ -9,7 +9,6 @@ using Move = Kor.Zelto.Play.PlayMove;
 namespace Kor.Zelto.Tests.Play;
 
 /// <summary>Seeded random moves, many of them refused, on shipped levels of every size.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class RandomPlayTests
 {
     private static readonly Lazy<List<LevelRecord>> Levels = new(() =>

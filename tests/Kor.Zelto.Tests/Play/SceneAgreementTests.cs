@@ -8,7 +8,6 @@ using LevelRecord = Kor.Zelto.Levels.Level;
 namespace Kor.Zelto.Tests.Play;
 
 /// <summary>Seeded random mouse play on the real tile objects, with undo and redo: the level in play and the scene agree after every step.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class SceneAgreementTests
 {
     public static TheoryData<int> Sizes() => [2, 3, 4, 5];

@@ -7,7 +7,6 @@ using Kor.Zelto.Tests.GamePlay;
 namespace Kor.Zelto.Tests.Scenes;
 
 /// <summary>The durable writes of the stored settings that one player action costs.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class BatchedWritesTests
 {
     /// <summary>A plain level, the fourth (a quote falls), the last of the pack (the pack completes), and a replay.</summary>

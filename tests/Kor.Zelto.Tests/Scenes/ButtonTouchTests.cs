@@ -4,7 +4,6 @@ using Kor.Zelto.Art;
 
 namespace Kor.Zelto.Tests.Scenes;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ButtonTouchTests
 {
     [Theory]

@@ -11,7 +11,6 @@ using Kor.Zelto.UI;
 namespace Kor.Zelto.Tests.Scenes;
 
 /// <summary>How the menus' dialogs and buttons look: what they hold and that it fits.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class DialogLookTests
 {
     private static RectF Canvas(GameObject obj)

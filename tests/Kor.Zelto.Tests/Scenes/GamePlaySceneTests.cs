@@ -5,7 +5,6 @@ using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Tests.Scenes;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class GamePlaySceneTests
 {
     public static TheoryData<string> MenuButtons =>

@@ -1,5 +1,6 @@
 using Kor.Engine.Backends.Headless;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Zelto.Art;
 using Kor.Zelto.Core;
 using Kor.Zelto.Scenes;
@@ -7,13 +8,13 @@ using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Tests.Scenes;
 
-/// <summary>A headless host with the game's scenes, the process-wide default screen reset around it.</summary>
+/// <summary>A headless host with the game's scenes, in a host context of its own.</summary>
 internal sealed class GameScenes : IDisposable
 {
+    private readonly IDisposable _context = HostContext.Enter(new HostContext());
+
     public GameScenes()
     {
-        ProcessState.Reset();
-
         // The sounds render once per test run; scenes then start with them, as a launched game does after its splash.
         SoundArt.Render().Wait();
         Host = new HeadlessHost(ZeltoScenes.Register(new SceneRegistry()));
@@ -26,6 +27,6 @@ internal sealed class GameScenes : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ProcessState.Reset();
+        _context.Dispose();
     }
 }

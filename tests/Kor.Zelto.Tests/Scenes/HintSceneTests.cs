@@ -8,7 +8,6 @@ using LevelRecord = Kor.Zelto.Levels.Level;
 namespace Kor.Zelto.Tests.Scenes;
 
 /// <summary>The hint button on the real game scene, on small levels laid out for the case at hand.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class HintSceneTests : IDisposable
 {
     /// <summary>Every edge of these faces holds both colours, so none of their faces fits beside a black edge.</summary>

@@ -3,7 +3,6 @@ using Kor.Engine.Audio;
 
 namespace Kor.Zelto.Tests.Scenes;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class InterfaceSoundTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Kor.Zelto.UI;
 namespace Kor.Zelto.Tests.Scenes;
 
 /// <summary>The menus and dialogs used with the keyboard alone.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class KeyboardFocusTests
 {
     private static void Press(GameFlow flow, string key, int frames = 2)

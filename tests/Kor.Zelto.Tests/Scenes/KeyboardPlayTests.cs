@@ -4,7 +4,6 @@ using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Tests.Scenes;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class KeyboardPlayTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Kor.Zelto.UI;
 namespace Kor.Zelto.Tests.Scenes;
 
 /// <summary>Where the lessons' texts sit on the real game scene, against what they must not crowd or cover.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class LessonLayoutTests : IDisposable
 {
     /// <summary>Room kept between a box's edge and its text, above and below.</summary>

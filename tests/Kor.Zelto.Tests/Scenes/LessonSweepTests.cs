@@ -12,7 +12,6 @@ namespace Kor.Zelto.Tests.Scenes;
 /// pack, on the real game scene: whatever it is, the level stays solvable with the changes the player
 /// still has.
 /// </summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class LessonSweepTests
 {
     private const string Screen = "Canvas/GamePlay/";

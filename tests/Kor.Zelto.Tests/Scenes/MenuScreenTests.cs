@@ -8,7 +8,6 @@ using Kor.Zelto.UI;
 namespace Kor.Zelto.Tests.Scenes;
 
 /// <summary>The menu screens around play: what they show and how they move.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class MenuScreenTests
 {
     private const string QuoteView = "Canvas/QuotesScreen/QuoteView";

@@ -7,7 +7,6 @@ using Controller = Kor.Zelto.Core.Zelto;
 
 namespace Kor.Zelto.Tests.Scenes;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ResumeSceneTests : IDisposable
 {
     private const string Play = "Canvas/GamePlay";

@@ -4,7 +4,6 @@ using Kor.Zelto.Scenes;
 
 namespace Kor.Zelto.Tests.Scenes;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class SplashSceneTests
 {
     [Fact]

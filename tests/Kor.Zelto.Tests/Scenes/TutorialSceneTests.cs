@@ -9,7 +9,6 @@ using Kor.Zelto.UI;
 namespace Kor.Zelto.Tests.Scenes;
 
 /// <summary>The lessons on the shipped first pack's levels, on the real game scene.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class TutorialSceneTests : IDisposable
 {
     private const string Screen = "Canvas/GamePlay/";

@@ -6,7 +6,6 @@ using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Tests.Scenes;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class UndoSceneTests
 {
     private const string Play = "Canvas/GamePlay";

@@ -5,7 +5,6 @@ using Kor.Zelto.Tests.Scenes;
 
 namespace Kor.Zelto.Tests.Services;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class AnalyticsTests
 {
     private static readonly Dictionary<string, string> WithKey = new() { ["analyticsKey"] = "project-key-7f3a" };

@@ -3,7 +3,6 @@ using Kor.Zelto.Services.Attribution;
 
 namespace Kor.Zelto.Tests.Services;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class AttributionTests
 {
     private static readonly DateTime FirstDay = new(2026, 12, 1, 8, 0, 0, DateTimeKind.Utc);

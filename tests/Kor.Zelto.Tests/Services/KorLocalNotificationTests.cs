@@ -1,6 +1,7 @@
 using Kor.Engine.Backends.Headless;
 using Kor.Engine.Core;
 using Kor.Engine.Geometry;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
 using Kor.Zelto.Core;
@@ -8,18 +9,17 @@ using Kor.Zelto.Deployment;
 
 namespace Kor.Zelto.Tests.Services;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class KorLocalNotificationTests : IDisposable
 {
     private static readonly Color Black = new(0, 0, 0, 1);
 
     private readonly MemoryKeyValueStore _settings = new();
     private readonly IDisposable _settingsScope;
+    private readonly IDisposable _context = HostContext.Enter(new HostContext());
     private readonly RecordingNotificationBridge _bridge = new();
 
     public KorLocalNotificationTests()
     {
-        ProcessState.Reset();
         _settingsScope = EngineServices.Settings.Override(_settings);
         KorLocalNotification.Bridge = _bridge;
     }
@@ -27,7 +27,7 @@ public sealed class KorLocalNotificationTests : IDisposable
     public void Dispose()
     {
         _settingsScope.Dispose();
-        ProcessState.Reset();
+        _context.Dispose();
     }
 
     [Fact]

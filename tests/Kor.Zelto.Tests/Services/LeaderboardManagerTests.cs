@@ -1,5 +1,6 @@
 using Kor.Engine.Backends.Headless;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.UI;
 using Kor.Zelto.Core;
 using Kor.Zelto.Services.Games;
@@ -7,7 +8,6 @@ using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Tests.Services;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class LeaderboardManagerTests
 {
     [Fact]
@@ -62,7 +62,7 @@ public sealed class LeaderboardManagerTests
     [Fact]
     public void Without_a_local_user_sign_in_fails_and_a_post_fails_quietly_with_its_log_line()
     {
-        ProcessState.Reset();
+        using var context = HostContext.Enter(new HostContext());
         using var host = new HeadlessHost(new SceneRegistry().Register("Empty", _ => { }));
         host.Load("Empty");
         var manager = host.Engine.CreateObject("LeaderboardManager").AddComponent<LeaderboardManager>();
@@ -74,7 +74,6 @@ public sealed class LeaderboardManagerTests
         Assert.False(manager.loggedIn);
         Assert.Equal(["Player failed to log in", "Failed to post score to leaderboard"], host.Log.Texts.Where(t => t.Contains("leaderboard") || t.Contains("log in")));
         Assert.Empty(manager.social.Store.Board(""));
-        ProcessState.Reset();
     }
 
     private static string TextAt(Kor.Zelto.Tests.Scenes.GameFlow g, string path) =>

@@ -8,7 +8,6 @@ using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Tests.Services;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class RewardedVideoTests
 {
     private const string VideoButton = "Canvas/GetFreeHint/Card/RewardVideoButton";

@@ -3,7 +3,6 @@ namespace Kor.Zelto.Tests.Tiles;
 using Kor.Engine.Platform;
 using Kor.Zelto.Tiles;
 
-[Collection(ProcessStateCollection.Name)]
 public class TileUtilsTests
 {
     [Fact]

@@ -1,13 +1,13 @@
 using Kor.Engine.Audio;
 using Kor.Engine.Backends.Headless;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Zelto.Core;
 using Kor.Zelto.Tests.Scenes;
 using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Tests.UI;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class AudioManagerTests
 {
     private static AudioManager Audio => AudioManager.instance!;
@@ -155,7 +155,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void Music_asked_for_before_its_sounds_exist_starts_when_they_arrive_unless_stopped_meanwhile()
     {
-        ProcessState.Reset();
+        using var context = HostContext.Enter(new HostContext());
         SoundChannel? channel = null;
         using var host = new HeadlessHost(new SceneRegistry().Register("Audio", root =>
         {
@@ -177,6 +177,5 @@ public sealed class AudioManagerTests
         Audio.StopMusic();
         Audio.OnClipsArrived();
         Assert.False(channel.isPlaying);
-        ProcessState.Reset();
     }
 }

@@ -1,5 +1,6 @@
 using Kor.Engine.Backends.Headless;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Zelto.Art;
 using Kor.Zelto.Core;
 using Kor.Zelto.Scenes;
@@ -8,7 +9,6 @@ using Kor.Zelto.UI;
 namespace Kor.Zelto.Tests.UI;
 
 /// <summary>The rendered sounds reach the audio manager only where a device plays them.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class GeneratedSoundsTests
 {
     [Theory]
@@ -16,7 +16,7 @@ public sealed class GeneratedSoundsTests
     [InlineData(false)]
     public async Task The_clips_arrive_only_when_the_device_plays_them(bool plays)
     {
-        ProcessState.Reset();
+        using var context = HostContext.Enter(new HostContext());
         await SoundArt.Render();
         using var host = new HeadlessHost(new SceneRegistry().Register("Test", ServiceObjects.Build));
         host.Audio.PlaysClips = Task.FromResult(plays);

@@ -4,6 +4,7 @@ using Kor.Engine.Backends.Headless;
 using Kor.Engine.Core;
 using Kor.Engine.Events;
 using Kor.Engine.Geometry;
+using Kor.Engine.Hosting;
 using Kor.Engine.UI;
 using Kor.Zelto.Art;
 using Kor.Zelto.Core;
@@ -12,15 +13,14 @@ using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Tests.UI;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class InterfaceBehaviourTests : IDisposable
 {
     private readonly HeadlessHost _host;
+    private readonly IDisposable _context = HostContext.Enter(new HostContext());
     private GameObject _root = null!;
 
     public InterfaceBehaviourTests()
     {
-        ProcessState.Reset();
         SoundArt.Render().Wait();
         _host = new HeadlessHost(new SceneRegistry().Register("Test", root =>
         {
@@ -168,7 +168,7 @@ public sealed class InterfaceBehaviourTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        ProcessState.Reset();
+        _context.Dispose();
     }
 
     private GameObject Add(string name) => new(name, _root);

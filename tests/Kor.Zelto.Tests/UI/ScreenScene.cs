@@ -1,5 +1,6 @@
 using Kor.Engine.Backends.Headless;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Zelto.Core;
 using Kor.Zelto.UI;
 
@@ -8,9 +9,10 @@ namespace Kor.Zelto.Tests.UI;
 /// <summary>A headless scene holding a screen manager and bare panels, one per given name, all shown at start.</summary>
 internal sealed class ScreenScene : IDisposable
 {
+    private readonly IDisposable _context = HostContext.Enter(new HostContext());
+
     public ScreenScene(params (UIName Name, UIType Type)[] panels)
     {
-        ProcessState.Reset();
         Host = new HeadlessHost(new SceneRegistry().Register("Test", root =>
         {
             new GameObject("Screens", root).AddComponent<UIManager>();
@@ -40,6 +42,6 @@ internal sealed class ScreenScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ProcessState.Reset();
+        _context.Dispose();
     }
 }

@@ -6,7 +6,6 @@ using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Tests.UI;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class SettingsTests
 {
     private const string Rows = "Canvas/Settings/Card/Rows/";

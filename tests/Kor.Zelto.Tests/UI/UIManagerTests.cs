@@ -3,7 +3,6 @@ using Kor.Zelto.UI;
 
 namespace Kor.Zelto.Tests.UI;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class UIManagerTests
 {
     private const string BackLine = "Show exit pop here if user is on default screen";

@@ -4,6 +4,7 @@ using System.Collections;
 using System.Numerics;
 using Kor.Engine.Core;
 using Kor.Engine.Geometry;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Rules;
@@ -15,7 +16,8 @@ using Kor.Zelto.Tiles;
 /// </summary>
 public sealed class TileProvider : Component
 {
-    public static TileProvider? instance;
+    public static TileProvider? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostValue<TileProvider?> InstancePerHost = new();
 
     public List<Tile> m_tiles = [];
 

@@ -3,6 +3,7 @@ namespace Kor.Zelto.Editor;
 using Kor.Engine.Core;
 using Kor.Engine.Events;
 using Kor.Engine.Geometry;
+using Kor.Engine.Hosting;
 using Kor.Engine.UI;
 using Kor.Zelto.Tiles;
 
@@ -31,7 +32,13 @@ public sealed class DragableSlot : Component, IPointerEnterHandler, IPointerExit
     /// Raised with a slot's position and the highlight wish when a display-only slot is clicked; the
     /// solution tray listens and highlights the item placed there.
     /// </summary>
-    public static event Action<int, bool>? MatchingTileShown;
+    public static event Action<int, bool>? MatchingTileShown
+    {
+        add => MatchingTileShownPerHost.Value += value;
+        remove => MatchingTileShownPerHost.Value -= value;
+    }
+
+    private static readonly HostValue<Action<int, bool>?> MatchingTileShownPerHost = new();
 
     public Tile? Tile
     {
@@ -151,7 +158,7 @@ public sealed class DragableSlot : Component, IPointerEnterHandler, IPointerExit
         }
 
         highlighter?.SetActive(true);
-        MatchingTileShown?.Invoke(index, highlight);
+        MatchingTileShownPerHost.Value?.Invoke(index, highlight);
     }
 
     protected override void OnStart()

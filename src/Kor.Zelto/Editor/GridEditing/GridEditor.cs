@@ -2,6 +2,7 @@ namespace Kor.Zelto.Editor;
 
 using System.Numerics;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.UI;
 using Kor.Zelto.Grid;
 using Kor.Zelto.Levels;
@@ -18,7 +19,8 @@ public sealed class GridEditor : Component
     /// <summary>Side of the square grid area in canvas units.</summary>
     public const float m_maxGridArea = 500f;
 
-    public static GridEditor? instance;
+    public static GridEditor? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostValue<GridEditor?> InstancePerHost = new();
 
     public GridData gridData = new();
 

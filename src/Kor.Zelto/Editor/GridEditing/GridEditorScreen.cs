@@ -2,12 +2,14 @@ namespace Kor.Zelto.Editor;
 
 using System.Globalization;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.UI;
 
 /// <summary>The grid-shape screen: its create buttons are usable while at least one slot is active.</summary>
 public sealed class GridEditorScreen : Component
 {
-    public static GridEditorScreen? instance;
+    public static GridEditorScreen? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostValue<GridEditorScreen?> InstancePerHost = new();
 
     public Button? createButton;
 

@@ -1,4 +1,5 @@
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.UI;
 using Kor.Zelto.Levels;
 using Kor.Zelto.UI;
@@ -11,7 +12,8 @@ namespace Kor.Zelto.Editor;
 /// </summary>
 public sealed class LevelDisplayUI : Component
 {
-    public static LevelDisplayUI? instance;
+    public static LevelDisplayUI? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostValue<LevelDisplayUI?> InstancePerHost = new();
 
     public Button? saveButton;
     public Button? playTestButton;

@@ -1,4 +1,5 @@
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Levels;
@@ -12,7 +13,8 @@ namespace Kor.Zelto.Editor;
 /// </summary>
 public sealed class LevelEditor : Component
 {
-    public static LevelEditor? instance;
+    public static LevelEditor? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostValue<LevelEditor?> InstancePerHost = new();
 
     public Dropdown? m_levelNoDropDown;
     public Button? m_levelSelectionButton;

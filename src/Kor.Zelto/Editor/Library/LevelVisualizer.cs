@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kor.Engine.Core;
 using Kor.Engine.Geometry;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Levels;
@@ -15,7 +16,8 @@ public sealed class LevelVisualizer : Component
 {
     public const string NoLevelsFound = "No Levels Found In Resources Folder";
 
-    public static LevelVisualizer? instance;
+    public static LevelVisualizer? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostValue<LevelVisualizer?> InstancePerHost = new();
 
     public Levels.Level? m_currentLevel;
     public Color m_prePlacedColor = new(0.55f, 0.8f, 1f, 1f);

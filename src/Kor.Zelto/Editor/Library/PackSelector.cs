@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Levels;
@@ -9,17 +10,19 @@ namespace Kor.Zelto.Editor;
 /// <summary>
 /// The pack chooser: one drop-down option per stored pack ("1", "2", ...) and a last one, "+ N", that
 /// makes the next pack. A pack made so is written into the pack store only when a level is saved
-/// into it, so browsing never leaves empty locked packs behind. The chosen position is process-wide,
+/// into it, so browsing never leaves empty locked packs behind. The chosen position is the host's,
 /// so it outlasts screen changes and play tests.
 /// </summary>
 public sealed class PackSelector : Component
 {
     public const string CreateOptionPrefix = "+ ";
 
-    public static PackSelector? instance;
+    public static PackSelector? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostValue<PackSelector?> InstancePerHost = new();
 
     /// <summary>The chosen pack as a position in the drop-down, read by the save step.</summary>
-    public static int packSelected;
+    public static int packSelected { get => PackSelectedPerHost.Value; set => PackSelectedPerHost.Value = value; }
+    private static readonly HostValue<int> PackSelectedPerHost = new();
 
     public List<LevelPack> levelPacks = [];
     public Dropdown? packDropDown;

@@ -3,6 +3,7 @@ namespace Kor.Zelto.Editor;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Zelto.Rules;
 using Kor.Zelto.Tiles;
 
@@ -17,7 +18,8 @@ public sealed class DragHandler : Component, ITileGridView
     /// <summary>The farthest a dragged view may be from a slot, in canvas units, for the slot to take it.</summary>
     public const float maxTargetDistanceAllowed = 100f;
 
-    public static DragHandler? instance;
+    public static DragHandler? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostValue<DragHandler?> InstancePerHost = new();
 
     /// <summary>Says what a refused drop means.</summary>
     public Kor.Engine.UI.Text? statusText;

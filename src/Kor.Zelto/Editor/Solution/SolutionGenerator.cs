@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Grid;
@@ -18,7 +19,8 @@ public sealed class SolutionGenerator : Component
 {
     public const string UpdateSolutionLog = "Update Solution : ";
 
-    public static SolutionGenerator? instance;
+    public static SolutionGenerator? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostValue<SolutionGenerator?> InstancePerHost = new();
 
     public Toggle? m_redHerringToggle;
     public Slider? m_redHerringSlider;

@@ -2,8 +2,9 @@ namespace Kor.Zelto.Editor;
 
 using System.Collections;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
-using Kor.Engine.Storage;
+using Kor.Zelto.Core;
 
 /// <summary>
 /// Writes the tool's canvas as a PNG into the data folder's "Resources/ScreenShots/". The interface
@@ -13,7 +14,8 @@ public sealed class ScreenShotTaker : Component
 {
     public const string Folder = "Resources/ScreenShots/";
 
-    public static ScreenShotTaker? instance;
+    public static ScreenShotTaker? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostValue<ScreenShotTaker?> InstancePerHost = new();
 
     /// <summary>The interface layer that is captured.</summary>
     public GameObject? canvas;
@@ -42,7 +44,7 @@ public sealed class ScreenShotTaker : Component
 
     public IEnumerator SaveScreen(string name)
     {
-        var dataFolder = DataFolder.Current.Current;
+        var dataFolder = RunOptions.DataFolder ?? "";
         if (PathFor(dataFolder, name) is not { } path)
         {
             DebugLog.Error($"Screenshot refused: the name \"{name}\" must be a plain file name, without path separators or \"..\"");

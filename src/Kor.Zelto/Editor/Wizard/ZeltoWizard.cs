@@ -1,6 +1,7 @@
 namespace Kor.Zelto.Editor;
 
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Core;
@@ -18,13 +19,15 @@ using Kor.Zelto.UI;
 /// </summary>
 public sealed class ZeltoWizard : Component
 {
-    public static ZeltoWizard? instance;
+    public static ZeltoWizard? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostValue<ZeltoWizard?> InstancePerHost = new();
 
     /// <summary>
-    /// Process-wide: the level last handed to the game for a play test and the work around it, so the
+    /// The host's: the level last handed to the game for a play test and the work around it, so the
     /// tool comes back to that very work when the game returns.
     /// </summary>
-    public static (Level Level, EditorWork? Work)? playTest;
+    public static (Level Level, EditorWork? Work)? playTest { get => PlayTestPerHost.Value; set => PlayTestPerHost.Value = value; }
+    private static readonly HostValue<(Level Level, EditorWork? Work)?> PlayTestPerHost = new();
 
     /// <summary>The stored level the work in hand reworks: saving replaces it instead of refusing a copy of it.</summary>
     public Level? reworking;
@@ -50,7 +53,7 @@ public sealed class ZeltoWizard : Component
     /// <summary>The level a play test plays: the saved level shown; none plays the grid model with the tray being built.</summary>
     public Func<Level?>? levelToPlay;
 
-    /// <summary>Process-wide: the level last handed to the game for a play test.</summary>
+    /// <summary>The host's: the level last handed to the game for a play test.</summary>
     public static Level? playTestedLevel
     {
         get => playTest?.Level;

@@ -6,7 +6,6 @@ using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Tests.Content.Grading;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class BoardTransformTests
 {
     [Fact]

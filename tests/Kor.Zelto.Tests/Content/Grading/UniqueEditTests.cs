@@ -8,7 +8,6 @@ using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Tests.Content.Grading;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class UniqueEditTests : IDisposable
 {
     private readonly IDisposable _resources = ShippedResources.Use();

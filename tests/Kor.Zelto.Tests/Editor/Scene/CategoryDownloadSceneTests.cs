@@ -8,7 +8,6 @@ using Kor.Zelto.Deployment;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Tiles;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class CategoryDownloadSceneTests : IDisposable
 {
     private const string Table = "Easy,Medium,Hard\r\n3,12,40\r\nx,-2,\r\n";

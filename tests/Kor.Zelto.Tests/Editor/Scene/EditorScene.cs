@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kor.Engine.Backends.Headless;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 using Kor.Engine.Storage;
 using Kor.Engine.UI;
@@ -21,12 +22,12 @@ internal sealed class EditorScene : IDisposable
 {
     public const string Grid = "Canvas/Panel_Grid/GridArea/";
 
+    private readonly IDisposable _context = HostContext.Enter(new HostContext());
     private readonly List<IDisposable> _scopes = [];
 
     /// <param name="content">When given, the tool works over a content folder of its own, set up by it before the tool starts.</param>
     public EditorScene(int seed = 7, Action<ContentFolder>? content = null)
     {
-        ProcessState.Reset();
         DataFolder = Path.Combine(Path.GetTempPath(), "e10-editor-tests-" + Guid.NewGuid().ToString("N"));
         if (content is null)
         {
@@ -40,7 +41,7 @@ internal sealed class EditorScene : IDisposable
         }
 
         _scopes.Add(EngineServices.Random.Override(new SystemRandom(seed)));
-        _scopes.Add(Engine.Storage.DataFolder.Current.Override(DataFolder));
+        RunOptions.DataFolder = DataFolder;
         LevelGenerator.SetTiles(Kor.Zelto.Tiles.TileStore.LoadAll());
         // As the launcher does for the tool: the backend starts on the tool's canvas.
         Host = new HeadlessHost(ZeltoScenes.Register(new SceneRegistry()), EditorStyle.CanvasSize);
@@ -114,7 +115,7 @@ internal sealed class EditorScene : IDisposable
             _scopes[i].Dispose();
         }
 
-        ProcessState.Reset();
+        _context.Dispose();
         if (Directory.Exists(DataFolder))
         {
             Directory.Delete(DataFolder, recursive: true);

@@ -6,7 +6,6 @@ using Kor.Zelto.Grid;
 using Kor.Zelto.Tiles;
 using Kor.Zelto.UI;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class GenerationSceneTests
 {
     private const string Panel = "Canvas/Panel_LevelGeneration/";

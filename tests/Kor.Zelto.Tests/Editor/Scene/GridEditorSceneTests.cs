@@ -6,7 +6,6 @@ using Kor.Zelto.Grid;
 using Kor.Zelto.Levels;
 using Kor.Zelto.UI;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class GridEditorSceneTests
 {
     private const string CreateButton = "Canvas/Panel_GridEditor/CreateButton";

@@ -7,7 +7,6 @@ using Kor.Zelto.Tests.Levels;
 
 namespace Kor.Zelto.Tests.Editor.Scene;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class LibraryPanelSceneTests
 {
     private const string Display = "Canvas/Panel_LevelDisplay/";

@@ -8,7 +8,6 @@ using Kor.Zelto.Tests.Levels;
 using Kor.Zelto.Tiles;
 
 /// <summary>The tool's long lists scroll from anywhere on them and find what the designer points at or types.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class LongListSceneTests
 {
     private static bool InView(EditorScene s, GameObject item)

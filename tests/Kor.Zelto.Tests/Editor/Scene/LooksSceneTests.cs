@@ -5,7 +5,6 @@ using Kor.Engine.UI;
 using Kor.Zelto.Scenes.Editor;
 
 /// <summary>The tool's tile views and small text as they are laid out.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class LooksSceneTests
 {
     private static bool Within(RectF outer, RectF inner, float inset) =>

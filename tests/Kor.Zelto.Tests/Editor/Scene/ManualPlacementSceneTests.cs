@@ -4,7 +4,6 @@ using System.Numerics;
 using Kor.Zelto.Editor;
 using Kor.Zelto.UI;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ManualPlacementSceneTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Kor.Zelto.Editor;
 using Kor.Zelto.UI;
 
 /// <summary>The ways back through the steps keep the work, and the step list says what the panels say.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class NavigationSceneTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Kor.Zelto.Tests.Levels;
 namespace Kor.Zelto.Tests.Editor.Scene;
 
 /// <summary>The pack card of the preview: threshold, status, moving a level between packs, deleting an empty last pack.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class PackCardSceneTests
 {
     private const string Card = "Canvas/PackCard/Card/";

@@ -9,7 +9,6 @@ using Kor.Zelto.Tests.Levels;
 using Kor.Zelto.UI;
 
 /// <summary>A play test leaves the tool's scene; the tool comes back to the work exactly as it was left.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class PlayTestReturnSceneTests
 {
     private const string Settings = "Canvas/Panel_SolutionSettings/";

@@ -7,7 +7,6 @@ using Kor.Zelto.Scenes;
 using Kor.Zelto.Scenes.Editor;
 using Kor.Zelto.UI;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class PlayTestSceneTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Kor.Engine.Rendering;
 using Kor.Zelto.Editor;
 using Kor.Zelto.Scenes.Editor;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ScreenShotSceneTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Kor.Zelto.Levels;
 using Kor.Zelto.UI;
 
 /// <summary>The tool's keyboard shortcuts, pressed as the window's key events arrive.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class ShortcutSceneTests
 {
     private static void Press(EditorScene s, string key)

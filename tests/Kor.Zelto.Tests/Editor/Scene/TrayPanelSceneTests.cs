@@ -7,7 +7,6 @@ using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Tests.Editor.Scene;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class TrayPanelSceneTests
 {
     private const string Settings = "Canvas/Panel_SolutionSettings/";

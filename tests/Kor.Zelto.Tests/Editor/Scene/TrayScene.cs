@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kor.Engine.Backends.Headless;
 using Kor.Engine.Core;
+using Kor.Engine.Hosting;
 using Kor.Engine.Platform;
 using Kor.Engine.UI;
 using Kor.Zelto.Core;
@@ -19,10 +20,11 @@ namespace Kor.Zelto.Tests.Editor.Scene;
 internal sealed class TrayScene : IDisposable
 {
     private readonly IDisposable? _random;
+    private readonly IDisposable _context = HostContext.Enter(new HostContext());
+
 
     public TrayScene(IRandomSource? random = null, Action<ContentFolder>? content = null)
     {
-        ProcessState.Reset();
         Content = new ContentFolder();
         content?.Invoke(Content);
         _random = random is null ? null : EngineServices.Random.Override(random);
@@ -82,7 +84,7 @@ internal sealed class TrayScene : IDisposable
         Host.Dispose();
         _random?.Dispose();
         Content.Dispose();
-        ProcessState.Reset();
+        _context.Dispose();
     }
 
     private static void Build(GameObject root)

@@ -6,7 +6,6 @@ using Kor.Zelto.Grid;
 using Kor.Zelto.UI;
 
 /// <summary>Undo and redo through the buttons over the grid, the tiles, the tray and the settings.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class UndoSceneTests
 {
     private const string Undo = "Canvas/Panel_Grid/UndoButton";

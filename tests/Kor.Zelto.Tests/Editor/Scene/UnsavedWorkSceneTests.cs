@@ -7,7 +7,6 @@ using Kor.Zelto.Scenes;
 using Kor.Zelto.UI;
 
 /// <summary>Leaving a level with unsaved tiles asks Save / Discard / Cancel first.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class UnsavedWorkSceneTests
 {
     private const string Dialog = "Canvas/UnsavedWork";

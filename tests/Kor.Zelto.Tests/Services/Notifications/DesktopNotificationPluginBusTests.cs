@@ -4,6 +4,7 @@ using Kor.Zelto.Services.Notifications;
 namespace Kor.Zelto.Tests.Services.Notifications;
 
 /// <summary>The plugin against a real private bus with a notification service on it.</summary>
+[Collection(DesktopSessionCollection.Name)]
 public sealed class DesktopNotificationPluginBusTests : IDisposable
 {
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("zelto-notify-bus-");

@@ -5,6 +5,7 @@ using Kor.Zelto.Services.Notifications;
 namespace Kor.Zelto.Tests.Services.Notifications;
 
 /// <summary>A click on a notification the notify run just showed, on a private bus whose service offers actions.</summary>
+[Collection(DesktopSessionCollection.Name)]
 public sealed class NotificationClickTests : IDisposable
 {
     private static readonly string[] Program = ["/opt/zelto/Zelto"];

@@ -5,7 +5,7 @@ using Kor.Zelto.Tests.Scenes;
 namespace Kor.Zelto.Tests.Services.Notifications;
 
 /// <summary>The controller's reminders through the service into the desktop plugin, its schedule file and the user's systemd when there is one.</summary>
-[Collection(ProcessStateCollection.Name)]
+[Collection(DesktopSessionCollection.Name)]
 public sealed class ReminderSchedulingTests : IDisposable
 {
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("zelto-reminders-");
