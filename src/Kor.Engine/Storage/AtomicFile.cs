@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 
 namespace Kor.Engine.Storage;
@@ -81,8 +80,20 @@ public static partial class AtomicFile
     internal static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(1);
 
     /// <summary>A name beside the target that no one can predict: 64 random bits.</summary>
-    internal static string NewTempPath(string target) =>
-        $"{target}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))}.tmp";
+    internal static string NewTempPath(string target) => $"{target}.{UnpredictableHex()}.tmp";
+
+    /// <summary>
+    /// Sixteen hex digits from a version 4 Guid, which the runtime draws from the system's secure
+    /// generator; RandomNumberGenerator would load OpenSSL into the game on Linux for them. Bytes 7
+    /// and 8 carry the version and variant, so the 64 bits come from bytes 0 to 5, 9 and 10.
+    /// </summary>
+    private static string UnpredictableHex()
+    {
+        Span<byte> guid = stackalloc byte[16];
+        Guid.NewGuid().TryWriteBytes(guid);
+        guid[9..11].CopyTo(guid[6..]);
+        return Convert.ToHexStringLower(guid[..8]);
+    }
 
     /// <summary>Creates the temporary file; fails when any entry, a symbolic link included, already has its name.</summary>
     internal static FileStream CreateTemp(string temp)

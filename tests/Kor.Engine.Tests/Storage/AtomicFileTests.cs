@@ -63,6 +63,17 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void Every_digit_of_a_temporary_name_varies()
+    {
+        var target = _folder.File("stored-settings.json");
+
+        var names = Enumerable.Range(0, 200).Select(_ => Path.GetFileName(AtomicFile.NewTempPath(target))["stored-settings.json.".Length..][..16]).ToList();
+
+        for (var digit = 0; digit < 16; digit++)
+            Assert.True(names.Select(n => n[digit]).Distinct().Count() > 1, $"digit {digit} never changes");
+    }
+
+    [Fact]
     public void Only_old_leftovers_of_the_own_pattern_are_removed()
     {
         var old = DateTime.UtcNow - AtomicFile.LeftoverAge - TimeSpan.FromMinutes(1);

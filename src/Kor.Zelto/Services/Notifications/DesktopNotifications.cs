@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Kor.Engine.Platform;
 
@@ -26,5 +25,5 @@ public static class DesktopNotifications
 
     /// <summary>Unit names unique to the data folder, so copies of the game kept in other folders never touch each other's timers.</summary>
     public static string UnitPrefix(string dataFolder) =>
-        "zelto-notification-" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(dataFolder)))[..12] + "-";
+        "zelto-notification-" + Convert.ToHexStringLower(ManagedSha256.HashData(Encoding.UTF8.GetBytes(dataFolder)))[..12] + "-";
 }
