@@ -4,8 +4,8 @@ using Raylib_cs;
 // Yardstick for whole-process figures: the least a Raylib-cs program does to show 540 x 960 frames.
 // Without arguments it shows one frame (start-up); --frames N shows N frames at 60 a second, and
 // --render-texture draws each one into a 540 x 960 render texture shown scaled, as a letterboxing game would.
-const int Width = 540;
-const int Height = 960;
+const int width = 540;
+const int height = 960;
 
 var frames = 1;
 var throughTexture = false;
@@ -28,9 +28,9 @@ for (var i = 0; i < args.Length; i++)
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-Raylib.InitWindow(Width, Height, "bare");
+Raylib.InitWindow(width, height, "bare");
 Raylib.SetTargetFPS(60);
-var canvas = throughTexture ? Raylib.LoadRenderTexture(Width, Height) : default;
+var canvas = throughTexture ? Raylib.LoadRenderTexture(width, height) : default;
 for (var frame = 0; frame < frames; frame++)
 {
     if (throughTexture)
@@ -43,7 +43,7 @@ for (var frame = 0; frame < frames; frame++)
         Raylib.ClearBackground(Color.Black);
         Raylib.DrawTexturePro(
             canvas.Texture,
-            new Rectangle(0, 0, Width, -Height),
+            new Rectangle(0, 0, width, -height),
             new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
             System.Numerics.Vector2.Zero,
             0f,

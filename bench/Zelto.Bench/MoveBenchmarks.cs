@@ -22,7 +22,7 @@ public class MoveBenchmarks
     {
         _play?.Dispose();
         _play = new PlayScene(GameplayFrameBenchmarks.LargestLevel());
-        _level = _play.Board.levelInPlay!;
+        _level = _play.Board.LevelInPlay!;
         var level = _level;
         _slot = Enumerable.Range(0, level.Size * level.Size).First(i => level.Check(new PlayMove.Place(0, i)) is null);
     }

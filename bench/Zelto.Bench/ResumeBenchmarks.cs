@@ -64,7 +64,7 @@ public class ResumeBenchmarks
             return;
         }
 
-        var play = Controller.instance!.puzzleManager!.levelInPlay!;
+        var play = Controller.instance!.puzzleManager!.LevelInPlay!;
         for (var placed = 0; placed < 3; placed++)
         {
             var slot = Enumerable.Range(0, play.Size * play.Size).FirstOrDefault(i => play.Check(new PlayMove.Place(0, i)) is null, -1);
@@ -78,9 +78,9 @@ public class ResumeBenchmarks
         LevelInPlayFile.Flush();
         var moves = play.Moves;
         Start();
-        if (Controller.instance!.puzzleManager!.levelInPlay!.Moves != moves || moves == 0)
+        if (Controller.instance!.puzzleManager!.LevelInPlay!.Moves != moves || moves == 0)
         {
-            throw new InvalidOperationException($"The kept level was not resumed: {moves} moves kept, {Controller.instance.puzzleManager.levelInPlay.Moves} resumed, file {File.Exists(Path.Combine(_game.DataFolder, LevelInPlayFile.FileName))}");
+            throw new InvalidOperationException($"The kept level was not resumed: {moves} moves kept, {Controller.instance.puzzleManager.LevelInPlay.Moves} resumed, file {File.Exists(Path.Combine(_game.DataFolder, LevelInPlayFile.FileName))}");
         }
     }
 }

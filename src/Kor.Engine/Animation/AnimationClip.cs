@@ -41,17 +41,17 @@ public sealed class AnimationClip
     internal bool Loops => Loop && Duration > 0f;
 
     public KeyframeTrack<Vector2> AnimateScale(string path = "") =>
-        Add(new KeyframeTrack<Vector2>(path, static o => o.Rect, static (t, v) => ((RectTransform)t).localScale = v, Interpolate.Vector));
+        Add(new KeyframeTrack<Vector2>(path, static o => o.Rect, static (t, v) => ((RectTransform)t).LocalScale = v, Interpolate.Vector));
 
     public KeyframeTrack<Vector2> AnimatePosition(string path = "") =>
-        Add(new KeyframeTrack<Vector2>(path, static o => o.Rect, static (t, v) => ((RectTransform)t).anchoredPosition = v, Interpolate.Vector));
+        Add(new KeyframeTrack<Vector2>(path, static o => o.Rect, static (t, v) => ((RectTransform)t).AnchoredPosition = v, Interpolate.Vector));
 
     /// <summary>Degrees clockwise.</summary>
     public KeyframeTrack<float> AnimateRotation(string path = "") =>
-        Add(new KeyframeTrack<float>(path, static o => o.Rect, static (t, v) => ((RectTransform)t).localRotation = v, Interpolate.Float));
+        Add(new KeyframeTrack<float>(path, static o => o.Rect, static (t, v) => ((RectTransform)t).LocalRotation = v, Interpolate.Float));
 
     public KeyframeTrack<Color> AnimateColor(string path = "") =>
-        Add(new KeyframeTrack<Color>(path, static o => o.GetComponent<IColorTarget>(), static (t, v) => ((IColorTarget)t).color = v, Interpolate.Colour));
+        Add(new KeyframeTrack<Color>(path, static o => o.GetComponent<IColorTarget>(), static (t, v) => ((IColorTarget)t).Color = v, Interpolate.Colour));
 
     /// <summary>The object's group alpha, or the alpha of its colour when it has no group alpha.</summary>
     public KeyframeTrack<float> AnimateAlpha(string path = "") =>
@@ -59,7 +59,7 @@ public sealed class AnimationClip
 
     /// <summary>Sprites switch at their keys.</summary>
     public KeyframeTrack<Sprite?> AnimateSprite(string path = "") =>
-        Add(new KeyframeTrack<Sprite?>(path, static o => o.GetComponent<ISpriteTarget>(), static (t, v) => ((ISpriteTarget)t).sprite = v, Interpolate.Step));
+        Add(new KeyframeTrack<Sprite?>(path, static o => o.GetComponent<ISpriteTarget>(), static (t, v) => ((ISpriteTarget)t).Sprite = v, Interpolate.Step));
 
     public AnimationClip AddEvent(float time, Action callback) => AddEvent(new AnimationEvent(time, callback, null));
 

@@ -9,25 +9,25 @@ internal static class AnimationTargets
     public static bool IsAlive(object target) => target switch
     {
         Component c => !c.IsDestroyed,
-        RectTransform r => r.gameObject.IsAlive,
+        RectTransform r => r.GameObject.IsAlive,
         _ => true,
     };
 
     /// <summary>The object's opacity: a group alpha when it has one, else the alpha of its colour.</summary>
     public static object? FindAlpha(GameObject obj) => (object?)obj.GetComponent<IAlphaTarget>() ?? obj.GetComponent<IColorTarget>();
 
-    public static float GetAlpha(object target) => target is IAlphaTarget a ? a.alpha : ((IColorTarget)target).color.a;
+    public static float GetAlpha(object target) => target is IAlphaTarget a ? a.Alpha : ((IColorTarget)target).Color.A;
 
     public static void SetAlpha(object target, float alpha)
     {
         if (target is IAlphaTarget a)
         {
-            a.alpha = alpha;
+            a.Alpha = alpha;
         }
         else
         {
             var c = (IColorTarget)target;
-            c.color = c.color.WithAlpha(alpha);
+            c.Color = c.Color.WithAlpha(alpha);
         }
     }
 }

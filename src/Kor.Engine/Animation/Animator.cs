@@ -7,8 +7,8 @@ namespace Kor.Engine.Animation;
 /// Plays the states of an <see cref="AnimatorController"/> on its object: integer parameters and
 /// triggers decide the transitions, the current state's clip is applied every frame, and its events
 /// fire once each time playback passes them, however long the frame. Runs in game time (standing
-/// still at time scale 0) unless <see cref="useUnscaledTime"/> is set; a disabled animator stands still.
-/// Shown again, it starts over from the default state unless <see cref="keepStateOnDisable"/> is set.
+/// still at time scale 0) unless <see cref="UseUnscaledTime"/> is set; a disabled animator stands still.
+/// Shown again, it starts over from the default state unless <see cref="KeepStateOnDisable"/> is set.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -23,7 +23,7 @@ public sealed class Animator : Component
     private bool _startEventsPending;
     private int _entries;
 
-    public AnimatorController? controller
+    public AnimatorController? Controller
     {
         get => _controller;
         set
@@ -36,16 +36,16 @@ public sealed class Animator : Component
             _controller = value;
             _state = null;
             _bindings.Clear();
-            if (isActiveAndEnabled)
+            if (IsActiveAndEnabled)
             {
                 EnterDefault();
             }
         }
     }
 
-    public bool keepStateOnDisable { get; set; }
+    public bool KeepStateOnDisable { get; set; }
 
-    public bool useUnscaledTime { get; set; }
+    public bool UseUnscaledTime { get; set; }
 
     public AnimatorState? CurrentState => _state;
 
@@ -71,7 +71,7 @@ public sealed class Animator : Component
     {
         if (_controller?.FindState(stateName) is not { } state)
         {
-            DebugLog.Error($"Animator on {gameObject.Path}: no state '{stateName}'");
+            DebugLog.Error($"Animator on {GameObject.Path}: no state '{stateName}'");
             return;
         }
 
@@ -80,7 +80,7 @@ public sealed class Animator : Component
 
     protected internal override void OnEnabled()
     {
-        if (_state is null || !keepStateOnDisable)
+        if (_state is null || !KeepStateOnDisable)
         {
             EnterDefault();
         }
@@ -88,7 +88,7 @@ public sealed class Animator : Component
 
     protected internal override void OnUpdate()
     {
-        var deltaTime = Time.Delta(useUnscaledTime);
+        var deltaTime = Time.Delta(UseUnscaledTime);
         if (_state is null || !(deltaTime > 0f))
         {
             return;
@@ -96,7 +96,7 @@ public sealed class Animator : Component
 
         var entry = _entries;
         Advance(deltaTime);
-        if (entry == _entries && isActiveAndEnabled)
+        if (entry == _entries && IsActiveAndEnabled)
         {
             TryTransition();
         }
@@ -161,7 +161,7 @@ public sealed class Animator : Component
                 }
 
                 Fire(clip, events[i]);
-                if (entry != _entries || !isActiveAndEnabled)
+                if (entry != _entries || !IsActiveAndEnabled)
                 {
                     return false;
                 }
@@ -189,7 +189,7 @@ public sealed class Animator : Component
 
         if (EventReceivers.Send(this, e.MethodName!) == 0)
         {
-            ReportOnce($"Animator on {gameObject.Path}: no component has a method '{e.MethodName}' for clip '{clip.Name}'");
+            ReportOnce($"Animator on {GameObject.Path}: no component has a method '{e.MethodName}' for clip '{clip.Name}'");
         }
     }
 
@@ -277,10 +277,10 @@ public sealed class Animator : Component
                 continue;
             }
 
-            targets[i] = tracks[i].Bind(gameObject);
+            targets[i] = tracks[i].Bind(GameObject);
             if (targets[i] is null)
             {
-                ReportOnce($"Animator on {gameObject.Path}: clip '{clip.Name}' finds nothing to animate for track {i} at '{tracks[i].Path}'");
+                ReportOnce($"Animator on {GameObject.Path}: clip '{clip.Name}' finds nothing to animate for track {i} at '{tracks[i].Path}'");
             }
         }
 

@@ -18,7 +18,7 @@ internal static class EventReceivers
     public static int Send(Component sender, string methodName)
     {
         var received = 0;
-        var components = sender.gameObject.Components;
+        var components = sender.GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];

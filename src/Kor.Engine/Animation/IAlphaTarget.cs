@@ -3,5 +3,5 @@ namespace Kor.Engine.Animation;
 /// <summary>An opacity that animations and tweens may change (a group fade).</summary>
 public interface IAlphaTarget
 {
-    float alpha { get; set; }
+    float Alpha { get; set; }
 }

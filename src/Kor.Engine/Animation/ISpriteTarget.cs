@@ -5,5 +5,5 @@ namespace Kor.Engine.Animation;
 /// <summary>A picture that sprite keyframes may swap.</summary>
 public interface ISpriteTarget
 {
-    Sprite? sprite { get; set; }
+    Sprite? Sprite { get; set; }
 }

@@ -9,16 +9,16 @@ public sealed class TweenAlpha : Tweener
     private object? _target;
     private bool _reported;
 
-    public float from { get; set; } = 1f;
+    public float From { get; set; } = 1f;
 
-    public float to { get; set; } = 1f;
+    public float To { get; set; } = 1f;
 
     /// <summary>Fades the object from its current alpha to <paramref name="alpha"/> over <paramref name="seconds"/>.</summary>
     public static TweenAlpha Begin(GameObject obj, float seconds, float alpha, Ease ease = Ease.Linear)
     {
         var tween = GetOrAdd<TweenAlpha>(obj);
-        tween.from = tween.Target() is { } target ? AnimationTargets.GetAlpha(target) : 1f;
-        tween.to = alpha;
+        tween.From = tween.Target() is { } target ? AnimationTargets.GetAlpha(target) : 1f;
+        tween.To = alpha;
         tween.Restart(seconds, ease);
         return tween;
     }
@@ -27,7 +27,7 @@ public sealed class TweenAlpha : Tweener
     {
         if (Target() is { } target)
         {
-            AnimationTargets.SetAlpha(target, Interpolate.Float(from, to, easedFactor));
+            AnimationTargets.SetAlpha(target, Interpolate.Float(From, To, easedFactor));
         }
     }
 
@@ -35,13 +35,13 @@ public sealed class TweenAlpha : Tweener
     {
         if (_target is null || !AnimationTargets.IsAlive(_target))
         {
-            _target = AnimationTargets.FindAlpha(gameObject);
+            _target = AnimationTargets.FindAlpha(GameObject);
         }
 
         if (_target is null && !_reported)
         {
             _reported = true;
-            DebugLog.Error($"TweenAlpha on {gameObject.Path}: nothing with an alpha or a colour to fade");
+            DebugLog.Error($"TweenAlpha on {GameObject.Path}: nothing with an alpha or a colour to fade");
         }
 
         return _target;

@@ -4,17 +4,17 @@ using Kor.Engine.Core;
 namespace Kor.Engine.Animation;
 
 /// <summary>
-/// Shakes the object's scale about <see cref="baseScale"/>: <see cref="vibrato"/> swings of up to
-/// <see cref="strength"/>, dying away with the eased progress, ending exactly at the base scale.
+/// Shakes the object's scale about <see cref="BaseScale"/>: <see cref="Vibrato"/> swings of up to
+/// <see cref="Strength"/>, dying away with the eased progress, ending exactly at the base scale.
 /// </summary>
 public sealed class TweenShakeScale : Tweener
 {
-    public Vector2 baseScale { get; set; } = Vector2.One;
+    public Vector2 BaseScale { get; set; } = Vector2.One;
 
-    public Vector2 strength { get; set; } = new(0.1f);
+    public Vector2 Strength { get; set; } = new(0.1f);
 
     /// <summary>Full swings over the tween.</summary>
-    public int vibrato { get; set; } = 10;
+    public int Vibrato { get; set; } = 10;
 
     /// <summary>
     /// Shakes the object's scale by <paramref name="amount"/> on each axis for <paramref name="seconds"/>.
@@ -22,22 +22,22 @@ public sealed class TweenShakeScale : Tweener
     /// </summary>
     public static TweenShakeScale Begin(GameObject obj, float seconds, Vector2 amount, int swings = 10, Ease ease = Ease.Linear)
     {
-        var shaking = obj.GetComponent<TweenShakeScale>() is { isPlaying: true };
+        var shaking = obj.GetComponent<TweenShakeScale>() is { IsPlaying: true };
         var tween = GetOrAdd<TweenShakeScale>(obj);
         if (!shaking)
         {
-            tween.baseScale = obj.Rect.localScale;
+            tween.BaseScale = obj.Rect.LocalScale;
         }
 
-        tween.strength = amount;
-        tween.vibrato = swings;
+        tween.Strength = amount;
+        tween.Vibrato = swings;
         tween.Restart(seconds, ease);
         return tween;
     }
 
     protected override void Apply(float easedFactor)
     {
-        var swing = MathF.Sin(2f * MathF.PI * vibrato * factor) * (1f - easedFactor);
-        rectTransform.localScale = easedFactor >= 1f ? baseScale : baseScale + (strength * swing);
+        var swing = MathF.Sin(2f * MathF.PI * Vibrato * Factor) * (1f - easedFactor);
+        RectTransform.LocalScale = easedFactor >= 1f ? BaseScale : BaseScale + (Strength * swing);
     }
 }

@@ -4,7 +4,7 @@ namespace Kor.Engine.Animation;
 
 /// <summary>
 /// A tween as a component: it plays while enabled, moving its progress from 0 to 1 over
-/// <see cref="duration"/> seconds of game time (after <see cref="delay"/>) and applying the eased
+/// <see cref="Duration"/> seconds of game time (after <see cref="Delay"/>) and applying the eased
 /// progress. A tween that plays once disables itself at its end and raises <see cref="Finished"/>;
 /// <see cref="RestartAll"/> replays an object's tweens, as when it is shown again.
 /// </summary>
@@ -15,24 +15,24 @@ public abstract class Tweener : Component
     private bool _started;
     private bool _forward = true;
 
-    public float duration { get; set; } = 1f;
+    public float Duration { get; set; } = 1f;
 
     /// <summary>Seconds waited each time the tween starts from its beginning.</summary>
-    public float delay { get; set; }
+    public float Delay { get; set; }
 
-    public Ease ease { get; set; } = Ease.Linear;
+    public Ease Ease { get; set; } = Ease.Linear;
 
-    public TweenStyle style { get; set; } = TweenStyle.Once;
+    public TweenStyle Style { get; set; } = TweenStyle.Once;
 
     /// <summary>Plays in real time, so it runs on while the game is paused.</summary>
-    public bool ignoreTimeScale { get; set; }
+    public bool IgnoreTimeScale { get; set; }
 
     /// <summary>Progress before easing: 0 at the beginning, 1 at the end.</summary>
-    public float factor => _factor;
+    public float Factor => _factor;
 
-    public bool isForward => _forward;
+    public bool IsForward => _forward;
 
-    public bool isPlaying => isActiveAndEnabled;
+    public bool IsPlaying => IsActiveAndEnabled;
 
     /// <summary>Raised when a tween that plays once reaches its end (it is already disabled by then).</summary>
     public event Action<Tweener>? Finished;
@@ -43,7 +43,7 @@ public abstract class Tweener : Component
         foreach (var tween in obj.GetComponents<Tweener>())
         {
             tween.ResetToBeginning();
-            tween.enabled = true;
+            tween.Enabled = true;
         }
     }
 
@@ -52,7 +52,7 @@ public abstract class Tweener : Component
     {
         _factor = _forward ? 0f : 1f;
         _started = false;
-        Apply(Easing.Evaluate(ease, _factor));
+        Apply(Easing.Evaluate(Ease, _factor));
     }
 
     public void PlayForward() => Play(forward: true);
@@ -62,7 +62,7 @@ public abstract class Tweener : Component
     public void Play(bool forward)
     {
         _forward = forward;
-        enabled = true;
+        Enabled = true;
     }
 
     /// <summary>Applies the eased progress (it may leave 0..1 in between for overshooting eases).</summary>
@@ -75,23 +75,23 @@ public abstract class Tweener : Component
     /// <summary>Plays once from the beginning over <paramref name="seconds"/>, without a delay.</summary>
     protected void Restart(float seconds, Ease curve)
     {
-        duration = seconds;
-        ease = curve;
-        delay = 0f;
-        style = TweenStyle.Once;
+        Duration = seconds;
+        Ease = curve;
+        Delay = 0f;
+        Style = TweenStyle.Once;
         _forward = true;
         _factor = 0f;
         _started = false;
-        enabled = true;
+        Enabled = true;
     }
 
     protected internal override void OnUpdate()
     {
-        var dt = Time.Delta(ignoreTimeScale);
+        var dt = Time.Delta(IgnoreTimeScale);
         if (!_started)
         {
             _started = true;
-            _delayLeft = delay;
+            _delayLeft = Delay;
         }
 
         if (_delayLeft > 0f)
@@ -111,7 +111,7 @@ public abstract class Tweener : Component
             return;
         }
 
-        Advance(duration > 0f ? dt / duration : 1f);
+        Advance(Duration > 0f ? dt / Duration : 1f);
     }
 
     private void Advance(float step)
@@ -120,7 +120,7 @@ public abstract class Tweener : Component
         var ended = false;
         if (_factor is > 1f or < 0f)
         {
-            switch (style)
+            switch (Style)
             {
                 case TweenStyle.Once:
                     _factor = Math.Clamp(_factor, 0f, 1f);
@@ -140,10 +140,10 @@ public abstract class Tweener : Component
             }
         }
 
-        Apply(Easing.Evaluate(ease, _factor));
+        Apply(Easing.Evaluate(Ease, _factor));
         if (ended)
         {
-            enabled = false;
+            Enabled = false;
             Finished?.Invoke(this);
         }
     }

@@ -7,7 +7,7 @@ namespace Kor.Engine.Audio;
 /// A playback channel on an object: its clip plays (and loops) on one voice, while one-shots overlap
 /// on voices of their own. Volume, pitch and mute apply to every voice at once; pause, resume and stop
 /// act on all of them. Voices run on the host's audio backend and are stepped each frame; hiding the
-/// object or disabling the channel stops them. With <see cref="crossfadeSeconds"/> set, a clip played
+/// object or disabling the channel stops them. With <see cref="CrossfadeSeconds"/> set, a clip played
 /// after a switch fades in while the clip before it fades out, instead of a cut.
 /// </summary>
 public sealed class SoundChannel : Component
@@ -21,10 +21,10 @@ public sealed class SoundChannel : Component
     private bool _loop;
 
     /// <summary>How long a switch of clips crossfades; 0 stops the clip before at once.</summary>
-    public float crossfadeSeconds;
+    public float CrossfadeSeconds;
 
     /// <summary>The clip <see cref="Play"/> plays; changing it stops the clip playing before.</summary>
-    public AudioClip? clip
+    public AudioClip? Clip
     {
         get => _clip;
         set
@@ -40,9 +40,9 @@ public sealed class SoundChannel : Component
                 return;
             }
 
-            if (crossfadeSeconds > 0f && _main.Voice.IsPlaying)
+            if (CrossfadeSeconds > 0f && _main.Voice.IsPlaying)
             {
-                _main.FadeRate = -1f / crossfadeSeconds;
+                _main.FadeRate = -1f / CrossfadeSeconds;
             }
             else
             {
@@ -54,7 +54,7 @@ public sealed class SoundChannel : Component
     }
 
     /// <summary>0 to 1.</summary>
-    public float volume
+    public float Volume
     {
         get => _volume;
         set
@@ -65,7 +65,7 @@ public sealed class SoundChannel : Component
     }
 
     /// <summary>Playback speed (1 = as recorded); never below 0.</summary>
-    public float pitch
+    public float Pitch
     {
         get => _pitch;
         set
@@ -76,7 +76,7 @@ public sealed class SoundChannel : Component
     }
 
     /// <summary>Silences every voice while keeping them playing.</summary>
-    public bool mute
+    public bool Mute
     {
         get => _mute;
         set
@@ -87,7 +87,7 @@ public sealed class SoundChannel : Component
     }
 
     /// <summary>Whether the clip started by <see cref="Play"/> starts over at its end (one-shots never loop).</summary>
-    public bool loop
+    public bool Loop
     {
         get => _loop;
         set
@@ -101,7 +101,7 @@ public sealed class SoundChannel : Component
     }
 
     /// <summary>True while any voice plays, the clip or a one-shot; false while paused.</summary>
-    public bool isPlaying
+    public bool IsPlaying
     {
         get
         {
@@ -132,7 +132,7 @@ public sealed class SoundChannel : Component
         _main.Voice.Loop = _loop;
         var crossfading = _voices.Exists(v => v.Leaving);
         _main.Fade = crossfading ? 0f : 1f;
-        _main.FadeRate = crossfading ? 1f / crossfadeSeconds : 0f;
+        _main.FadeRate = crossfading ? 1f / CrossfadeSeconds : 0f;
         Start(_main);
     }
 
@@ -190,7 +190,7 @@ public sealed class SoundChannel : Component
             var v = _voices[i];
             if (v.FadeRate != 0f && !v.Paused)
             {
-                StepFade(v, Time.unscaledDeltaTime);
+                StepFade(v, Time.UnscaledDeltaTime);
                 if (v.Leaving && v.Fade <= 0f)
                 {
                     Release(v);
@@ -218,12 +218,12 @@ public sealed class SoundChannel : Component
     /// <summary>Voices are stepped only while the channel updates, so a hidden or disabled channel does not start any.</summary>
     private bool CanPlay()
     {
-        if (isActiveAndEnabled)
+        if (IsActiveAndEnabled)
         {
             return true;
         }
 
-        DebugLog.Info($"SoundChannel on {gameObject.Path}: not played while hidden or disabled");
+        DebugLog.Info($"SoundChannel on {GameObject.Path}: not played while hidden or disabled");
         return false;
     }
 

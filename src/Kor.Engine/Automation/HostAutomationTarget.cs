@@ -35,7 +35,7 @@ public sealed class HostAutomationTarget(EngineHost host, Func<string, bool> pre
         Dictionary<string, object?>? fields = null;
         foreach (var component in obj.Components)
         {
-            if (component is IAutomationFields source && component.enabled)
+            if (component is IAutomationFields source && component.Enabled)
             {
                 fields ??= [];
                 source.AddAutomationFields(fields);

@@ -19,7 +19,7 @@ internal readonly record struct WidgetDescription(string? Text, bool? Interactab
         var seen = false;
         foreach (var component in obj.Components)
         {
-            if (!component.enabled)
+            if (!component.Enabled)
             {
                 continue;
             }
@@ -28,9 +28,9 @@ internal readonly record struct WidgetDescription(string? Text, bool? Interactab
             switch (component)
             {
                 case Text label:
-                    text ??= label.text;
+                    text ??= label.Value;
                     break;
-                case Image image when image.sprite is { } picture:
+                case Image image when image.Sprite is { } picture:
                     sprite ??= picture.Name;
                     break;
                 case Selectable control:

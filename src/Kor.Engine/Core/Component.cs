@@ -5,7 +5,7 @@ using System.Reflection;
 namespace Kor.Engine.Core;
 
 /// <summary>
-/// Behaviour attached to a <see cref="GameObject"/>. The host calls the lifecycle methods:
+/// Behaviour attached to a <see cref="Core.GameObject"/>. The host calls the lifecycle methods:
 /// <see cref="OnCreated"/> once when the object is first active, <see cref="OnEnabled"/> and
 /// <see cref="OnDisabled"/> as it is shown and hidden, <see cref="OnStart"/> before the first
 /// <see cref="OnUpdate"/>, <see cref="OnApplicationPause"/> when the window goes to the background
@@ -22,15 +22,15 @@ public abstract class Component
         HasUpdate = UpdatesByType.GetOrAdd(GetType(), static t =>
             t.GetMethod(nameof(OnUpdate), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)?.DeclaringType != typeof(Component));
 
-    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
-    public RectTransform rectTransform => gameObject.Rect;
+    public RectTransform RectTransform => GameObject.Rect;
 
-    public EngineHost Host => gameObject.Host;
+    public EngineHost Host => GameObject.Host;
 
-    public GameTime Time => gameObject.Host.Time;
+    public GameTime Time => GameObject.Host.Time;
 
-    public bool enabled
+    public bool Enabled
     {
         get => _enabled;
         set
@@ -49,7 +49,7 @@ public abstract class Component
     }
 
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
-    public bool isActiveAndEnabled => _enabled && !IsDestroyed && _gameObject is { ActiveInHierarchy: true };
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _gameObject is { ActiveInHierarchy: true };
 
     public bool IsDestroyed { get; private set; }
 

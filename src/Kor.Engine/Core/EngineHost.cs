@@ -69,7 +69,7 @@ public sealed class EngineHost : IDisposable
     /// <summary>The colour a window shows around the canvas where its shape differs from the window's.</summary>
     public Color LetterboxColor { get; set; } = Color.Black;
 
-    public int FrameCount => Time.frameCount;
+    public int FrameCount => Time.FrameCount;
 
     /// <summary>The draw list of the last frame.</summary>
     public DrawList LastFrame => _drawPass.List;
@@ -207,7 +207,7 @@ public sealed class EngineHost : IDisposable
                 continue;
             }
 
-            if (!c.isActiveAndEnabled)
+            if (!c.IsActiveAndEnabled)
             {
                 // Started when it is next enabled.
                 c.StartQueued = false;
@@ -234,7 +234,7 @@ public sealed class EngineHost : IDisposable
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.Started && c.enabled && !c.IsDestroyed && c.HasUpdate)
+            if (c.Started && c.Enabled && !c.IsDestroyed && c.HasUpdate)
             {
                 try
                 {
@@ -264,7 +264,7 @@ public sealed class EngineHost : IDisposable
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ILayoutController layout && components[i].enabled)
+            if (components[i] is ILayoutController layout && components[i].Enabled)
             {
                 try
                 {
@@ -293,7 +293,7 @@ public sealed class EngineHost : IDisposable
 
         foreach (var c in obj.Components.ToArray())
         {
-            if (c.isActiveAndEnabled)
+            if (c.IsActiveAndEnabled)
             {
                 Lifecycle.Guard(c, nameof(Component.OnApplicationPause), () => c.OnApplicationPause(paused));
             }

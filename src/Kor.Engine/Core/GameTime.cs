@@ -8,33 +8,33 @@ public sealed class GameTime
 
     private double _timeScale = 1;
 
-    public double timeScale
+    public double TimeScale
     {
         get => _timeScale;
         set => _timeScale = Math.Max(0, value);
     }
 
     /// <summary>Seconds of game time this frame (unscaled delta × time scale).</summary>
-    public float deltaTime { get; private set; }
+    public float DeltaTime { get; private set; }
 
-    public float unscaledDeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Game time since start, standing still at time scale 0.</summary>
-    public double time { get; private set; }
+    public double Time { get; private set; }
 
-    public double unscaledTime { get; private set; }
+    public double UnscaledTime { get; private set; }
 
     /// <summary>Frames begun since start; the first frame is 1.</summary>
-    public int frameCount { get; private set; }
+    public int FrameCount { get; private set; }
 
     internal void Advance(double unscaledDelta)
     {
         var dt = Math.Clamp(unscaledDelta, 0, MaximumDeltaTime);
-        frameCount++;
-        unscaledDeltaTime = (float)dt;
-        unscaledTime += dt;
+        FrameCount++;
+        UnscaledDeltaTime = (float)dt;
+        UnscaledTime += dt;
         var scaled = dt * _timeScale;
-        deltaTime = (float)scaled;
-        time += scaled;
+        DeltaTime = (float)scaled;
+        Time += scaled;
     }
 }

@@ -89,7 +89,7 @@ public sealed class Lifecycle
             }
 
             // Creation may have hidden the object or disabled the component again.
-            if (c.enabled && !c.EnabledCalled && !c.IsDestroyed && c.gameObject.ActiveInHierarchy)
+            if (c.Enabled && !c.EnabledCalled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
             {
                 c.EnabledCalled = true;
                 if (!c.Started && !c.StartQueued)
@@ -100,7 +100,7 @@ public sealed class Lifecycle
 
                 Guard(c, "OnEnabled", c.OnEnabled);
             }
-            else if (!c.enabled && c.EnabledCalled)
+            else if (!c.Enabled && c.EnabledCalled)
             {
                 c.EnabledCalled = false;
                 Guard(c, "OnDisabled", c.OnDisabled);
@@ -219,7 +219,7 @@ public sealed class Lifecycle
         }
 
         FinishComponent(c);
-        c.gameObject.RemoveComponent(c);
+        c.GameObject.RemoveComponent(c);
     }
 
     private static void FinishComponent(Component c)

@@ -6,9 +6,9 @@ namespace Kor.Engine.Core;
 /// <summary>
 /// An object's rectangle relative to its parent's, in canvas units with y growing downward.
 /// Anchors (0..1 of the parent's rectangle, (0,0) top-left) give a reference area; the size is
-/// <see cref="sizeDelta"/> plus the anchors' spread; the pivot (0..1 of the own rectangle) sits at the
-/// anchor reference point plus <see cref="anchoredPosition"/>. Scale and rotation (degrees clockwise,
-/// about the axis into the screen) apply about the pivot. <see cref="depth"/> is the coordinate into
+/// <see cref="SizeDelta"/> plus the anchors' spread; the pivot (0..1 of the own rectangle) sits at the
+/// anchor reference point plus <see cref="AnchoredPosition"/>. Scale and rotation (degrees clockwise,
+/// about the axis into the screen) apply about the pivot. <see cref="Depth"/> is the coordinate into
 /// the screen, kept for positions; drawing order follows the hierarchy.
 /// </summary>
 public sealed class RectTransform
@@ -17,27 +17,27 @@ public sealed class RectTransform
 
     internal RectTransform(GameObject owner) => _owner = owner;
 
-    public Vector2 anchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
-    public Vector2 anchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
-    public Vector2 pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
-    public Vector2 sizeDelta { get; set; } = new(100, 100);
+    public Vector2 SizeDelta { get; set; } = new(100, 100);
 
-    public Vector2 anchoredPosition { get; set; }
+    public Vector2 AnchoredPosition { get; set; }
 
-    public Vector2 localScale { get; set; } = Vector2.One;
+    public Vector2 LocalScale { get; set; } = Vector2.One;
 
     /// <summary>Degrees clockwise.</summary>
-    public float localRotation { get; set; }
+    public float LocalRotation { get; set; }
 
-    public float depth { get; set; }
+    public float Depth { get; set; }
 
-    public GameObject gameObject => _owner;
+    public GameObject GameObject => _owner;
 
     /// <summary>The size in canvas units before scaling.</summary>
-    public Vector2 Size => sizeDelta + ((anchorMax - anchorMin) * ParentSize);
+    public Vector2 Size => SizeDelta + ((AnchorMax - AnchorMin) * ParentSize);
 
     /// <summary>The own rectangle in local coordinates (pivot at the origin).</summary>
     public RectF LocalRect => RectOfSize(Size);
@@ -45,13 +45,13 @@ public sealed class RectTransform
     /// <summary>Local to canvas transform.</summary>
     public Matrix3x2 LocalToCanvas => Frame.toCanvas;
 
-    /// <summary>The pivot in canvas units, with <see cref="depth"/> as third coordinate.</summary>
-    public Vector3 position
+    /// <summary>The pivot in canvas units, with <see cref="Depth"/> as third coordinate.</summary>
+    public Vector3 Position
     {
         get
         {
             var p = Vector2.Transform(Vector2.Zero, LocalToCanvas);
-            return new Vector3(p, depth);
+            return new Vector3(p, Depth);
         }
         set
         {
@@ -62,8 +62,8 @@ public sealed class RectTransform
                 target = Vector2.Transform(target, inverse);
             }
 
-            anchoredPosition = target - AnchorReference(parent.rect);
-            depth = value.Z;
+            AnchoredPosition = target - AnchorReference(parent.rect);
+            Depth = value.Z;
         }
     }
 
@@ -87,26 +87,26 @@ public sealed class RectTransform
     /// <summary>Anchors stretched over the whole parent with no offsets.</summary>
     public void StretchToParent()
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
-        sizeDelta = Vector2.Zero;
-        anchoredPosition = Vector2.Zero;
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        SizeDelta = Vector2.Zero;
+        AnchoredPosition = Vector2.Zero;
     }
 
     /// <summary>Sets size along one axis as the layout sees it (the anchors' spread is kept).</summary>
-    public void SetSize(Vector2 size) => sizeDelta = size - ((anchorMax - anchorMin) * ParentSize);
+    public void SetSize(Vector2 size) => SizeDelta = size - ((AnchorMax - AnchorMin) * ParentSize);
 
     /// <summary>The own local rectangle, given the parent's own rectangle.</summary>
-    public RectF LocalRectIn(RectF parentRect) => RectOfSize(sizeDelta + ((anchorMax - anchorMin) * parentRect.Size));
+    public RectF LocalRectIn(RectF parentRect) => RectOfSize(SizeDelta + ((AnchorMax - AnchorMin) * parentRect.Size));
 
     /// <summary>The parent-local transform, given the parent's own rectangle.</summary>
     public Matrix3x2 LocalMatrix(RectF parentRect)
     {
-        var at = AnchorReference(parentRect) + anchoredPosition;
-        var m = Matrix3x2.CreateScale(localScale);
-        if (localRotation != 0)
+        var at = AnchorReference(parentRect) + AnchoredPosition;
+        var m = Matrix3x2.CreateScale(LocalScale);
+        if (LocalRotation != 0)
         {
-            m *= Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f));
+            m *= Matrix3x2.CreateRotation(LocalRotation * (MathF.PI / 180f));
         }
 
         m.Translation += at;
@@ -115,9 +115,9 @@ public sealed class RectTransform
 
     private Vector2 AnchorReference(RectF parentRect)
     {
-        var min = parentRect.Min + (anchorMin * parentRect.Size);
-        var max = parentRect.Min + (anchorMax * parentRect.Size);
-        return Vector2.Lerp(min, max, pivot);
+        var min = parentRect.Min + (AnchorMin * parentRect.Size);
+        var max = parentRect.Min + (AnchorMax * parentRect.Size);
+        return Vector2.Lerp(min, max, Pivot);
     }
 
     /// <summary>Only the parent's size, not its transform: sizes nest once per level, so this stays linear in depth.</summary>
@@ -149,5 +149,5 @@ public sealed class RectTransform
         }
     }
 
-    private RectF RectOfSize(Vector2 size) => new(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+    private RectF RectOfSize(Vector2 size) => new(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
 }

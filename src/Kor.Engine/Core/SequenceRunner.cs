@@ -17,9 +17,9 @@ public sealed class SequenceRunner
     internal Sequence Start(Component owner, IEnumerator routine)
     {
         var sequence = new Sequence(owner, routine);
-        if (!owner.gameObject.ActiveInHierarchy)
+        if (!owner.GameObject.ActiveInHierarchy)
         {
-            DebugLog.Error($"Sequence not started: {owner.gameObject.Path} is not active");
+            DebugLog.Error($"Sequence not started: {owner.GameObject.Path} is not active");
             sequence.Finish();
             return sequence;
         }
@@ -72,11 +72,11 @@ public sealed class SequenceRunner
         {
             WaitForEndOfFrame => endOfFrame,
             _ when endOfFrame => false,
-            WaitForSeconds => s.WaitUntilTime <= time.time + 1e-9,
-            WaitForSecondsRealtime => s.WaitUntilTime <= time.unscaledTime + 1e-9,
+            WaitForSeconds => s.WaitUntilTime <= time.Time + 1e-9,
+            WaitForSecondsRealtime => s.WaitUntilTime <= time.UnscaledTime + 1e-9,
             WaitUntil until => EvaluateCondition(s, until),
             Sequence inner => inner.IsDone,
-            _ => s.WaitUntilTime < time.frameCount,
+            _ => s.WaitUntilTime < time.FrameCount,
         };
     }
 
@@ -135,18 +135,18 @@ public sealed class SequenceRunner
                     continue;
                 case WaitForSeconds wait when wait.Seconds > 0:
                     s.Waiting = wait;
-                    s.WaitUntilTime = time.time + wait.Seconds;
+                    s.WaitUntilTime = time.Time + wait.Seconds;
                     return;
                 case WaitForSecondsRealtime wait when wait.Seconds > 0:
                     s.Waiting = wait;
-                    s.WaitUntilTime = time.unscaledTime + wait.Seconds;
+                    s.WaitUntilTime = time.UnscaledTime + wait.Seconds;
                     return;
                 case WaitForEndOfFrame or WaitUntil or Sequence:
                     s.Waiting = top.Current;
                     return;
                 default:
                     s.Waiting = NextFrame;
-                    s.WaitUntilTime = time.frameCount;
+                    s.WaitUntilTime = time.FrameCount;
                     return;
             }
         }

@@ -50,7 +50,7 @@ public sealed class EventSystem
         {
             foreach (var c in o.Components)
             {
-                if (c is T && c.isActiveAndEnabled)
+                if (c is T && c.IsActiveAndEnabled)
                 {
                     return o;
                 }
@@ -90,56 +90,56 @@ public sealed class EventSystem
             return;
         }
 
-        Pointer.scrollDelta = notches;
+        Pointer.ScrollDelta = notches;
         Send<IScrollHandler>(target, static (h, d) => h.OnScroll(d));
-        Pointer.scrollDelta = Vector2.Zero;
+        Pointer.ScrollDelta = Vector2.Zero;
     }
 
     private void Press(Vector2 p)
     {
-        if (Pointer.isPressed)
+        if (Pointer.IsPressed)
         {
             return;
         }
 
         var data = Pointer;
         var hit = Raycast(p);
-        data.pointerCurrentRaycast = hit;
-        data.pressPosition = p;
-        data.pressTime = _host.Time.unscaledTime;
-        data.isPressed = true;
-        data.dragging = false;
-        data.eligibleForClick = true;
+        data.PointerCurrentRaycast = hit;
+        data.PressPosition = p;
+        data.PressTime = _host.Time.UnscaledTime;
+        data.IsPressed = true;
+        data.Dragging = false;
+        data.EligibleForClick = true;
         var pressed = FindHandler<IPointerDownHandler>(hit);
         if (pressed is not null)
         {
             Send<IPointerDownHandler>(pressed, static (h, d) => h.OnPointerDown(d));
         }
 
-        data.pointerPress = pressed ?? FindHandler<IPointerClickHandler>(hit);
-        data.pointerDrag = FindHandler<IDragHandler>(hit) ?? FindHandler<IBeginDragHandler>(hit);
+        data.PointerPress = pressed ?? FindHandler<IPointerClickHandler>(hit);
+        data.PointerDrag = FindHandler<IDragHandler>(hit) ?? FindHandler<IBeginDragHandler>(hit);
     }
 
     private void Move(Vector2 p)
     {
         var data = Pointer;
-        data.delta = p - data.position;
-        data.position = p;
+        data.Delta = p - data.Position;
+        data.Position = p;
         UpdateHover(p);
 
-        if (!data.isPressed || data.pointerDrag is not { } drag)
+        if (!data.IsPressed || data.PointerDrag is not { } drag)
         {
             return;
         }
 
-        if (!data.dragging && Vector2.Distance(p, data.pressPosition) >= DragThreshold)
+        if (!data.Dragging && Vector2.Distance(p, data.PressPosition) >= DragThreshold)
         {
-            data.dragging = true;
-            data.eligibleForClick = false;
+            data.Dragging = true;
+            data.EligibleForClick = false;
             Send<IBeginDragHandler>(drag, static (h, d) => h.OnBeginDrag(d));
         }
 
-        if (data.dragging && drag.IsAlive && data.delta != Vector2.Zero)
+        if (data.Dragging && drag.IsAlive && data.Delta != Vector2.Zero)
         {
             Send<IDragHandler>(drag, static (h, d) => h.OnDrag(d));
         }
@@ -148,39 +148,39 @@ public sealed class EventSystem
     private void Release(Vector2 p)
     {
         var data = Pointer;
-        if (!data.isPressed)
+        if (!data.IsPressed)
         {
             return;
         }
 
         var hit = Raycast(p);
-        data.pointerCurrentRaycast = hit;
-        data.isPressed = false;
-        if (data.pointerPress is { } press)
+        data.PointerCurrentRaycast = hit;
+        data.IsPressed = false;
+        if (data.PointerPress is { } press)
         {
             Send<IPointerUpHandler>(press, static (h, d) => h.OnPointerUp(d));
-            if (data.eligibleForClick && FindHandler<IPointerClickHandler>(hit) == press)
+            if (data.EligibleForClick && FindHandler<IPointerClickHandler>(hit) == press)
             {
                 Send<IPointerClickHandler>(press, static (h, d) => h.OnPointerClick(d));
             }
         }
 
-        if (data.dragging && data.pointerDrag is { } drag)
+        if (data.Dragging && data.PointerDrag is { } drag)
         {
             Send<IEndDragHandler>(drag, static (h, d) => h.OnEndDrag(d));
         }
 
-        data.dragging = false;
-        data.eligibleForClick = false;
-        data.pointerPress = null;
-        data.pointerDrag = null;
+        data.Dragging = false;
+        data.EligibleForClick = false;
+        data.PointerPress = null;
+        data.PointerDrag = null;
     }
 
     /// <summary>Sends exit to objects the pointer left and enter to those it reached (target and ancestors).</summary>
     private void UpdateHover(Vector2 p)
     {
         var hit = Raycast(p);
-        Pointer.pointerEnter = hit;
+        Pointer.PointerEnter = hit;
         _newHover.Clear();
         for (var o = hit; o is not null; o = o.Parent)
         {
@@ -216,7 +216,7 @@ public sealed class EventSystem
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component is not T handler || !component.isActiveAndEnabled)
+            if (component is not T handler || !component.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -243,7 +243,7 @@ public sealed class EventSystem
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is IRaycastTarget { RaycastTarget: true } && components[i].enabled)
+            if (components[i] is IRaycastTarget { RaycastTarget: true } && components[i].Enabled)
             {
                 if (Matrix3x2.Invert(state.LocalToCanvas, out var inverse) && state.LocalRect.Contains(Vector2.Transform(_raycastPoint, inverse)))
                 {
@@ -260,11 +260,11 @@ public sealed class EventSystem
         _hovered.Clear();
         _newHover.Clear();
         var data = Pointer;
-        data.isPressed = false;
-        data.dragging = false;
-        data.pointerPress = null;
-        data.pointerDrag = null;
-        data.pointerEnter = null;
-        data.pointerCurrentRaycast = null;
+        data.IsPressed = false;
+        data.Dragging = false;
+        data.PointerPress = null;
+        data.PointerDrag = null;
+        data.PointerEnter = null;
+        data.PointerCurrentRaycast = null;
     }
 }

@@ -10,7 +10,7 @@ public sealed class HostContext
 {
     private static readonly AsyncLocal<HostContext?> Entered = new();
     private static readonly HostContext Unhosted = new();
-    private static int s_slots;
+    private static int _slots;
 
     private readonly Lock _grow = new();
     private object?[] _cells = new object?[64];
@@ -26,7 +26,7 @@ public sealed class HostContext
         return new Scope(previous);
     }
 
-    internal static int NewSlot() => Interlocked.Increment(ref s_slots) - 1;
+    internal static int NewSlot() => Interlocked.Increment(ref _slots) - 1;
 
     internal HostCell<T> Cell<T>(int slot, Func<T> initial)
     {

@@ -39,7 +39,7 @@ public sealed class DrawContext
     /// <summary>Adds a quad of four local corners, in the order of <see cref="DrawList.Quad"/>.</summary>
     public void Quad(Sprite? sprite, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector4 uv, Color color)
     {
-        var alpha = color.a * Alpha;
+        var alpha = color.A * Alpha;
         if (alpha <= 0f)
         {
             return;
@@ -57,11 +57,11 @@ public sealed class DrawContext
     /// <summary>Adds a text line whose top-left corner is at a local point; size is in local units.</summary>
     public void Text(string text, Vector2 localTopLeft, float size, FontStyle style, Color color)
     {
-        if (color.a * Alpha <= 0f || text.Length == 0)
+        if (color.A * Alpha <= 0f || text.Length == 0)
         {
             return;
         }
 
-        List.Text(text, ToCanvas(localTopLeft), size * Scale, style, color.WithAlpha(color.a * Alpha), Rotation);
+        List.Text(text, ToCanvas(localTopLeft), size * Scale, style, color.WithAlpha(color.A * Alpha), Rotation);
     }
 }

@@ -50,7 +50,7 @@ public sealed class DrawPass
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is IDrawable drawable && components[i].enabled)
+            if (components[i] is IDrawable drawable && components[i].Enabled)
             {
                 _context.LocalToCanvas = state.LocalToCanvas;
                 _context.LocalRect = state.LocalRect;

@@ -66,7 +66,7 @@ public sealed class SceneVisitor
         {
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is IDrawOrderOverride { OverridesDrawOrder: true } o && components[i].enabled)
+                if (components[i] is IDrawOrderOverride { OverridesDrawOrder: true } o && components[i].Enabled)
                 {
                     // A subtree drawn above the tree is not clipped by masks of the tree below it.
                     var kept = o.DrawOrder < parent.LiveOrder ? parent.Layer : 0;
@@ -87,7 +87,7 @@ public sealed class SceneVisitor
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.enabled)
+            if (!c.Enabled)
             {
                 continue;
             }

@@ -15,7 +15,7 @@ internal readonly struct Shading(Color tint, Sprite? sprite, bool bilinear)
 
     private static Vector4 Premultiply(Color c)
     {
-        var a = Math.Clamp(c.a, 0f, 1f);
-        return new Vector4(Math.Clamp(c.r, 0f, 1f) * a, Math.Clamp(c.g, 0f, 1f) * a, Math.Clamp(c.b, 0f, 1f) * a, a);
+        var a = Math.Clamp(c.A, 0f, 1f);
+        return new Vector4(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
     }
 }

@@ -82,10 +82,10 @@ public sealed class SoftwareCanvas
     {
         ReadOnlySpan<byte> pixel =
         [
-            TriangleRasterizer.ToByte(background.r),
-            TriangleRasterizer.ToByte(background.g),
-            TriangleRasterizer.ToByte(background.b),
-            TriangleRasterizer.ToByte(background.a),
+            TriangleRasterizer.ToByte(background.R),
+            TriangleRasterizer.ToByte(background.G),
+            TriangleRasterizer.ToByte(background.B),
+            TriangleRasterizer.ToByte(background.A),
         ];
         MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan()).Fill(MemoryMarshal.Read<uint>(pixel));
     }
@@ -108,7 +108,7 @@ public sealed class SoftwareCanvas
     private void DrawTextStandIn(in DrawCommand command, IFontMetrics fonts)
     {
         var text = command.Text;
-        if (string.IsNullOrEmpty(text) || command.Color.a <= 0)
+        if (string.IsNullOrEmpty(text) || command.Color.A <= 0)
         {
             return;
         }

@@ -123,10 +123,10 @@ public sealed class PixelCanvas
         for (var x = 0; x < row.Length; x++)
         {
             var c = Straight(row[x]);
-            line[(x * 4) + 0] = ToByte(c.r);
-            line[(x * 4) + 1] = ToByte(c.g);
-            line[(x * 4) + 2] = ToByte(c.b);
-            line[(x * 4) + 3] = ToByte(c.a);
+            line[(x * 4) + 0] = ToByte(c.R);
+            line[(x * 4) + 1] = ToByte(c.G);
+            line[(x * 4) + 2] = ToByte(c.B);
+            line[(x * 4) + 3] = ToByte(c.A);
         }
     }
 
@@ -145,8 +145,8 @@ public sealed class PixelCanvas
 
     private static void Blend(ref Vector4 dst, Color color, float coverage)
     {
-        var a = color.a * coverage;
-        dst = new Vector4(color.r * a, color.g * a, color.b * a, a) + (dst * (1f - a));
+        var a = color.A * coverage;
+        dst = new Vector4(color.R * a, color.G * a, color.B * a, a) + (dst * (1f - a));
     }
 
     private static Color Straight(Vector4 p) => p.W <= 0f ? Color.Clear : new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);

@@ -147,7 +147,7 @@ public static class ScreenArt
     private static byte[] Tint(byte[] grey, Color color)
     {
         var tinted = new byte[grey.Length];
-        ReadOnlySpan<float> gain = [color.r / 0.85f, color.g / 0.85f, color.b / 0.85f];
+        ReadOnlySpan<float> gain = [color.R / 0.85f, color.G / 0.85f, color.B / 0.85f];
         for (var i = 0; i < grey.Length; i += 4)
         {
             for (var c = 0; c < 3; c++)

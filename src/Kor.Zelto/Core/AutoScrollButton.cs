@@ -29,7 +29,7 @@ public sealed class AutoScrollButton : Component, IPointerDownHandler, IPointerU
 
     public void OnPointerUp(PointerEventData eventData) => m_buttonDown = false;
 
-    protected override void OnCreated() => buttonComponent = gameObject.GetComponent<Button>();
+    protected override void OnCreated() => buttonComponent = GameObject.GetComponent<Button>();
 
     protected override void OnUpdate()
     {
@@ -39,7 +39,7 @@ public sealed class AutoScrollButton : Component, IPointerDownHandler, IPointerU
             return;
         }
 
-        m_currentTime += Time.deltaTime;
+        m_currentTime += Time.DeltaTime;
         if (m_currentTime > clickTimers[m_timerEventID])
         {
             onClick?.Invoke();

@@ -139,13 +139,13 @@ public sealed class DailyPuzzleManager : Component
 
     public void UpdateTimerUI()
     {
-        m_timerText?.gameObject.SetActive(m_timerStarted);
+        m_timerText?.GameObject.SetActive(m_timerStarted);
         if (dailyPuzzleButton is not null)
         {
-            dailyPuzzleButton.interactable = !m_timerStarted;
+            dailyPuzzleButton.Interactable = !m_timerStarted;
         }
 
-        noDailyPuzzleButton?.gameObject.SetActive(m_timerStarted);
+        noDailyPuzzleButton?.GameObject.SetActive(m_timerStarted);
         dailyPuzzleAvailable?.SetActive(!m_timerStarted);
     }
 
@@ -160,10 +160,10 @@ public sealed class DailyPuzzleManager : Component
             }
             else if (tier.IsExhausted && puzzleButtons[i].Button is { } button)
             {
-                button.interactable = false;
+                button.Interactable = false;
                 if (puzzleButtons[i].buttonImage is { } image)
                 {
-                    image.color = image.color.WithAlpha(0.7f);
+                    image.Color = image.Color.WithAlpha(0.7f);
                 }
             }
         }
@@ -199,7 +199,7 @@ public sealed class DailyPuzzleManager : Component
             return;
         }
 
-        m_remainingSeconds -= Time.deltaTime;
+        m_remainingSeconds -= Time.DeltaTime;
         SetTimerText();
         if (m_remainingSeconds <= 0f)
         {
@@ -221,7 +221,7 @@ public sealed class DailyPuzzleManager : Component
     {
         if (m_timerText is not null)
         {
-            m_timerText.text = ToDateTimeString(m_remainingSeconds, m_delayType);
+            m_timerText.Value = ToDateTimeString(m_remainingSeconds, m_delayType);
         }
     }
 
@@ -229,7 +229,7 @@ public sealed class DailyPuzzleManager : Component
     {
         var zelto = Zelto.instance;
         zelto?.ShowFeelGoodMessage(2, 6);
-        zelto?.boardAnimator?.SetTrigger(GameplayScreen.BoardCelebration);
+        zelto?.BoardAnimator?.SetTrigger(GameplayScreen.BoardCelebration);
         yield return new WaitForSeconds(2);
 
         UIManager.Instance?.ShowUI(UIName.DailyPuzzleCompletion);

@@ -32,10 +32,10 @@ public sealed class HintManager : Component
     public Tiles.Tile? hintTile;
 
     /// <summary>The hint overlay on display, taken away by the next move.</summary>
-    public TileHint? prevHint;
+    public TileHint? PrevHint;
 
     /// <summary>The line shown while a placed tile is pointed out as in the way ("This tile is in the way").</summary>
-    public GameObject? inTheWayNotice;
+    public GameObject? InTheWayNotice;
 
     /// <summary>How long a hint stays on show unless the next landing ends it.</summary>
     private const double HintSeconds = 4;
@@ -136,7 +136,7 @@ public sealed class HintManager : Component
     private static void Spend(int cost)
     {
         Hints -= cost;
-        Zelto.instance?.puzzleManager?.levelInPlay?.SpendHints(cost);
+        Zelto.instance?.puzzleManager?.LevelInPlay?.SpendHints(cost);
     }
 
     /// <summary>Ends every hint highlight: tray slots and active board slots.</summary>
@@ -158,8 +158,8 @@ public sealed class HintManager : Component
             }
         }
 
-        prevHint?.HideHint();
-        prevHint = null;
+        PrevHint?.HideHint();
+        PrevHint = null;
         EndTileInTheWay();
     }
 
@@ -168,7 +168,7 @@ public sealed class HintManager : Component
     {
         m_puzzleSolution.slots.Clear();
         m_puzzleSolution.Size = 0;
-        if (Zelto.instance?.puzzleManager?.levelInPlay is not { } play)
+        if (Zelto.instance?.puzzleManager?.LevelInPlay is not { } play)
         {
             return;
         }
@@ -234,7 +234,7 @@ public sealed class HintManager : Component
     /// <summary>The advice on the current snapshot, for the tray as it stands and the turns and flips the player may make now.</summary>
     private HintAdvice Advise()
     {
-        var play = Zelto.instance?.puzzleManager?.levelInPlay;
+        var play = Zelto.instance?.puzzleManager?.LevelInPlay;
         var movable = m_puzzleSolution.slots.Select((slot, i) => slot.tile is not null && play?.IsPrePlaced(i) == false).ToList();
         var tray = Zelto.instance?.tileBag;
         var all = tray?.GetAllTraySlots() ?? [];
@@ -294,12 +294,12 @@ public sealed class HintManager : Component
 
         // The tile covers its slot, so its own face takes the hint colour too.
         _inTheWayTile = slot.tileEntity;
-        if (_inTheWayTile?.faceImage is { } face)
+        if (_inTheWayTile?.FaceImage is { } face)
         {
-            face.color = slot.hintColor;
+            face.Color = slot.hintColor;
         }
 
-        inTheWayNotice?.SetActive(true);
+        InTheWayNotice?.SetActive(true);
         yield return new WaitForSeconds(HintSeconds);
         EndTileInTheWay();
     }
@@ -314,14 +314,14 @@ public sealed class HintManager : Component
             slot.SetPuzzleSlotColor(slot.normalColor);
         }
 
-        if (_inTheWayTile is { gameObject.IsAlive: true } tile)
+        if (_inTheWayTile is { GameObject.IsAlive: true } tile)
         {
             tile.SetNormalColor();
         }
 
         _inTheWay = null;
         _inTheWayTile = null;
-        inTheWayNotice?.SetActive(false);
+        InTheWayNotice?.SetActive(false);
     }
 
     /// <summary>The tray slot blinks, the board slot glows in the hint colour and draws the face to lay there.</summary>
@@ -342,7 +342,7 @@ public sealed class HintManager : Component
         var boardSlot = slots[slotID];
         boardSlot.highlightRoutine = boardSlot.StartSequence(boardSlot.HighlightSlot());
         boardSlot.hint?.SetHint(hintTile);
-        prevHint = boardSlot.hint;
+        PrevHint = boardSlot.hint;
     }
 
     /// <summary>Puts the hinted tray slot at the right end of the visible five.</summary>
@@ -354,14 +354,14 @@ public sealed class HintManager : Component
         }
 
         var position = tray.GetAllTraySlots().IndexOf(hintTraySlot);
-        view.ChangePage(Math.Max(0, position - (view.itemsPerPage - 1)));
+        view.ChangePage(Math.Max(0, position - (view.ItemsPerPage - 1)));
     }
 
     private void ShowCount(int hints)
     {
         foreach (var text in m_hintCountTexts)
         {
-            text.text = CountText(hints);
+            text.Value = CountText(hints);
         }
     }
 

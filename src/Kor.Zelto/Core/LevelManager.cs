@@ -32,7 +32,7 @@ public sealed class LevelManager : Component
     {
         // The pack manager has loaded the folder in this scene already; loading it again would report
         // every refused file twice. OrderBy is stable, so levels of equal number keep their load order.
-        var library = Zelto.instance?.packManager is { library.Count: > 0 } packs ? packs.library : LevelStore.LoadAll();
+        var library = Zelto.instance?.packManager is { Library.Count: > 0 } packs ? packs.Library : LevelStore.LoadAll();
         levels = [.. library.OrderBy(l => l.levelNo)];
     }
 
@@ -183,7 +183,7 @@ public sealed class LevelManager : Component
     /// </summary>
     private void KeepInPlay(Zelto zelto, Levels.Level level)
     {
-        if (zelto.puzzleManager?.levelInPlay is not { } play || Zelto.playTestLevel
+        if (zelto.puzzleManager?.LevelInPlay is not { } play || Zelto.playTestLevel
             || zelto.tutorialManager is { matchSideTutStarted: true } or { rotationTutStarted: true } or { flipTutStarted: true })
         {
             return;
@@ -198,7 +198,7 @@ public sealed class LevelManager : Component
             Resume(zelto, play, kept, path);
         }
 
-        var keeper = Keeper ?? gameObject.AddComponent<LevelInPlayKeeper>();
+        var keeper = Keeper ?? GameObject.AddComponent<LevelInPlayKeeper>();
         keeper.Keep(play, where);
     }
 
@@ -226,7 +226,7 @@ public sealed class LevelManager : Component
     }
 
     /// <summary>What keeps the level in play on disk, once a level has been laid out.</summary>
-    public LevelInPlayKeeper? Keeper => gameObject.GetComponent<LevelInPlayKeeper>();
+    public LevelInPlayKeeper? Keeper => GameObject.GetComponent<LevelInPlayKeeper>();
 
     public int CurrentLevelID() => CurrentPack is null ? 100 : CurrentPack.levels.IndexOf(currentLevel!);
 
@@ -234,7 +234,7 @@ public sealed class LevelManager : Component
     {
         if (levelNoText is not null)
         {
-            levelNoText.text = caption;
+            levelNoText.Value = caption;
         }
     }
 }

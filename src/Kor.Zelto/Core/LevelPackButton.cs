@@ -24,7 +24,7 @@ public sealed class LevelPackButton : Component
     {
         if (packNoText is not null)
         {
-            packNoText.text = Caption(packID);
+            packNoText.Value = Caption(packID);
         }
 
         var complete = levelPack.levels.Count(l => l.Status == LevelStatus.Complete);
@@ -37,7 +37,7 @@ public sealed class LevelPackButton : Component
                 var fill = complete > 0 ? complete / (float)count : 0f;
                 if (progressBar is not null)
                 {
-                    progressBar.fillAmount = fill;
+                    progressBar.FillAmount = fill;
                 }
 
                 SetText(levelsProgressText, progress);
@@ -71,11 +71,11 @@ public sealed class LevelPackButton : Component
     {
         if (text is not null)
         {
-            text.text = value;
+            text.Value = value;
         }
     }
 
-    private static void SetShown(Component? part, bool shown) => part?.gameObject.SetActive(shown);
+    private static void SetShown(Component? part, bool shown) => part?.GameObject.SetActive(shown);
 
     private void SetPackNoInk(bool onDarkTrack)
     {
@@ -84,8 +84,8 @@ public sealed class LevelPackButton : Component
             return;
         }
 
-        packNoText.color = onDarkTrack ? Color.White : Color.Black;
-        packNoText.outline = onDarkTrack;
+        packNoText.Color = onDarkTrack ? Color.White : Color.Black;
+        packNoText.Outline = onDarkTrack;
     }
 
     private void ShowOnlyBar(Image? bar)

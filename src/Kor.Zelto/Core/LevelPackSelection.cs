@@ -27,12 +27,12 @@ public sealed class LevelPackSelection : Component
         {
             var pack = levelPacks[i - 1];
             var copy = template.Instantiate(name: "LevelPack_" + i.ToString(CultureInfo.InvariantCulture));
-            copy.Rect.localScale = Vector2.One;
+            copy.Rect.LocalScale = Vector2.One;
             var button = copy.GetComponent<LevelPackButton>()!;
             packButtons.Add(button);
             button.SetUI(i - 1, pack);
             copy.SetActive(true);
-            copy.GetComponent<Button>()?.onClick.AddListener(() => OnPackSelection(pack));
+            copy.GetComponent<Button>()?.OnClick.AddListener(() => OnPackSelection(pack));
         }
     }
 

@@ -11,15 +11,15 @@ public sealed class LevelSelection : Component
     public GameObject? levelSelectionButton;
 
     /// <summary>The screen's title, naming the pack shown (design data).</summary>
-    public Text? titleText;
+    public Text? TitleText;
     private LevelPack? levelPack;
     private readonly List<LevelSelectionButton> levelButtons = [];
 
     public void PopulateLevelSelection(LevelPack pack)
     {
-        if (titleText is not null)
+        if (TitleText is not null)
         {
-            titleText.text = LevelPackButton.Caption(pack.packNo);
+            TitleText.Value = LevelPackButton.Caption(pack.packNo);
         }
 
         if (pack == levelPack)
@@ -34,7 +34,7 @@ public sealed class LevelSelection : Component
 
         foreach (var button in levelButtons)
         {
-            button.gameObject.Destroy();
+            button.GameObject.Destroy();
         }
 
         levelButtons.Clear();
@@ -50,10 +50,10 @@ public sealed class LevelSelection : Component
             var level = pack.levels[i];
             var index = i;
             var copy = template.Instantiate(name: "Level_" + (i + 1));
-            copy.Rect.localScale = Vector2.One;
+            copy.Rect.LocalScale = Vector2.One;
             var button = copy.GetComponent<LevelSelectionButton>()!;
             button.SetUI(i, level, pack.LevelID < i);
-            copy.GetComponent<Button>()?.onClick.AddListener(() =>
+            copy.GetComponent<Button>()?.OnClick.AddListener(() =>
             {
                 if (pack.LevelID >= index)
                 {

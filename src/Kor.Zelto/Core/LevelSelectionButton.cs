@@ -21,18 +21,18 @@ public sealed class LevelSelectionButton : Component
     {
         if (levelNoText is not null)
         {
-            levelNoText.text = (levelNo < 9 ? "0" : "") + (levelNo + 1).ToString(CultureInfo.InvariantCulture);
+            levelNoText.Value = (levelNo < 9 ? "0" : "") + (levelNo + 1).ToString(CultureInfo.InvariantCulture);
         }
 
         if (locked)
         {
             SetSprite(lockSprite);
-            levelNoText?.gameObject.SetActive(false);
-            star?.gameObject.SetActive(false);
+            levelNoText?.GameObject.SetActive(false);
+            star?.GameObject.SetActive(false);
             return;
         }
 
-        levelNoText?.gameObject.SetActive(true);
+        levelNoText?.GameObject.SetActive(true);
         if (level.Status == LevelStatus.Complete)
         {
             SetSprite(completeSprite);
@@ -40,15 +40,15 @@ public sealed class LevelSelectionButton : Component
             if (star is not null && stars > 0)
             {
                 // A stored value beyond the pictures (edited settings) shows the top picture.
-                star.sprite = starSprites[Math.Min(stars, starSprites.Length) - 1];
+                star.Sprite = starSprites[Math.Min(stars, starSprites.Length) - 1];
             }
 
-            star?.gameObject.SetActive(true);
+            star?.GameObject.SetActive(true);
         }
         else
         {
             SetSprite(normalSprite);
-            star?.gameObject.SetActive(false);
+            star?.GameObject.SetActive(false);
         }
     }
 
@@ -56,7 +56,7 @@ public sealed class LevelSelectionButton : Component
     {
         if (buttonImage is not null)
         {
-            buttonImage.sprite = sprite;
+            buttonImage.Sprite = sprite;
         }
     }
 }

@@ -10,7 +10,7 @@ public sealed class PackComplete : Component
     {
         if (packNoText is not null)
         {
-            packNoText.text = "You have completed the Level Pack " + packNo;
+            packNoText.Value = "You have completed the Level Pack " + packNo;
         }
     }
 }

@@ -14,7 +14,7 @@ public sealed class PackLocked : Component
         this.pack = pack;
         if (starsToUnlockText is not null)
         {
-            starsToUnlockText.text = pack.StarsToUnlock.ToString(CultureInfo.InvariantCulture) + " to Unlock!";
+            starsToUnlockText.Value = pack.StarsToUnlock.ToString(CultureInfo.InvariantCulture) + " to Unlock!";
         }
     }
 }

@@ -13,7 +13,7 @@ public sealed class PackManager : Component
     public List<LevelPack> levelPacks = [];
 
     /// <summary>The levels the packs were resolved against, loaded once per scene start and shared with the level manager.</summary>
-    public List<Levels.Level> library = [];
+    public List<Levels.Level> Library = [];
     public LevelPackSelection? levelPackSelection;
     public LevelSelection? levelSelection;
 
@@ -46,8 +46,8 @@ public sealed class PackManager : Component
 
     public void LoadPacks()
     {
-        library = LevelStore.LoadAll();
-        levelPacks = [.. LevelPackStore.LoadAll(library).Where(p => p.levels.Count > 0).OrderBy(p => p.packNo)];
+        Library = LevelStore.LoadAll();
+        levelPacks = [.. LevelPackStore.LoadAll(Library).Where(p => p.levels.Count > 0).OrderBy(p => p.packNo)];
     }
 
     public void UpdateStars()
@@ -63,7 +63,7 @@ public sealed class PackManager : Component
         var total = sum.ToString(CultureInfo.InvariantCulture);
         foreach (var text in starsText)
         {
-            text.text = total;
+            text.Value = total;
         }
     }
 

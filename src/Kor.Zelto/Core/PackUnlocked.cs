@@ -17,8 +17,8 @@ public sealed class PackUnlocked : Component
         SetInteractable(false);
         if (packNoToUnlockText is not null)
         {
-            packNoToUnlockText.gameObject.SetActive(false);
-            packNoToUnlockText.text = "Pack " + packNo + " Unlocked!";
+            packNoToUnlockText.GameObject.SetActive(false);
+            packNoToUnlockText.Value = "Pack " + packNo + " Unlocked!";
         }
 
         StartSequence(OpenLock());
@@ -29,19 +29,19 @@ public sealed class PackUnlocked : Component
         yield return new WaitForSeconds(1f);
         if (lockImage is not null)
         {
-            TweenScale.Begin(lockImage.gameObject, 0.3f, new Vector2(1.1f));
+            TweenScale.Begin(lockImage.GameObject, 0.3f, new Vector2(1.1f));
         }
 
         yield return new WaitForSeconds(0.4f);
         if (lockImage is not null)
         {
-            lockImage.sprite = unlockSprite;
+            lockImage.Sprite = unlockSprite;
         }
 
-        packNoToUnlockText?.gameObject.SetActive(true);
+        packNoToUnlockText?.GameObject.SetActive(true);
         if (lockImage is not null)
         {
-            TweenScale.Begin(lockImage.gameObject, 0.3f, Vector2.One);
+            TweenScale.Begin(lockImage.GameObject, 0.3f, Vector2.One);
         }
 
         SetInteractable(true);
@@ -49,9 +49,9 @@ public sealed class PackUnlocked : Component
 
     private void SetInteractable(bool interactable)
     {
-        if (gameObject.GetComponent<Button>() is { } button)
+        if (GameObject.GetComponent<Button>() is { } button)
         {
-            button.interactable = interactable;
+            button.Interactable = interactable;
         }
     }
 }

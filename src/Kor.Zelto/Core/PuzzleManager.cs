@@ -32,10 +32,10 @@ public sealed class PuzzleManager : Component, IBoardView
     public int matchingSides;
 
     /// <summary>The level being played: this board draws it and reacts to its landings.</summary>
-    public LevelInPlay? levelInPlay;
+    public LevelInPlay? LevelInPlay;
 
     /// <summary>The tile being dragged, if any, so pausing can send it back.</summary>
-    public TileEntity? draggedTile;
+    public TileEntity? DraggedTile;
 
     private float[] _distances = [];
 
@@ -57,8 +57,8 @@ public sealed class PuzzleManager : Component, IBoardView
         var setting = puzzleDisplaySettings[puzzleSize - 2];
         if (m_layoutGroup is not null)
         {
-            m_layoutGroup.cellSize = setting.cellSize;
-            m_layoutGroup.spacing = setting.cellSpacing;
+            m_layoutGroup.CellSize = setting.cellSize;
+            m_layoutGroup.Spacing = setting.cellSpacing;
         }
 
         var template = puzzleSlotEntityTemplate!;
@@ -67,7 +67,7 @@ public sealed class PuzzleManager : Component, IBoardView
         for (var i = 0; i < slots.Count; i++)
         {
             var copy = template.AsTemplate!.Instantiate(template.Parent, CopyNames.PuzzleSlot(i));
-            copy.Rect.localScale = Vector2.One;
+            copy.Rect.LocalScale = Vector2.One;
             var slot = copy.GetComponent<PuzzleSlotEntity>()!;
             slot.SetPuzzleSlot(slots[i].state, RestingColor(slots[i].state));
             puzzleSlotEntities.Add(slot);
@@ -75,20 +75,20 @@ public sealed class PuzzleManager : Component, IBoardView
         }
 
         _distances = new float[slots.Count];
-        levelInPlay = new LevelInPlay(a_level, new TutorialLessonLocks(Zelto.instance?.tutorialManager));
-        levelInPlay.TilePlaced += OnTilePlaced;
-        levelInPlay.Completed += OnCompleted;
-        levelInPlay.Restored += ShowBoard;
-        Zelto.instance?.scoreManager?.Listen(levelInPlay);
+        LevelInPlay = new LevelInPlay(a_level, new TutorialLessonLocks(Zelto.instance?.tutorialManager));
+        LevelInPlay.TilePlaced += OnTilePlaced;
+        LevelInPlay.Completed += OnCompleted;
+        LevelInPlay.Restored += ShowBoard;
+        Zelto.instance?.scoreManager?.Listen(LevelInPlay);
         StartSequence(SpawnTilesOnGrid(a_level));
     }
 
     public PuzzleSlotEntity? GetTargetSlot(GameObject a_tileTransform)
     {
-        var tilePosition = a_tileTransform.Rect.position;
+        var tilePosition = a_tileTransform.Rect.Position;
         for (var i = 0; i < puzzleSlotEntities.Count; i++)
         {
-            _distances[i] = Vector3.Distance(tilePosition, puzzleSlotEntities[i].rectTransform.position);
+            _distances[i] = Vector3.Distance(tilePosition, puzzleSlotEntities[i].RectTransform.Position);
         }
 
         ResetGridColor();
@@ -174,7 +174,7 @@ public sealed class PuzzleManager : Component, IBoardView
     /// <summary>Lays the player's tiles of the level in play on the board afresh (undo, redo, resume).</summary>
     public void ShowBoard()
     {
-        if (levelInPlay is not { } play || Zelto.instance?.tileBag is not { } tray)
+        if (LevelInPlay is not { } play || Zelto.instance?.tileBag is not { } tray)
         {
             return;
         }
@@ -184,13 +184,13 @@ public sealed class PuzzleManager : Component, IBoardView
             var slot = puzzleSlotEntities[i];
             if (slot.tileEntity is { prePlacedEntity: false } shown)
             {
-                shown.gameObject.Destroy();
+                shown.GameObject.Destroy();
                 slot.tileEntity = null;
             }
 
             if (!play.IsPrePlaced(i) && play.FaceAt(i) is { } face)
             {
-                tray.PlaceTileOnPuzzle(face, slot.gameObject, false);
+                tray.PlaceTileOnPuzzle(face, slot.GameObject, false);
             }
         }
     }
@@ -204,7 +204,7 @@ public sealed class PuzzleManager : Component, IBoardView
     /// <summary>The score is read off the level in play, which a keyboard move completes before the board is redrawn.</summary>
     private void OnCompleted()
     {
-        if (levelInPlay is not { } play)
+        if (LevelInPlay is not { } play)
         {
             return;
         }
@@ -224,7 +224,7 @@ public sealed class PuzzleManager : Component, IBoardView
         {
             if (item.type == SolutionItemType.Preplaced && item.tile is not null)
             {
-                tileBag?.SpawnTileOnPuzzle(item.tile, puzzleSlotEntities[item.prePlacedGridSlot].gameObject);
+                tileBag?.SpawnTileOnPuzzle(item.tile, puzzleSlotEntities[item.prePlacedGridSlot].GameObject);
             }
         }
     }

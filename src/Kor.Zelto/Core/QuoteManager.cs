@@ -49,7 +49,7 @@ public sealed class QuoteManager : Component
         for (var index = UnlockedUpTo(); index >= 0; index--)
         {
             var row = template.Instantiate(quoteLayout, "Quote_" + index);
-            row.Rect.localScale = Vector2.One;
+            row.Rect.LocalScale = Vector2.One;
             row.GetComponent<QuoteItem>()?.SetQuoteItem(quotes[index].text, quotes[index].auther);
             row.SetActive(true);
         }

@@ -38,12 +38,12 @@ public sealed class ScoreManager : Component
         gameTimer.Reset();
         if (timerText is not null)
         {
-            timerText.text = "0";
+            timerText.Value = "0";
         }
 
         if (moveText is not null)
         {
-            moveText.text = "0";
+            moveText.Value = "0";
         }
 
         foreach (var star in starImages)
@@ -105,12 +105,12 @@ public sealed class ScoreManager : Component
     {
         if (timerText is not null)
         {
-            timerText.text = "Time : " + completeTime.ToString(CultureInfo.InvariantCulture) + " sec";
+            timerText.Value = "Time : " + completeTime.ToString(CultureInfo.InvariantCulture) + " sec";
         }
 
         if (moveText is not null)
         {
-            moveText.text = "Moves : " + playerMoves.ToString(CultureInfo.InvariantCulture);
+            moveText.Value = "Moves : " + playerMoves.ToString(CultureInfo.InvariantCulture);
         }
 
         StartSequence(ShowStarz());

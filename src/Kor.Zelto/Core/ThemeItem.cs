@@ -19,7 +19,7 @@ public sealed class ThemeItem
 
         foreach (var image in imageComponents)
         {
-            image.sprite = itemThemeSprites[themeID];
+            image.Sprite = itemThemeSprites[themeID];
         }
     }
 }

@@ -22,7 +22,7 @@ public sealed class ThemeManager : Component
     /// a theme change refreshes <see cref="themeItems"/> from it first. A scene is built in the stored theme,
     /// so the items are only needed once the player picks another.
     /// </summary>
-    public Func<List<ThemeItem>>? themeItemSource;
+    public Func<List<ThemeItem>>? ThemeItemSource;
 
     /// <summary>
     /// The stored theme id; a stored id without a theme button (a damaged value) reads as the nearest
@@ -67,7 +67,7 @@ public sealed class ThemeManager : Component
     {
         for (var i = 0; i < themeButtonImages.Count; i++)
         {
-            themeButtonImages[i].sprite = normalSprite;
+            themeButtonImages[i].Sprite = normalSprite;
             if (i < selectedMarker.Count)
             {
                 selectedMarker[i].SetActive(false);
@@ -77,7 +77,7 @@ public sealed class ThemeManager : Component
         var current = CurrentTheme;
         if (current < themeButtonImages.Count)
         {
-            themeButtonImages[current].sprite = selectedSprite;
+            themeButtonImages[current].Sprite = selectedSprite;
         }
 
         if (current < selectedMarker.Count)
@@ -92,12 +92,12 @@ public sealed class ThemeManager : Component
         yield return WaitForEndOfFrame.Instance;
         if (selectedMarker.Count > 0 && MenuAnimationOf(selectedMarker[0]) is { } animator)
         {
-            animator.enabled = false;
+            animator.Enabled = false;
         }
 
-        if (themeItemSource is not null)
+        if (ThemeItemSource is not null)
         {
-            themeItems = themeItemSource();
+            themeItems = ThemeItemSource();
         }
 
         ApplyCurrentTheme();

@@ -38,9 +38,9 @@ public sealed class TileBag : Component
         if (TrayRules.IsCentred(solutionTrayMaxSize) && tileTrayTransform is not null)
         {
             var tray = tileTrayTransform.Rect;
-            tray.anchorMin = Centre;
-            tray.anchorMax = Centre;
-            tray.pivot = Centre;
+            tray.AnchorMin = Centre;
+            tray.AnchorMax = Centre;
+            tray.Pivot = Centre;
         }
 
         for (var i = 0; i < solutionTrayMaxSize; i++)
@@ -51,10 +51,10 @@ public sealed class TileBag : Component
         LoadTraySlots();
         if (trayScrollView is not null)
         {
-            trayScrollView.enabled = true;
+            trayScrollView.Enabled = true;
         }
 
-        if (Zelto.instance?.puzzleManager?.levelInPlay is { } play)
+        if (Zelto.instance?.puzzleManager?.LevelInPlay is { } play)
         {
             play.Restored += ShowTray;
             play.TrayChanged += LoadTraySlots;
@@ -105,7 +105,7 @@ public sealed class TileBag : Component
     /// <summary>A tile from outside the tray (the hint's extra tile) joins the level in play too.</summary>
     public void AddToTileBag(Tiles.Tile a_tile)
     {
-        Zelto.instance?.puzzleManager?.levelInPlay?.Apply(new Play.PlayMove.ExtraTile(a_tile));
+        Zelto.instance?.puzzleManager?.LevelInPlay?.Apply(new Play.PlayMove.ExtraTile(a_tile));
         AddToTileBag(a_tile, -1);
     }
 
@@ -125,13 +125,13 @@ public sealed class TileBag : Component
         var tile = obj.GetComponent<TileEntity>()!;
         tile.targetSlotEntity = slot;
         slot.tileEntity = tile;
-        obj.Rect.anchorMin = Centre;
-        obj.Rect.anchorMax = Centre;
+        obj.Rect.AnchorMin = Centre;
+        obj.Rect.AnchorMax = Centre;
         ResetPlacement(obj.Rect);
         tile.SetSize(a_parent.Rect.Size);
         tile.SetTile(a_tile);
         tile.prePlacedEntity = prePlaced;
-        tile.fixedMark?.SetActive(prePlaced);
+        tile.FixedMark?.SetActive(prePlaced);
         obj.SetActive(true);
         tile.SetSortingOrder();
     }
@@ -148,10 +148,10 @@ public sealed class TileBag : Component
             _distances = new float[traySlots.Count * 2];
         }
 
-        var tilePosition = tileTransform.Rect.position;
+        var tilePosition = tileTransform.Rect.Position;
         for (var i = 0; i < traySlots.Count; i++)
         {
-            _distances[i] = Vector3.Distance(tilePosition, traySlots[i].rectTransform.position);
+            _distances[i] = Vector3.Distance(tilePosition, traySlots[i].RectTransform.Position);
         }
 
         var nearest = TrayRules.NearestWithin(_distances.AsSpan(0, traySlots.Count), maxTargetAquireDistance);
@@ -162,8 +162,8 @@ public sealed class TileBag : Component
     public void SetTileInTraySlot(GameObject tileTransform, GameObject traySlotTransform)
     {
         var dragged = tileTransform.GetComponent<TileEntity>()!;
-        var from = traySlots.FindIndex(s => s.gameObject == dragged.oldParent);
-        var to = traySlots.FindIndex(s => s.gameObject == traySlotTransform);
+        var from = traySlots.FindIndex(s => s.GameObject == dragged.oldParent);
+        var to = traySlots.FindIndex(s => s.GameObject == traySlotTransform);
         if (from < 0 || to < 0 || from == to)
         {
             dragged.SnapInto(dragged.oldParent ?? traySlotTransform);
@@ -179,7 +179,7 @@ public sealed class TileBag : Component
         var order = TrayRules.Reordered(tiles, from, to);
         for (var k = Math.Min(from, to); k <= Math.Max(from, to); k++)
         {
-            order[k]?.SnapInto(traySlots[k].gameObject);
+            order[k]?.SnapInto(traySlots[k].GameObject);
         }
     }
 
@@ -215,14 +215,14 @@ public sealed class TileBag : Component
     /// <summary>Fills the tray afresh from the level in play, on the page it kept (undo, redo, resume).</summary>
     public void ShowTray()
     {
-        if (Zelto.instance?.puzzleManager?.levelInPlay is not { } play)
+        if (Zelto.instance?.puzzleManager?.LevelInPlay is not { } play)
         {
             return;
         }
 
         foreach (var slot in GetAllTraySlots())
         {
-            slot.gameObject.Destroy();
+            slot.GameObject.Destroy();
         }
 
         foreach (var face in play.Tray)
@@ -261,10 +261,10 @@ public sealed class TileBag : Component
 
     private static void ResetPlacement(RectTransform rect)
     {
-        rect.localScale = Vector2.One;
-        rect.anchoredPosition = Vector2.Zero;
-        rect.depth = 0;
-        rect.localRotation = 0;
+        rect.LocalScale = Vector2.One;
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.Depth = 0;
+        rect.LocalRotation = 0;
     }
 
     private int PositionOf(GameObject slot)

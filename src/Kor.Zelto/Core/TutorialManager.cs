@@ -98,7 +98,7 @@ public sealed class TutorialManager : Component
 
         foreach (var button in buttonsToDisable)
         {
-            button.interactable = false;
+            button.Interactable = false;
         }
 
         foreach (var obj in objectsToHide)

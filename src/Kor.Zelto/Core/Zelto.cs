@@ -46,7 +46,7 @@ public sealed class Zelto : Component
     private static readonly HostValue<Sprite?> LastFeelGoodMsgSpritePerHost = new();
 
     /// <summary>The return reminders are replaced once a run, not at every scene load.</summary>
-    public static bool remindersScheduled { get => RemindersScheduledPerHost.Value; set => RemindersScheduledPerHost.Value = value; }
+    public static bool RemindersScheduled { get => RemindersScheduledPerHost.Value; set => RemindersScheduledPerHost.Value = value; }
     private static readonly HostValue<bool> RemindersScheduledPerHost = new();
 
     public GameObject? inputBlocker;
@@ -55,7 +55,7 @@ public sealed class Zelto : Component
     public List<FeelGoodCategory> feelGoodMsgCategories = [];
 
     /// <summary>The board container's animator, whose celebration plays when a level is completed (design data).</summary>
-    public Animator? boardAnimator;
+    public Animator? BoardAnimator;
 
     public LevelManager? levelManager;
     public PuzzleManager? puzzleManager;
@@ -69,8 +69,8 @@ public sealed class Zelto : Component
     public TutorialManager? tutorialManager;
 
     /// <summary>The main menu's button that resumes the level left in play, with its label (design data).</summary>
-    public Button? continueButton;
-    public Text? continueLabel;
+    public Button? ContinueButton;
+    public Text? ContinueLabel;
 
     private bool gamePlayPaused;
 
@@ -82,16 +82,16 @@ public sealed class Zelto : Component
         inputBlocker?.SetActive(false);
         packComplete = false;
 
-        levelManager = gameObject.GetComponentInChildren<LevelManager>(true);
-        puzzleManager = gameObject.GetComponentInChildren<PuzzleManager>(true);
-        tileBag = gameObject.GetComponentInChildren<TileBag>(true);
-        scoreManager = gameObject.GetComponentInChildren<ScoreManager>(true);
-        hintManager = gameObject.GetComponentInChildren<HintManager>(true);
-        packManager = gameObject.GetComponentInChildren<PackManager>(true);
-        themeManager = gameObject.GetComponentInChildren<ThemeManager>(true);
-        dailyPuzzleManager = gameObject.GetComponentInChildren<DailyPuzzleManager>(true);
-        quoteManager = gameObject.GetComponentInChildren<QuoteManager>(true);
-        tutorialManager = gameObject.GetComponentInChildren<TutorialManager>(true);
+        levelManager = GameObject.GetComponentInChildren<LevelManager>(true);
+        puzzleManager = GameObject.GetComponentInChildren<PuzzleManager>(true);
+        tileBag = GameObject.GetComponentInChildren<TileBag>(true);
+        scoreManager = GameObject.GetComponentInChildren<ScoreManager>(true);
+        hintManager = GameObject.GetComponentInChildren<HintManager>(true);
+        packManager = GameObject.GetComponentInChildren<PackManager>(true);
+        themeManager = GameObject.GetComponentInChildren<ThemeManager>(true);
+        dailyPuzzleManager = GameObject.GetComponentInChildren<DailyPuzzleManager>(true);
+        quoteManager = GameObject.GetComponentInChildren<QuoteManager>(true);
+        tutorialManager = GameObject.GetComponentInChildren<TutorialManager>(true);
 
         // What the managers store while starting (a first run's opened pack, its total) is one write.
         using (EngineServices.Settings.Current.Batch())
@@ -110,7 +110,7 @@ public sealed class Zelto : Component
 
         ShowContinue();
 
-        if (!remindersScheduled)
+        if (!RemindersScheduled)
         {
             ScheduleReminders();
         }
@@ -207,16 +207,16 @@ public sealed class Zelto : Component
 
     public void PauseMenu()
     {
-        Time.timeScale = 0;
+        Time.TimeScale = 0;
         scoreManager?.gameTimer.Stop();
-        puzzleManager?.draggedTile?.CancelDrag();
+        puzzleManager?.DraggedTile?.CancelDrag();
         levelManager?.Keeper?.KeepNow();
         Screens?.ShowUI(UIName.PauseMenu);
     }
 
     public void Resume()
     {
-        Time.timeScale = 1;
+        Time.TimeScale = 1;
         scoreManager?.gameTimer.Start();
         Screens?.Back();
     }
@@ -241,7 +241,7 @@ public sealed class Zelto : Component
     public void ShowFeelGoodMessage(int sideMatch, int packID)
     {
         if (tutorialManager is { matchSideTutStarted: true } or { rotationTutStarted: true } or { flipTutStarted: true }
-            || feelGoodMessageImage is null || feelGoodMessageImage.gameObject.ActiveSelf)
+            || feelGoodMessageImage is null || feelGoodMessageImage.GameObject.ActiveSelf)
         {
             return;
         }
@@ -254,9 +254,9 @@ public sealed class Zelto : Component
         }
 
         lastFeelGoodMsgSprite = picture;
-        feelGoodMessageImage.sprite = picture;
+        feelGoodMessageImage.Sprite = picture;
         feelGoodMessageImage.SetNativeSize();
-        feelGoodMessageImage.gameObject.SetActive(true);
+        feelGoodMessageImage.GameObject.SetActive(true);
     }
 
     public void ShowFeelGoodMsg(int msgID)
@@ -271,7 +271,7 @@ public sealed class Zelto : Component
 
     protected override void OnCreated()
     {
-        Time.timeScale = 1;
+        Time.TimeScale = 1;
         instance = this;
     }
 
@@ -313,7 +313,7 @@ public sealed class Zelto : Component
 
     private void StepThroughMoves(bool undo)
     {
-        if (puzzleManager?.levelInPlay is not { } play || inputBlocker is { ActiveSelf: true } || Host.Input.PointerHeld || Time.timeScale == 0)
+        if (puzzleManager?.LevelInPlay is not { } play || inputBlocker is { ActiveSelf: true } || Host.Input.PointerHeld || Time.TimeScale == 0)
         {
             return;
         }
@@ -334,10 +334,10 @@ public sealed class Zelto : Component
     private void ShowContinue()
     {
         var kept = levelManager?.KeptLevel();
-        continueButton?.gameObject.SetActive(kept is not null);
-        if (continueLabel is not null && kept is { } found)
+        ContinueButton?.GameObject.SetActive(kept is not null);
+        if (ContinueLabel is not null && kept is { } found)
         {
-            continueLabel.text = found.Caption;
+            ContinueLabel.Value = found.Caption;
         }
     }
 
@@ -350,7 +350,7 @@ public sealed class Zelto : Component
     /// <summary>Replaces the three return reminders; also when the player turns notifications back on.</summary>
     public static void ScheduleReminders()
     {
-        remindersScheduled = true;
+        RemindersScheduled = true;
         ReturnReminders.Replace();
     }
 

@@ -19,8 +19,8 @@ public sealed class ListScrollDrag
     /// <summary>True when the drag scrolls the list; the item then leaves it to <see cref="Drag"/> and <see cref="End"/>.</summary>
     public bool TryBegin(GameObject item, PointerEventData eventData, double now)
     {
-        var way = eventData.position - eventData.pressPosition;
-        var held = now - eventData.pressTime >= HoldSeconds;
+        var way = eventData.Position - eventData.PressPosition;
+        var held = now - eventData.PressTime >= HoldSeconds;
         if (held || MathF.Abs(way.Y) <= MathF.Abs(way.X) || item.GetComponentInParent<ScrollRect>() is not { } scroll)
         {
             return false;

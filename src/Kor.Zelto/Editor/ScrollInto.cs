@@ -9,20 +9,20 @@ public static class ScrollInto
 {
     public static void View(ScrollRect scroll, GameObject item)
     {
-        if (scroll.content is not { } content)
+        if (scroll.Content is not { } content)
         {
             return;
         }
 
-        var view = scroll.rectTransform.CanvasRect;
+        var view = scroll.RectTransform.CanvasRect;
         var shown = item.Rect.CanvasRect;
         var shift = shown.Y < view.Y ? view.Y - shown.Y
             : shown.Bottom > view.Bottom ? view.Bottom - shown.Bottom
             : 0f;
         if (shift != 0f)
         {
-            var scale = view.Height > 0 && scroll.rectTransform.Size.Y > 0 ? scroll.rectTransform.Size.Y / view.Height : 1f;
-            content.anchoredPosition += new Vector2(0, shift * scale);
+            var scale = view.Height > 0 && scroll.RectTransform.Size.Y > 0 ? scroll.RectTransform.Size.Y / view.Height : 1f;
+            content.AnchoredPosition += new Vector2(0, shift * scale);
             scroll.ApplyLayout();
         }
     }

@@ -17,11 +17,11 @@ namespace Kor.Zelto.GamePlay;
 /// </summary>
 public sealed class PlayKeys : Component
 {
-    public GameObject? cursor;
-    public Image? cursorTint;
-    public Button? hintButton;
-    public Color cursorColor = Color.White;
-    public Color holdingColor = Color.White;
+    public GameObject? CursorMark;
+    public Image? CursorTint;
+    public Button? HintButton;
+    public Color CursorColor = Color.White;
+    public Color HoldingColor = Color.White;
 
     private bool _onTray;
     private int _slot;
@@ -37,11 +37,11 @@ public sealed class PlayKeys : Component
     protected override void OnUpdate()
     {
         var zelto = Core.Zelto.instance;
-        if (zelto?.puzzleManager is not { levelInPlay: { } play } board || zelto.tileBag is not { } tray
+        if (zelto?.puzzleManager is not { LevelInPlay: { } play } board || zelto.tileBag is not { } tray
             || UIManager.Instance is not { UIOnDisplay: [.., { screenName: UIName.GamePlay }] } || zelto.inputBlocker is { ActiveSelf: true }
             || zelto.tutorialManager?.ShownOverlay is not null)
         {
-            cursor?.SetActive(false);
+            CursorMark?.SetActive(false);
             return;
         }
 
@@ -69,9 +69,9 @@ public sealed class PlayKeys : Component
         }
         else if (input.WasKeyPressed("H"))
         {
-            if (hintButton is { } hint && hint.IsInteractable())
+            if (HintButton is { } hint && hint.IsInteractable())
             {
-                hint.onClick.Invoke();
+                hint.OnClick.Invoke();
             }
         }
         else
@@ -85,7 +85,7 @@ public sealed class PlayKeys : Component
     private void Steer(FrameInput input, LevelInPlay play, Core.TileBag tray)
     {
         var n = play.Size;
-        var shown = cursor is { ActiveSelf: true };
+        var shown = CursorMark is { ActiveSelf: true };
         if (input.WasKeyPressed("Tab"))
         {
             _onTray = !_onTray;
@@ -132,7 +132,7 @@ public sealed class PlayKeys : Component
             return;
         }
 
-        cursor?.SetActive(true);
+        CursorMark?.SetActive(true);
         KeepInView(play, tray);
     }
 
@@ -234,7 +234,7 @@ public sealed class PlayKeys : Component
     /// <summary>Lays the cursor over the slot or tray place it stands on, tinted while a tile is held.</summary>
     private void Place(Core.PuzzleManager board, Core.TileBag tray, LevelInPlay play)
     {
-        if (cursor is not { ActiveSelf: true } shown)
+        if (CursorMark is not { ActiveSelf: true } shown)
         {
             return;
         }
@@ -242,11 +242,11 @@ public sealed class PlayKeys : Component
         RectTransform? target = null;
         if (!_onTray && _slot < board.puzzleSlotEntities.Count)
         {
-            target = board.puzzleSlotEntities[_slot].rectTransform;
+            target = board.puzzleSlotEntities[_slot].RectTransform;
         }
         else if (_onTray && _position < tray.traySlots.Count)
         {
-            target = tray.traySlots[_position].rectTransform;
+            target = tray.traySlots[_position].RectTransform;
         }
 
         if (target is null || (_onTray && play.Tray.Count == 0))
@@ -255,11 +255,11 @@ public sealed class PlayKeys : Component
         }
 
         var rect = target.CanvasRect;
-        shown.Rect.position = target.position;
-        shown.Rect.sizeDelta = new System.Numerics.Vector2(rect.Width + 12, rect.Height + 12);
-        if (cursorTint is not null)
+        shown.Rect.Position = target.Position;
+        shown.Rect.SizeDelta = new System.Numerics.Vector2(rect.Width + 12, rect.Height + 12);
+        if (CursorTint is not null)
         {
-            cursorTint.color = _held is null ? cursorColor : holdingColor;
+            CursorTint.Color = _held is null ? CursorColor : HoldingColor;
         }
     }
 }

@@ -31,7 +31,7 @@ public sealed class PuzzleSlotEntity : Component, IAutomationFields
     {
         if (m_image is not null)
         {
-            m_image.color = a_imageColor;
+            m_image.Color = a_imageColor;
         }
     }
 
@@ -53,7 +53,7 @@ public sealed class PuzzleSlotEntity : Component, IAutomationFields
         hint?.HideHint();
     }
 
-    public void HighlightForTutorial(bool active) => glow?.gameObject.SetActive(active);
+    public void HighlightForTutorial(bool active) => glow?.GameObject.SetActive(active);
 
     /// <summary>The slot's index on the board, its state and the face lying in it.</summary>
     public void AddAutomationFields(IDictionary<string, object?> fields)

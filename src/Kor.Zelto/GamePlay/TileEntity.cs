@@ -58,13 +58,13 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     public DrawOrderOverride? tileCanvas;
 
     /// <summary>The white face under the cells; it takes the press colour with them, as black cells cannot show a tint.</summary>
-    public Image? faceImage;
+    public Image? FaceImage;
 
     /// <summary>Shown on a tile the level placed.</summary>
-    public GameObject? fixedMark;
+    public GameObject? FixedMark;
 
     /// <summary>Lifts the tile above everything (and out of the tray's clip) while it is dragged and while it glides to where it lands.</summary>
-    public DrawOrderOverride? dragCanvas;
+    public DrawOrderOverride? DragCanvas;
 
     public bool InTray => targetSlotEntity is null;
 
@@ -102,10 +102,10 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             var value = a_tile.data[i];
             if (sprites.blackSprites.Count > i)
             {
-                slotImages[i].sprite = sprites.GetSlotSprite(i, value);
+                slotImages[i].Sprite = sprites.GetSlotSprite(i, value);
             }
 
-            slotImages[i].enabled = !value;
+            slotImages[i].Enabled = !value;
         }
     }
 
@@ -114,14 +114,14 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     {
         if (tileLayout is not null)
         {
-            tileLayout.enabled = true;
-            tileLayout.cellSize = new Vector2(size.X / 3, size.X / 3);
+            tileLayout.Enabled = true;
+            tileLayout.CellSize = new Vector2(size.X / 3, size.X / 3);
         }
 
-        (tileRect ?? rectTransform).sizeDelta = size;
+        (tileRect ?? RectTransform).SizeDelta = size;
         if (shadowRect is not null)
         {
-            shadowRect.sizeDelta = size * 1.541f;
+            shadowRect.SizeDelta = size * 1.541f;
         }
     }
 
@@ -134,14 +134,14 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
         if (shadowRect is not null)
         {
-            shadowCanvas = shadowRect.gameObject.AddComponent<DrawOrderOverride>();
-            shadowCanvas.order = 1;
+            shadowCanvas = shadowRect.GameObject.AddComponent<DrawOrderOverride>();
+            shadowCanvas.Order = 1;
         }
 
         if (tileRotationTransform is not null)
         {
             tileCanvas = tileRotationTransform.AddComponent<DrawOrderOverride>();
-            tileCanvas.order = 2;
+            tileCanvas.Order = 2;
         }
     }
 
@@ -190,12 +190,12 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         var sprites = Sprites;
         foreach (var image in slotImages)
         {
-            if (image.sprite is { } sprite && sprites.blackSprites.Count > 0)
+            if (image.Sprite is { } sprite && sprites.blackSprites.Count > 0)
             {
-                image.sprite = sprites.GetFlippedSprite(sprite);
+                image.Sprite = sprites.GetFlippedSprite(sprite);
             }
 
-            image.enabled = !image.enabled;
+            image.Enabled = !image.Enabled;
         }
     }
 
@@ -218,7 +218,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             return;
         }
 
-        if (InTray && gameObject.Parent?.GetComponent<TraySlot>() is { } traySlot)
+        if (InTray && GameObject.Parent?.GetComponent<TraySlot>() is { } traySlot)
         {
             traySlot.StopHighlight();
         }
@@ -264,22 +264,22 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             slot.tileEntity = null;
         }
 
-        oldParent = gameObject.Parent;
+        oldParent = GameObject.Parent;
         targetSlotEntity = null;
-        rectTransform.anchorMin = Centre;
-        rectTransform.anchorMax = Centre;
+        RectTransform.AnchorMin = Centre;
+        RectTransform.AnchorMax = Centre;
         snapToTarget = false;
-        var onScreen = rectTransform.position;
-        gameObject.SetParent(ScreenRoot());
-        rectTransform.position = onScreen;
-        if (dragCanvas is not null)
+        var onScreen = RectTransform.Position;
+        GameObject.SetParent(ScreenRoot());
+        RectTransform.Position = onScreen;
+        if (DragCanvas is not null)
         {
-            dragCanvas.enabled = true;
+            DragCanvas.Enabled = true;
         }
 
         if (Board is { } board)
         {
-            board.draggedTile = this;
+            board.DraggedTile = this;
         }
     }
 
@@ -322,12 +322,12 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         }
 
         clickTimer.Stop();
-        rectTransform.position = new Vector3(eventData.position, DragDepth);
-        Glider.Over(eventData.position, _from.OnBoard);
-        targetSlotEntity = Board?.GetTargetSlot(gameObject);
+        RectTransform.Position = new Vector3(eventData.Position, DragDepth);
+        Glider.Over(eventData.Position, _from.OnBoard);
+        targetSlotEntity = Board?.GetTargetSlot(GameObject);
         if (targetSlotEntity is null)
         {
-            traySlotTarget = Tray?.GetTraySlot(gameObject);
+            traySlotTarget = Tray?.GetTraySlot(GameObject);
         }
     }
 
@@ -352,7 +352,7 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
             var to = TileMoves.TrayPosition(traySlot);
             AudioManager.instance?.PlayEffect(EffectName.Swoosh);
             TileMoves.Apply(to >= 0 && to != _from.Index ? new PlayMove.Reorder(_from.Index, to) : null);
-            tray.SetTileInTraySlot(gameObject, traySlot.gameObject);
+            tray.SetTileInTraySlot(GameObject, traySlot.GameObject);
         }
         else
         {
@@ -365,18 +365,18 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     public void SnapInto(GameObject parent)
     {
         Glider.Home();
-        var onScreen = rectTransform.position;
-        gameObject.SetParent(parent);
-        rectTransform.position = onScreen;
+        var onScreen = RectTransform.Position;
+        GameObject.SetParent(parent);
+        RectTransform.Position = onScreen;
         oldParent = parent;
         snapToTarget = true;
     }
 
-    protected override void OnEnabled() => oldParent = gameObject.Parent;
+    protected override void OnEnabled() => oldParent = GameObject.Parent;
 
     protected override void OnUpdate()
     {
-        if (Glider.Step(Time.deltaTime, snapToTarget))
+        if (Glider.Step(Time.DeltaTime, snapToTarget))
         {
             Landed();
         }
@@ -424,16 +424,16 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     }
 
     /// <summary>A drag that began on this tile: it has left its slot for the screen's root.</summary>
-    private bool IsDragged => oldParent is not null && gameObject.Parent != oldParent;
+    private bool IsDragged => oldParent is not null && GameObject.Parent != oldParent;
 
     private void EndDragging()
     {
         if (Board is { } board)
         {
             board.ResetGridColor();
-            if (board.draggedTile == this)
+            if (board.DraggedTile == this)
             {
-                board.draggedTile = null;
+                board.DraggedTile = null;
             }
         }
     }
@@ -447,16 +447,16 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
 
         target.hint?.HideHint();
         AudioManager.instance?.PlayEffect(EffectName.Click);
-        var onScreen = rectTransform.position;
-        gameObject.SetParent(target.gameObject);
-        rectTransform.position = onScreen;
+        var onScreen = RectTransform.Position;
+        GameObject.SetParent(target.GameObject);
+        RectTransform.Position = onScreen;
         target.tileEntity = this;
-        rectTransform.anchorMin = Centre;
-        rectTransform.anchorMax = Centre;
-        Glider.Settle(target.rectTransform.Size);
+        RectTransform.AnchorMin = Centre;
+        RectTransform.AnchorMax = Centre;
+        Glider.Settle(target.RectTransform.Size);
         snapToTarget = true;
         isRemoveable = false;
-        oldParent = target.gameObject;
+        oldParent = target.GameObject;
         SetSortingOrder();
 
         // The level in play counts the move, then the board reacts and may complete the level.
@@ -475,15 +475,15 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
         }
 
         isRemoveable = false;
-        gameObject.Destroy();
+        GameObject.Destroy();
     }
 
     /// <summary>Back in its slot the tile draws in the tree again, under the dialogs and inside the tray's clip.</summary>
     private void Landed()
     {
-        if (dragCanvas is { enabled: true } && !IsDragged)
+        if (DragCanvas is { Enabled: true } && !IsDragged)
         {
-            dragCanvas.enabled = false;
+            DragCanvas.Enabled = false;
         }
     }
 
@@ -491,19 +491,19 @@ public sealed class TileEntity : Component, IAutomationFields, IPointerDownHandl
     {
         foreach (var image in slotImages)
         {
-            image.color = color;
+            image.Color = color;
         }
 
-        if (faceImage is not null)
+        if (FaceImage is not null)
         {
-            faceImage.color = color;
+            FaceImage.Color = color;
         }
     }
 
     /// <summary>The top object of the screen's hierarchy, so a dragged tile draws over the board and the tray.</summary>
     private GameObject ScreenRoot()
     {
-        var top = gameObject;
+        var top = GameObject;
         while (top.Parent?.Parent is not null)
         {
             top = top.Parent;

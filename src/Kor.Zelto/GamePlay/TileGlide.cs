@@ -33,11 +33,11 @@ public sealed class TileGlide(TileEntity tile)
     {
         var board = Core.Zelto.instance?.puzzleManager;
         var tray = Core.Zelto.instance?.tileBag;
-        if (board is { m_layoutGroup: { } grid, puzzleSlotEntities: [var slot, ..] } && grid.rectTransform.ContainsCanvasPoint(point))
+        if (board is { m_layoutGroup: { } grid, puzzleSlotEntities: [var slot, ..] } && grid.RectTransform.ContainsCanvasPoint(point))
         {
-            _easeTo = slot.rectTransform.Size;
+            _easeTo = slot.RectTransform.Size;
         }
-        else if (tray?.trayScrollView is { } view && view.rectTransform.ContainsCanvasPoint(point))
+        else if (tray?.trayScrollView is { } view && view.RectTransform.ContainsCanvasPoint(point))
         {
             _easeTo = fromBoard ? TrayTileSize(tray.traySlots) ?? _easeTo : _liftedSize;
         }
@@ -58,31 +58,31 @@ public sealed class TileGlide(TileEntity tile)
     /// <summary>Moves the tile by <paramref name="fraction"/> of the way left to its slot; true once it lies there.</summary>
     public bool Glide(float fraction)
     {
-        var rect = tile.rectTransform;
+        var rect = tile.RectTransform;
         if (tile.targetSlotEntity is { } slot)
         {
-            var at = rect.position;
-            var to = slot.rectTransform.position;
+            var at = rect.Position;
+            var to = slot.RectTransform.Position;
             if (at != to)
             {
-                rect.position = fraction >= 1f || Vector3.DistanceSquared(at, to) < 1e-6f ? to : Vector3.Lerp(at, to, fraction);
+                rect.Position = fraction >= 1f || Vector3.DistanceSquared(at, to) < 1e-6f ? to : Vector3.Lerp(at, to, fraction);
             }
 
-            return rect.position == to;
+            return rect.Position == to;
         }
 
-        var local = rect.anchoredPosition;
-        if (local != Vector2.Zero || rect.depth != 0f)
+        var local = rect.AnchoredPosition;
+        if (local != Vector2.Zero || rect.Depth != 0f)
         {
             var near = fraction >= 1f || local.LengthSquared() < 1e-6f;
-            rect.anchoredPosition = near ? Vector2.Zero : Vector2.Lerp(local, Vector2.Zero, fraction);
-            rect.depth = near ? 0f : rect.depth * (1f - fraction);
+            rect.AnchoredPosition = near ? Vector2.Zero : Vector2.Lerp(local, Vector2.Zero, fraction);
+            rect.Depth = near ? 0f : rect.Depth * (1f - fraction);
         }
 
-        return rect.anchoredPosition == Vector2.Zero && rect.depth == 0f;
+        return rect.AnchoredPosition == Vector2.Zero && rect.Depth == 0f;
     }
 
-    private static Vector2 SizeOf(TileEntity tile) => (tile.tileRect ?? tile.rectTransform).sizeDelta;
+    private static Vector2 SizeOf(TileEntity tile) => (tile.tileRect ?? tile.RectTransform).SizeDelta;
 
     private static Vector2? TrayTileSize(List<TraySlot> slots)
     {

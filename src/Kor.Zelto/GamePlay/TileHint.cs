@@ -17,7 +17,7 @@ public sealed class TileHint : Component
         {
             foreach (var image in slotImages)
             {
-                image.enabled = false;
+                image.Enabled = false;
             }
         }
         else
@@ -27,16 +27,16 @@ public sealed class TileHint : Component
             {
                 if (sprites is { blackSprites.Count: > 0 })
                 {
-                    slotImages[i].sprite = sprites.GetSlotSprite(i, tile.data[i]);
+                    slotImages[i].Sprite = sprites.GetSlotSprite(i, tile.data[i]);
                 }
 
-                slotImages[i].enabled = true;
+                slotImages[i].Enabled = true;
             }
         }
 
-        gameObject.SiblingIndex = SiblingPosition;
-        gameObject.SetActive(true);
+        GameObject.SiblingIndex = SiblingPosition;
+        GameObject.SetActive(true);
     }
 
-    public void HideHint() => gameObject.SetActive(false);
+    public void HideHint() => GameObject.SetActive(false);
 }

@@ -12,12 +12,12 @@ public static class TileMoves
 
     private static Core.TileBag? Tray => Core.Zelto.instance?.tileBag;
 
-    private static LevelInPlay? Play => Board?.levelInPlay;
+    private static LevelInPlay? Play => Board?.LevelInPlay;
 
     /// <summary>Where <paramref name="tile"/> lies now: its board slot, or its tray position (−1 when it lies in neither).</summary>
     public static TileAt At(TileEntity tile) => tile.targetSlotEntity is { } slot && Board is { } board
         ? TileAt.Slot(board.puzzleSlotEntities.IndexOf(slot))
-        : TileAt.Tray(TrayPosition(tile.gameObject.Parent?.GetComponent<TraySlot>()));
+        : TileAt.Tray(TrayPosition(tile.GameObject.Parent?.GetComponent<TraySlot>()));
 
     /// <summary>The position of a tray slot in the tray, or −1 for none.</summary>
     public static int TrayPosition(TraySlot? slot) => slot is not null && Tray is { } tray ? tray.traySlots.IndexOf(slot) : -1;

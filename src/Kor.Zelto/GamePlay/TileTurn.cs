@@ -19,51 +19,51 @@ public static class TileTurn
         tile.isTurning = true;
         if (tile.animator is not null)
         {
-            tile.animator.enabled = false;
+            tile.animator.Enabled = false;
         }
 
         var part = tile.tileRotationTransform!.Rect;
         tile.rotationSteps = (tile.rotationSteps + 1) % 4;
-        var start = part.localRotation;
+        var start = part.LocalRotation;
         var end = tile.targetRotation;
-        tile.shadowRect?.gameObject.SetActive(false);
+        tile.shadowRect?.GameObject.SetActive(false);
         if (tile.ShowsNewFace)
         {
-            for (var t = 0f; t <= tile.rotationTime; t += tile.Time.deltaTime)
+            for (var t = 0f; t <= tile.rotationTime; t += tile.Time.DeltaTime)
             {
                 yield return WaitForEndOfFrame.Instance;
-                part.localRotation = TurnAngles.Blend(part.localRotation, end, Weight(tile, t, tile.rotationTime));
+                part.LocalRotation = TurnAngles.Blend(part.LocalRotation, end, Weight(tile, t, tile.rotationTime));
                 ShowShadowPast(tile, t, tile.rotationTime);
             }
 
-            part.localRotation = end;
+            part.LocalRotation = end;
         }
         else
         {
-            part.localRotation = start;
+            part.LocalRotation = start;
             var half = tile.rotationTime / 1.5f;
-            for (var t = 0f; t <= half; t += tile.Time.deltaTime)
+            for (var t = 0f; t <= half; t += tile.Time.DeltaTime)
             {
                 yield return WaitForEndOfFrame.Instance;
-                part.localRotation = TurnAngles.Blend(start, end, Weight(tile, t, half));
+                part.LocalRotation = TurnAngles.Blend(start, end, Weight(tile, t, half));
             }
 
-            for (var t = 0f; t <= half; t += tile.Time.deltaTime)
+            for (var t = 0f; t <= half; t += tile.Time.DeltaTime)
             {
                 yield return WaitForEndOfFrame.Instance;
-                part.localRotation = TurnAngles.Blend(end, start, Weight(tile, t, half));
+                part.LocalRotation = TurnAngles.Blend(end, start, Weight(tile, t, half));
                 ShowShadowPast(tile, t, half);
             }
 
-            part.localRotation = start;
+            part.LocalRotation = start;
             tile.rotationSteps = (tile.rotationSteps + 3) % 4;
         }
 
-        tile.shadowRect?.gameObject.SetActive(true);
+        tile.shadowRect?.GameObject.SetActive(true);
         tile.isTurning = false;
         if (tile.animator is not null)
         {
-            tile.animator.enabled = true;
+            tile.animator.Enabled = true;
         }
 
         ended();
@@ -75,7 +75,7 @@ public static class TileTurn
     {
         if (t > ShadowReturns * duration)
         {
-            tile.shadowRect?.gameObject.SetActive(true);
+            tile.shadowRect?.GameObject.SetActive(true);
         }
     }
 }

@@ -6,19 +6,19 @@ namespace Kor.Zelto.GamePlay;
 /// <summary>Keeps a tray arrow usable only while there is a page to move to in its direction.</summary>
 public sealed class TrayArrow : Component
 {
-    public ScrollViewPaged? view;
-    public Button? button;
+    public ScrollViewPaged? View;
+    public Button? Button;
 
     /// <summary>-1 pages back, 1 pages on.</summary>
-    public int direction = 1;
+    public int Direction = 1;
 
     protected override void OnUpdate()
     {
-        if (view is null || button is null)
+        if (View is null || Button is null)
         {
             return;
         }
 
-        button.interactable = direction < 0 ? view.CurrentPage > 0 : view.CurrentPage < view.PageCount - 1;
+        Button.Interactable = Direction < 0 ? View.CurrentPage > 0 : View.CurrentPage < View.PageCount - 1;
     }
 }

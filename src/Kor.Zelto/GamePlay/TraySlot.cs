@@ -25,7 +25,7 @@ public sealed class TraySlot : Component, IAutomationFields
         }
     }
 
-    public TileEntity? TileEntity => gameObject.GetComponentInChildren<TileEntity>(true);
+    public TileEntity? TileEntity => GameObject.GetComponentInChildren<TileEntity>(true);
 
     /// <summary>The slot's place in the tray: how many shown tray slots come before it.</summary>
     private int Position
@@ -33,9 +33,9 @@ public sealed class TraySlot : Component, IAutomationFields
         get
         {
             var position = 0;
-            foreach (var sibling in gameObject.Parent!.Children)
+            foreach (var sibling in GameObject.Parent!.Children)
             {
-                if (sibling == gameObject)
+                if (sibling == GameObject)
                 {
                     break;
                 }
@@ -70,5 +70,5 @@ public sealed class TraySlot : Component, IAutomationFields
 
     public void AddAutomationFields(IDictionary<string, object?> fields) => fields["tile"] = TileEntity?.tile?.name;
 
-    protected override void OnCreated() => scrollView ??= gameObject.GetComponentInParent<ScrollViewPaged>();
+    protected override void OnCreated() => scrollView ??= GameObject.GetComponentInParent<ScrollViewPaged>();
 }

@@ -9,28 +9,28 @@ public sealed class UndoButton : Component
     /// <summary>How strongly a greyed icon still shows.</summary>
     public const float GreyedAlpha = 0.3f;
 
-    public Image? icon;
+    public Image? Icon;
 
     private Button? _button;
     private float _iconAlpha = -1;
 
     protected override void OnUpdate()
     {
-        _button ??= gameObject.GetComponent<Button>();
-        var usable = Core.Zelto.instance?.puzzleManager?.levelInPlay?.CanUndo == true;
+        _button ??= GameObject.GetComponent<Button>();
+        var usable = Core.Zelto.instance?.puzzleManager?.LevelInPlay?.CanUndo == true;
         if (_button is not null)
         {
-            _button.interactable = usable;
+            _button.Interactable = usable;
         }
 
-        if (icon is not null)
+        if (Icon is not null)
         {
             if (_iconAlpha < 0)
             {
-                _iconAlpha = icon.color.a;
+                _iconAlpha = Icon.Color.A;
             }
 
-            icon.color = icon.color.WithAlpha(usable ? _iconAlpha : _iconAlpha * GreyedAlpha);
+            Icon.Color = Icon.Color.WithAlpha(usable ? _iconAlpha : _iconAlpha * GreyedAlpha);
         }
     }
 }

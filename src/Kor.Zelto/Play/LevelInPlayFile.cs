@@ -20,19 +20,19 @@ public static class LevelInPlayFile
 
     private static readonly byte[] Delete = [];
     private static readonly object Gate = new();
-    private static byte[]? _pending { get => PendingPerHost.Value; set => PendingPerHost.Value = value; }
+    private static byte[]? Pending { get => PendingPerHost.Value; set => PendingPerHost.Value = value; }
     private static readonly HostValue<byte[]?> PendingPerHost = new();
-    private static string? _pendingPath { get => PendingPathPerHost.Value; set => PendingPathPerHost.Value = value; }
+    private static string? PendingPath { get => PendingPathPerHost.Value; set => PendingPathPerHost.Value = value; }
     private static readonly HostValue<string?> PendingPathPerHost = new();
-    private static Task _worker { get => WorkerPerHost.Value; set => WorkerPerHost.Value = value; }
+    private static Task Worker { get => WorkerPerHost.Value; set => WorkerPerHost.Value = value; }
     private static readonly HostValue<Task> WorkerPerHost = new(() => Task.CompletedTask);
-    private static bool _draining { get => DrainingPerHost.Value; set => DrainingPerHost.Value = value; }
+    private static bool Draining { get => DrainingPerHost.Value; set => DrainingPerHost.Value = value; }
     private static readonly HostValue<bool> DrainingPerHost = new();
-    private static bool _failing { get => FailingPerHost.Value; set => FailingPerHost.Value = value; }
+    private static bool Failing { get => FailingPerHost.Value; set => FailingPerHost.Value = value; }
     private static readonly HostValue<bool> FailingPerHost = new();
-    private static bool _read { get => ReadPerHost.Value; set => ReadPerHost.Value = value; }
+    private static bool HasRead { get => ReadPerHost.Value; set => ReadPerHost.Value = value; }
     private static readonly HostValue<bool> ReadPerHost = new();
-    private static LevelInPlayJson? _kept { get => KeptPerHost.Value; set => KeptPerHost.Value = value; }
+    private static LevelInPlayJson? KeptState { get => KeptPerHost.Value; set => KeptPerHost.Value = value; }
     private static readonly HostValue<LevelInPlayJson?> KeptPerHost = new();
 
     /// <summary>The level kept in play, read from <paramref name="path"/> on first asking; none when there is none.</summary>
@@ -40,13 +40,13 @@ public static class LevelInPlayFile
     {
         lock (Gate)
         {
-            if (!_read)
+            if (!HasRead)
             {
-                _read = true;
-                _kept = path is null ? null : Read(path);
+                HasRead = true;
+                KeptState = path is null ? null : Read(path);
             }
 
-            return _kept;
+            return KeptState;
         }
     }
 
@@ -56,7 +56,7 @@ public static class LevelInPlayFile
         var bytes = Encoding.UTF8.GetBytes(JsonRecords.ToJson(state));
         lock (Gate)
         {
-            (_read, _kept) = (true, state);
+            (HasRead, KeptState) = (true, state);
         }
 
         Queue(path, bytes);
@@ -67,7 +67,7 @@ public static class LevelInPlayFile
     {
         lock (Gate)
         {
-            (_read, _kept) = (true, null);
+            (HasRead, KeptState) = (true, null);
         }
 
         Queue(path, Delete);
@@ -79,7 +79,7 @@ public static class LevelInPlayFile
         Task worker;
         lock (Gate)
         {
-            worker = _worker;
+            worker = Worker;
         }
 
         worker.Wait();
@@ -91,7 +91,7 @@ public static class LevelInPlayFile
         Flush();
         lock (Gate)
         {
-            (_read, _kept, _failing) = (false, null, false);
+            (HasRead, KeptState, Failing) = (false, null, false);
         }
     }
 
@@ -104,11 +104,11 @@ public static class LevelInPlayFile
 
         lock (Gate)
         {
-            (_pending, _pendingPath) = (bytes, path);
-            if (!_draining)
+            (Pending, PendingPath) = (bytes, path);
+            if (!Draining)
             {
-                _draining = true;
-                _worker = Task.Run(Drain);
+                Draining = true;
+                Worker = Task.Run(Drain);
             }
         }
     }
@@ -121,14 +121,14 @@ public static class LevelInPlayFile
             string path;
             lock (Gate)
             {
-                if (_pending is null || _pendingPath is null)
+                if (Pending is null || PendingPath is null)
                 {
-                    _draining = false;
+                    Draining = false;
                     return;
                 }
 
-                (bytes, path) = (_pending, _pendingPath);
-                (_pending, _pendingPath) = (null, null);
+                (bytes, path) = (Pending, PendingPath);
+                (Pending, PendingPath) = (null, null);
             }
 
             try
@@ -142,18 +142,18 @@ public static class LevelInPlayFile
                     AtomicFile.Write(path, bytes);
                 }
 
-                if (_failing)
+                if (Failing)
                 {
-                    _failing = false;
+                    Failing = false;
                     DebugLog.Info($"The level in play is kept in {path} again");
                 }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // A full or read-only disk fails every move's write: one line until a write succeeds again.
-                if (!_failing)
+                if (!Failing)
                 {
-                    _failing = true;
+                    Failing = true;
                     DebugLog.Error($"The level in play could not be kept in {path} ({e.Message})");
                 }
             }

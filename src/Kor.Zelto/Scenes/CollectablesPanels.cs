@@ -18,7 +18,7 @@ public static class CollectablesPanels
         var (themePanel, themeScreen) = ScreenParts.FullScreen(canvas, UIName.ThemeSelection);
         var (themeBack, _, themeStars) = ScreenParts.Header(themePanel, theme, "Themes");
         var grid = MenuParts.Placed("Themes", themePanel, new Vector2(0, 180), new Vector2(480, 560));
-        grid.Rect.pivot = new Vector2(0.5f, 0f);
+        grid.Rect.Pivot = new Vector2(0.5f, 0f);
         MenuParts.Columns(grid, 2, CardSize, new Vector2(24, 28));
 
         List<Button> buttons = [];
@@ -28,15 +28,15 @@ public static class CollectablesPanels
         {
             var card = new GameObject("Theme_" + i, grid);
             var image = card.AddComponent<Image>();
-            image.sprite = RewardArt.ThemeCard;
-            image.type = ImageType.Sliced;
+            image.Sprite = RewardArt.ThemeCard;
+            image.Type = ImageType.Sliced;
             buttons.Add(MenuParts.Pressable(card.AddComponent<Button>(), 10));
             images.Add(image);
             ScreenParts.Picture(card, "Preview", RewardArt.Swatch(themes[i]), new Vector2(0, 100), new Vector2(180, 132));
             ScreenParts.Text(card, "Name", themes[i].Name, new Vector2(0, 206), new Vector2(200, 44), 30, FontStyle.Bold, theme.Text);
             var marker = MenuParts.Placed("Selected", card, Vector2.Zero, new Vector2(48));
-            marker.Rect.anchorMin = marker.Rect.anchorMax = new Vector2(1f, 0f);
-            marker.Rect.anchoredPosition = new Vector2(-22, 22);
+            marker.Rect.AnchorMin = marker.Rect.AnchorMax = new Vector2(1f, 0f);
+            marker.Rect.AnchoredPosition = new Vector2(-22, 22);
             ScreenParts.Picture(marker, "Tick", RewardArt.Tick(ScreenArt.Gold), new Vector2(0, 24), new Vector2(48));
             marker.SetActive(false);
             markers.Add(marker);
@@ -48,17 +48,17 @@ public static class CollectablesPanels
         view.AddComponent<RectMask>();
         var scroll = view.AddComponent<ScrollRect>();
         var content = new GameObject("QuoteLayout", view);
-        content.Rect.anchorMin = Vector2.Zero;
-        content.Rect.anchorMax = new Vector2(1, 0);
-        content.Rect.pivot = Vector2.Zero;
-        content.Rect.sizeDelta = Vector2.Zero;
+        content.Rect.AnchorMin = Vector2.Zero;
+        content.Rect.AnchorMax = new Vector2(1, 0);
+        content.Rect.Pivot = Vector2.Zero;
+        content.Rect.SizeDelta = Vector2.Zero;
         var column = content.AddComponent<VerticalLayoutGroup>();
-        column.spacing = 14;
-        column.childAlignment = TextAnchor.UpperCenter;
-        column.padding = new RectOffset(0, 0, 6, 16);
-        content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        scroll.content = content.Rect;
-        scroll.vertical = true;
+        column.Spacing = 14;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        column.Padding = new RectOffset(0, 0, 6, 16);
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content.Rect;
+        scroll.Vertical = true;
         var template = Template.Create("QuoteItem", content, row => QuoteRow(row, theme));
 
         return new(themeScreen, themeBack, themeStars, buttons, images, markers, RewardArt.ThemeCard, RewardArt.SelectedThemeCard,
@@ -67,16 +67,16 @@ public static class CollectablesPanels
 
     private static void QuoteRow(GameObject row, Theme theme)
     {
-        row.Rect.sizeDelta = RowSize;
+        row.Rect.SizeDelta = RowSize;
         var ground = row.AddComponent<Image>();
-        ground.sprite = ScreenArt.Panel(theme);
-        ground.type = ImageType.Sliced;
-        ground.raycastTarget = false;
+        ground.Sprite = ScreenArt.Panel(theme);
+        ground.Type = ImageType.Sliced;
+        ground.RaycastTarget = false;
         var quote = ScreenParts.Text(row, "Quote", "", new Vector2(0, 82), new Vector2(420, 116), 24, FontStyle.Regular, theme.Text);
         var author = ScreenParts.Text(row, "Author", "", new Vector2(0, 160), new Vector2(420, 32), 20, FontStyle.Bold, ScreenArt.Gold);
         var fit = row.AddComponent<QuoteRowFit>();
-        (fit.quote, fit.author) = (quote, author);
-        author.alignment = TextAnchor.MiddleRight;
+        (fit.Quote, fit.Author) = (quote, author);
+        author.Alignment = TextAnchor.MiddleRight;
         var item = row.AddComponent<QuoteItem>();
         item.quoteText = quote;
         item.artistText = author;

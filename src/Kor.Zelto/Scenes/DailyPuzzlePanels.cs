@@ -20,23 +20,23 @@ public static class DailyPuzzlePanels
     /// <summary>Over the menu's daily button: a countdown button in its place, and a marker while a puzzle waits.</summary>
     public static DailyPuzzleMenuParts Menu(Button dailyButton, Theme theme)
     {
-        var cover = MenuParts.Stretched("NoDailyPuzzleButton", dailyButton.gameObject);
+        var cover = MenuParts.Stretched("NoDailyPuzzleButton", dailyButton.GameObject);
         var ground = cover.AddComponent<Image>();
-        ground.sprite = RewardArt.DimPanel(theme);
-        ground.type = ImageType.Sliced;
+        ground.Sprite = RewardArt.DimPanel(theme);
+        ground.Type = ImageType.Sliced;
         var button = MenuParts.Pressable(cover.AddComponent<Button>(), ScreenArt.ShadowMargin);
         var caption = ScreenParts.Text(cover, "Caption", "Next Daily Puzzle", new Vector2(0, 34), new Vector2(300, 30), 22, FontStyle.Regular, theme.MutedText);
-        caption.rectTransform.anchorMin = caption.rectTransform.anchorMax = new Vector2(0.5f, 0f);
+        caption.RectTransform.AnchorMin = caption.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
         var timer = ScreenParts.Text(cover, "Timer", "", new Vector2(0, 68), new Vector2(300, 40), 32, FontStyle.Bold, theme.Text);
-        timer.rectTransform.anchorMin = timer.rectTransform.anchorMax = new Vector2(0.5f, 0f);
+        timer.RectTransform.AnchorMin = timer.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
         cover.SetActive(false);
 
-        var marker = MenuParts.Placed("DailyPuzzleAvailable", dailyButton.gameObject, Vector2.Zero, new Vector2(40));
-        marker.Rect.anchorMin = marker.Rect.anchorMax = new Vector2(1f, 0f);
-        marker.Rect.anchoredPosition = new Vector2(-18, 18);
+        var marker = MenuParts.Placed("DailyPuzzleAvailable", dailyButton.GameObject, Vector2.Zero, new Vector2(40));
+        marker.Rect.AnchorMin = marker.Rect.AnchorMax = new Vector2(1f, 0f);
+        marker.Rect.AnchoredPosition = new Vector2(-18, 18);
         ScreenParts.Picture(marker, "Badge", GameArt.Badge, new Vector2(0, 20), new Vector2(40), ScreenArt.Gold);
         var mark = ScreenParts.Text(marker, "Mark", "!", new Vector2(0, 20), new Vector2(40), 26, FontStyle.Bold, theme.OnAccent);
-        mark.raycastTarget = false;
+        mark.RaycastTarget = false;
         return new(button, timer, marker);
     }
 
@@ -72,7 +72,7 @@ public static class DailyPuzzlePanels
         var boxes = MenuParts.Placed("ButtonsPanel", card, new Vector2(0, 316), new Vector2(440, 300));
         boxes.AddComponent<CanvasGroup>();
         var fade = boxes.AddComponent<TweenAlpha>();
-        (fade.from, fade.to, fade.duration, fade.enabled) = (1f, 0f, 0.4f, false);
+        (fade.From, fade.To, fade.Duration, fade.Enabled) = (1f, 0f, 0.4f, false);
         ScreenParts.Text(boxes, "Caption", "Pick a gift", new Vector2(0, 24), new Vector2(400, 44), 28, FontStyle.Regular, theme.MutedText);
         for (var b = 0; b < 3; b++)
         {
@@ -83,7 +83,7 @@ public static class DailyPuzzlePanels
 
         var display = MenuParts.Placed("DisplayPanel", card, new Vector2(0, 290), new Vector2(440, 300));
         var bulb = MenuParts.Placed("BulbDisplay", display, new Vector2(0, 110), new Vector2(180));
-        bulb.Rect.localScale = Vector2.Zero;
+        bulb.Rect.LocalScale = Vector2.Zero;
         ScreenParts.Picture(bulb, "Glow", GameArt.Glow, new Vector2(0, 90), new Vector2(220), ScreenArt.Gold.WithAlpha(0.6f));
         ScreenParts.Picture(bulb, "Bulb", GameArt.Icon(IconName.Hint), new Vector2(0, 90), new Vector2(120), ScreenArt.Gold);
         ScreenParts.Picture(bulb, "Badge", GameArt.Badge, new Vector2(58, 150), new Vector2(56), ScreenArt.Gold);
@@ -92,7 +92,7 @@ public static class DailyPuzzlePanels
         display.SetActive(false);
 
         var home = BottomButton(card, theme, "Home", IconName.Home, 478);
-        reward.backButton = home.gameObject;
+        reward.backButton = home.GameObject;
         reward.buttonsPanel = boxes;
         reward.displayPanel = display;
         reward.bulbDisplay = [bulb];
@@ -105,16 +105,16 @@ public static class DailyPuzzlePanels
     {
         var obj = MenuParts.Placed("DailyPuzzleTier_" + (index + 1).ToString(CultureInfo.InvariantCulture), panel, center, TierSize);
         var image = obj.AddComponent<Image>();
-        image.sprite = ScreenArt.Panel(theme);
-        image.type = ImageType.Sliced;
+        image.Sprite = ScreenArt.Panel(theme);
+        image.Type = ImageType.Sliced;
         MenuParts.Pressable(obj.AddComponent<Button>(), ScreenArt.ShadowMargin);
 
         var title = ScreenParts.Text(obj, "Name", "Tier " + (index + 1).ToString(CultureInfo.InvariantCulture), new Vector2(-70, 64), new Vector2(260, 50), 36, FontStyle.Bold, theme.Text);
-        title.alignment = TextAnchor.MiddleLeft;
+        title.Alignment = TextAnchor.MiddleLeft;
         var count = tier.levels.Count.ToString(CultureInfo.InvariantCulture);
         var progress = tier.IsExhausted ? $"All {count} solved" : $"Puzzle {(tier.currentLevel + 1).ToString(CultureInfo.InvariantCulture)} of {count}";
         var puzzles = ScreenParts.Text(obj, "Progress", progress, new Vector2(-70, 112), new Vector2(260, 36), 24, FontStyle.Regular, theme.MutedText);
-        puzzles.alignment = TextAnchor.MiddleLeft;
+        puzzles.Alignment = TextAnchor.MiddleLeft;
 
         var gift = MenuParts.Placed("RewardIcon", obj, new Vector2(150, 88), new Vector2(120, 120));
         ScreenParts.Picture(gift, "Bulb", GameArt.Icon(IconName.Hint), new Vector2(0, 44), new Vector2(56), ScreenArt.Gold);
@@ -144,16 +144,16 @@ public static class DailyPuzzlePanels
     {
         var slot = MenuParts.Placed("Box_" + index.ToString(CultureInfo.InvariantCulture), panel, center, BoxSize);
         var closed = MenuParts.Placed("RewardBox", slot, new Vector2(0, BoxSize.Y / 2), BoxSize);
-        closed.AddComponent<Image>().sprite = RewardArt.ClosedBox(theme);
+        closed.AddComponent<Image>().Sprite = RewardArt.ClosedBox(theme);
         var button = MenuParts.Pressable(closed.AddComponent<Button>(), 8);
 
         var open = MenuParts.Placed("OpenBox", slot, new Vector2(0, BoxSize.Y / 2), BoxSize);
-        open.AddComponent<Image>().sprite = RewardArt.OpenBox(theme);
-        open.Rect.localScale = Vector2.Zero;
+        open.AddComponent<Image>().Sprite = RewardArt.OpenBox(theme);
+        open.Rect.LocalScale = Vector2.Zero;
         var value = ScreenParts.Text(open, "Reward", "", new Vector2(0, 52), new Vector2(80, 56), 44, FontStyle.Bold, Color.White);
-        value.outline = true;
-        value.outlineColor = Color.Black.WithAlpha(0.5f);
-        value.outlineWidth = 2f;
+        value.Outline = true;
+        value.OutlineColor = Color.Black.WithAlpha(0.5f);
+        value.OutlineWidth = 2f;
         open.SetActive(false);
 
         reward.rewardBoxes.Add(button);

@@ -46,20 +46,20 @@ public static class FeelGoodLayer
     public static FeelGoodParts Build(GameObject canvas, Theme theme)
     {
         var layer = MenuParts.Stretched("FeelGood", canvas);
-        layer.AddComponent<DrawOrderOverride>().order = ScreenParts.MessageOrder;
+        layer.AddComponent<DrawOrderOverride>().Order = ScreenParts.MessageOrder;
         var banner = MenuParts.Placed("FeelGoodMessage", layer, new Vector2(0, 300), new Vector2(360, 116));
-        banner.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        banner.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var image = banner.AddComponent<Image>();
-        image.raycastTarget = false;
+        image.RaycastTarget = false;
         var word = MenuParts.Label(MenuParts.Stretched("Word", banner), "", 48, FontStyle.Bold, Color.White);
-        word.rectTransform.anchoredPosition = new Vector2(0, -3);
-        word.outline = true;
-        word.outlineWidth = 3f;
-        word.outlineColor = Color.Black.WithAlpha(0.35f);
+        word.RectTransform.AnchoredPosition = new Vector2(0, -3);
+        word.Outline = true;
+        word.OutlineWidth = 3f;
+        word.OutlineColor = Color.Black.WithAlpha(0.35f);
 
         var caption = banner.AddComponent<FeelGoodCaption>();
-        caption.image = image;
-        caption.caption = word;
+        caption.Image = image;
+        caption.Caption = word;
         var categories = new List<FeelGoodCategory>();
         foreach (var (name, rgb, words) in Categories)
         {
@@ -68,7 +68,7 @@ public static class FeelGoodLayer
             {
                 var picture = ScreenArt.Banner(w, Color.FromRgb(rgb));
                 category.msgs.Add(picture);
-                caption.words[picture] = w;
+                caption.Words[picture] = w;
             }
 
             categories.Add(category);
@@ -89,14 +89,14 @@ public static class FeelGoodLayer
     private static GameObject FixedMessage(GameObject layer, Theme theme, string name, string text)
     {
         var message = MenuParts.Placed(name, layer, FixedMessageCenter, FixedMessageSize);
-        message.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        message.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var ground = message.AddComponent<Image>();
-        ground.sprite = ScreenArt.AccentPanel(theme);
-        ground.type = ImageType.Sliced;
-        ground.raycastTarget = false;
+        ground.Sprite = ScreenArt.AccentPanel(theme);
+        ground.Type = ImageType.Sliced;
+        ground.RaycastTarget = false;
         MenuParts.Label(MenuParts.Stretched("Text", message), text, 28, FontStyle.Bold, theme.OnAccent);
         var pop = message.AddComponent<PopAndHide>();
-        pop.holdSeconds = 2.2f;
+        pop.HoldSeconds = 2.2f;
         message.SetActive(false);
         return message;
     }

@@ -28,10 +28,10 @@ public static class FreeHintPanel
         ScreenParts.Text(card, "Message", message, new Vector2(0, 258), new Vector2(370, 80), 24, FontStyle.Regular, theme.MutedText);
 
         var video = MenuParts.At(ScreenParts.WideButton(card, "RewardVideoButton", IconName.Play, "Watch", theme, main: true, new Vector2(190, 88)), new Vector2(100, 398));
-        video.gameObject.AddComponent<RewardVideoButton>();
+        video.GameObject.AddComponent<RewardVideoButton>();
         var reason = ScreenParts.Text(card, "NoClip", "No clip can be shown right now.", new Vector2(0, 322), new Vector2(380, 30), 20, FontStyle.Regular, ScreenArt.Gold);
         var explained = card.AddComponent<ShownWhileOff>();
-        (explained.button, explained.shown) = (video, reason.gameObject);
+        (explained.Button, explained.Shown) = (video, reason.GameObject);
         var close = MenuParts.At(ScreenParts.WideButton(card, "CloseButton", null, "Not now", theme, main: false, new Vector2(190, 88)), new Vector2(-100, 398));
         return new FreeHintParts(screen, video, close);
     }

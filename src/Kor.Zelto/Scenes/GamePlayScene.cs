@@ -28,7 +28,7 @@ public static class GamePlayScene
         var play = GameplayScreen.Build(canvas, theme);
         var blocker = MenuParts.Stretched("InputBlocker", canvas);
         blocker.AddComponent<InputBlocker>();
-        blocker.AddComponent<DrawOrderOverride>().order = ScreenParts.BlockerOrder;
+        blocker.AddComponent<DrawOrderOverride>().Order = ScreenParts.BlockerOrder;
         var result = LevelCompletePanel.Build(canvas, theme);
         var pause = PauseMenuPanel.Build(canvas, theme);
         var quote = QuoteDisplayPanel.Build(canvas, theme);
@@ -63,12 +63,12 @@ public static class GamePlayScene
         zelto.feelGoodMsgCategories = feelGood.Categories;
         zelto.feelGoodMsgs = feelGood.FixedMessages;
 
-        var packManager = zelto.gameObject.GetComponentInChildren<PackManager>(true)!;
+        var packManager = zelto.GameObject.GetComponentInChildren<PackManager>(true)!;
         packManager.levelPackSelection = packs.Selection;
         packManager.levelSelection = levels.Selection;
         packManager.starsText = [packs.StarsText, levels.StarsText, leaderboard.StarsText, dailySelection.StarsText, collectables.ThemeStarsText, collectables.QuotesStarsText];
 
-        var score = zelto.gameObject.GetComponentInChildren<ScoreManager>(true)!;
+        var score = zelto.GameObject.GetComponentInChildren<ScoreManager>(true)!;
         score.starImages = result.StarImages;
         score.timerText = result.TimerText;
         score.moveText = result.MoveText;
@@ -76,35 +76,35 @@ public static class GamePlayScene
         BindGameplay(zelto, play);
         BindDailyPuzzle(zelto, tiers, menu, dailyMenu, dailySelection, noDaily, dailyReward);
         BindCollectables(zelto, canvas, menu, collectables, themeId);
-        HintsAndLessons.Bind(zelto, play, TutorialPanels.Build(play.Screen.gameObject, theme));
+        HintsAndLessons.Bind(zelto, play, TutorialPanels.Build(play.Screen.GameObject, theme));
 
-        menu.PlayButton.onClick.AddListener(zelto.OpenPackSelection);
-        zelto.continueButton = menu.ContinueButton;
-        zelto.continueLabel = menu.ContinueButton.gameObject.Find("Content/Label")?.GetComponent<Text>();
-        menu.ContinueButton.onClick.AddListener(() => zelto.levelManager?.ContinueKeptLevel());
-        menu.LeaderboardButton.onClick.AddListener(zelto.ShowLeaderBoard);
-        menu.SettingsButton.onClick.AddListener(() => UIManager.Instance?.ShowUI(UIName.Settings));
-        settings.CloseButton.onClick.AddListener(Back);
-        packs.BackButton.onClick.AddListener(ToMainMenu);
-        levels.BackButton.onClick.AddListener(zelto.OpenPackSelection);
-        result.NextButton.onClick.AddListener(zelto.NextLevel);
-        result.RestartButton.onClick.AddListener(zelto.Restart);
-        result.HomeButton.onClick.AddListener(zelto.Home);
-        pause.ResumeButton.onClick.AddListener(zelto.Resume);
-        pause.RestartButton.onClick.AddListener(zelto.Restart);
-        pause.HomeButton.onClick.AddListener(zelto.Home);
-        packComplete.CloseButton.onClick.AddListener(Back);
-        packLocked.CloseButton.onClick.AddListener(Back);
-        packUnlocked.CloseButton.onClick.AddListener(Back);
-        var rating = rate.Screen.gameObject.AddComponent<RateUs>();
-        rate.RateButton.onClick.AddListener(rating.Rate);
-        rate.LaterButton.onClick.AddListener(Back);
-        leaderboard.BackButton.onClick.AddListener(ToMainMenu);
-        getFreeHint.CloseButton.onClick.AddListener(Back);
-        freeHint.CloseButton.onClick.AddListener(Back);
-        noVideo.onClick.AddListener(Back);
+        menu.PlayButton.OnClick.AddListener(zelto.OpenPackSelection);
+        zelto.ContinueButton = menu.ContinueButton;
+        zelto.ContinueLabel = menu.ContinueButton.GameObject.Find("Content/Label")?.GetComponent<Text>();
+        menu.ContinueButton.OnClick.AddListener(() => zelto.levelManager?.ContinueKeptLevel());
+        menu.LeaderboardButton.OnClick.AddListener(zelto.ShowLeaderBoard);
+        menu.SettingsButton.OnClick.AddListener(() => UIManager.Instance?.ShowUI(UIName.Settings));
+        settings.CloseButton.OnClick.AddListener(Back);
+        packs.BackButton.OnClick.AddListener(ToMainMenu);
+        levels.BackButton.OnClick.AddListener(zelto.OpenPackSelection);
+        result.NextButton.OnClick.AddListener(zelto.NextLevel);
+        result.RestartButton.OnClick.AddListener(zelto.Restart);
+        result.HomeButton.OnClick.AddListener(zelto.Home);
+        pause.ResumeButton.OnClick.AddListener(zelto.Resume);
+        pause.RestartButton.OnClick.AddListener(zelto.Restart);
+        pause.HomeButton.OnClick.AddListener(zelto.Home);
+        packComplete.CloseButton.OnClick.AddListener(Back);
+        packLocked.CloseButton.OnClick.AddListener(Back);
+        packUnlocked.CloseButton.OnClick.AddListener(Back);
+        var rating = rate.Screen.GameObject.AddComponent<RateUs>();
+        rate.RateButton.OnClick.AddListener(rating.Rate);
+        rate.LaterButton.OnClick.AddListener(Back);
+        leaderboard.BackButton.OnClick.AddListener(ToMainMenu);
+        getFreeHint.CloseButton.OnClick.AddListener(Back);
+        freeHint.CloseButton.OnClick.AddListener(Back);
+        noVideo.OnClick.AddListener(Back);
 
-        MenuIntro.AddTo(menu.Screen.gameObject);
+        MenuIntro.AddTo(menu.Screen.GameObject);
         InterfaceSounds.AddTo(canvas);
         ServiceObjects.Build(root);
     }
@@ -123,7 +123,7 @@ public static class GamePlayScene
         Core.Zelto zelto, List<DailyPuzzleTier> tiers, MainMenuParts menu, DailyPuzzleMenuParts dailyMenu,
         DailyPuzzleSelectionParts selection, AnnouncementParts<UIScreen> noDaily, AnnouncementParts<DailyPuzzleReward> reward)
     {
-        var daily = zelto.gameObject.GetComponentInChildren<DailyPuzzleManager>(true)!;
+        var daily = zelto.GameObject.GetComponentInChildren<DailyPuzzleManager>(true)!;
         daily.puzzleTiers = tiers;
         daily.dailyPuzzleButton = menu.DailyPuzzleButton;
         daily.noDailyPuzzleButton = dailyMenu.NoDailyPuzzleButton;
@@ -133,17 +133,17 @@ public static class GamePlayScene
         daily.m_delayType = TimerDelay.DAY;
         daily.m_delayValue = 1;
 
-        menu.DailyPuzzleButton.onClick.AddListener(() => Show(UIName.DailyPuzzleSelection));
-        dailyMenu.NoDailyPuzzleButton.onClick.AddListener(() => Show(UIName.NoDailyPuzzle));
-        selection.BackButton.onClick.AddListener(ToMainMenu);
+        menu.DailyPuzzleButton.OnClick.AddListener(() => Show(UIName.DailyPuzzleSelection));
+        dailyMenu.NoDailyPuzzleButton.OnClick.AddListener(() => Show(UIName.NoDailyPuzzle));
+        selection.BackButton.OnClick.AddListener(ToMainMenu);
         for (var i = 0; i < selection.TierButtons.Count; i++)
         {
             var tier = i;
-            selection.TierButtons[i].Button!.onClick.AddListener(() => daily.PlayDailyPuzzle(tier));
+            selection.TierButtons[i].Button!.OnClick.AddListener(() => daily.PlayDailyPuzzle(tier));
         }
 
-        noDaily.CloseButton.onClick.AddListener(Back);
-        reward.CloseButton.onClick.AddListener(zelto.Home);
+        noDaily.CloseButton.OnClick.AddListener(Back);
+        reward.CloseButton.OnClick.AddListener(zelto.Home);
     }
 
     /// <summary>
@@ -153,8 +153,8 @@ public static class GamePlayScene
     /// </summary>
     private static void BindCollectables(Core.Zelto zelto, GameObject canvas, MainMenuParts menu, CollectablesParts parts, int builtTheme)
     {
-        var themes = zelto.gameObject.GetComponentInChildren<ThemeManager>(true)!;
-        themes.themeItemSource = () => ThemedImages.Collect(canvas);
+        var themes = zelto.GameObject.GetComponentInChildren<ThemeManager>(true)!;
+        themes.ThemeItemSource = () => ThemedImages.Collect(canvas);
         themes.normalSprite = parts.NormalSprite;
         themes.selectedSprite = parts.SelectedSprite;
         themes.themeButtonImages = parts.ThemeButtonImages;
@@ -162,17 +162,17 @@ public static class GamePlayScene
         for (var i = 0; i < parts.ThemeButtons.Count; i++)
         {
             var id = i;
-            parts.ThemeButtons[i].onClick.AddListener(() => themes.SetTheme(id));
+            parts.ThemeButtons[i].OnClick.AddListener(() => themes.SetTheme(id));
         }
 
-        var quotes = zelto.gameObject.GetComponentInChildren<QuoteManager>(true)!;
+        var quotes = zelto.GameObject.GetComponentInChildren<QuoteManager>(true)!;
         quotes.quotes = QuoteList.All();
         quotes.quoteItemTemplate = parts.QuoteItemTemplate;
         quotes.quoteLayout = parts.QuoteLayout;
 
-        menu.ThemesButton.onClick.AddListener(() => Show(UIName.ThemeSelection));
-        menu.QuotesButton.onClick.AddListener(() => Show(UIName.QuotesScreen));
-        parts.ThemeBackButton.onClick.AddListener(() =>
+        menu.ThemesButton.OnClick.AddListener(() => Show(UIName.ThemeSelection));
+        menu.QuotesButton.OnClick.AddListener(() => Show(UIName.QuotesScreen));
+        parts.ThemeBackButton.OnClick.AddListener(() =>
         {
             if (themes.CurrentTheme == builtTheme)
             {
@@ -183,7 +183,7 @@ public static class GamePlayScene
                 zelto.Host.Scenes.LoadScene(SceneNames.GamePlay);
             }
         });
-        parts.QuotesBackButton.onClick.AddListener(ToMainMenu);
+        parts.QuotesBackButton.OnClick.AddListener(ToMainMenu);
     }
 
     private static Core.Zelto Controller(GameObject root)
@@ -205,11 +205,11 @@ public static class GamePlayScene
 
     private static void BindGameplay(Core.Zelto zelto, GameplayScreenParts play)
     {
-        GameplayScreen.BindBoard(play, zelto.gameObject.GetComponentInChildren<PuzzleManager>(true)!);
-        GameplayScreen.BindTray(play, zelto.gameObject.GetComponentInChildren<TileBag>(true)!);
-        zelto.gameObject.GetComponentInChildren<LevelManager>(true)!.levelNoText = play.LevelCaption;
-        play.PauseButton?.onClick.AddListener(zelto.PauseMenu);
-        play.UndoButton.onClick.AddListener(zelto.Undo);
-        zelto.boardAnimator = play.BoardAnimator;
+        GameplayScreen.BindBoard(play, zelto.GameObject.GetComponentInChildren<PuzzleManager>(true)!);
+        GameplayScreen.BindTray(play, zelto.GameObject.GetComponentInChildren<TileBag>(true)!);
+        zelto.GameObject.GetComponentInChildren<LevelManager>(true)!.levelNoText = play.LevelCaption;
+        play.PauseButton?.OnClick.AddListener(zelto.PauseMenu);
+        play.UndoButton.OnClick.AddListener(zelto.Undo);
+        zelto.BoardAnimator = play.BoardAnimator;
     }
 }

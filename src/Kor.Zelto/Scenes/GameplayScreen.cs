@@ -106,17 +106,17 @@ public static class GameplayScreen
     {
         var ring = MenuParts.Placed("KeyCursor", panel, Vector2.Zero, new Vector2(SlotTemplateSide, SlotTemplateSide));
         var image = ring.AddComponent<Image>();
-        image.sprite = GameArt.TileRim;
-        image.color = theme.Accent;
-        image.raycastTarget = false;
-        ring.AddComponent<DrawOrderOverride>().order = TileEntity.DragOrder;
+        image.Sprite = GameArt.TileRim;
+        image.Color = theme.Accent;
+        image.RaycastTarget = false;
+        ring.AddComponent<DrawOrderOverride>().Order = TileEntity.DragOrder;
         ring.SetActive(false);
         var keys = panel.AddComponent<PlayKeys>();
-        keys.cursor = ring;
-        keys.cursorTint = image;
-        keys.hintButton = hint;
-        keys.cursorColor = theme.Accent;
-        keys.holdingColor = Color.White;
+        keys.CursorMark = ring;
+        keys.CursorTint = image;
+        keys.HintButton = hint;
+        keys.CursorColor = theme.Accent;
+        keys.HoldingColor = Color.White;
     }
 
     private static PuzzleDisplaySetting Setting(int size, float cell, float spacing) =>
@@ -125,11 +125,11 @@ public static class GameplayScreen
     private static Animator BackgroundGlow(GameObject panel)
     {
         var glow = MenuParts.Placed("BackgroundGlow", panel, new Vector2(0, BoardCenterY), new Vector2(1100, 1100)).AddComponent<Image>();
-        glow.sprite = GameArt.Glow;
-        glow.color = Color.White.WithAlpha(0f);
-        glow.raycastTarget = false;
-        var animator = glow.gameObject.AddComponent<Animator>();
-        animator.controller = BackgroundReactions.Controller;
+        glow.Sprite = GameArt.Glow;
+        glow.Color = Color.White.WithAlpha(0f);
+        glow.RaycastTarget = false;
+        var animator = glow.GameObject.AddComponent<Animator>();
+        animator.Controller = BackgroundReactions.Controller;
         return animator;
     }
 
@@ -140,21 +140,21 @@ public static class GameplayScreen
 
         // The caption fills the room between the pause button and the undo button beside the hint.
         var caption = MenuParts.Label(MenuParts.Placed("LevelCaption", bar, new Vector2(-47, 55), new Vector2(222, 70)), "Level 1", 44, FontStyle.Bold, theme.Text);
-        caption.bestFit = true;
+        caption.BestFit = true;
         var undo = SquareButton(bar, "UndoButton", IconName.Undo, theme, 112);
-        undo.gameObject.AddComponent<UndoButton>().icon = undo.gameObject.Find("Icon")?.GetComponent<Image>();
+        undo.GameObject.AddComponent<UndoButton>().Icon = undo.GameObject.Find("Icon")?.GetComponent<Image>();
         var hint = SquareButton(bar, "HintButton", IconName.Hint, theme, 206);
 
         // Pinned by its right edge at the button's corner, the badge widens inwards for 100 hints and more.
-        var badge = MenuParts.Placed("Badge", hint.gameObject, new Vector2(49, 4), new Vector2(38, 38));
-        badge.Rect.pivot = new Vector2(1f, 0.5f);
+        var badge = MenuParts.Placed("Badge", hint.GameObject, new Vector2(49, 4), new Vector2(38, 38));
+        badge.Rect.Pivot = new Vector2(1f, 0.5f);
         var dot = badge.AddComponent<Image>();
-        dot.raycastTarget = false;
-        dot.sprite = BadgeArt.Pill;
-        dot.type = ImageType.Sliced;
-        dot.color = theme.Accent;
+        dot.RaycastTarget = false;
+        dot.Sprite = BadgeArt.Pill;
+        dot.Type = ImageType.Sliced;
+        dot.Color = theme.Accent;
         var count = MenuParts.Label(MenuParts.Stretched("Count", badge), HintManager.Hints.ToString(System.Globalization.CultureInfo.InvariantCulture), 22, FontStyle.Bold, theme.OnAccent);
-        badge.AddComponent<CountBadge>().count = count;
+        badge.AddComponent<CountBadge>().Count = count;
         return (pause, caption, hint, count, undo);
     }
 
@@ -162,13 +162,13 @@ public static class GameplayScreen
     {
         var obj = MenuParts.Placed(name, parent, new Vector2(x, 55), new Vector2(84, 84));
         var image = obj.AddComponent<Image>();
-        image.sprite = GameArt.Panel;
-        image.type = ImageType.Sliced;
-        image.color = theme.Surface;
+        image.Sprite = GameArt.Panel;
+        image.Type = ImageType.Sliced;
+        image.Color = theme.Surface;
         var glyph = MenuParts.Placed("Icon", obj, new Vector2(0, 42), new Vector2(44, 44)).AddComponent<Image>();
-        glyph.sprite = GameArt.Icon(icon);
-        glyph.color = theme.Text;
-        glyph.raycastTarget = false;
+        glyph.Sprite = GameArt.Icon(icon);
+        glyph.Color = theme.Text;
+        glyph.RaycastTarget = false;
         return obj.AddComponent<Button>();
     }
 
@@ -176,16 +176,16 @@ public static class GameplayScreen
     {
         var board = MenuParts.Placed("BoardContainer", panel, new Vector2(0, BoardCenterY), new Vector2(GridSide + 36, GridSide + 36));
         var frame = board.AddComponent<Image>();
-        frame.sprite = GameArt.BoardFrame(theme);
-        frame.type = ImageType.Sliced;
-        frame.raycastTarget = false;
+        frame.Sprite = GameArt.BoardFrame(theme);
+        frame.Type = ImageType.Sliced;
+        frame.RaycastTarget = false;
         var animator = board.AddComponent<Animator>();
-        animator.controller = BoardMotion.Value;
+        animator.Controller = BoardMotion.Value;
 
         var gridObject = MenuParts.Placed("Grid", board, new Vector2(0, (GridSide + 36) / 2), new Vector2(GridSide, GridSide));
         var grid = gridObject.AddComponent<GridLayoutGroup>();
-        grid.childAlignment = TextAnchor.MiddleCenter;
-        grid.constraint = GridConstraint.Flexible;
+        grid.ChildAlignment = TextAnchor.MiddleCenter;
+        grid.Constraint = GridConstraint.Flexible;
         var colors = SlotColors(theme);
         var template = Template.Create("PuzzleSlot", gridObject, obj => BuildSlot(obj, theme, colors));
         return (board, grid, template.Placeholder, animator);
@@ -208,41 +208,41 @@ public static class GameplayScreen
 
     private static void BuildSlot(GameObject obj, Theme theme, BoardSlotColors colors)
     {
-        obj.Rect.sizeDelta = new Vector2(SlotTemplateSide);
+        obj.Rect.SizeDelta = new Vector2(SlotTemplateSide);
         var image = obj.AddComponent<Image>();
-        image.sprite = GameArt.PuzzleSlot;
-        image.color = colors.Active;
+        image.Sprite = GameArt.PuzzleSlot;
+        image.Color = colors.Active;
         var slot = obj.AddComponent<PuzzleSlotEntity>();
         slot.m_image = image;
         slot.normalColor = colors.Active;
         slot.hintColor = Color.Lerp(theme.Accent, Color.White, 0.35f);
 
         var glow = MenuParts.Stretched("Glow", obj).AddComponent<Image>();
-        glow.sprite = GameArt.Glow;
-        glow.color = theme.Accent.WithAlpha(0.8f);
-        glow.raycastTarget = false;
-        glow.rectTransform.sizeDelta = new Vector2(40, 40);
-        glow.gameObject.SetActive(false);
+        glow.Sprite = GameArt.Glow;
+        glow.Color = theme.Accent.WithAlpha(0.8f);
+        glow.RaycastTarget = false;
+        glow.RectTransform.SizeDelta = new Vector2(40, 40);
+        glow.GameObject.SetActive(false);
         slot.glow = glow;
 
         var inner = MenuParts.Stretched("Inner", obj).AddComponent<Image>();
-        inner.sprite = GameArt.PuzzleSlot;
-        inner.color = Color.Black.WithAlpha(0.08f);
-        inner.raycastTarget = false;
-        inner.rectTransform.sizeDelta = new Vector2(-12, -12);
+        inner.Sprite = GameArt.PuzzleSlot;
+        inner.Color = Color.Black.WithAlpha(0.08f);
+        inner.RaycastTarget = false;
+        inner.RectTransform.SizeDelta = new Vector2(-12, -12);
 
         var hintObject = MenuParts.Stretched("Hint", obj);
         var hint = hintObject.AddComponent<TileHint>();
-        hintObject.AddComponent<CanvasGroup>().alpha = 0.55f;
+        hintObject.AddComponent<CanvasGroup>().Alpha = 0.55f;
         for (var i = 0; i < 9; i++)
         {
             var cell = new GameObject("Cell" + i, hintObject);
-            cell.Rect.anchorMin = new Vector2(i % 3 / 3f, i / 3 / 3f);
-            cell.Rect.anchorMax = new Vector2((i % 3 + 1) / 3f, (i / 3 + 1) / 3f);
-            cell.Rect.sizeDelta = Vector2.Zero;
+            cell.Rect.AnchorMin = new Vector2(i % 3 / 3f, i / 3 / 3f);
+            cell.Rect.AnchorMax = new Vector2((i % 3 + 1) / 3f, (i / 3 + 1) / 3f);
+            cell.Rect.SizeDelta = Vector2.Zero;
             var picture = cell.AddComponent<Image>();
-            picture.sprite = GameArt.Cell(i, white: false);
-            picture.raycastTarget = false;
+            picture.Sprite = GameArt.Cell(i, white: false);
+            picture.RaycastTarget = false;
             hint.slotImages.Add(picture);
         }
 
@@ -254,25 +254,25 @@ public static class GameplayScreen
     {
         var tray = MenuParts.Placed("Tray", panel, new Vector2(0, TrayCenterY), new Vector2(540, 164));
         var strip = tray.AddComponent<Image>();
-        strip.sprite = GameArt.TrayStrip(theme);
-        strip.type = ImageType.Sliced;
-        strip.raycastTarget = false;
+        strip.Sprite = GameArt.TrayStrip(theme);
+        strip.Type = ImageType.Sliced;
+        strip.RaycastTarget = false;
 
         var viewObject = MenuParts.Placed("TrayView", tray, new Vector2(0, 82), new Vector2(TrayViewWidth, 150));
         var view = viewObject.AddComponent<ScrollViewPaged>();
-        view.itemsPerPage = 5;
-        view.step = 1;
-        viewObject.AddComponent<Image>().color = Color.Clear;
+        view.ItemsPerPage = 5;
+        view.Step = 1;
+        viewObject.AddComponent<Image>().Color = Color.Clear;
 
         var content = new GameObject("Content", viewObject);
-        content.Rect.anchorMin = new Vector2(0f, 0.5f);
-        content.Rect.anchorMax = new Vector2(0f, 0.5f);
-        content.Rect.pivot = new Vector2(0f, 0.5f);
-        content.Rect.sizeDelta = new Vector2(0, 150);
+        content.Rect.AnchorMin = new Vector2(0f, 0.5f);
+        content.Rect.AnchorMax = new Vector2(0f, 0.5f);
+        content.Rect.Pivot = new Vector2(0f, 0.5f);
+        content.Rect.SizeDelta = new Vector2(0, 150);
         var row = content.AddComponent<HorizontalLayoutGroup>();
-        row.childAlignment = TextAnchor.MiddleLeft;
-        content.AddComponent<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
-        view.content = content.Rect;
+        row.ChildAlignment = TextAnchor.MiddleLeft;
+        content.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        view.Content = content.Rect;
 
         var slotTemplate = Template.Create("TraySlot", content, obj => BuildTraySlot(obj, theme));
         var tileTemplate = Template.Create("Tile", tray, TileTemplate.Build);
@@ -284,19 +284,19 @@ public static class GameplayScreen
 
     private static void BuildTraySlot(GameObject obj, Theme theme)
     {
-        obj.Rect.sizeDelta = new Vector2(TraySlotWidth, 150);
+        obj.Rect.SizeDelta = new Vector2(TraySlotWidth, 150);
         var slot = obj.AddComponent<TraySlot>();
         var well = MenuParts.Placed("Well", obj, new Vector2(0, 75), new Vector2(TileTemplate.TraySize + 4, TileTemplate.TraySize + 4)).AddComponent<Image>();
-        well.rectTransform.anchorMin = new Vector2(0.5f, 0f);
-        well.sprite = GameArt.PuzzleSlot;
-        well.color = Color.Black.WithAlpha(0.16f);
-        well.raycastTarget = false;
+        well.RectTransform.AnchorMin = new Vector2(0.5f, 0f);
+        well.Sprite = GameArt.PuzzleSlot;
+        well.Color = Color.Black.WithAlpha(0.16f);
+        well.RaycastTarget = false;
 
         var highlighter = MenuParts.Placed("Highlighter", obj, new Vector2(0, 75), new Vector2(150, 150));
         var glow = highlighter.AddComponent<Image>();
-        glow.sprite = GameArt.Glow;
-        glow.color = theme.Accent.WithAlpha(0.9f);
-        glow.raycastTarget = false;
+        glow.Sprite = GameArt.Glow;
+        glow.Color = theme.Accent.WithAlpha(0.9f);
+        glow.RaycastTarget = false;
         highlighter.SetActive(false);
         slot.highlighter = highlighter;
     }
@@ -305,18 +305,18 @@ public static class GameplayScreen
     {
         var obj = MenuParts.Placed(name, tray, new Vector2(direction * 250, 82), new Vector2(40, 110));
         var image = obj.AddComponent<Image>();
-        image.sprite = GameArt.Panel;
-        image.type = ImageType.Sliced;
-        image.color = Color.Lerp(theme.Surface, Color.White, 0.1f);
+        image.Sprite = GameArt.Panel;
+        image.Type = ImageType.Sliced;
+        image.Color = Color.Lerp(theme.Surface, Color.White, 0.1f);
         var glyph = MenuParts.Placed("Icon", obj, new Vector2(0, 55), new Vector2(36, 36)).AddComponent<Image>();
-        glyph.sprite = GameArt.Icon(icon);
-        glyph.color = theme.Text;
-        glyph.raycastTarget = false;
+        glyph.Sprite = GameArt.Icon(icon);
+        glyph.Color = theme.Text;
+        glyph.RaycastTarget = false;
         var button = obj.AddComponent<Button>();
         var state = obj.AddComponent<TrayArrow>();
-        state.view = view;
-        state.button = button;
-        state.direction = direction;
+        state.View = view;
+        state.Button = button;
+        state.Direction = direction;
         var arrow = obj.AddComponent<AutoScrollButton>();
         arrow.onClick = direction < 0 ? () => view.PreviousPage() : () => view.NextPage();
         return arrow;

@@ -9,25 +9,25 @@ public static class HintsAndLessons
 {
     public static void Bind(Core.Zelto zelto, GameplayScreenParts play, TutorialParts lessons)
     {
-        var hints = zelto.gameObject.GetComponentInChildren<HintManager>(true)!;
+        var hints = zelto.GameObject.GetComponentInChildren<HintManager>(true)!;
         if (play.HintCount is { } count)
         {
             hints.m_hintCountTexts = [count];
         }
 
-        play.HintButton?.onClick.AddListener(hints.GetHint);
+        play.HintButton?.OnClick.AddListener(hints.GetHint);
         if (play.HintButton is { } hintButton)
         {
-            var dim = hintButton.gameObject.AddComponent<DimWhenDisabled>();
-            dim.button = hintButton;
-            dim.group = hintButton.gameObject.AddComponent<CanvasGroup>();
+            var dim = hintButton.GameObject.AddComponent<DimWhenDisabled>();
+            dim.Button = hintButton;
+            dim.Group = hintButton.GameObject.AddComponent<CanvasGroup>();
         }
 
-        hints.inTheWayNotice = lessons.InTheWayNotice;
+        hints.InTheWayNotice = lessons.InTheWayNotice;
 
-        var tutorial = zelto.gameObject.GetComponentInChildren<TutorialManager>(true)!;
+        var tutorial = zelto.GameObject.GetComponentInChildren<TutorialManager>(true)!;
         tutorial.hintTut = lessons.HintTut;
-        tutorial.hintButton = play.HintButton?.gameObject;
+        tutorial.hintButton = play.HintButton?.GameObject;
         tutorial.matchSidePopUp = lessons.MatchSidePopUp;
         tutorial.matchSide_TextBox = lessons.MatchSideTextBox;
         tutorial.rotationPopUp = lessons.RotationPopUp;
@@ -39,11 +39,11 @@ public static class HintsAndLessons
 
         // The hint button waits for its own lesson: off, and its count out of sight, until the three lessons of play are done.
         tutorial.buttonsToDisable = play.HintButton is { } button ? [button] : [];
-        tutorial.objectsToHide = play.HintCount?.gameObject.Parent is { } badge ? [badge] : [];
+        tutorial.objectsToHide = play.HintCount?.GameObject.Parent is { } badge ? [badge] : [];
 
-        lessons.MatchSideButton.onClick.AddListener(tutorial.ShowMatchSideTextBox);
-        lessons.RotationButton.onClick.AddListener(tutorial.HideRotatePopup);
-        lessons.FlipButton.onClick.AddListener(tutorial.HideFlipPopup);
-        lessons.HintTutButton.onClick.AddListener(tutorial.HideHintTut);
+        lessons.MatchSideButton.OnClick.AddListener(tutorial.ShowMatchSideTextBox);
+        lessons.RotationButton.OnClick.AddListener(tutorial.HideRotatePopup);
+        lessons.FlipButton.OnClick.AddListener(tutorial.HideFlipPopup);
+        lessons.HintTutButton.OnClick.AddListener(tutorial.HideHintTut);
     }
 }

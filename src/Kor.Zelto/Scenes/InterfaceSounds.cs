@@ -11,9 +11,9 @@ public static class InterfaceSounds
     {
         foreach (var button in canvas.GetComponentsInChildren<Button>(includeInactive: true))
         {
-            if (button.gameObject.GetComponent<Button_SFX>() is null)
+            if (button.GameObject.GetComponent<Button_SFX>() is null)
             {
-                button.gameObject.AddComponent<Button_SFX>();
+                button.GameObject.AddComponent<Button_SFX>();
             }
         }
     }

@@ -18,14 +18,14 @@ public static class KeyboardFocus
     public static FocusManager AddTo(GameObject screens, SponsoredPanel sponsored)
     {
         var focus = screens.AddComponent<FocusManager>();
-        focus.scope = () => Scope(sponsored);
-        focus.ringSprite = FocusArt.Ring;
-        focus.ringOutset = FocusArt.Outset;
-        focus.notFirst = static s => s.gameObject.Name == "BackButton";
-        focus.ringColor = static () => StoredTheme.Current().Accent;
+        focus.Scope = () => Scope(sponsored);
+        focus.RingSprite = FocusArt.Ring;
+        focus.RingOutset = FocusArt.Outset;
+        focus.NotFirst = static s => s.GameObject.Name == "BackButton";
+        focus.RingColor = static () => StoredTheme.Current().Accent;
 
         // A pressable button takes the pointer only over its body, inside the picture's shadow: the ring hugs that.
-        focus.ringFrame = static s => s.gameObject.GetComponentInChildren<HitArea>() is { } hit && hit.gameObject.Parent == s.gameObject ? hit.rectTransform : s.rectTransform;
+        focus.RingFrame = static s => s.GameObject.GetComponentInChildren<HitArea>() is { } hit && hit.GameObject.Parent == s.GameObject ? hit.RectTransform : s.RectTransform;
         return focus;
     }
 
@@ -33,7 +33,7 @@ public static class KeyboardFocus
     {
         if (sponsored is { IsDestroyed: false, Showing: true })
         {
-            return sponsored.gameObject;
+            return sponsored.GameObject;
         }
 
         var shown = UIManager.Instance?.UIOnDisplay;
@@ -43,6 +43,6 @@ public static class KeyboardFocus
         }
 
         // Over a level only a lesson card or the hint overlay takes the keys, until its button is pressed.
-        return top.screenName == UIName.GamePlay ? Core.Zelto.instance?.tutorialManager?.ShownOverlay : top.gameObject;
+        return top.screenName == UIName.GamePlay ? Core.Zelto.instance?.tutorialManager?.ShownOverlay : top.GameObject;
     }
 }

@@ -25,33 +25,33 @@ public static class LeaderboardPanel
 
         var card = MenuParts.Placed("PlayerCard", panel, new Vector2(0, 214), new Vector2(480, 140));
         var ground = card.AddComponent<Image>();
-        ground.sprite = ScreenArt.AccentPanel(theme);
-        ground.type = ImageType.Sliced;
-        component.playerName = Left(ScreenParts.Text(card, "Player", "", new Vector2(-60, 52), new Vector2(300, 48), 32, FontStyle.Bold, theme.OnAccent));
-        component.playerRank = Left(ScreenParts.Text(card, "Rank", "", new Vector2(-60, 94), new Vector2(300, 36), 24, FontStyle.Regular, theme.OnAccent));
+        ground.Sprite = ScreenArt.AccentPanel(theme);
+        ground.Type = ImageType.Sliced;
+        component.PlayerName = Left(ScreenParts.Text(card, "Player", "", new Vector2(-60, 52), new Vector2(300, 48), 32, FontStyle.Bold, theme.OnAccent));
+        component.PlayerRank = Left(ScreenParts.Text(card, "Rank", "", new Vector2(-60, 94), new Vector2(300, 36), 24, FontStyle.Regular, theme.OnAccent));
         ScreenParts.Picture(card, "Star", GameArt.Icon(IconName.Star), new Vector2(130, 70), new Vector2(44), ScreenArt.Gold);
-        component.playerStars = ScreenParts.Text(card, "Stars", "0", new Vector2(190, 70), new Vector2(80, 56), 40, FontStyle.Bold, theme.OnAccent);
+        component.PlayerStars = ScreenParts.Text(card, "Stars", "0", new Vector2(190, 70), new Vector2(80, 56), 40, FontStyle.Bold, theme.OnAccent);
 
         var list = MenuParts.Placed("Rows", panel, new Vector2(0, 620), new Vector2(RowSize.X, 660));
         var column = list.AddComponent<VerticalLayoutGroup>();
-        column.childAlignment = TextAnchor.UpperCenter;
-        column.spacing = 10;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        column.Spacing = 10;
         for (var i = 0; i < RowCount; i++)
         {
-            component.rows.Add(Row(list, theme, i));
+            component.Rows.Add(Row(list, theme, i));
         }
 
-        component.emptyText = ScreenParts.Text(panel, "Empty", "Complete a level to post your first total of stars.", new Vector2(0, 420), new Vector2(420, 80), 26, FontStyle.Regular, theme.MutedText);
+        component.EmptyText = ScreenParts.Text(panel, "Empty", "Complete a level to post your first total of stars.", new Vector2(0, 420), new Vector2(420, 80), 26, FontStyle.Regular, theme.MutedText);
         return new LeaderboardParts(screen, back, stars);
     }
 
     private static LeaderboardRow Row(GameObject list, Theme theme, int index)
     {
         var row = new GameObject("Row_" + index, list);
-        row.Rect.sizeDelta = RowSize;
+        row.Rect.SizeDelta = RowSize;
         var strip = row.AddComponent<Image>();
-        strip.sprite = ScreenArt.Panel(theme);
-        strip.type = ImageType.Sliced;
+        strip.Sprite = ScreenArt.Panel(theme);
+        strip.Type = ImageType.Sliced;
         var half = RowSize.Y / 2;
         var rank = ScreenParts.Text(row, "Rank", "", new Vector2(-198, half), new Vector2(56, 44), 28, FontStyle.Bold, ScreenArt.Gold);
         var player = Left(ScreenParts.Text(row, "Player", "", new Vector2(-56, half), new Vector2(220, 44), 26, FontStyle.Bold, theme.Text));
@@ -62,8 +62,8 @@ public static class LeaderboardPanel
 
     private static Text Left(Text text)
     {
-        text.alignment = TextAnchor.MiddleLeft;
-        text.wrap = false;
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.Wrap = false;
         return text;
     }
 }

@@ -27,26 +27,26 @@ public static class LessonPictures
     {
         var obj = MenuParts.Placed(name, parent, center, new Vector2(side));
         var shadow = new GameObject("Shadow", obj).AddComponent<Image>();
-        shadow.sprite = GameArt.TileShadow;
-        shadow.raycastTarget = false;
-        shadow.rectTransform.sizeDelta = new Vector2(side * TileArt.ShadowScale);
+        shadow.Sprite = GameArt.TileShadow;
+        shadow.RaycastTarget = false;
+        shadow.RectTransform.SizeDelta = new Vector2(side * TileArt.ShadowScale);
         var face = MenuParts.Stretched("Face", obj).AddComponent<Image>();
-        face.sprite = GameArt.TileFace;
-        face.raycastTarget = false;
-        var cells = face.gameObject.AddComponent<GridLayoutGroup>();
-        cells.constraint = GridConstraint.FixedColumnCount;
-        cells.constraintCount = 3;
-        cells.cellSize = new Vector2(side / 3);
+        face.Sprite = GameArt.TileFace;
+        face.RaycastTarget = false;
+        var cells = face.GameObject.AddComponent<GridLayoutGroup>();
+        cells.Constraint = GridConstraint.FixedColumnCount;
+        cells.ConstraintCount = 3;
+        cells.CellSize = new Vector2(side / 3);
         for (var i = 0; i < 9; i++)
         {
-            var cell = new GameObject("Cell" + i, face.gameObject).AddComponent<Image>();
-            cell.sprite = GameArt.Cell(i, pattern[i]);
-            cell.raycastTarget = false;
+            var cell = new GameObject("Cell" + i, face.GameObject).AddComponent<Image>();
+            cell.Sprite = GameArt.Cell(i, pattern[i]);
+            cell.RaycastTarget = false;
         }
 
         var rim = MenuParts.Stretched("Rim", obj).AddComponent<Image>();
-        rim.sprite = GameArt.TileRim;
-        rim.raycastTarget = false;
+        rim.Sprite = GameArt.TileRim;
+        rim.RaycastTarget = false;
         return obj;
     }
 }

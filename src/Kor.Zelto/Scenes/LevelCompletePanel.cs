@@ -21,7 +21,7 @@ public static class LevelCompletePanel
             var center = new Vector2((i - 1) * 128, 170 + lift);
             var size = new Vector2(i == 1 ? 128 : 108);
             ScreenParts.Picture(card, "StarSlot" + (i + 1), ScreenArt.BigStar(earned: false), center, size);
-            var star = ScreenParts.Picture(card, "Star" + (i + 1), ScreenArt.BigStar(earned: true), center, size).gameObject;
+            var star = ScreenParts.Picture(card, "Star" + (i + 1), ScreenArt.BigStar(earned: true), center, size).GameObject;
             star.AddComponent<PopIn>();
             var ding = star.AddComponent<PlayEffect>();
             ding.effectName = EffectName.StarDing;

@@ -24,28 +24,28 @@ public static class LevelEditorScene
 
         var tool = new GameObject("Tool", root);
         var wizard = tool.AddComponent<ZeltoWizard>();
-        wizard.statusText = grid.Status;
-        wizard.undoButton = grid.Undo;
-        wizard.redoButton = grid.Redo;
-        grid.Undo.onClick.AddListener(wizard.Undo);
-        grid.Redo.onClick.AddListener(wizard.Redo);
+        wizard.StatusText = grid.Status;
+        wizard.UndoButton = grid.Undo;
+        wizard.RedoButton = grid.Redo;
+        grid.Undo.OnClick.AddListener(wizard.Undo);
+        grid.Redo.OnClick.AddListener(wizard.Redo);
         var editor = tool.AddComponent<GridEditor>();
-        editor.gridLayout = grid.GridLayout;
-        editor.selectionButtonTemplate = grid.SelectionButton;
-        editor.placementSlotTemplate = grid.PlacementSlot;
-        editor.gridSizeSlider = gridEditor.SizeSlider;
-        editor.hintText = grid.Hint;
+        editor.GridLayout = grid.GridLayout;
+        editor.SelectionButtonTemplate = grid.SelectionButton;
+        editor.PlacementSlotTemplate = grid.PlacementSlot;
+        editor.GridSizeSlider = gridEditor.SizeSlider;
+        editor.HintText = grid.Hint;
 
         var tiles = tool.AddComponent<TileProvider>();
-        tiles.paletteArea = creation.Palette;
-        tiles.tileTemplate = Template.Create("TileView", tool, view => TileViewTemplate.Build(view, style));
+        tiles.PaletteArea = creation.Palette;
+        tiles.TileTemplate = Template.Create("TileView", tool, view => TileViewTemplate.Build(view, style));
         tiles.m_difficultyButtons = creation.Filters;
-        tiles.m_fitsFilterButton = creation.FitsSlotFilter;
-        tiles.m_filterColor = style.Control;
-        tiles.m_chosenFilterColor = style.Accent;
-        tiles.categoryStatusText = creation.CategoryStatus;
-        tiles.hoverText = creation.HoveredTile;
-        tool.AddComponent<DragHandler>().statusText = grid.Status;
+        tiles.FitsFilterButton = creation.FitsSlotFilter;
+        tiles.FilterColor = style.Control;
+        tiles.ChosenFilterColor = style.Accent;
+        tiles.CategoryStatusText = creation.CategoryStatus;
+        tiles.HoverText = creation.HoveredTile;
+        tool.AddComponent<DragHandler>().StatusText = grid.Status;
         tool.AddComponent<ScreenShotTaker>().canvas = canvas;
 
         new GameObject("UIManager", root).AddComponent<UIManager>();
@@ -54,36 +54,36 @@ public static class LevelEditorScene
         LevelDisplayPanel.Build(canvas, style);
         Editor.LevelSelectionPanel.Build(canvas, style);
 
-        top.NewLevel.onClick.AddListener(wizard.NewLevel);
-        top.BrowseLevels.onClick.AddListener(wizard.BrowseLevels);
-        wizard.unsavedDialog = TrayParts.Confirm(canvas, style, "UnsavedWork", "Save", "Discard");
+        top.NewLevel.OnClick.AddListener(wizard.NewLevel);
+        top.BrowseLevels.OnClick.AddListener(wizard.BrowseLevels);
+        wizard.UnsavedDialog = TrayParts.Confirm(canvas, style, "UnsavedWork", "Save", "Discard");
         var shortcuts = tool.AddComponent<EditorShortcuts>();
         ShortcutCard.Build(canvas, style, shortcuts);
-        grid.Help.onClick.AddListener(shortcuts.ToggleHelp);
-        top.PlayTest.onClick.AddListener(wizard.PlayTest);
-        gridEditor.ReopenPlayTested.onClick.AddListener(wizard.ReopenPlayTestedLevel);
+        grid.Help.OnClick.AddListener(shortcuts.ToggleHelp);
+        top.PlayTest.OnClick.AddListener(wizard.PlayTest);
+        gridEditor.ReopenPlayTested.OnClick.AddListener(wizard.ReopenPlayTestedLevel);
 
-        gridEditor.Generate.onClick.AddListener(wizard.OpenLevelGeneration);
-        gridEditor.Generate.onClick.AddListener(editor.PopulateLevelGrid);
-        gridEditor.PlaceByHand.onClick.AddListener(wizard.OpenLevelCreation);
-        gridEditor.PlaceByHand.onClick.AddListener(wizard.ClearPuzzle);
+        gridEditor.Generate.OnClick.AddListener(wizard.OpenLevelGeneration);
+        gridEditor.Generate.OnClick.AddListener(editor.PopulateLevelGrid);
+        gridEditor.PlaceByHand.OnClick.AddListener(wizard.OpenLevelCreation);
+        gridEditor.PlaceByHand.OnClick.AddListener(wizard.ClearPuzzle);
 
-        generation.Generate.onClick.AddListener(wizard.GeneratePuzzle);
-        generation.Regenerate.onClick.AddListener(wizard.ReGeneratePuzzle);
-        generation.Clear.onClick.AddListener(wizard.ClearPuzzle);
-        generation.Back.onClick.AddListener(wizard.BackToGridShape);
-        generation.Next.onClick.AddListener(wizard.OpenSolutionSettings);
+        generation.Generate.OnClick.AddListener(wizard.GeneratePuzzle);
+        generation.Regenerate.OnClick.AddListener(wizard.ReGeneratePuzzle);
+        generation.Clear.OnClick.AddListener(wizard.ClearPuzzle);
+        generation.Back.OnClick.AddListener(wizard.BackToGridShape);
+        generation.Next.OnClick.AddListener(wizard.OpenSolutionSettings);
 
         for (var i = 0; i < creation.Filters.Length; i++)
         {
             var difficulty = (TileDifficulty)i;
-            creation.Filters[i].onClick.AddListener(() => tiles.SpawnTiles(difficulty));
+            creation.Filters[i].OnClick.AddListener(() => tiles.SpawnTiles(difficulty));
         }
 
-        creation.FitsSlotFilter.onClick.AddListener(tiles.SpawnFitting);
-        creation.RefreshCategories.onClick.AddListener(tiles.DownloadJson);
-        creation.Back.onClick.AddListener(wizard.BackToGridShape);
-        creation.Clear.onClick.AddListener(wizard.ClearPuzzle);
-        creation.Next.onClick.AddListener(wizard.OpenSolutionSettings);
+        creation.FitsSlotFilter.OnClick.AddListener(tiles.SpawnFitting);
+        creation.RefreshCategories.OnClick.AddListener(tiles.DownloadJson);
+        creation.Back.OnClick.AddListener(wizard.BackToGridShape);
+        creation.Clear.OnClick.AddListener(wizard.ClearPuzzle);
+        creation.Next.OnClick.AddListener(wizard.OpenSolutionSettings);
     }
 }

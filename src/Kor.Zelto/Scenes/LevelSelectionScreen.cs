@@ -24,21 +24,21 @@ public static class LevelSelectionScreen
         var template = Template.Create("LevelTemplate", list, cell => BuildButton(cell, theme));
         var selection = panel.AddComponent<LevelSelection>();
         selection.levelSelectionButton = template.Placeholder;
-        selection.titleText = title;
+        selection.TitleText = title;
         return new LevelSelectionParts(screen, selection, back, stars);
     }
 
     private static void BuildButton(GameObject cell, Theme theme)
     {
-        cell.Rect.sizeDelta = CellSize;
+        cell.Rect.SizeDelta = CellSize;
         var face = MenuParts.Placed("Face", cell, new Vector2(0, 44), new Vector2(88));
         var image = face.AddComponent<Image>();
-        image.sprite = ScreenArt.LevelButton(theme, LevelButtonLook.Open);
-        image.raycastTarget = false;
+        image.Sprite = ScreenArt.LevelButton(theme, LevelButtonLook.Open);
+        image.RaycastTarget = false;
 
         var hit = MenuParts.Placed("Hit", cell, new Vector2(0, 44), new Vector2(76));
         hit.AddComponent<HitArea>();
-        cell.AddComponent<Button>().targetGraphic = image;
+        cell.AddComponent<Button>().TargetGraphic = image;
         cell.AddComponent<PressScale>();
 
         var number = ScreenParts.Text(face, "Number", "01", new Vector2(0, 42), new Vector2(80, 50), 34, FontStyle.Bold, theme.Text);
@@ -49,7 +49,7 @@ public static class LevelSelectionScreen
         button.buttonImage = image;
         button.star = star;
         button.starSprites = [ScreenArt.StarRow(1), ScreenArt.StarRow(2), ScreenArt.StarRow(3)];
-        button.normalSprite = image.sprite;
+        button.normalSprite = image.Sprite;
         button.completeSprite = ScreenArt.LevelButton(theme, LevelButtonLook.Complete);
         button.lockSprite = ScreenArt.LevelButton(theme, LevelButtonLook.Locked);
     }

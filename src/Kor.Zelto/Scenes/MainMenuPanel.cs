@@ -25,19 +25,19 @@ public static class MainMenuPanel
 
         var main = MenuParts.Placed("MainButtons", panel, new Vector2(0, 511), new Vector2(360, 334));
         var column = main.AddComponent<VerticalLayoutGroup>();
-        column.childAlignment = TextAnchor.LowerCenter;
-        column.spacing = 12;
+        column.ChildAlignment = TextAnchor.LowerCenter;
+        column.Spacing = 12;
 
         // Shown only while a level left in play can be resumed; the layout then makes room above Play.
         var resume = MenuParts.TextButton(main, "ContinueButton", IconName.Play, "Continue", theme.Surface, theme.Text, new Vector2(360, 86));
-        resume.gameObject.SetActive(false);
+        resume.GameObject.SetActive(false);
         var play = MenuParts.TextButton(main, "PlayButton", IconName.Play, "Play", theme.Accent, theme.OnAccent, new Vector2(360, 122));
         var daily = MenuParts.TextButton(main, "DailyPuzzleButton", IconName.DailyPuzzle, "Daily Puzzle", theme.Surface, theme.Text, new Vector2(340, 102));
 
         var more = MenuParts.Placed("MoreButtons", panel, new Vector2(0, 800), new Vector2(496, 136));
         var row = more.AddComponent<HorizontalLayoutGroup>();
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.spacing = 16;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.Spacing = 16;
         var themes = MenuParts.IconButton(more, "ThemesButton", IconName.Themes, "Themes", theme);
         var quotes = MenuParts.IconButton(more, "QuotesButton", IconName.Quotes, "Quotes", theme);
         var leaderboard = MenuParts.IconButton(more, "LeaderboardButton", IconName.Leaderboard, "Leaderboard", theme);

@@ -22,7 +22,7 @@ public static class MenuIntro
         panel.SetActive(false);
         var chime = panel.AddComponent<PlayEffect>();
         chime.effectName = EffectName.Loading;
-        panel.AddComponent<Animator>().controller = Built.Value;
+        panel.AddComponent<Animator>().Controller = Built.Value;
         panel.AddComponent<MenuAnimatonPlayer>().ignoreTheme = true;
     }
 

@@ -26,12 +26,12 @@ public static class MenuParts
     public static GameObject ScrolledContent(GameObject view, string name)
     {
         var content = new GameObject(name, view);
-        content.Rect.anchorMin = Vector2.Zero;
-        content.Rect.anchorMax = Vector2.UnitX;
-        content.Rect.pivot = new Vector2(0.5f, 0);
-        content.Rect.sizeDelta = Vector2.Zero;
-        content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        view.AddComponent<ScrollRect>().content = content.Rect;
+        content.Rect.AnchorMin = Vector2.Zero;
+        content.Rect.AnchorMax = Vector2.UnitX;
+        content.Rect.Pivot = new Vector2(0.5f, 0);
+        content.Rect.SizeDelta = Vector2.Zero;
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        view.AddComponent<ScrollRect>().Content = content.Rect;
         return content;
     }
 
@@ -39,10 +39,10 @@ public static class MenuParts
     public static GameObject Placed(string name, GameObject parent, Vector2 center, Vector2 size)
     {
         var obj = new GameObject(name, parent);
-        obj.Rect.anchorMin = new Vector2(0.5f, 0f);
-        obj.Rect.anchorMax = new Vector2(0.5f, 0f);
-        obj.Rect.anchoredPosition = center;
-        obj.Rect.sizeDelta = size;
+        obj.Rect.AnchorMin = new Vector2(0.5f, 0f);
+        obj.Rect.AnchorMax = new Vector2(0.5f, 0f);
+        obj.Rect.AnchoredPosition = center;
+        obj.Rect.SizeDelta = size;
         return obj;
     }
 
@@ -57,10 +57,10 @@ public static class MenuParts
     {
         root.Host.LetterboxColor = theme.BackgroundBottom;
         var canvas = Stretched("Canvas", root);
-        canvas.AddComponent<StaticLayer>().liveOrder = TileEntity.DragOrder;
+        canvas.AddComponent<StaticLayer>().LiveOrder = TileEntity.DragOrder;
         var image = Stretched("Background", canvas).AddComponent<Image>();
-        image.sprite = GameArt.Background(theme);
-        image.raycastTarget = false;
+        image.Sprite = GameArt.Background(theme);
+        image.RaycastTarget = false;
         return canvas;
     }
 
@@ -68,14 +68,14 @@ public static class MenuParts
     public static Text Title(GameObject parent, Theme theme, Vector2 center)
     {
         var glow = Placed("TitleGlow", parent, center, new Vector2(520, 300)).AddComponent<Image>();
-        glow.sprite = GameArt.Glow;
-        glow.color = theme.Accent.WithAlpha(0.35f);
-        glow.raycastTarget = false;
+        glow.Sprite = GameArt.Glow;
+        glow.Color = theme.Accent.WithAlpha(0.35f);
+        glow.RaycastTarget = false;
 
         var title = Label(Placed("Title", parent, center, new Vector2(500, 160)), "Zelto", 128, FontStyle.Bold, theme.Text);
-        title.outline = true;
-        title.outlineColor = theme.BackgroundBottom.WithAlpha(0.6f);
-        title.outlineWidth = 3f;
+        title.Outline = true;
+        title.OutlineColor = theme.BackgroundBottom.WithAlpha(0.6f);
+        title.OutlineWidth = 3f;
         return title;
     }
 
@@ -83,12 +83,12 @@ public static class MenuParts
     public static Text Label(GameObject obj, string text, float fontSize, FontStyle style, Color color)
     {
         var label = obj.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.fontStyle = style;
-        label.color = color;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.wrap = false;
+        label.Value = text;
+        label.FontSize = fontSize;
+        label.FontStyle = style;
+        label.Color = color;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Wrap = false;
         return label;
     }
 
@@ -96,24 +96,24 @@ public static class MenuParts
     public static Button TextButton(GameObject parent, string name, IconName? icon, string text, Color fill, Color ink, Vector2 size)
     {
         var button = RoundedButton(parent, name, fill, size);
-        var body = Stretched("Content", button.gameObject);
+        var body = Stretched("Content", button.GameObject);
 
         // Before the row's layout, so a label too long for the body is fitted before it is placed.
         var fit = body.AddComponent<FitLabel>();
-        fit.padding = GameArt.PanelShadowMargin + 12;
+        fit.Padding = GameArt.PanelShadowMargin + 12;
         var row = body.AddComponent<HorizontalLayoutGroup>();
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.spacing = fit.spacing;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.Spacing = fit.Spacing;
 
         // Icon and label take their natural sizes, so the pair stays centred whatever the text.
-        row.childControlWidth = true;
-        row.childControlHeight = true;
+        row.ChildControlWidth = true;
+        row.ChildControlHeight = true;
         if (icon is { } picture)
         {
-            fit.icon = Icon(body, picture, ink).rectTransform;
+            fit.Icon = Icon(body, picture, ink).RectTransform;
         }
 
-        fit.label = Label(new GameObject("Label", body), text, fit.fontSize, FontStyle.Bold, ink);
+        fit.Label = Label(new GameObject("Label", body), text, fit.FontSize, FontStyle.Bold, ink);
         return button;
     }
 
@@ -121,33 +121,33 @@ public static class MenuParts
     public static Button IconButton(GameObject parent, string name, IconName icon, string caption, Theme theme)
     {
         var slot = new GameObject(name, parent);
-        slot.Rect.sizeDelta = new Vector2(112, 136);
+        slot.Rect.SizeDelta = new Vector2(112, 136);
         var button = RoundedButton(slot, "Button", theme.Surface, new Vector2(100, 100));
-        button.rectTransform.anchorMin = new Vector2(0.5f, 0f);
-        button.rectTransform.anchorMax = new Vector2(0.5f, 0f);
-        button.rectTransform.anchoredPosition = new Vector2(0, 50);
-        Icon(button.gameObject, icon, theme.Text);
+        button.RectTransform.AnchorMin = new Vector2(0.5f, 0f);
+        button.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
+        button.RectTransform.AnchoredPosition = new Vector2(0, 50);
+        Icon(button.GameObject, icon, theme.Text);
 
         var text = Label(new GameObject("Caption", slot), caption, 20, FontStyle.Regular, theme.MutedText);
-        text.rectTransform.anchorMin = new Vector2(0f, 1f);
-        text.rectTransform.anchorMax = new Vector2(1f, 1f);
-        text.rectTransform.pivot = new Vector2(0.5f, 1f);
-        text.rectTransform.sizeDelta = new Vector2(0, 28);
+        text.RectTransform.AnchorMin = new Vector2(0f, 1f);
+        text.RectTransform.AnchorMax = new Vector2(1f, 1f);
+        text.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        text.RectTransform.SizeDelta = new Vector2(0, 28);
 
         // A long caption or a wide font shrinks the caption rather than running into its neighbours.
-        text.bestFit = true;
-        text.minFontSize = 14;
+        text.BestFit = true;
+        text.MinFontSize = 14;
         return button;
     }
 
     private static Button RoundedButton(GameObject parent, string name, Color fill, Vector2 size)
     {
         var obj = new GameObject(name, parent);
-        obj.Rect.sizeDelta = size;
+        obj.Rect.SizeDelta = size;
         var image = obj.AddComponent<Image>();
-        image.sprite = GameArt.Panel;
-        image.type = ImageType.Sliced;
-        image.color = fill;
+        image.Sprite = GameArt.Panel;
+        image.Type = ImageType.Sliced;
+        image.Color = fill;
         return Pressable(obj.AddComponent<Button>(), GameArt.PanelShadowMargin);
     }
 
@@ -158,24 +158,24 @@ public static class MenuParts
     /// </summary>
     public static Button Pressable(Button button, float margin)
     {
-        foreach (var graphic in button.gameObject.GetComponents<Graphic>())
+        foreach (var graphic in button.GameObject.GetComponents<Graphic>())
         {
-            graphic.raycastTarget = false;
+            graphic.RaycastTarget = false;
         }
 
-        var hit = new GameObject("Hit", button.gameObject);
+        var hit = new GameObject("Hit", button.GameObject);
         hit.Rect.StretchToParent();
-        hit.Rect.sizeDelta = new Vector2(-2 * margin);
+        hit.Rect.SizeDelta = new Vector2(-2 * margin);
         hit.AddComponent<HitArea>();
-        button.gameObject.AddComponent<PressScale>();
+        button.GameObject.AddComponent<PressScale>();
 
         var veil = Stretched("HoverLight", hit).AddComponent<Image>();
-        veil.sprite = FocusArt.Body;
-        veil.type = ImageType.Sliced;
-        veil.color = Color.White.WithAlpha(0f);
-        veil.raycastTarget = false;
-        veil.enabled = false;
-        button.gameObject.AddComponent<HoverLight>().veil = veil;
+        veil.Sprite = FocusArt.Body;
+        veil.Type = ImageType.Sliced;
+        veil.Color = Color.White.WithAlpha(0f);
+        veil.RaycastTarget = false;
+        veil.Enabled = false;
+        button.GameObject.AddComponent<HoverLight>().Veil = veil;
         return button;
     }
 
@@ -183,11 +183,11 @@ public static class MenuParts
     public static GridLayoutGroup Columns(GameObject obj, int columns, Vector2 cell, Vector2 spacing)
     {
         var grid = obj.AddComponent<GridLayoutGroup>();
-        grid.cellSize = cell;
-        grid.spacing = spacing;
-        grid.constraint = GridConstraint.FixedColumnCount;
-        grid.constraintCount = columns;
-        grid.childAlignment = TextAnchor.UpperCenter;
+        grid.CellSize = cell;
+        grid.Spacing = spacing;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        grid.ChildAlignment = TextAnchor.UpperCenter;
         return grid;
     }
 
@@ -195,18 +195,18 @@ public static class MenuParts
     public static T At<T>(T widget, Vector2 center)
         where T : Component
     {
-        widget.rectTransform.anchorMin = widget.rectTransform.anchorMax = new Vector2(0.5f, 0f);
-        widget.rectTransform.anchoredPosition = center;
+        widget.RectTransform.AnchorMin = widget.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
+        widget.RectTransform.AnchoredPosition = center;
         return widget;
     }
 
     private static Image Icon(GameObject parent, IconName name, Color color)
     {
         var icon = new GameObject("Icon", parent).AddComponent<Image>();
-        icon.sprite = GameArt.Icon(name);
-        icon.color = color;
-        icon.raycastTarget = false;
-        icon.rectTransform.sizeDelta = IconSize;
+        icon.Sprite = GameArt.Icon(name);
+        icon.Color = color;
+        icon.RaycastTarget = false;
+        icon.RectTransform.SizeDelta = IconSize;
         return icon;
     }
 }

@@ -39,23 +39,23 @@ public static class PackSelectionPanel
     private static Text BarLabel(GameObject bar, Theme theme, Image progress)
     {
         var split = bar.AddComponent<BarLabel>();
-        split.fill = progress;
-        split.fillSide = Side(bar, "FillSide", 0f).Rect;
-        split.trackSide = Side(bar, "TrackSide", 1f).Rect;
-        split.label = SideText(split.fillSide.gameObject, 0f, theme);
-        split.trackCopy = SideText(split.trackSide.gameObject, 1f, theme);
-        split.trackCopy.outline = true;
-        return split.label;
+        split.Fill = progress;
+        split.FillSide = Side(bar, "FillSide", 0f).Rect;
+        split.TrackSide = Side(bar, "TrackSide", 1f).Rect;
+        split.Label = SideText(split.FillSide.GameObject, 0f, theme);
+        split.TrackCopy = SideText(split.TrackSide.GameObject, 1f, theme);
+        split.TrackCopy.Outline = true;
+        return split.Label;
     }
 
     /// <summary>A clip hung from the bar's left (0) or right (1) edge, as tall as the bar.</summary>
     private static GameObject Side(GameObject bar, string name, float edge)
     {
         var side = new GameObject(name, bar);
-        side.Rect.anchorMin = new Vector2(edge, 0f);
-        side.Rect.anchorMax = new Vector2(edge, 1f);
-        side.Rect.pivot = new Vector2(edge, 0.5f);
-        side.Rect.sizeDelta = Vector2.Zero;
+        side.Rect.AnchorMin = new Vector2(edge, 0f);
+        side.Rect.AnchorMax = new Vector2(edge, 1f);
+        side.Rect.Pivot = new Vector2(edge, 0.5f);
+        side.Rect.SizeDelta = Vector2.Zero;
         side.AddComponent<RectMask>();
         return side;
     }
@@ -64,29 +64,29 @@ public static class PackSelectionPanel
     private static Text SideText(GameObject side, float edge, Theme theme)
     {
         var text = MenuParts.Label(new GameObject("PackNo", side), "Pack 01", 32, FontStyle.Bold, Color.White);
-        text.rectTransform.anchorMin = text.rectTransform.anchorMax = text.rectTransform.pivot = new Vector2(edge, 0.5f);
-        text.rectTransform.sizeDelta = BarSize;
-        text.outlineColor = theme.BackgroundBottom;
-        text.outlineWidth = 2f;
-        text.raycastTarget = false;
+        text.RectTransform.AnchorMin = text.RectTransform.AnchorMax = text.RectTransform.Pivot = new Vector2(edge, 0.5f);
+        text.RectTransform.SizeDelta = BarSize;
+        text.OutlineColor = theme.BackgroundBottom;
+        text.OutlineWidth = 2f;
+        text.RaycastTarget = false;
         return text;
     }
 
     private static void BuildCard(GameObject card, Theme theme)
     {
-        card.Rect.sizeDelta = CardSize;
+        card.Rect.SizeDelta = CardSize;
         var image = card.AddComponent<Image>();
-        image.sprite = ScreenArt.Panel(theme);
-        image.type = ImageType.Sliced;
+        image.Sprite = ScreenArt.Panel(theme);
+        image.Type = ImageType.Sliced;
         MenuParts.Pressable(card.AddComponent<Button>(), ScreenArt.ShadowMargin);
 
         var bar = MenuParts.Placed("Bar", card, new Vector2(0, 74), BarSize);
         ScreenParts.Picture(bar, "Track", ScreenArt.Bar(BarSize, theme.BackgroundBottom, "Track"), new Vector2(0, BarSize.Y / 2), BarSize);
         var progress = ScreenParts.Picture(bar, "Progress", ScreenArt.Bar(BarSize, theme.Accent, "Progress"), new Vector2(0, BarSize.Y / 2), BarSize);
-        progress.fillMethod = FillMethod.Horizontal;
+        progress.FillMethod = FillMethod.Horizontal;
         var complete = ScreenParts.Picture(bar, "Complete", ScreenArt.Bar(BarSize, Color.FromRgb(0x6FDC8C), "Complete"), new Vector2(0, BarSize.Y / 2), BarSize);
         var locked = ScreenParts.Picture(bar, "Locked", ScreenArt.Bar(BarSize, Color.Lerp(theme.Surface, theme.BackgroundBottom, 0.6f), "Locked"), new Vector2(0, BarSize.Y / 2), BarSize);
-        ScreenParts.Picture(locked.gameObject, "Lock", GameArt.Icon(IconName.Lock), new Vector2(0, BarSize.Y / 2), new Vector2(36), theme.MutedText);
+        ScreenParts.Picture(locked.GameObject, "Lock", GameArt.Icon(IconName.Lock), new Vector2(0, BarSize.Y / 2), new Vector2(36), theme.MutedText);
 
         var packNo = BarLabel(bar, theme, progress);
 
@@ -95,7 +95,7 @@ public static class PackSelectionPanel
         var progressText = ScreenParts.Text(count, "Progress", "0/0", new Vector2(50, 22), new Vector2(90, 40), 28, FontStyle.Bold, theme.Text);
 
         var unlock = ScreenParts.Text(card, "StarsToUnlock", "0", new Vector2(14, 142), new Vector2(120, 44), 30, FontStyle.Bold, theme.Text);
-        ScreenParts.Picture(unlock.gameObject, "Star", GameArt.Icon(IconName.Star), new Vector2(-64, 22), new Vector2(34), ScreenArt.Gold);
+        ScreenParts.Picture(unlock.GameObject, "Star", GameArt.Icon(IconName.Star), new Vector2(-64, 22), new Vector2(34), ScreenArt.Gold);
 
         var button = card.AddComponent<LevelPackButton>();
         button.levelProgressCount = count;

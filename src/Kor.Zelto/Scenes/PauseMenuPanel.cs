@@ -17,8 +17,8 @@ public static class PauseMenuPanel
 
         var column = MenuParts.Placed("Buttons", card, new Vector2(0, 276), new Vector2(340, 300));
         var layout = column.AddComponent<VerticalLayoutGroup>();
-        layout.childAlignment = TextAnchor.UpperCenter;
-        layout.spacing = 6;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.Spacing = 6;
         var resume = ScreenParts.WideButton(column, "ResumeButton", IconName.Play, "Resume", theme, main: true, new Vector2(320, 96));
         var restart = ScreenParts.WideButton(column, "RestartButton", IconName.Restart, "Restart", theme, main: false, new Vector2(320, 90));
         var home = ScreenParts.WideButton(column, "HomeButton", IconName.Home, "Home", theme, main: false, new Vector2(320, 90));

@@ -18,7 +18,7 @@ public static class QuoteDisplayPanel
         var author = ScreenParts.Text(card, "Author", "", new Vector2(0, 366), new Vector2(390, 40), 24, FontStyle.Bold, ScreenArt.Gold);
         var next = MenuParts.At(ScreenParts.WideButton(card, "NextButton", IconName.Play, "Next", theme, main: true, new Vector2(240, 88)), new Vector2(0, 466));
 
-        var display = screen.gameObject.AddComponent<QuoteDisplay>();
+        var display = screen.GameObject.AddComponent<QuoteDisplay>();
         display.nextButton = next;
         display.quoteText = quote;
         display.artistNameText = author;

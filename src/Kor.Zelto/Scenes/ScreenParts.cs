@@ -35,15 +35,15 @@ public static class ScreenParts
     {
         var panel = MenuParts.Stretched(name.ToString(), canvas);
         panel.AddComponent<CanvasGroup>();
-        panel.AddComponent<DrawOrderOverride>().order = DialogOrder;
+        panel.AddComponent<DrawOrderOverride>().Order = DialogOrder;
         var dim = panel.AddComponent<Image>();
-        dim.color = Color.Black.WithAlpha(0.6f);
+        dim.Color = Color.Black.WithAlpha(0.6f);
 
         var card = MenuParts.Placed("Card", panel, new Vector2(0, cardCenterY), cardSize);
         var body = card.AddComponent<Image>();
-        body.sprite = ScreenArt.Panel(theme);
-        body.type = ImageType.Sliced;
-        panel.AddComponent<ScreenEntrance>().card = card;
+        body.Sprite = ScreenArt.Panel(theme);
+        body.Type = ImageType.Sliced;
+        panel.AddComponent<ScreenEntrance>().Card = card;
         return (panel, Screen(panel, name, UIType.DIALOG), card);
     }
 
@@ -51,8 +51,8 @@ public static class ScreenParts
     public static Button WideButton(GameObject parent, string name, IconName? icon, string label, Theme theme, bool main, Vector2 size)
     {
         var button = MenuParts.TextButton(parent, name, icon, label, Color.White, main ? theme.OnAccent : theme.Text, size);
-        var image = button.gameObject.GetComponent<Image>()!;
-        image.sprite = main ? ScreenArt.AccentPanel(theme) : ScreenArt.Panel(theme);
+        var image = button.GameObject.GetComponent<Image>()!;
+        image.Sprite = main ? ScreenArt.AccentPanel(theme) : ScreenArt.Panel(theme);
         return button;
     }
 
@@ -61,12 +61,12 @@ public static class ScreenParts
     {
         var obj = MenuParts.Placed(name, parent, center, new Vector2(size));
         var image = obj.AddComponent<Image>();
-        image.sprite = ScreenArt.Panel(theme);
-        image.type = ImageType.Sliced;
+        image.Sprite = ScreenArt.Panel(theme);
+        image.Type = ImageType.Sliced;
         var glyph = new GameObject("Icon", obj).AddComponent<Image>();
-        glyph.sprite = GameArt.Icon(icon);
-        glyph.color = theme.Text;
-        glyph.rectTransform.sizeDelta = new Vector2(44);
+        glyph.Sprite = GameArt.Icon(icon);
+        glyph.Color = theme.Text;
+        glyph.RectTransform.SizeDelta = new Vector2(44);
         return MenuParts.Pressable(obj.AddComponent<Button>(), ScreenArt.ShadowMargin);
     }
 
@@ -78,11 +78,11 @@ public static class ScreenParts
 
         var badge = MenuParts.Placed("StarsBadge", panel, new Vector2(196, 76), new Vector2(128, 64));
         var ground = badge.AddComponent<Image>();
-        ground.sprite = ScreenArt.Bar(new Vector2(128, 56), theme.Surface, "Badge");
-        ground.preserveAspect = true;
+        ground.Sprite = ScreenArt.Bar(new Vector2(128, 56), theme.Surface, "Badge");
+        ground.PreserveAspect = true;
         var star = MenuParts.Placed("Star", badge, new Vector2(-36, 32), new Vector2(36, 36)).AddComponent<Image>();
-        star.sprite = GameArt.Icon(IconName.Star);
-        star.color = ScreenArt.Gold;
+        star.Sprite = GameArt.Icon(IconName.Star);
+        star.Color = ScreenArt.Gold;
         var stars = MenuParts.Label(MenuParts.Placed("Count", badge, new Vector2(18, 32), new Vector2(76, 48)), "0", 28, FontStyle.Bold, theme.Text);
         return (back, text, stars);
     }
@@ -91,7 +91,7 @@ public static class ScreenParts
     public static Text Text(GameObject parent, string name, string text, Vector2 center, Vector2 size, float fontSize, FontStyle style, Color color)
     {
         var label = MenuParts.Label(MenuParts.Placed(name, parent, center, size), text, fontSize, style, color);
-        label.wrap = true;
+        label.Wrap = true;
         return label;
     }
 
@@ -99,9 +99,9 @@ public static class ScreenParts
     public static Image Picture(GameObject parent, string name, Sprite sprite, Vector2 center, Vector2 size, Color? tint = null)
     {
         var image = MenuParts.Placed(name, parent, center, size).AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = tint ?? Color.White;
-        image.raycastTarget = false;
+        image.Sprite = sprite;
+        image.Color = tint ?? Color.White;
+        image.RaycastTarget = false;
         return image;
     }
 

@@ -26,20 +26,20 @@ public static class ServiceObjects
         var audio = obj.AddComponent<AudioManager>();
         obj.AddComponent<GeneratedSounds>();
         var music = new GameObject("Music", obj).AddComponent<SoundChannel>();
-        music.loop = true;
-        music.volume = 1f;
-        music.crossfadeSeconds = 1.2f;
+        music.Loop = true;
+        music.Volume = 1f;
+        music.CrossfadeSeconds = 1.2f;
         audio._MusicSource = music;
         foreach (var name in Enum.GetValues<MusicName>().Where(m => m != MusicName.None))
         {
-            audio.allMusic.Add(new AudioClipData { title = name.ToString(), source = music, volume = music.volume, loop = true });
+            audio.allMusic.Add(new AudioClipData { title = name.ToString(), source = music, volume = music.Volume, loop = true });
         }
 
         foreach (var name in Enum.GetValues<EffectName>().Where(e => e != EffectName.None))
         {
             var channel = new GameObject(name.ToString(), obj).AddComponent<SoundChannel>();
-            channel.volume = EffectVolume(name);
-            audio.allEffects.Add(new AudioClipData { title = name.ToString(), source = channel, volume = channel.volume });
+            channel.Volume = EffectVolume(name);
+            audio.allEffects.Add(new AudioClipData { title = name.ToString(), source = channel, volume = channel.Volume });
         }
     }
 

@@ -21,7 +21,7 @@ public static class SettingsPanel
     public static SettingsParts Build(GameObject canvas, Theme theme)
     {
         var (_, screen, card) = ScreenParts.Dialog(canvas, UIName.Settings, theme, new Vector2(460, 780), cardCenterY: 480);
-        var settings = screen.gameObject.AddComponent<Settings>();
+        var settings = screen.GameObject.AddComponent<Settings>();
         ScreenParts.Text(card, "Title", "Settings", new Vector2(0, 76), new Vector2(300, 64), 44, FontStyle.Bold, theme.Text);
         var close = ScreenParts.IconButton(card, "CloseButton", IconName.Back, theme, new Vector2(-160, 76), size: 72);
 
@@ -31,15 +31,15 @@ public static class SettingsPanel
         var (notificationsOn, notificationsOff) = Switch(rows, "Notifications", 2, theme, on => settings.ShowNotification(!on));
         settings.hideNotifications = notificationsOn;
         settings.showNotifications = notificationsOff;
-        (settings.vibrationOn, settings.vibrationOff) = Switch(rows, "Vibration", 3, theme, on => settings.Vibrate(!on));
+        (settings.VibrationOn, settings.VibrationOff) = Switch(rows, "Vibration", 3, theme, on => settings.Vibrate(!on));
 
         var rate = MenuParts.At(Link(card, "RateButton", "Rate us", theme, main: true, new Vector2(400, 80), settings.RateUS), new Vector2(0, 540));
         var links = MenuParts.Placed("Links", card, new Vector2(0, 660), new Vector2(400, 150));
         var grid = MenuParts.Columns(links, 2, new Vector2(196, 70), new Vector2(8, 8));
-        Link(links, "SupportButton", "Support", theme, main: false, grid.cellSize, settings.OpenSupport);
-        Link(links, "FollowButton", "Follow us", theme, main: false, grid.cellSize, settings.OpenFacebook);
-        Link(links, "MoreGamesButton", "More games", theme, main: false, grid.cellSize, settings.MoreGames);
-        Link(links, "PrivacyButton", "Privacy", theme, main: false, grid.cellSize, settings.OpenPrivacyPolicy);
+        Link(links, "SupportButton", "Support", theme, main: false, grid.CellSize, settings.OpenSupport);
+        Link(links, "FollowButton", "Follow us", theme, main: false, grid.CellSize, settings.OpenFacebook);
+        Link(links, "MoreGamesButton", "More games", theme, main: false, grid.CellSize, settings.MoreGames);
+        Link(links, "PrivacyButton", "Privacy", theme, main: false, grid.CellSize, settings.OpenPrivacyPolicy);
 
         // Hidden from the start, so the component starts (and reads the stored choices) when the screen first opens.
         screen.Hide();
@@ -54,25 +54,25 @@ public static class SettingsPanel
     {
         var row = MenuParts.Placed(name, rows, new Vector2(0, RowTop + (index * RowStep)), new Vector2(400, 76));
         var caption = MenuParts.Label(MenuParts.Placed("Caption", row, new Vector2(-80, 38), new Vector2(240, 60)), name, 30, FontStyle.Regular, theme.Text);
-        caption.alignment = TextAnchor.MiddleLeft;
+        caption.Alignment = TextAnchor.MiddleLeft;
         var on = Look(row, "On", "On", theme, accent: true);
-        on.onClick.AddListener(() => pressed(true));
+        on.OnClick.AddListener(() => pressed(true));
         var off = Look(row, "Off", "Off", theme, accent: false);
-        off.onClick.AddListener(() => pressed(false));
-        return (on.gameObject, off.gameObject);
+        off.OnClick.AddListener(() => pressed(false));
+        return (on.GameObject, off.GameObject);
     }
 
     private static Button Look(GameObject row, string name, string text, Theme theme, bool accent)
     {
         var button = Pill(row, name, text, theme, accent, new Vector2(128, 68), 28);
-        button.rectTransform.anchoredPosition = new Vector2(130, 38);
+        button.RectTransform.AnchoredPosition = new Vector2(130, 38);
         return button;
     }
 
     private static Button Link(GameObject parent, string name, string label, Theme theme, bool main, Vector2 size, Action open)
     {
         var button = Pill(parent, name, label, theme, main, size, 26);
-        button.onClick.AddListener(() => open());
+        button.OnClick.AddListener(() => open());
         return button;
     }
 
@@ -81,8 +81,8 @@ public static class SettingsPanel
     {
         var obj = MenuParts.Placed(name, parent, Vector2.Zero, size);
         var image = obj.AddComponent<Image>();
-        image.sprite = accent ? ScreenArt.AccentPanel(theme) : ScreenArt.Panel(theme);
-        image.type = ImageType.Sliced;
+        image.Sprite = accent ? ScreenArt.AccentPanel(theme) : ScreenArt.Panel(theme);
+        image.Type = ImageType.Sliced;
         MenuParts.Label(MenuParts.Stretched("Label", obj), text, fontSize, FontStyle.Bold, accent ? theme.OnAccent : theme.Text);
         var button = MenuParts.Pressable(obj.AddComponent<Button>(), ScreenArt.ShadowMargin);
         obj.AddComponent<Button_SFX>();

@@ -17,7 +17,7 @@ public static class SplashScene
         MenuParts.Title(canvas, theme, new Vector2(0, 440));
         var splash = new GameObject("SplashScreen", root).AddComponent<SplashScreen>();
         splash.delay = (float)EngineServices.Deployment.Current.GetNumber(DeploymentKeys.SplashDelay, splash.delay);
-        splash.gameObject.AddComponent<SoundsAfterFirstFrame>();
-        splash.gameObject.AddComponent<PicturesAfterFirstFrame>().theme = theme;
+        splash.GameObject.AddComponent<SoundsAfterFirstFrame>();
+        splash.GameObject.AddComponent<PicturesAfterFirstFrame>().Theme = theme;
     }
 }

@@ -22,14 +22,14 @@ public static class SponsoredVideoPanel
     public static SponsoredPanel Build(GameObject canvas, Theme theme)
     {
         var panel = MenuParts.Stretched("SponsoredVideo", canvas);
-        panel.AddComponent<DrawOrderOverride>().order = Order;
+        panel.AddComponent<DrawOrderOverride>().Order = Order;
         var veil = panel.AddComponent<Image>();
-        veil.color = Color.Black.WithAlpha(0.8f);
+        veil.Color = Color.Black.WithAlpha(0.8f);
 
         var card = MenuParts.Placed("Card", panel, new Vector2(0, 480), new Vector2(460, 680));
         var body = card.AddComponent<Image>();
-        body.sprite = ScreenArt.Panel(theme);
-        body.type = ImageType.Sliced;
+        body.Sprite = ScreenArt.Panel(theme);
+        body.Type = ImageType.Sliced;
         ScreenParts.Text(card, "Sponsored", "Sponsored", new Vector2(0, 44), new Vector2(300, 32), 20, FontStyle.Bold, theme.MutedText);
         ScreenParts.Picture(card, "Motif", ServiceArt.PuzzleMotif(theme), new Vector2(0, 180), new Vector2(180));
         ScreenParts.Text(card, "Title", "More from our studio", new Vector2(0, 316), new Vector2(400, 48), 32, FontStyle.Bold, theme.Text);
@@ -39,23 +39,23 @@ public static class SponsoredVideoPanel
         var middle = new Vector2(0, RingSize.Y / 2);
         ScreenParts.Picture(ring, "Track", ServiceArt.Ring(RingSize.X), middle, RingSize, theme.BackgroundBottom);
         var fill = ScreenParts.Picture(ring, "Fill", ServiceArt.Ring(RingSize.X), middle, RingSize, theme.Accent);
-        fill.fillMethod = FillMethod.Radial360;
+        fill.FillMethod = FillMethod.Radial360;
         var seconds = ScreenParts.Text(ring, "Seconds", "", middle, new Vector2(80, 56), 40, FontStyle.Bold, theme.Text);
 
         // A row, so that the close button stands alone in the middle when there is no games page to open.
         var buttons = MenuParts.Placed("Buttons", card, new Vector2(0, 610), new Vector2(420, 88));
         var row = buttons.AddComponent<HorizontalLayoutGroup>();
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.spacing = 16;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.Spacing = 16;
 
         var close = ScreenParts.WideButton(buttons, "CloseButton", IconName.Back, "Close", theme, main: false, new Vector2(200, 88));
         var more = ScreenParts.WideButton(buttons, "MoreGamesButton", IconName.Play, "Our games", theme, main: true, new Vector2(200, 88));
 
         var sponsored = panel.AddComponent<SponsoredPanel>();
-        sponsored.countdownRing = fill;
-        sponsored.countdownText = seconds;
-        sponsored.closeButton = close;
-        sponsored.moreGamesButton = more;
+        sponsored.CountdownRing = fill;
+        sponsored.CountdownText = seconds;
+        sponsored.CloseButton = close;
+        sponsored.MoreGamesButton = more;
         panel.SetActive(false);
         return sponsored;
     }

@@ -20,8 +20,8 @@ public static class ThemedImages
             var painted = Painted(image, theme);
             if (painted is not null)
             {
-                image.sprite = painted;
-                image.color = Color.White;
+                image.Sprite = painted;
+                image.Color = Color.White;
             }
         }
     }
@@ -32,7 +32,7 @@ public static class ThemedImages
         var items = new SortedDictionary<int, ThemeItem>();
         foreach (var image in Images(root))
         {
-            if (image.sprite is not { } sprite || ThemeLooks.FamilyOf(sprite) is var family && family < 0)
+            if (image.Sprite is not { } sprite || ThemeLooks.FamilyOf(sprite) is var family && family < 0)
             {
                 continue;
             }
@@ -51,14 +51,14 @@ public static class ThemedImages
 
     private static Kor.Engine.Rendering.Sprite? Painted(Image image, Theme theme)
     {
-        if (ReferenceEquals(image.sprite, GameArt.Panel))
+        if (ReferenceEquals(image.Sprite, GameArt.Panel))
         {
-            return image.color == theme.Surface ? ThemeLooks.SurfaceButton(theme)
-                : image.color == theme.Accent ? ThemeLooks.AccentButton(theme)
+            return image.Color == theme.Surface ? ThemeLooks.SurfaceButton(theme)
+                : image.Color == theme.Accent ? ThemeLooks.AccentButton(theme)
                 : null;
         }
 
-        return ReferenceEquals(image.sprite, GameArt.Glow) && image.color == theme.Accent.WithAlpha(0.35f) ? ThemeLooks.TitleGlow(theme) : null;
+        return ReferenceEquals(image.Sprite, GameArt.Glow) && image.Color == theme.Accent.WithAlpha(0.35f) ? ThemeLooks.TitleGlow(theme) : null;
     }
 
     private static IEnumerable<Image> Images(GameObject root) => root.GetComponentsInChildren<Image>(true);

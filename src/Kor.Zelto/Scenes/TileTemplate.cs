@@ -23,7 +23,7 @@ public static class TileTemplate
 
     public static void Build(GameObject obj)
     {
-        obj.Rect.sizeDelta = new Vector2(TraySize);
+        obj.Rect.SizeDelta = new Vector2(TraySize);
         var tile = obj.AddComponent<TileEntity>();
         tile.tileRect = obj.Rect;
         tile.normalColor = Color.White;
@@ -32,56 +32,56 @@ public static class TileTemplate
         tile.rotationCurve = Ease.InOutQuad;
 
         var shadow = new GameObject("Shadow", obj).AddComponent<Image>();
-        shadow.sprite = GameArt.TileShadow;
-        shadow.raycastTarget = false;
-        shadow.rectTransform.sizeDelta = new Vector2(TraySize * TileArt.ShadowScale);
-        tile.shadowRect = shadow.rectTransform;
+        shadow.Sprite = GameArt.TileShadow;
+        shadow.RaycastTarget = false;
+        shadow.RectTransform.SizeDelta = new Vector2(TraySize * TileArt.ShadowScale);
+        tile.shadowRect = shadow.RectTransform;
 
         var flip = MenuParts.Stretched("Flip", obj);
         var turn = MenuParts.Stretched("Rotation", flip);
         tile.tileRotationTransform = turn;
 
         var face = MenuParts.Stretched("Face", turn).AddComponent<Image>();
-        face.sprite = GameArt.TileFace;
-        tile.faceImage = face;
-        var cells = face.gameObject.AddComponent<GridLayoutGroup>();
-        cells.constraint = GridConstraint.FixedColumnCount;
-        cells.constraintCount = 3;
-        cells.cellSize = new Vector2(TraySize / 3);
+        face.Sprite = GameArt.TileFace;
+        tile.FaceImage = face;
+        var cells = face.GameObject.AddComponent<GridLayoutGroup>();
+        cells.Constraint = GridConstraint.FixedColumnCount;
+        cells.ConstraintCount = 3;
+        cells.CellSize = new Vector2(TraySize / 3);
         tile.tileLayout = cells;
         for (var i = 0; i < 9; i++)
         {
-            var cell = new GameObject("Cell" + i, face.gameObject).AddComponent<Image>();
-            cell.sprite = GameArt.Cell(i, white: false);
-            cell.raycastTarget = false;
+            var cell = new GameObject("Cell" + i, face.GameObject).AddComponent<Image>();
+            cell.Sprite = GameArt.Cell(i, white: false);
+            cell.RaycastTarget = false;
             tile.slotImages.Add(cell);
         }
 
         var rim = MenuParts.Stretched("Rim", turn).AddComponent<Image>();
-        rim.sprite = GameArt.TileRim;
-        rim.raycastTarget = false;
+        rim.Sprite = GameArt.TileRim;
+        rim.RaycastTarget = false;
 
         // Tiles the level placed carry a small lock, so the player sees at once which never move.
         var mark = new GameObject("FixedMark", turn);
-        mark.Rect.anchorMin = new Vector2(0.7f, 0.06f);
-        mark.Rect.anchorMax = new Vector2(0.94f, 0.3f);
-        mark.Rect.sizeDelta = Vector2.Zero;
+        mark.Rect.AnchorMin = new Vector2(0.7f, 0.06f);
+        mark.Rect.AnchorMax = new Vector2(0.94f, 0.3f);
+        mark.Rect.SizeDelta = Vector2.Zero;
         var badge = mark.AddComponent<Image>();
-        badge.sprite = GameArt.Badge;
-        badge.color = Color.FromRgb(0x7D879C);
-        badge.raycastTarget = false;
+        badge.Sprite = GameArt.Badge;
+        badge.Color = Color.FromRgb(0x7D879C);
+        badge.RaycastTarget = false;
         var padlock = MenuParts.Stretched("Icon", mark).AddComponent<Image>();
-        padlock.sprite = GameArt.Icon(IconName.Lock);
-        padlock.raycastTarget = false;
-        padlock.rectTransform.sizeDelta = new Vector2(-4, -4);
+        padlock.Sprite = GameArt.Icon(IconName.Lock);
+        padlock.RaycastTarget = false;
+        padlock.RectTransform.SizeDelta = new Vector2(-4, -4);
         mark.SetActive(false);
-        tile.fixedMark = mark;
+        tile.FixedMark = mark;
 
         tile.animator = obj.AddComponent<Animator>();
-        tile.animator.controller = FlipController.Value;
-        tile.dragCanvas = obj.AddComponent<DrawOrderOverride>();
-        tile.dragCanvas.order = TileEntity.DragOrder;
-        tile.dragCanvas.enabled = false;
+        tile.animator.Controller = FlipController.Value;
+        tile.DragCanvas = obj.AddComponent<DrawOrderOverride>();
+        tile.DragCanvas.Order = TileEntity.DragOrder;
+        tile.DragCanvas.Enabled = false;
     }
 
     /// <summary>

@@ -70,8 +70,8 @@ public static class TutorialPanels
         var popUp = Overlay(panel, name);
         var card = MenuParts.Placed("Card", popUp, new Vector2(0, 452), new Vector2(440, 470));
         var body = card.AddComponent<Image>();
-        body.sprite = ScreenArt.Panel(theme);
-        body.type = ImageType.Sliced;
+        body.Sprite = ScreenArt.Panel(theme);
+        body.Type = ImageType.Sliced;
         picture(card);
         ScreenParts.Text(card, "Title", title, new Vector2(0, 212), new Vector2(380, 56), 38, FontStyle.Bold, theme.Text);
         ScreenParts.Text(card, "Message", message, new Vector2(0, 290), new Vector2(370, 96), 24, FontStyle.Regular, theme.MutedText);
@@ -84,13 +84,13 @@ public static class TutorialPanels
     private static GameObject TextBox(GameObject panel, string name, Theme theme, string text)
     {
         var box = MenuParts.Placed(name, panel, new Vector2(0, TextBoxCenterY), new Vector2(500, TextBoxHeight));
-        box.AddComponent<DrawOrderOverride>().order = LessonOrder;
+        box.AddComponent<DrawOrderOverride>().Order = LessonOrder;
         var ground = box.AddComponent<Image>();
-        ground.sprite = ScreenArt.AccentPanel(theme);
-        ground.type = ImageType.Sliced;
-        ground.raycastTarget = false;
+        ground.Sprite = ScreenArt.AccentPanel(theme);
+        ground.Type = ImageType.Sliced;
+        ground.RaycastTarget = false;
         var label = ScreenParts.Text(box, "Text", text, new Vector2(0, TextBoxHeight / 2), new Vector2(470, TextBoxHeight - 10), 21, FontStyle.Bold, theme.OnAccent);
-        label.raycastTarget = false;
+        label.RaycastTarget = false;
         box.SetActive(false);
         return box;
     }
@@ -101,13 +101,13 @@ public static class TutorialPanels
         var overlay = Overlay(panel, "HintTut");
         ScreenParts.Picture(overlay, "Glow", GameArt.Glow, HintButtonCenter, new Vector2(230), theme.Accent.WithAlpha(0.8f));
         var lit = ScreenParts.Picture(overlay, "HintButton", GameArt.Panel, HintButtonCenter, new Vector2(84), theme.Surface);
-        lit.type = ImageType.Sliced;
-        ScreenParts.Picture(lit.gameObject, "Icon", GameArt.Icon(IconName.Hint), new Vector2(0, 42), new Vector2(44), theme.Text);
+        lit.Type = ImageType.Sliced;
+        ScreenParts.Picture(lit.GameObject, "Icon", GameArt.Icon(IconName.Hint), new Vector2(0, 42), new Vector2(44), theme.Text);
 
         var card = MenuParts.Placed("Card", overlay, new Vector2(40, 290), new Vector2(420, 250));
         var body = card.AddComponent<Image>();
-        body.sprite = ScreenArt.Panel(theme);
-        body.type = ImageType.Sliced;
+        body.Sprite = ScreenArt.Panel(theme);
+        body.Type = ImageType.Sliced;
         ScreenParts.Text(card, "Title", "Stuck?", new Vector2(0, 48), new Vector2(360, 50), 36, FontStyle.Bold, theme.Text);
         ScreenParts.Text(card, "Message", "Tap the bulb: it shows a tile that fits and the slot it goes in.", new Vector2(0, 114), new Vector2(360, 70), 23, FontStyle.Regular, theme.MutedText);
         var ok = MenuParts.At(ScreenParts.WideButton(card, "OkButton", IconName.Hint, "Got it", theme, main: true, new Vector2(200, 80)), new Vector2(0, 196));
@@ -119,8 +119,8 @@ public static class TutorialPanels
     private static GameObject Overlay(GameObject panel, string name)
     {
         var overlay = MenuParts.Stretched(name, panel);
-        overlay.AddComponent<DrawOrderOverride>().order = LessonOrder;
-        overlay.AddComponent<Image>().color = Color.Black.WithAlpha(0.55f);
+        overlay.AddComponent<DrawOrderOverride>().Order = LessonOrder;
+        overlay.AddComponent<Image>().Color = Color.Black.WithAlpha(0.55f);
         return overlay;
     }
 }

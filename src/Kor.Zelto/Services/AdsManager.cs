@@ -18,9 +18,9 @@ public sealed class AdsManager : RunService<AdsManager>
     public Action? onVideoSuccess;
     public Action? onVideoFail;
 
-    public SponsoredVideoClient? client;
+    public SponsoredVideoClient? Client;
 
-    public bool VideoAvailable() => client?.IsRewardedVideoAvailable() == true;
+    public bool VideoAvailable() => Client?.IsRewardedVideoAvailable() == true;
 
     public void ShowRewardVideoAd(Action onSuccess, Action onFailed)
     {
@@ -32,9 +32,9 @@ public sealed class AdsManager : RunService<AdsManager>
 
         onVideoSuccess = onSuccess;
         onVideoFail = onFailed;
-        if (client is not null && client.IsRewardedVideoAvailable())
+        if (Client is not null && Client.IsRewardedVideoAvailable())
         {
-            client.ShowRewardedVideo();
+            Client.ShowRewardedVideo();
             return;
         }
 
@@ -50,30 +50,30 @@ public sealed class AdsManager : RunService<AdsManager>
 
         // The panel belongs to whichever game scene is loaded now, so it is looked up at each use.
         var videosAllowed = EngineServices.Deployment.Current.GetInt(DeploymentKeys.VideoAvailable, 1) != 0;
-        client = new SponsoredVideoClient(() => Host.SceneRoot.GetComponentInChildren<SponsoredPanel>(true), videosAllowed);
+        Client = new SponsoredVideoClient(() => Host.SceneRoot.GetComponentInChildren<SponsoredPanel>(true), videosAllowed);
     }
 
     protected override void OnStart()
     {
-        if (instance != this || client is null)
+        if (instance != this || Client is null)
         {
             return;
         }
 
-        client.SetClientSideCallbacks(true);
-        client.ValidateIntegration();
-        client.RewardedVideoRewarded += OnRewarded;
-        client.RewardedVideoShowFailed += OnShowFailed;
-        client.RewardedVideoOpened += () => DebugLog.Info("Reward video opened");
-        client.RewardedVideoClosed += () => DebugLog.Info("Reward video closed");
-        client.RewardedVideoStarted += () => DebugLog.Info("Reward video started");
-        client.RewardedVideoEnded += () => DebugLog.Info("Reward video ended");
-        client.RewardedVideoClicked += () => DebugLog.Info("Reward video clicked");
-        client.RewardedVideoAvailabilityChanged += available => DebugLog.Info("Reward video available : " + available);
-        client.Init(appKey);
+        Client.SetClientSideCallbacks(true);
+        Client.ValidateIntegration();
+        Client.RewardedVideoRewarded += OnRewarded;
+        Client.RewardedVideoShowFailed += OnShowFailed;
+        Client.RewardedVideoOpened += () => DebugLog.Info("Reward video opened");
+        Client.RewardedVideoClosed += () => DebugLog.Info("Reward video closed");
+        Client.RewardedVideoStarted += () => DebugLog.Info("Reward video started");
+        Client.RewardedVideoEnded += () => DebugLog.Info("Reward video ended");
+        Client.RewardedVideoClicked += () => DebugLog.Info("Reward video clicked");
+        Client.RewardedVideoAvailabilityChanged += available => DebugLog.Info("Reward video available : " + available);
+        Client.Init(appKey);
     }
 
-    protected override void OnApplicationPause(bool paused) => client?.OnPause(paused);
+    protected override void OnApplicationPause(bool paused) => Client?.OnPause(paused);
 
     private void OnRewarded()
     {

@@ -17,7 +17,7 @@ public sealed class AnalyticsManager : RunService<AnalyticsManager>
     /// <summary>The client's own logging.</summary>
     public bool logging = true;
 
-    public AnalyticsClient client = new(RunOptions.DataFile(AnalyticsClient.FileName));
+    public AnalyticsClient Client = new(RunOptions.DataFile(AnalyticsClient.FileName));
 
     public void InitAnalytics()
     {
@@ -26,14 +26,14 @@ public sealed class AnalyticsManager : RunService<AnalyticsManager>
             return;
         }
 
-        client.Logging = logging;
-        client.TrackSessionEvents = true;
-        client.Initialize(analyticsKey);
+        Client.Logging = logging;
+        Client.TrackSessionEvents = true;
+        Client.Initialize(analyticsKey);
     }
 
-    public void LogEvent(string eventString) => client.LogEvent(eventString);
+    public void LogEvent(string eventString) => Client.LogEvent(eventString);
 
-    public void LogEvent(string eventString, Dictionary<string, object> eventProperties) => client.LogEvent(eventString, eventProperties);
+    public void LogEvent(string eventString, Dictionary<string, object> eventProperties) => Client.LogEvent(eventString, eventProperties);
 
     public void LogEvent(string eventString, string key, int value) => LogEvent(eventString, new Dictionary<string, object> { [key] = value });
 

@@ -16,7 +16,7 @@ public sealed class AttributionManager : RunService<AttributionManager>
     /// <summary>The application id reported to the service (a deployment setting).</summary>
     public string m_androidPackageName = EngineServices.Deployment.Current.GetString(DeploymentKeys.AndroidPackageName, "");
 
-    public AttributionClient client = new(RunOptions.DataFile(AttributionClient.FileName));
+    public AttributionClient Client = new(RunOptions.DataFile(AttributionClient.FileName));
 
     protected override void OnCreated()
     {
@@ -30,9 +30,9 @@ public sealed class AttributionManager : RunService<AttributionManager>
             return;
         }
 
-        client.SetDeveloperKey(m_attributionKey);
-        client.SetIsDebug(m_logging);
-        client.SetAppId(m_androidPackageName);
-        client.Init(m_attributionKey, gameObject.Name);
+        Client.SetDeveloperKey(m_attributionKey);
+        Client.SetIsDebug(m_logging);
+        Client.SetAppId(m_androidPackageName);
+        Client.Init(m_attributionKey, GameObject.Name);
     }
 }

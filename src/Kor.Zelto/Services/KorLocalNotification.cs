@@ -121,7 +121,7 @@ public static class KorLocalNotification
 
     /// <summary>The colour as the plugin takes it: red, green and blue in one int, alpha dropped.</summary>
     public static int ToInt(Color color) =>
-        (Channel(color.r) * 65536) + (Channel(color.g) * 256) + Channel(color.b);
+        (Channel(color.R) * 65536) + (Channel(color.G) * 256) + Channel(color.B);
 
     /// <summary>The buttons as a Java list of the plugin's action objects; none gives null.</summary>
     private static IBridgeObject? PopulateActions(Action[] actions)
@@ -176,7 +176,7 @@ public static class KorLocalNotification
             Title = title;
             if (handler is not null)
             {
-                HandlerObject = handler.gameObject.Name;
+                HandlerObject = handler.GameObject.Name;
                 HandlerMethod = "OnAction";
             }
         }

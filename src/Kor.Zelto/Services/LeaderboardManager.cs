@@ -19,32 +19,32 @@ public sealed class LeaderboardManager : RunService<LeaderboardManager>
     public bool loggedIn;
 
     /// <summary>The games service the calls go to; made when the manager is created, replaceable before it starts.</summary>
-    public LocalGamesService? social;
+    public LocalGamesService? Social;
 
     public void PostScoreToLeaderboard(int score) =>
-        social?.ReportScore((long)score, androidLeaderboardID, success =>
+        Social?.ReportScore((long)score, androidLeaderboardID, success =>
             DebugLog.Info(success ? "Successfully posted score to leaderboard" : "Failed to post score to leaderboard"));
 
-    public void ShowLeaderboard() => social?.ShowLeaderboardUI();
+    public void ShowLeaderboard() => Social?.ShowLeaderboardUI();
 
     protected override void OnCreated()
     {
         if (KeepFirst())
         {
-            social = LocalGamesService.ForThisRun();
+            Social = LocalGamesService.ForThisRun();
         }
     }
 
     protected override void OnStart()
     {
-        if (instance != this || loggedIn || social is null)
+        if (instance != this || loggedIn || Social is null)
         {
             return;
         }
 
-        social.debugLog = true;
-        social.Activate();
-        social.Authenticate(success =>
+        Social.DebugLog = true;
+        Social.Activate();
+        Social.Authenticate(success =>
         {
             loggedIn = success;
             DebugLog.Info(success ? "Player successfully logged in" : "Player failed to log in");

@@ -36,11 +36,11 @@ public sealed class RewardVideoButton : Component
 
     protected override void OnEnabled()
     {
-        if (gameObject.GetComponent<Button>() is { } button)
+        if (GameObject.GetComponent<Button>() is { } button)
         {
-            button.interactable = AdsManager.instance?.VideoAvailable() == true;
+            button.Interactable = AdsManager.instance?.VideoAvailable() == true;
         }
     }
 
-    protected override void OnStart() => gameObject.GetComponent<Button>()?.onClick.AddListener(GetVideoReward);
+    protected override void OnStart() => GameObject.GetComponent<Button>()?.OnClick.AddListener(GetVideoReward);
 }

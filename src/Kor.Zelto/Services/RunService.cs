@@ -25,11 +25,11 @@ public abstract class RunService<T> : Component
         instance ??= self;
         if (instance != self)
         {
-            gameObject.Destroy();
+            GameObject.Destroy();
             return false;
         }
 
-        gameObject.DontDestroyOnLoad();
+        GameObject.DontDestroyOnLoad();
         return true;
     }
 }

@@ -13,7 +13,7 @@ public static class TileUtils
     private static readonly HostValue<List<Tile>> TilePoolPerHost = new(() => []);
 
     /// <summary>The first face of each name in pool order: every level load looks up its faces here.</summary>
-    private static Dictionary<string, Tile> m_byName { get => ByNamePerHost.Value; set => ByNamePerHost.Value = value; }
+    private static Dictionary<string, Tile> ByName { get => ByNamePerHost.Value; set => ByNamePerHost.Value = value; }
     private static readonly HostValue<Dictionary<string, Tile>> ByNamePerHost = new(() => []);
 
     /// <summary>The pool; the tile set is loaded first when the pool is empty.</summary>
@@ -40,7 +40,7 @@ public static class TileUtils
             byName.TryAdd(tile.name, tile);
         }
 
-        (m_tilePool, m_byName) = (pool, byName);
+        (m_tilePool, ByName) = (pool, byName);
     }
 
     /// <summary>Empties the pool; the next lookup loads the tile set again.</summary>
@@ -58,6 +58,6 @@ public static class TileUtils
             LoadTileSet();
         }
 
-        return m_byName.GetValueOrDefault(name);
+        return ByName.GetValueOrDefault(name);
     }
 }

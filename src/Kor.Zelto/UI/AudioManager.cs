@@ -58,8 +58,8 @@ public sealed class AudioManager : RunService<AudioManager>
     {
         if (EffectChannel(effectName, out var entry) is { } channel)
         {
-            channel.volume = volume;
-            channel.pitch = pitch;
+            channel.Volume = volume;
+            channel.Pitch = pitch;
             channel.PlayOneShot(entry!.clip);
         }
     }
@@ -85,13 +85,13 @@ public sealed class AudioManager : RunService<AudioManager>
         }
 
         _wantedMusic = musicName;
-        if (entry.clip is null || (channel.isPlaying && channel.clip == entry.clip))
+        if (entry.clip is null || (channel.IsPlaying && channel.Clip == entry.clip))
         {
             return;
         }
 
-        channel.clip = entry.clip;
-        channel.mute = m_MuteMusic;
+        channel.Clip = entry.clip;
+        channel.Mute = m_MuteMusic;
         channel.Play();
     }
 
@@ -142,14 +142,14 @@ public sealed class AudioManager : RunService<AudioManager>
     protected override void OnStart()
     {
         isEffectMute = m_MuteEffect;
-        ForEachChannel(allEffects, c => c.mute = isEffectMute);
+        ForEachChannel(allEffects, c => c.Mute = isEffectMute);
     }
 
     private void SetEffectMute(bool mute)
     {
         m_MuteEffect = mute;
         var stored = m_MuteEffect;
-        ForEachChannel(allEffects, c => c.mute = stored);
+        ForEachChannel(allEffects, c => c.Mute = stored);
         isEffectMute = mute;
     }
 
@@ -157,7 +157,7 @@ public sealed class AudioManager : RunService<AudioManager>
     {
         m_MuteMusic = mute;
         var stored = m_MuteMusic;
-        ForEachChannel(allMusic, c => c.mute = stored);
+        ForEachChannel(allMusic, c => c.Mute = stored);
         isMusicMute = mute;
         DebugLog.Info("Mute After :" + (stored ? "True" : "False"));
     }

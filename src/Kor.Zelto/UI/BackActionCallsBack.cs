@@ -7,8 +7,8 @@ public sealed class BackActionCallsBack : Component
 {
     private UIManager? _manager;
 
-    protected override void OnStart() => _manager = gameObject.GetComponent<UIManager>()
-        ?? throw new InvalidOperationException($"{gameObject.Path} has no screen manager for the back action.");
+    protected override void OnStart() => _manager = GameObject.GetComponent<UIManager>()
+        ?? throw new InvalidOperationException($"{GameObject.Path} has no screen manager for the back action.");
 
     protected override void OnUpdate()
     {

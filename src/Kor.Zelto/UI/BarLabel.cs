@@ -12,37 +12,37 @@ namespace Kor.Zelto.UI;
 public sealed class BarLabel : Component, ILayoutController
 {
     /// <summary>The fill whose amount splits the bar; while it is hidden the label lies on a full bar.</summary>
-    public Image? fill;
+    public Image? Fill;
 
-    /// <summary>The label over the fill, inside <see cref="fillSide"/>.</summary>
-    public Text? label;
+    /// <summary>The label over the fill, inside <see cref="FillSide"/>.</summary>
+    public Text? Label;
 
-    /// <summary>The light copy over the track, inside <see cref="trackSide"/>.</summary>
-    public Text? trackCopy;
+    /// <summary>The light copy over the track, inside <see cref="TrackSide"/>.</summary>
+    public Text? TrackCopy;
 
     /// <summary>Clips at the bar's left and right edges, sized to the filled and the empty part.</summary>
-    public RectTransform? fillSide;
+    public RectTransform? FillSide;
 
-    public RectTransform? trackSide;
+    public RectTransform? TrackSide;
 
     /// <summary>The part of the bar that is filled, 0 to 1.</summary>
-    public float Filled => fill is { gameObject.ActiveInHierarchy: true } ? Math.Clamp(fill.fillAmount, 0f, 1f) : 1f;
+    public float Filled => Fill is { GameObject.ActiveInHierarchy: true } ? Math.Clamp(Fill.FillAmount, 0f, 1f) : 1f;
 
     public void ApplyLayout()
     {
-        if (label is null || trackCopy is null || fillSide is null || trackSide is null)
+        if (Label is null || TrackCopy is null || FillSide is null || TrackSide is null)
         {
             return;
         }
 
-        var width = rectTransform.Size.X;
+        var width = RectTransform.Size.X;
         var split = width * Filled;
-        fillSide.sizeDelta = new Vector2(split, 0);
-        trackSide.sizeDelta = new Vector2(width - split, 0);
-        trackCopy.text = label.text;
-        if (trackCopy.gameObject.ActiveSelf != label.gameObject.ActiveSelf)
+        FillSide.SizeDelta = new Vector2(split, 0);
+        TrackSide.SizeDelta = new Vector2(width - split, 0);
+        TrackCopy.Value = Label.Value;
+        if (TrackCopy.GameObject.ActiveSelf != Label.GameObject.ActiveSelf)
         {
-            trackCopy.gameObject.SetActive(label.gameObject.ActiveSelf);
+            TrackCopy.GameObject.SetActive(Label.GameObject.ActiveSelf);
         }
     }
 }

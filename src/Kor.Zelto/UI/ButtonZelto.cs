@@ -21,7 +21,7 @@ public sealed class ButtonZelto : Component, IPointerEnterHandler, IPointerExitH
     {
         foreach (var image in targetImages)
         {
-            image.color = color;
+            image.Color = color;
         }
     }
 }

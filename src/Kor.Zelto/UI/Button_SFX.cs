@@ -42,6 +42,6 @@ public sealed class Button_SFX : Component
         }
 
         _attached = true;
-        gameObject.GetComponent<Button>()?.onClick.AddListener(OnClick);
+        GameObject.GetComponent<Button>()?.OnClick.AddListener(OnClick);
     }
 }

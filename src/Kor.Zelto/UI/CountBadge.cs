@@ -9,23 +9,23 @@ namespace Kor.Zelto.UI;
 /// </summary>
 public sealed class CountBadge : Component, ILayoutController
 {
-    public Text? count;
+    public Text? Count;
 
     /// <summary>Room left on either side of the number, in canvas units.</summary>
-    public float padding = 7f;
+    public float Padding = 7f;
 
     public void ApplyLayout()
     {
-        if (count is null)
+        if (Count is null)
         {
             return;
         }
 
-        var size = rectTransform.sizeDelta;
-        var width = Math.Max(size.Y, count.preferredWidth + (2 * padding));
+        var size = RectTransform.SizeDelta;
+        var width = Math.Max(size.Y, Count.PreferredWidth + (2 * Padding));
         if (width != size.X)
         {
-            rectTransform.sizeDelta = size with { X = width };
+            RectTransform.SizeDelta = size with { X = width };
         }
     }
 }

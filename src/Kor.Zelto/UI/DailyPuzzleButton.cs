@@ -17,13 +17,13 @@ public sealed class DailyPuzzleButton : Component
     public GameObject? rewardIcon;
 
     /// <summary>The button this look belongs to, on the same object.</summary>
-    public Button? Button => gameObject.GetComponent<Button>();
+    public Button? Button => GameObject.GetComponent<Button>();
 
     public void SetState(bool unlocked)
     {
         if (Button is { } button)
         {
-            button.interactable = unlocked;
+            button.Interactable = unlocked;
         }
 
         if (unlocked)
@@ -33,12 +33,12 @@ public sealed class DailyPuzzleButton : Component
 
         if (buttonImage is not null && lockedSprite is not null)
         {
-            buttonImage.sprite = lockedSprite;
+            buttonImage.Sprite = lockedSprite;
         }
 
         if (puzzleText is not null)
         {
-            puzzleText.color = lockedTextColor;
+            puzzleText.Color = lockedTextColor;
         }
 
         unlocksAtIcon?.SetActive(true);

@@ -31,10 +31,10 @@ public sealed class DailyPuzzleReward : Component
             var (id, value) = (box, values[box]);
             if (box < openBoxRewardText.Count)
             {
-                openBoxRewardText[box].text = value.ToString(CultureInfo.InvariantCulture);
+                openBoxRewardText[box].Value = value.ToString(CultureInfo.InvariantCulture);
             }
 
-            rewardBoxes[box].onClick.AddListener(() => OpenBox(id, value));
+            rewardBoxes[box].OnClick.AddListener(() => OpenBox(id, value));
         }
     }
 
@@ -42,7 +42,7 @@ public sealed class DailyPuzzleReward : Component
     {
         foreach (var box in rewardBoxes)
         {
-            box.interactable = false;
+            box.Interactable = false;
         }
 
         StartSequence(IReward(boxID, rewardValue));
@@ -50,7 +50,7 @@ public sealed class DailyPuzzleReward : Component
 
     public IEnumerator IReward(int boxID, int reward)
     {
-        var chosen = rewardBoxes[boxID].gameObject;
+        var chosen = rewardBoxes[boxID].GameObject;
         TweenShakeScale.Begin(chosen, 0.5f, new Vector2(0.05f), ease: Ease.OutQuad);
         TweenScale.Begin(openBoxes[boxID], 0.7f, Vector2.One, Ease.OutBack);
         yield return new WaitForSeconds(0.5);
@@ -66,7 +66,7 @@ public sealed class DailyPuzzleReward : Component
                 continue;
             }
 
-            rewardBoxes[other].gameObject.SetActive(false);
+            rewardBoxes[other].GameObject.SetActive(false);
             openBoxes[other].SetActive(true);
             TweenScale.Begin(openBoxes[other], 0.7f, new Vector2(0.8f), Ease.OutBack);
         }
@@ -75,7 +75,7 @@ public sealed class DailyPuzzleReward : Component
 
         if (buttonsPanel?.GetComponent<TweenAlpha>() is { } fade)
         {
-            fade.enabled = true;
+            fade.Enabled = true;
         }
 
         if (bulbDisplay.Count > 0)
@@ -87,12 +87,12 @@ public sealed class DailyPuzzleReward : Component
 
         if (rewardDisplayTextString is not null)
         {
-            rewardDisplayTextString.text = RewardBoxes.Announcement(reward);
+            rewardDisplayTextString.Value = RewardBoxes.Announcement(reward);
         }
 
         if (displayRewardText.Count > 0)
         {
-            displayRewardText[0].text = reward.ToString(CultureInfo.InvariantCulture);
+            displayRewardText[0].Value = reward.ToString(CultureInfo.InvariantCulture);
         }
 
         buttonsPanel?.SetActive(false);

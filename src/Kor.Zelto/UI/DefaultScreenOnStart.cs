@@ -10,8 +10,8 @@ public sealed class DefaultScreenOnStart : Component
 {
     protected override void OnStart()
     {
-        var manager = gameObject.GetComponent<UIManager>()
-            ?? throw new InvalidOperationException($"{gameObject.Path} has no screen manager to open the default screen with.");
+        var manager = GameObject.GetComponent<UIManager>()
+            ?? throw new InvalidOperationException($"{GameObject.Path} has no screen manager to open the default screen with.");
         manager.PopulateList();
         manager.ShowDefaultUI();
     }

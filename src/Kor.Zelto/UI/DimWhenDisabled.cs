@@ -11,8 +11,8 @@ public sealed class DimWhenDisabled : Component
 {
     public const float DisabledAlpha = 0.4f;
 
-    public Selectable? button;
-    public CanvasGroup? group;
+    public Selectable? Button;
+    public CanvasGroup? Group;
 
     protected override void OnEnabled() => Apply();
 
@@ -20,15 +20,15 @@ public sealed class DimWhenDisabled : Component
 
     private void Apply()
     {
-        if (button is null || group is null)
+        if (Button is null || Group is null)
         {
             return;
         }
 
-        var alpha = button.IsInteractable() ? 1f : DisabledAlpha;
-        if (group.alpha != alpha)
+        var alpha = Button.IsInteractable() ? 1f : DisabledAlpha;
+        if (Group.Alpha != alpha)
         {
-            group.alpha = alpha;
+            Group.Alpha = alpha;
         }
     }
 }

@@ -7,17 +7,17 @@ namespace Kor.Zelto.UI;
 /// <summary>Writes the word of the feel-good picture being shown over its banner.</summary>
 public sealed class FeelGoodCaption : Component
 {
-    public Image? image;
-    public Text? caption;
+    public Image? Image;
+    public Text? Caption;
 
     /// <summary>The word each banner picture carries (design data).</summary>
-    public Dictionary<Sprite, string> words = [];
+    public Dictionary<Sprite, string> Words = [];
 
     protected override void OnEnabled()
     {
-        if (caption is not null && image?.sprite is { } sprite)
+        if (Caption is not null && Image?.Sprite is { } sprite)
         {
-            caption.text = words.GetValueOrDefault(sprite, "");
+            Caption.Value = Words.GetValueOrDefault(sprite, "");
         }
     }
 }

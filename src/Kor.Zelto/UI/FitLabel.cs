@@ -13,44 +13,44 @@ public sealed class FitLabel : Component, ILayoutController
     private string? _fittedText;
     private float _fittedWidth = float.NaN;
 
-    public Text? label;
+    public Text? Label;
 
     /// <summary>The icon before the label, if any.</summary>
-    public RectTransform? icon;
+    public RectTransform? Icon;
 
     /// <summary>The label's size when it fits as it is, and the smallest it may become.</summary>
-    public float fontSize = 34f;
+    public float FontSize = 34f;
 
-    public float minFontSize = 22f;
+    public float MinFontSize = 22f;
 
     /// <summary>Room kept clear on the left and the right, from the row's edges: the picture's shadow and some air.</summary>
-    public float padding = 24f;
+    public float Padding = 24f;
 
     /// <summary>Between the icon and the label, as the row's layout group has it.</summary>
-    public float spacing = 14f;
+    public float Spacing = 14f;
 
     public void ApplyLayout()
     {
-        if (label is null)
+        if (Label is null)
         {
             return;
         }
 
-        var width = rectTransform.Size.X;
-        if (label.text == _fittedText && width == _fittedWidth)
+        var width = RectTransform.Size.X;
+        if (Label.Value == _fittedText && width == _fittedWidth)
         {
             return;
         }
 
-        _fittedText = label.text;
+        _fittedText = Label.Value;
         _fittedWidth = width;
-        label.fontSize = fontSize;
-        var iconPart = icon is { gameObject.ActiveSelf: true } ? icon.sizeDelta.X + spacing : 0f;
-        var room = width - (2 * padding) - iconPart;
-        var natural = label.preferredWidth;
+        Label.FontSize = FontSize;
+        var iconPart = Icon is { GameObject.ActiveSelf: true } ? Icon.SizeDelta.X + Spacing : 0f;
+        var room = width - (2 * Padding) - iconPart;
+        var natural = Label.PreferredWidth;
         if (natural > room && natural > 0f)
         {
-            label.fontSize = Math.Max(minFontSize, MathF.Floor(fontSize * room / natural));
+            Label.FontSize = Math.Max(MinFontSize, MathF.Floor(FontSize * room / natural));
         }
     }
 }

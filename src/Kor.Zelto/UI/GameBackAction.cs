@@ -33,7 +33,7 @@ public sealed class GameBackAction : Component
                 zelto.Resume();
                 break;
             case UIName.QuoteDisplay:
-                top.gameObject.GetComponent<QuoteDisplay>()?.OnNextButtonClick();
+                top.GameObject.GetComponent<QuoteDisplay>()?.OnNextButtonClick();
                 break;
             case UIName.LevelComplete:
                 zelto.Home();
@@ -49,10 +49,10 @@ public sealed class GameBackAction : Component
                 screens.ShowUI(UIName.MainMenu);
                 break;
             case UIName.DailyPuzzleSelection or UIName.ThemeSelection or UIName.QuotesScreen:
-                top.gameObject.Find("BackButton")?.GetComponent<Kor.Engine.UI.Button>()?.onClick.Invoke();
+                top.GameObject.Find("BackButton")?.GetComponent<Kor.Engine.UI.Button>()?.OnClick.Invoke();
                 break;
             case UIName.DailyPuzzleCompletion:
-                if (top.gameObject.GetComponentInChildren<DailyPuzzleReward>(true) is { backButton.ActiveSelf: true })
+                if (top.GameObject.GetComponentInChildren<DailyPuzzleReward>(true) is { backButton.ActiveSelf: true })
                 {
                     zelto.Home();
                 }

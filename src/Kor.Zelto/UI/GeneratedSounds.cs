@@ -25,11 +25,11 @@ public sealed class GeneratedSounds : Component
 
         if (!device.IsCompletedSuccessfully || !device.Result || SoundArt.Failed)
         {
-            enabled = false;
+            Enabled = false;
             return;
         }
 
-        if (SoundArt.Ready is not { } bank || gameObject.GetComponent<AudioManager>() is not { } audio)
+        if (SoundArt.Ready is not { } bank || GameObject.GetComponent<AudioManager>() is not { } audio)
         {
             return;
         }
@@ -45,11 +45,11 @@ public sealed class GeneratedSounds : Component
             entry.clip = bank.Effect((EffectName)(i + 1));
             if (entry.source is { } channel)
             {
-                channel.clip = entry.clip;
+                channel.Clip = entry.clip;
             }
         }
 
-        enabled = false;
+        Enabled = false;
         audio.OnClipsArrived();
     }
 }

@@ -13,12 +13,12 @@ public sealed class HoverLight : Component, IPointerEnterHandler, IPointerExitHa
     private bool _over;
 
     /// <summary>The veil over the button's body.</summary>
-    public Image? veil;
+    public Image? Veil;
 
-    public float litAlpha = 0.14f;
+    public float LitAlpha = 0.14f;
 
     /// <summary>Seconds the veil takes to come or go.</summary>
-    public float fadeSeconds = 0.08f;
+    public float FadeSeconds = 0.08f;
 
     public void OnPointerEnter(PointerEventData eventData) => _over = true;
 
@@ -32,30 +32,30 @@ public sealed class HoverLight : Component, IPointerEnterHandler, IPointerExitHa
 
     protected override void OnUpdate()
     {
-        if (veil is null)
+        if (Veil is null)
         {
             return;
         }
 
-        var usable = gameObject.GetComponent<Selectable>() is not { } selectable || selectable.IsInteractable();
-        var target = _over && usable ? litAlpha : 0f;
-        var alpha = veil.color.a;
+        var usable = GameObject.GetComponent<Selectable>() is not { } selectable || selectable.IsInteractable();
+        var target = _over && usable ? LitAlpha : 0f;
+        var alpha = Veil.Color.A;
         if (alpha == target)
         {
             return;
         }
 
-        var step = fadeSeconds <= 0f ? 1f : litAlpha * Time.unscaledDeltaTime / fadeSeconds;
+        var step = FadeSeconds <= 0f ? 1f : LitAlpha * Time.UnscaledDeltaTime / FadeSeconds;
         SetAlpha(alpha < target ? Math.Min(target, alpha + step) : Math.Max(target, alpha - step));
     }
 
     private void SetAlpha(float alpha)
     {
-        if (veil is not null)
+        if (Veil is not null)
         {
             // An unlit veil is not drawn at all.
-            veil.color = veil.color.WithAlpha(alpha);
-            veil.enabled = alpha > 0f;
+            Veil.Color = Veil.Color.WithAlpha(alpha);
+            Veil.Enabled = alpha > 0f;
         }
     }
 }

@@ -15,7 +15,7 @@ public sealed class MenuAnimatonPlayer : Component
 
     protected override void OnEnabled()
     {
-        if (gameObject.GetComponent<Animator>() is not { } animator)
+        if (GameObject.GetComponent<Animator>() is not { } animator)
         {
             return;
         }

@@ -13,7 +13,7 @@ namespace Kor.Zelto.UI;
 /// </summary>
 public sealed class PicturesAfterFirstFrame : Component
 {
-    public Theme theme = Themes.All[0];
+    public Theme Theme = Themes.All[0];
 
     protected override void OnStart() => StartSequence(AfterFirstFrame());
 
@@ -31,7 +31,7 @@ public sealed class PicturesAfterFirstFrame : Component
     private IEnumerator AfterFirstFrame()
     {
         yield return null;
-        var painting = SceneArt.Prepare(theme);
+        var painting = SceneArt.Prepare(Theme);
         _ = painting.ContinueWith(_ => ReadAheadAndCompact(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 }

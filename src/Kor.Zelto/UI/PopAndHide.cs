@@ -12,29 +12,29 @@ namespace Kor.Zelto.UI;
 /// </summary>
 public sealed class PopAndHide : Component
 {
-    public float popSeconds = 0.35f;
-    public float holdSeconds = 1.1f;
-    public float fadeSeconds = 0.35f;
+    public float PopSeconds = 0.35f;
+    public float HoldSeconds = 1.1f;
+    public float FadeSeconds = 0.35f;
 
     protected override void OnEnabled() => StartSequence(Show());
 
     private IEnumerator Show()
     {
-        var group = gameObject.GetComponent<CanvasGroup>();
+        var group = GameObject.GetComponent<CanvasGroup>();
         if (group is not null)
         {
-            group.alpha = 1f;
+            group.Alpha = 1f;
         }
 
-        rectTransform.localScale = new Vector2(0.3f);
-        TweenScale.Begin(gameObject, popSeconds, Vector2.One, Ease.OutBack);
-        yield return new WaitForSeconds(popSeconds + holdSeconds);
+        RectTransform.LocalScale = new Vector2(0.3f);
+        TweenScale.Begin(GameObject, PopSeconds, Vector2.One, Ease.OutBack);
+        yield return new WaitForSeconds(PopSeconds + HoldSeconds);
         if (group is not null)
         {
-            TweenAlpha.Begin(gameObject, fadeSeconds, 0f, Ease.InQuad);
+            TweenAlpha.Begin(GameObject, FadeSeconds, 0f, Ease.InQuad);
         }
 
-        yield return new WaitForSeconds(fadeSeconds);
-        gameObject.SetActive(false);
+        yield return new WaitForSeconds(FadeSeconds);
+        GameObject.SetActive(false);
     }
 }

@@ -21,7 +21,7 @@ public sealed class PopUp : Component
 
     protected override void OnStart()
     {
-        successButton?.onClick.AddListener(OnSuccessPressed);
-        failButton?.onClick.AddListener(OnFailPressed);
+        successButton?.OnClick.AddListener(OnSuccessPressed);
+        failButton?.OnClick.AddListener(OnFailPressed);
     }
 }

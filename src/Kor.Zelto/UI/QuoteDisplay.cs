@@ -19,16 +19,16 @@ public sealed class QuoteDisplay : Component
         onNext = next;
         if (quoteText is not null)
         {
-            quoteText.text = quote.text;
+            quoteText.Value = quote.text;
         }
 
         if (artistNameText is not null)
         {
-            artistNameText.text = "-" + quote.auther;
+            artistNameText.Value = "-" + quote.auther;
         }
     }
 
     public void OnNextButtonClick() => onNext?.Invoke();
 
-    protected override void OnStart() => nextButton?.onClick.AddListener(OnNextButtonClick);
+    protected override void OnStart() => nextButton?.OnClick.AddListener(OnNextButtonClick);
 }

@@ -13,12 +13,12 @@ public sealed class QuoteItem : Component
     {
         if (quoteText is not null)
         {
-            quoteText.text = quote;
+            quoteText.Value = quote;
         }
 
         if (artistText is not null)
         {
-            artistText.text = "-" + artist;
+            artistText.Value = "-" + artist;
         }
     }
 }

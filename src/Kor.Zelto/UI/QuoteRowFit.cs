@@ -9,35 +9,35 @@ namespace Kor.Zelto.UI;
 /// </summary>
 public sealed class QuoteRowFit : Component, ILayoutController
 {
-    public Text? quote;
-    public Text? author;
+    public Text? Quote;
+    public Text? Author;
 
     /// <summary>Air above the quote and below the author, and between the two.</summary>
-    public float margin = 24f;
+    public float Margin = 24f;
 
-    public float gap = 10f;
+    public float Gap = 10f;
 
     public void ApplyLayout()
     {
-        if (quote is null || author is null)
+        if (Quote is null || Author is null)
         {
             return;
         }
 
-        var lines = quote.preferredHeight;
-        var authorHeight = author.rectTransform.sizeDelta.Y;
-        Place(quote.rectTransform, margin + (lines / 2), lines);
-        Place(author.rectTransform, margin + lines + gap + (authorHeight / 2), authorHeight);
-        var height = margin + lines + gap + authorHeight + margin;
-        if (rectTransform.sizeDelta.Y != height)
+        var lines = Quote.PreferredHeight;
+        var authorHeight = Author.RectTransform.SizeDelta.Y;
+        Place(Quote.RectTransform, Margin + (lines / 2), lines);
+        Place(Author.RectTransform, Margin + lines + Gap + (authorHeight / 2), authorHeight);
+        var height = Margin + lines + Gap + authorHeight + Margin;
+        if (RectTransform.SizeDelta.Y != height)
         {
-            rectTransform.sizeDelta = rectTransform.sizeDelta with { Y = height };
+            RectTransform.SizeDelta = RectTransform.SizeDelta with { Y = height };
         }
     }
 
     private static void Place(RectTransform rect, float centerY, float height)
     {
-        rect.anchoredPosition = rect.anchoredPosition with { Y = centerY };
-        rect.sizeDelta = rect.sizeDelta with { Y = height };
+        rect.AnchoredPosition = rect.AnchoredPosition with { Y = centerY };
+        rect.SizeDelta = rect.SizeDelta with { Y = height };
     }
 }

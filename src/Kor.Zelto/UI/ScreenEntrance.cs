@@ -11,23 +11,23 @@ namespace Kor.Zelto.UI;
 /// </summary>
 public sealed class ScreenEntrance : Component
 {
-    public float fadeSeconds = 0.2f;
+    public float FadeSeconds = 0.2f;
 
     /// <summary>The dialog's card, grown from a little smaller; none for a full screen.</summary>
-    public GameObject? card;
+    public GameObject? Card;
 
     protected override void OnEnabled()
     {
-        if (gameObject.GetComponent<CanvasGroup>() is { } group)
+        if (GameObject.GetComponent<CanvasGroup>() is { } group)
         {
-            group.alpha = 0f;
-            TweenAlpha.Begin(gameObject, fadeSeconds, 1f, Ease.OutQuad).ignoreTimeScale = true;
+            group.Alpha = 0f;
+            TweenAlpha.Begin(GameObject, FadeSeconds, 1f, Ease.OutQuad).IgnoreTimeScale = true;
         }
 
-        if (card is not null)
+        if (Card is not null)
         {
-            card.Rect.localScale = new Vector2(0.85f);
-            TweenScale.Begin(card, fadeSeconds + 0.1f, Vector2.One, Ease.OutBack).ignoreTimeScale = true;
+            Card.Rect.LocalScale = new Vector2(0.85f);
+            TweenScale.Begin(Card, FadeSeconds + 0.1f, Vector2.One, Ease.OutBack).IgnoreTimeScale = true;
         }
     }
 }

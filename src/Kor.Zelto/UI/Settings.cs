@@ -20,9 +20,9 @@ public sealed class Settings : Component
     public GameObject? showNotifications;
     public GameObject? hideNotifications;
 
-    /// <summary>The look shown while vibration is on; <see cref="vibrationOff"/> while off.</summary>
-    public GameObject? vibrationOn;
-    public GameObject? vibrationOff;
+    /// <summary>The look shown while vibration is on; <see cref="VibrationOff"/> while off.</summary>
+    public GameObject? VibrationOn;
+    public GameObject? VibrationOff;
 
     /// <summary>Whether local notifications are wanted; nothing is sent while false.</summary>
     public static bool NotificationVisible
@@ -85,7 +85,7 @@ public sealed class Settings : Component
             StoredFlag.Write("Vibration", on);
         }
 
-        ShowLook(vibrationOn, vibrationOff, !on);
+        ShowLook(VibrationOn, VibrationOff, !on);
     }
 
     public void OpenFacebook() => OutsideLinks.Open(DeploymentKeys.SocialURL);

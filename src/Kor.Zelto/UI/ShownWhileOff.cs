@@ -6,13 +6,13 @@ namespace Kor.Zelto.UI;
 /// <summary>Shows an object (the reason, typically) exactly while a button cannot be used.</summary>
 public sealed class ShownWhileOff : Component
 {
-    public Button? button;
-    public GameObject? shown;
+    public Button? Button;
+    public GameObject? Shown;
 
     protected override void OnUpdate()
     {
-        var off = button is { } b && !b.IsInteractable();
-        if (shown is { } s && s.ActiveSelf != off)
+        var off = Button is { } b && !b.IsInteractable();
+        if (Shown is { } s && s.ActiveSelf != off)
         {
             s.SetActive(off);
         }

@@ -115,9 +115,9 @@ public sealed class UIManager : Component
     }
 
     /// <summary>The panel object on top of the display stack; none while nothing is displayed.</summary>
-    public GameObject? getCurrentScreenObj() => UIOnDisplay.Count == 0 ? null : UIOnDisplay[^1].gameObject;
+    public GameObject? getCurrentScreenObj() => UIOnDisplay.Count == 0 ? null : UIOnDisplay[^1].GameObject;
 
-    public GameObject? getScreenObj(UIName panel) => GetScreen(panel)?.gameObject;
+    public GameObject? getScreenObj(UIName panel) => GetScreen(panel)?.GameObject;
 
     public void SetAsDefault(UIName panel)
     {
@@ -183,7 +183,7 @@ public sealed class UIManager : Component
 
             // A template is the pattern of copies, not a panel of the scene; a panel the scene already
             // listed is not listed twice, or the default screen would be pushed twice.
-            if (!IsInTemplate(screen.gameObject) && !AllScreens.Contains(screen))
+            if (!IsInTemplate(screen.GameObject) && !AllScreens.Contains(screen))
             {
                 AllScreens.Add(screen);
             }
@@ -193,7 +193,7 @@ public sealed class UIManager : Component
         {
             if (IsPresent(screen))
             {
-                PanelNames.Add(screen.gameObject.Name);
+                PanelNames.Add(screen.GameObject.Name);
                 screen.Hide();
             }
         }
@@ -227,7 +227,7 @@ public sealed class UIManager : Component
         UIOnDisplay.Add(screen);
     }
 
-    private static bool IsPresent([NotNullWhen(true)] UIScreen? screen) => screen is { IsDestroyed: false } && screen.gameObject.IsAlive;
+    private static bool IsPresent([NotNullWhen(true)] UIScreen? screen) => screen is { IsDestroyed: false } && screen.GameObject.IsAlive;
 
     private static bool IsInTemplate(GameObject obj)
     {

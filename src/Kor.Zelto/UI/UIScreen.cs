@@ -12,7 +12,7 @@ public sealed class UIScreen : Component
     /// <summary>The panel shown by <see cref="UIManager.ShowDefaultUI"/> when no default name is set.</summary>
     public bool isDefaultUI;
 
-    public void Show() => gameObject.SetActive(true);
+    public void Show() => GameObject.SetActive(true);
 
-    public void Hide() => gameObject.SetActive(false);
+    public void Hide() => GameObject.SetActive(false);
 }

@@ -18,9 +18,9 @@ public sealed class UnsavedProgressNotice : Component
 {
     public const string Message = "Progress cannot be saved right now";
 
-    public float retrySeconds = 5f;
+    public float RetrySeconds = 5f;
 
-    public GameObject? banner;
+    public GameObject? Banner;
 
     private float _sinceRetry;
 
@@ -28,16 +28,16 @@ public sealed class UnsavedProgressNotice : Component
     public static UnsavedProgressNotice Build(GameObject canvas)
     {
         var holder = MenuParts.Stretched("UnsavedProgress", canvas);
-        holder.AddComponent<DrawOrderOverride>().order = ScreenParts.MessageOrder;
+        holder.AddComponent<DrawOrderOverride>().Order = ScreenParts.MessageOrder;
         var banner = MenuParts.Placed("Banner", holder, new Vector2(0, 22), new Vector2(420, 36));
         var fill = banner.AddComponent<Image>();
-        fill.color = Color.Black.WithAlpha(0.7f);
-        fill.raycastTarget = false;
+        fill.Color = Color.Black.WithAlpha(0.7f);
+        fill.RaycastTarget = false;
         var label = MenuParts.Label(MenuParts.Stretched("Text", banner), Message, 20, FontStyle.Bold, Color.White);
-        label.raycastTarget = false;
+        label.RaycastTarget = false;
         banner.SetActive(false);
         var notice = holder.AddComponent<UnsavedProgressNotice>();
-        notice.banner = banner;
+        notice.Banner = banner;
         return notice;
     }
 
@@ -48,13 +48,13 @@ public sealed class UnsavedProgressNotice : Component
             return;
         }
 
-        _sinceRetry += Time.unscaledDeltaTime;
-        if (store.Unsaved && _sinceRetry >= retrySeconds)
+        _sinceRetry += Time.UnscaledDeltaTime;
+        if (store.Unsaved && _sinceRetry >= RetrySeconds)
         {
             _sinceRetry = 0f;
             store.Save();
         }
 
-        banner?.SetActive(store.Unsaved);
+        Banner?.SetActive(store.Unsaved);
     }
 }

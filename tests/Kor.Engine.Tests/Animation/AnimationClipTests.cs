@@ -33,8 +33,8 @@ public sealed class AnimationClipTests
 
         var obj = PlayFor(scene, clip, 0.5);
 
-        Assert.Equal(expected, obj.Rect.anchoredPosition.X, 1e-3f);
-        Assert.Equal(0f, obj.Rect.anchoredPosition.Y);
+        Assert.Equal(expected, obj.Rect.AnchoredPosition.X, 1e-3f);
+        Assert.Equal(0f, obj.Rect.AnchoredPosition.Y);
     }
 
     [Theory]
@@ -54,7 +54,7 @@ public sealed class AnimationClipTests
             scene.Step(1, seconds);
         }
 
-        Assert.Equal(expected, scene.Object.Rect.localRotation, 1e-4f);
+        Assert.Equal(expected, scene.Object.Rect.LocalRotation, 1e-4f);
     }
 
     [Fact]
@@ -74,15 +74,15 @@ public sealed class AnimationClipTests
 
         PlayFor(scene, clip, 0.5);
 
-        Assert.Equal(new Vector2(2f, 1.5f), scene.Object.Rect.localScale);
+        Assert.Equal(new Vector2(2f, 1.5f), scene.Object.Rect.LocalScale);
         // The alpha track runs after the colour track and writes the colour's alpha where there is no group alpha.
-        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), face.color);
-        Assert.Equal(0.5f, glow.alpha);
-        Assert.Equal(Color.White, glowImage.color);
-        Assert.Same(Closed, face.sprite);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), face.Color);
+        Assert.Equal(0.5f, glow.Alpha);
+        Assert.Equal(Color.White, glowImage.Color);
+        Assert.Same(Closed, face.Sprite);
 
         scene.Step(1, 0.1);
-        Assert.Same(Open, face.sprite);
+        Assert.Same(Open, face.Sprite);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class AnimationClipTests
         PlayFor(scene, clip, 0.25);
         scene.Step(3, 0.5);
 
-        Assert.Equal(90f, scene.Object.Rect.localRotation, 1e-3f);
+        Assert.Equal(90f, scene.Object.Rect.LocalRotation, 1e-3f);
         Assert.Single(scene.Host.Log.Errors, e => e.Contains("Missing"));
     }
 

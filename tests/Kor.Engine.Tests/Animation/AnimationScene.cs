@@ -25,7 +25,7 @@ internal sealed class AnimationScene : IDisposable
         var controller = new AnimatorController();
         controller.AddState(clip.Name, clip);
         animator ??= Object.AddComponent<Animator>();
-        animator.controller = controller;
+        animator.Controller = controller;
         return animator;
     }
 
@@ -33,9 +33,9 @@ internal sealed class AnimationScene : IDisposable
     public void Step(int frames, double gameSeconds)
     {
         var frame = Math.Min(gameSeconds, GameTime.MaximumDeltaTime);
-        Host.Time.timeScale = gameSeconds / frame;
+        Host.Time.TimeScale = gameSeconds / frame;
         Host.Step(frames, frame);
-        Host.Time.timeScale = 1;
+        Host.Time.TimeScale = 1;
     }
 
     public void Dispose() => Host.Dispose();

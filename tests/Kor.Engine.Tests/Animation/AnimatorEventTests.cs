@@ -88,7 +88,7 @@ public sealed class AnimatorEventTests
             .AddEvent(0.6f, () => fired.Add("first late"));
         controller.AddState("First", first);
         controller.AddState("Second", new AnimationClip("Second", 1f).AddEvent(0f, () => fired.Add("second start")));
-        animator.controller = controller;
+        animator.Controller = controller;
 
         scene.Step(1, 0.3);
         Assert.True(animator.IsInState("Second"));

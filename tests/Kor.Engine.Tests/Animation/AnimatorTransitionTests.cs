@@ -20,7 +20,7 @@ public sealed class AnimatorTransitionTests
     {
         using var scene = new AnimationScene();
         var animator = scene.Object.AddComponent<Animator>();
-        animator.controller = FlipController().Controller;
+        animator.Controller = FlipController().Controller;
         scene.Step(1, 0.1);
 
         animator.SetTrigger("flip");
@@ -39,7 +39,7 @@ public sealed class AnimatorTransitionTests
     {
         using var scene = new AnimationScene();
         var animator = scene.Object.AddComponent<Animator>();
-        animator.controller = FlipController().Controller;
+        animator.Controller = FlipController().Controller;
         animator.Play("Flip");
         animator.SetTrigger("flip");
         scene.Step(1, 0.1);
@@ -85,7 +85,7 @@ public sealed class AnimatorTransitionTests
             _ => transition.WhenLess("MatchingSides", threshold),
         };
         var animator = scene.Object.AddComponent<Animator>();
-        animator.controller = controller;
+        animator.Controller = controller;
 
         animator.SetInteger("MatchingSides", 2);
         scene.Step(1, 0.1);
@@ -108,7 +108,7 @@ public sealed class AnimatorTransitionTests
         }
 
         var animator = scene.Object.AddComponent<Animator>();
-        animator.controller = controller;
+        animator.Controller = controller;
         animator.SetInteger("ThemeID", theme);
         scene.Step(1, 0.1);
         Assert.True(animator.IsInState("Idle"));
@@ -131,23 +131,23 @@ public sealed class AnimatorTransitionTests
         grow.AnimateScale().Key(0f, Vector2.One).Key(1f, new Vector2(2f));
         controller.AddState("Grow", grow).AddTransition(controller.AddState("Done", new AnimationClip("Done", 1f))).WhenTrigger("done");
         var animator = scene.Object.AddComponent<Animator>();
-        animator.controller = controller;
+        animator.Controller = controller;
         scene.Step(1, 0.25);
-        var scale = scene.Object.Rect.localScale;
+        var scale = scene.Object.Rect.LocalScale;
 
         if (how == "disabled")
         {
-            animator.enabled = false;
+            animator.Enabled = false;
         }
         else
         {
-            scene.Host.Time.timeScale = 0;
+            scene.Host.Time.TimeScale = 0;
         }
 
         animator.SetTrigger("done");
         scene.Host.Step(10, 0.1);
 
-        Assert.Equal(scale, scene.Object.Rect.localScale);
+        Assert.Equal(scale, scene.Object.Rect.LocalScale);
         Assert.Equal(0, fired);
         Assert.Equal(0.25f, animator.StateTime, 1e-5f);
         Assert.True(animator.IsInState("Grow"));
@@ -160,13 +160,13 @@ public sealed class AnimatorTransitionTests
         var controller = new AnimatorController();
         controller.AddState("Spin", new AnimationClip("Spin", 1f)).Clip.AnimateRotation().Key(0f, 0f).Key(1f, 90f);
         var animator = scene.Object.AddComponent<Animator>();
-        animator.useUnscaledTime = true;
-        animator.controller = controller;
-        scene.Host.Time.timeScale = 0;
+        animator.UseUnscaledTime = true;
+        animator.Controller = controller;
+        scene.Host.Time.TimeScale = 0;
 
         scene.Host.Step(5, 0.1);
 
-        Assert.Equal(45f, scene.Object.Rect.localRotation, 1e-3f);
+        Assert.Equal(45f, scene.Object.Rect.LocalRotation, 1e-3f);
     }
 
     [Theory]
@@ -176,8 +176,8 @@ public sealed class AnimatorTransitionTests
     {
         using var scene = new AnimationScene();
         var animator = scene.Object.AddComponent<Animator>();
-        animator.keepStateOnDisable = keep;
-        animator.controller = FlipController().Controller;
+        animator.KeepStateOnDisable = keep;
+        animator.Controller = FlipController().Controller;
         animator.SetTrigger("flip");
         scene.Step(1, 0.1);
 

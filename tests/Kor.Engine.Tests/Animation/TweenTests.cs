@@ -11,7 +11,7 @@ public sealed class TweenTests
 {
     private sealed class RestartOnShow : Component
     {
-        protected internal override void OnEnabled() => Tweener.RestartAll(gameObject);
+        protected internal override void OnEnabled() => Tweener.RestartAll(GameObject);
     }
 
     [Theory]
@@ -26,12 +26,12 @@ public sealed class TweenTests
         tween.Finished += _ => finished++;
 
         scene.Step(5, 0.1);
-        Assert.Equal(halfway, scene.Object.Rect.localScale.X, 1e-4f);
-        Assert.True(tween.isPlaying);
+        Assert.Equal(halfway, scene.Object.Rect.LocalScale.X, 1e-4f);
+        Assert.True(tween.IsPlaying);
 
         scene.Step(10, 0.1);
-        Assert.Equal(new Vector2(3f), scene.Object.Rect.localScale);
-        Assert.False(tween.isPlaying);
+        Assert.Equal(new Vector2(3f), scene.Object.Rect.LocalScale);
+        Assert.False(tween.IsPlaying);
         Assert.Equal(1, finished);
     }
 
@@ -40,15 +40,15 @@ public sealed class TweenTests
     {
         using var scene = new AnimationScene();
         var tween = scene.Object.AddComponent<TweenScale>();
-        tween.from = Vector2.One;
-        tween.to = new Vector2(2f);
-        tween.delay = 0.5f;
+        tween.From = Vector2.One;
+        tween.To = new Vector2(2f);
+        tween.Delay = 0.5f;
 
         scene.Step(4, 0.1);
-        Assert.Equal(Vector2.One, scene.Object.Rect.localScale);
+        Assert.Equal(Vector2.One, scene.Object.Rect.LocalScale);
 
         scene.Step(1, 0.25);
-        Assert.Equal(1.15f, scene.Object.Rect.localScale.X, 1e-4f);
+        Assert.Equal(1.15f, scene.Object.Rect.LocalScale.X, 1e-4f);
     }
 
     [Fact]
@@ -58,12 +58,12 @@ public sealed class TweenTests
         var panel = new GameObject("Panel", scene.Object);
         panel.SetActive(false);
         var grow = panel.AddComponent<TweenScale>();
-        grow.from = new Vector2(0.5f);
-        grow.to = Vector2.One;
-        grow.duration = 0.5f;
+        grow.From = new Vector2(0.5f);
+        grow.To = Vector2.One;
+        grow.Duration = 0.5f;
         var fade = panel.AddComponent<TweenAlpha>();
-        fade.from = 0f;
-        fade.duration = 0.5f;
+        fade.From = 0f;
+        fade.Duration = 0.5f;
         panel.AddComponent<Image>();
         var paint = panel.AddComponent<CanvasGroup>();
         panel.AddComponent<RestartOnShow>();
@@ -73,14 +73,14 @@ public sealed class TweenTests
         for (var show = 1; show <= 2; show++)
         {
             panel.SetActive(true);
-            Assert.Equal(new Vector2(0.5f), panel.Rect.localScale);
-            Assert.Equal(0f, paint.alpha);
+            Assert.Equal(new Vector2(0.5f), panel.Rect.LocalScale);
+            Assert.Equal(0f, paint.Alpha);
 
             scene.Step(3, 0.1);
-            Assert.Equal(0.8f, panel.Rect.localScale.X, 1e-4f);
+            Assert.Equal(0.8f, panel.Rect.LocalScale.X, 1e-4f);
             scene.Step(3, 0.1);
-            Assert.Equal(Vector2.One, panel.Rect.localScale);
-            Assert.Equal(1f, paint.alpha);
+            Assert.Equal(Vector2.One, panel.Rect.LocalScale);
+            Assert.Equal(1f, paint.Alpha);
             Assert.Equal(show, finished);
             panel.SetActive(false);
         }
@@ -90,21 +90,21 @@ public sealed class TweenTests
     public void A_shake_swings_about_the_base_scale_ends_on_it_and_does_not_drift_when_repeated()
     {
         using var scene = new AnimationScene();
-        scene.Object.Rect.localScale = new Vector2(2f);
+        scene.Object.Rect.LocalScale = new Vector2(2f);
         var shake = TweenShakeScale.Begin(scene.Object, 0.5f, new Vector2(0.05f), swings: 4);
         var largest = 0f;
         for (var i = 0; i < 3; i++)
         {
             scene.Step(1, 0.03);
-            largest = Math.Max(largest, Math.Abs(scene.Object.Rect.localScale.X - 2f));
+            largest = Math.Max(largest, Math.Abs(scene.Object.Rect.LocalScale.X - 2f));
         }
 
         TweenShakeScale.Begin(scene.Object, 0.5f, new Vector2(0.05f), swings: 4);
         scene.Step(20, 0.05);
 
         Assert.InRange(largest, 0.01f, 0.05f);
-        Assert.Equal(new Vector2(2f), scene.Object.Rect.localScale);
-        Assert.False(shake.isPlaying);
+        Assert.Equal(new Vector2(2f), scene.Object.Rect.LocalScale);
+        Assert.False(shake.IsPlaying);
     }
 
     [Theory]
@@ -114,15 +114,15 @@ public sealed class TweenTests
     {
         using var scene = new AnimationScene();
         var paint = scene.Object.AddComponent<Image>();
-        paint.color = new Color(1f, 0f, 0f);
+        paint.Color = new Color(1f, 0f, 0f);
         var group = groupAlpha ? scene.Object.AddComponent<CanvasGroup>() : null;
 
         TweenAlpha.Begin(scene.Object, 1f, 0f);
         scene.Step(1, 0.25);
 
-        var alpha = group?.alpha ?? paint.color.a;
+        var alpha = group?.Alpha ?? paint.Color.A;
         Assert.Equal(0.75f, alpha, 1e-4f);
-        Assert.Equal(groupAlpha ? 1f : 0.75f, paint.color.a, 1e-4f);
+        Assert.Equal(groupAlpha ? 1f : 0.75f, paint.Color.A, 1e-4f);
     }
 
     [Theory]
@@ -135,15 +135,15 @@ public sealed class TweenTests
     {
         using var scene = new AnimationScene();
         var tween = scene.Object.AddComponent<TweenScale>();
-        tween.to = new Vector2(2f);
-        tween.style = style;
+        tween.To = new Vector2(2f);
+        tween.Style = style;
 
         scene.Step(1, seconds);
 
-        Assert.Equal(factor, tween.factor, 1e-4f);
-        Assert.Equal(forward, tween.isForward);
-        Assert.Equal(1f + factor, scene.Object.Rect.localScale.X, 1e-4f);
-        Assert.True(tween.isPlaying);
+        Assert.Equal(factor, tween.Factor, 1e-4f);
+        Assert.Equal(forward, tween.IsForward);
+        Assert.Equal(1f + factor, scene.Object.Rect.LocalScale.X, 1e-4f);
+        Assert.True(tween.IsPlaying);
     }
 
     [Theory]
@@ -153,11 +153,11 @@ public sealed class TweenTests
     {
         using var scene = new AnimationScene();
         var tween = TweenScale.Begin(scene.Object, 1f, new Vector2(2f));
-        tween.ignoreTimeScale = ignoreTimeScale;
-        scene.Host.Time.timeScale = 0;
+        tween.IgnoreTimeScale = ignoreTimeScale;
+        scene.Host.Time.TimeScale = 0;
 
         scene.Host.Step(5, 0.1);
 
-        Assert.Equal(expected, scene.Object.Rect.localScale.X, 1e-4f);
+        Assert.Equal(expected, scene.Object.Rect.LocalScale.X, 1e-4f);
     }
 }

@@ -35,7 +35,7 @@ public sealed class SoundChannelTests
         Assert.Equal(2, channel.Voices.Count(v => v.Voice.IsPlaying));
 
         host.StepSeconds(0.5);
-        Assert.False(channel.isPlaying);
+        Assert.False(channel.IsPlaying);
         channel.PlayOneShot(Click);
         channel.PlayOneShot(Click);
         channel.PlayOneShot(Click);
@@ -49,15 +49,15 @@ public sealed class SoundChannelTests
     {
         var (host, channel) = NewChannel();
         using var _ = host;
-        channel.clip = Loop;
-        channel.loop = true;
+        channel.Clip = Loop;
+        channel.Loop = true;
 
         channel.Play();
         host.StepSeconds(2);
-        Assert.True(channel.isPlaying);
+        Assert.True(channel.IsPlaying);
         channel.Play();
         channel.PlayOneShot(Click);
-        channel.clip = Click;
+        channel.Clip = Click;
         channel.Play();
 
         Assert.Equal([Call("loop", "play"), Call("loop", "play"), Call("click", "play"), Call("loop", "stop"), Call("click", "play")], host.Audio.Calls);
@@ -70,14 +70,14 @@ public sealed class SoundChannelTests
         var (host, channel) = NewChannel();
         using var _ = host;
         var other = Tone("other", 1.0);
-        channel.crossfadeSeconds = 1f;
-        channel.loop = true;
-        channel.volume = 0.5f;
-        channel.clip = Loop;
+        channel.CrossfadeSeconds = 1f;
+        channel.Loop = true;
+        channel.Volume = 0.5f;
+        channel.Clip = Loop;
         channel.Play();
         host.StepSeconds(2);
 
-        channel.clip = other;
+        channel.Clip = other;
         channel.Play();
         host.StepSeconds(0.5);
 
@@ -98,17 +98,17 @@ public sealed class SoundChannelTests
     {
         var (host, channel) = NewChannel();
         using var _ = host;
-        channel.crossfadeSeconds = 1f;
-        channel.loop = true;
-        channel.clip = Loop;
+        channel.CrossfadeSeconds = 1f;
+        channel.Loop = true;
+        channel.Clip = Loop;
         channel.Play();
         host.Step();
-        channel.clip = Tone("other", 1.0);
+        channel.Clip = Tone("other", 1.0);
         channel.Play();
 
         channel.Stop();
 
-        Assert.False(channel.isPlaying);
+        Assert.False(channel.IsPlaying);
         Assert.Single(channel.Voices);
     }
 
@@ -117,19 +117,19 @@ public sealed class SoundChannelTests
     {
         var (host, channel) = NewChannel();
         using var _ = host;
-        channel.clip = Loop;
+        channel.Clip = Loop;
         channel.Play();
         channel.PlayOneShot(Click);
 
         channel.Pause();
-        Assert.False(channel.isPlaying);
+        Assert.False(channel.IsPlaying);
         host.StepSeconds(0.5);
         channel.Resume();
-        Assert.True(channel.isPlaying);
+        Assert.True(channel.IsPlaying);
         host.StepSeconds(0.2);
         channel.Stop();
 
-        Assert.False(channel.isPlaying);
+        Assert.False(channel.IsPlaying);
         Assert.Equal(
             [
                 Call("loop", "play"), Call("click", "play"),
@@ -145,21 +145,21 @@ public sealed class SoundChannelTests
     {
         var (host, channel) = NewChannel();
         using var _ = host;
-        channel.clip = Loop;
+        channel.Clip = Loop;
         channel.Play();
         channel.PlayOneShot(Click, 0.5f);
 
-        channel.volume = 0.8f;
-        channel.pitch = 1.5f;
+        channel.Volume = 0.8f;
+        channel.Pitch = 1.5f;
         Assert.Equal([0.8f, 0.4f], channel.Voices.Select(v => v.Voice.Volume));
 
-        channel.mute = true;
+        channel.Mute = true;
         channel.PlayOneShot(Click);
         Assert.All(channel.Voices, v => Assert.Equal(0f, v.Voice.Volume));
         Assert.All(channel.Voices, v => Assert.Equal(1.5f, v.Voice.Pitch));
-        Assert.True(channel.isPlaying);
+        Assert.True(channel.IsPlaying);
 
-        channel.mute = false;
+        channel.Mute = false;
         Assert.Equal([0.8f, 0.4f, 0.8f], channel.Voices.Select(v => v.Voice.Volume));
     }
 
@@ -170,22 +170,22 @@ public sealed class SoundChannelTests
     {
         var (host, channel) = NewChannel();
         using var _ = host;
-        channel.clip = Loop;
+        channel.Clip = Loop;
         channel.Play();
 
         if (how == "hide")
         {
-            channel.gameObject.SetActive(false);
+            channel.GameObject.SetActive(false);
         }
         else
         {
-            channel.enabled = false;
+            channel.Enabled = false;
         }
 
         channel.Play();
         channel.PlayOneShot(Click);
 
-        Assert.False(channel.isPlaying);
+        Assert.False(channel.IsPlaying);
         Assert.Equal([Call("loop", "play"), Call("loop", "stop")], host.Audio.Calls);
     }
 }

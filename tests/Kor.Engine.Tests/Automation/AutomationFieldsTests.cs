@@ -17,7 +17,7 @@ public class AutomationFieldsTests
             var slot = TestBox.Create(root, "Slot", new RectF(0, 0, 50, 50));
             slot.AddComponent(new Fields(("slot", 7), ("tile", "07_2_F")));
             slot.AddComponent(new Fields(("state", "Active")));
-            slot.AddComponent(new Fields(("hidden", 1)) { enabled = false });
+            slot.AddComponent(new Fields(("hidden", 1)) { Enabled = false });
             TestBox.Create(root, "Empty", new RectF(0, 0, 50, 50)).AddComponent(new Fields(("tile", null)));
             TestBox.Create(root, "Plain", new RectF(0, 0, 50, 50));
         });

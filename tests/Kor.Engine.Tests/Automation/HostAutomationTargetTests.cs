@@ -19,11 +19,11 @@ public class HostAutomationTargetTests
         {
             var panel = TestBox.Create(root, "Panel", new RectF(0, 0, 540, 960));
             var play = TestBox.Create(panel, "Play", new RectF(20, 40, 200, 80));
-            play.AddComponent(new Button { interactable = false });
-            play.AddComponent(new Text { text = "Play" });
+            play.AddComponent(new Button { Interactable = false });
+            play.AddComponent(new Text { Value = "Play" });
             var icon = TestBox.Create(play, "Icon", new RectF(0, 0, 10, 10));
-            icon.AddComponent(new Image { sprite = new Sprite("star", 1, 1, new byte[4]) });
-            icon.AddComponent(new Text { text = "off", enabled = false });
+            icon.AddComponent(new Image { Sprite = new Sprite("star", 1, 1, new byte[4]) });
+            icon.AddComponent(new Text { Value = "off", Enabled = false });
             TestBox.Create(panel, "Hidden", new RectF(0, 0, 10, 10)).SetActive(false);
             TestBox.Create(panel.Find("Hidden")!, "UnderHidden", new RectF(0, 0, 10, 10));
 
@@ -31,9 +31,9 @@ public class HostAutomationTargetTests
             var manager = new GameObject("Manager", root);
             manager.AddComponent<Service>();
             var holder = new GameObject("Holder", manager);
-            new GameObject("Label", holder).AddComponent(new Text { text = "hi", raycastTarget = false });
+            new GameObject("Label", holder).AddComponent(new Text { Value = "hi", RaycastTarget = false });
             new GameObject("Pager", holder).AddComponent<ScrollRect>();
-            new GameObject("Off", holder).AddComponent(new Text { text = "off", enabled = false });
+            new GameObject("Off", holder).AddComponent(new Text { Value = "off", Enabled = false });
         });
         using var host = new HeadlessHost(scenes);
         host.Load("Menu");

@@ -55,7 +55,7 @@ public sealed class FrameClockTests
             host.Step(clock.NextFrame());
         }
 
-        return (host.Time.time, resumedAt);
+        return (host.Time.Time, resumedAt);
 
         IEnumerator Wait()
         {

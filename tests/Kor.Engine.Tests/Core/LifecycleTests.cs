@@ -79,7 +79,7 @@ public sealed class LifecycleTests
 
     private sealed class SiblingProbe(Action<Recorder?> report) : Component
     {
-        protected internal override void OnCreated() => report(gameObject.GetComponent<Recorder>());
+        protected internal override void OnCreated() => report(GameObject.GetComponent<Recorder>());
     }
 
     [Fact]
@@ -116,8 +116,8 @@ public sealed class LifecycleTests
         var first = SingleService.Instances.Last();
         host.Engine.Scenes.LoadScene("Game");
         host.Step(2);
-        Assert.True(first.gameObject.IsAlive);
-        Assert.Same(first.gameObject, host.Find("Service"));
+        Assert.True(first.GameObject.IsAlive);
+        Assert.Same(first.GameObject, host.Find("Service"));
         Assert.Equal(1, host.Engine.Roots.Count(r => r.Name == "Service"));
         Assert.NotNull(host.TryFind("Board"));
         Assert.Equal("Game", host.Engine.Scenes.ActiveSceneName);
@@ -133,14 +133,14 @@ public sealed class LifecycleTests
 
         protected internal override void OnCreated()
         {
-            if (Instances.Any(i => i.gameObject.IsAlive && i.Host == Host))
+            if (Instances.Any(i => i.GameObject.IsAlive && i.Host == Host))
             {
-                gameObject.Destroy();
+                GameObject.Destroy();
                 return;
             }
 
             Instances.Add(this);
-            gameObject.DontDestroyOnLoad();
+            GameObject.DontDestroyOnLoad();
         }
     }
 
@@ -178,7 +178,7 @@ public sealed class LifecycleTests
 
     private sealed class AddsOnDisable : Component
     {
-        protected internal override void OnDisabled() => gameObject.AddComponent<Recorder>();
+        protected internal override void OnDisabled() => GameObject.AddComponent<Recorder>();
     }
 
     [Fact]

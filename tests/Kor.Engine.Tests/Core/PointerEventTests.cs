@@ -77,7 +77,7 @@ public sealed class PointerEventTests
         using var _ = host;
         host.Click(new Vector2(115, 115));
         Assert.Equal(["enter", "down", "up", "click"], target.Events);
-        Assert.Same(host.Find("Target/Label"), host.Engine.Events.Pointer.pointerCurrentRaycast);
+        Assert.Same(host.Find("Target/Label"), host.Engine.Events.Pointer.PointerCurrentRaycast);
     }
 
     [Fact]

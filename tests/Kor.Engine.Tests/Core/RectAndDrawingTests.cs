@@ -32,11 +32,11 @@ public sealed class RectAndDrawingTests
         using var host = NewHost();
         var parent = TestBox.Create(host.Engine.SceneRoot, "Parent", new RectF(100, 50, 200, 100));
         var child = new GameObject("Child", parent);
-        child.Rect.anchorMin = anchorMin;
-        child.Rect.anchorMax = anchorMax;
-        child.Rect.pivot = pivot;
-        child.Rect.sizeDelta = size;
-        child.Rect.anchoredPosition = pos;
+        child.Rect.AnchorMin = anchorMin;
+        child.Rect.AnchorMax = anchorMax;
+        child.Rect.Pivot = pivot;
+        child.Rect.SizeDelta = size;
+        child.Rect.AnchoredPosition = pos;
         AssertRect(expected, child.Rect.CanvasRect);
     }
 
@@ -45,19 +45,19 @@ public sealed class RectAndDrawingTests
     {
         using var host = NewHost();
         var parent = TestBox.Create(host.Engine.SceneRoot, "Parent", new RectF(100, 100, 100, 100));
-        parent.Rect.localScale = new Vector2(2, 2);
+        parent.Rect.LocalScale = new Vector2(2, 2);
         var child = new GameObject("Child", parent);
-        child.Rect.sizeDelta = new Vector2(10, 20);
-        child.Rect.localRotation = 90;
+        child.Rect.SizeDelta = new Vector2(10, 20);
+        child.Rect.LocalRotation = 90;
         // Centred in the doubled parent (canvas 100..300): 10 x 20 turned a quarter and doubled is 40 x 20 about (200, 200).
         AssertRect(new RectF(180, 190, 40, 20), child.Rect.CanvasRect);
         Assert.True(child.Rect.ContainsCanvasPoint(new Vector2(185, 200)));
         Assert.False(child.Rect.ContainsCanvasPoint(new Vector2(200, 185)));
 
-        child.Rect.position = new Vector3(300, 310, 5);
-        Assert.Equal(300, child.Rect.position.X, 3);
-        Assert.Equal(310, child.Rect.position.Y, 3);
-        Assert.Equal(5, child.Rect.depth);
+        child.Rect.Position = new Vector3(300, 310, 5);
+        Assert.Equal(300, child.Rect.Position.X, 3);
+        Assert.Equal(310, child.Rect.Position.Y, 3);
+        Assert.Equal(5, child.Rect.Depth);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class RectAndDrawingTests
         {
             obj = new GameObject("Level" + i, obj);
             obj.Rect.StretchToParent();
-            obj.Rect.sizeDelta = new Vector2(-2, -2);
+            obj.Rect.SizeDelta = new Vector2(-2, -2);
         }
 
         var canvas = host.Engine.CanvasSize;
@@ -96,7 +96,7 @@ public sealed class RectAndDrawingTests
         Paint(root, "A", "High", "HighChild", "Low", "B", "Hidden");
         host.Step();
         // A, then B; the overrides after the tree: Low (order 1) before High (order 5) with its child.
-        Assert.Equal([1, 5, 4, 2, 3], host.Engine.LastFrame.Commands.ToArray().Select(c => (int)MathF.Round(c.Color.r * 10)));
+        Assert.Equal([1, 5, 4, 2, 3], host.Engine.LastFrame.Commands.ToArray().Select(c => (int)MathF.Round(c.Color.R * 10)));
     }
 
     [Fact]

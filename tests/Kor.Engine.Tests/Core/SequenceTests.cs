@@ -88,11 +88,11 @@ public sealed class SequenceTests
         var real = false;
         runner.StartSequence(Wait(new WaitForSeconds(0.2), () => game = true));
         runner.StartSequence(Wait(new WaitForSecondsRealtime(0.2), () => real = true));
-        host.Engine.Time.timeScale = 0;
+        host.Engine.Time.TimeScale = 0;
         host.Step(30);
         Assert.False(game);
         Assert.True(real);
-        host.Engine.Time.timeScale = 1;
+        host.Engine.Time.TimeScale = 1;
         host.Step(13);
         Assert.True(game);
     }
@@ -108,10 +108,10 @@ public sealed class SequenceTests
         other.StartSequence(Count(1));
         var stopped = other.StartSequence(Count(2));
         host.Step(2);
-        runner.gameObject.SetActive(false);
+        runner.GameObject.SetActive(false);
         other.StopSequence(stopped);
         host.Step(2);
-        other.gameObject.Destroy();
+        other.GameObject.Destroy();
         host.Step(3);
         Assert.True(hidden.IsDone);
         Assert.True(stopped.IsDone);

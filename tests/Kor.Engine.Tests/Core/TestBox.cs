@@ -17,11 +17,11 @@ internal sealed class TestBox : Component, IDrawable, IRaycastTarget
     public static GameObject Create(GameObject parent, string name, RectF rect, bool hit = true)
     {
         var obj = new GameObject(name, parent);
-        obj.Rect.anchorMin = System.Numerics.Vector2.Zero;
-        obj.Rect.anchorMax = System.Numerics.Vector2.Zero;
-        obj.Rect.pivot = System.Numerics.Vector2.Zero;
-        obj.Rect.anchoredPosition = rect.Min;
-        obj.Rect.sizeDelta = rect.Size;
+        obj.Rect.AnchorMin = System.Numerics.Vector2.Zero;
+        obj.Rect.AnchorMax = System.Numerics.Vector2.Zero;
+        obj.Rect.Pivot = System.Numerics.Vector2.Zero;
+        obj.Rect.AnchoredPosition = rect.Min;
+        obj.Rect.SizeDelta = rect.Size;
         obj.AddComponent(new TestBox { RaycastTarget = hit });
         return obj;
     }

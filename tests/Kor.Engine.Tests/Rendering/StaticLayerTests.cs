@@ -43,7 +43,7 @@ public sealed class StaticLayerTests
         host.Step(2);
         Assert.All(host.Backend.LayerRuns, r => Assert.Equal(LayerDraw.Reuse, r.Draw));
 
-        host.Find(moved).Rect.anchoredPosition += new Vector2(3, 0);
+        host.Find(moved).Rect.AnchoredPosition += new Vector2(3, 0);
         host.Step();
 
         Assert.Contains(host.Backend.LayerRuns, r => r.Draw == expected);
@@ -75,7 +75,7 @@ public sealed class StaticLayerTests
         for (var frame = 0; frame < 6; frame++)
         {
             // The live box moves every frame; the layer's box changes on the fourth.
-            host.Find("Layer/Live").Rect.anchoredPosition += new Vector2(5, 5);
+            host.Find("Layer/Live").Rect.AnchoredPosition += new Vector2(5, 5);
             if (frame == 3)
             {
                 host.Find("Layer").GetComponent<TestBox>()!.Color = new Color(1, 1, 0);
@@ -102,13 +102,13 @@ public sealed class StaticLayerTests
         {
             var layer = TestBox.Create(root, "Layer", new RectF(10, 10, 100, 100));
             layer.GetComponent<TestBox>()!.Color = new Color(0, 1, 0);
-            layer.AddComponent<StaticLayer>().liveOrder = LiveOrder;
+            layer.AddComponent<StaticLayer>().LiveOrder = LiveOrder;
             var lifted = TestBox.Create(layer, "Lifted", new RectF(20, 20, 30, 30));
             lifted.GetComponent<TestBox>()!.Color = new Color(0, 0, 1);
-            lifted.AddComponent<DrawOrderOverride>().order = LiveOrder - 1;
+            lifted.AddComponent<DrawOrderOverride>().Order = LiveOrder - 1;
             var live = TestBox.Create(layer, "Live", new RectF(40, 40, 30, 30));
             live.GetComponent<TestBox>()!.Color = new Color(1, 0, 0);
-            live.AddComponent<DrawOrderOverride>().order = LiveOrder;
+            live.AddComponent<DrawOrderOverride>().Order = LiveOrder;
             TestBox.Create(root, "Beside", new RectF(150, 150, 40, 40));
         }),
         new Vector2(300, 400));

@@ -12,17 +12,17 @@ public sealed class AtRestTests
     {
         using var host = UiScene.Create();
         var panel = UiScene.Place(host, "Panel", new RectF(0, 0, 540, 960));
-        panel.AddComponent<CanvasGroup>().alpha = 0.9f;
+        panel.AddComponent<CanvasGroup>().Alpha = 0.9f;
         var grid = UiScene.Place(panel, "Grid", new RectF(0, 0, 540, 300));
         var layout = grid.AddComponent<GridLayoutGroup>();
-        layout.constraint = GridConstraint.FixedColumnCount;
-        layout.constraintCount = 3;
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 3;
         for (var i = 0; i < 6; i++)
         {
             var cell = new GameObject($"Cell{i}", grid);
-            cell.AddComponent<Image>().fillAmount = 0.4f;
+            cell.AddComponent<Image>().FillAmount = 0.4f;
             cell.AddComponent<Button>();
-            new GameObject("Label", cell).AddComponent<Text>().text = $"Cell number {i}";
+            new GameObject("Label", cell).AddComponent<Text>().Value = $"Cell number {i}";
         }
 
         var view = UiScene.Place(panel, "View", new RectF(0, 400, 500, 100));
@@ -32,12 +32,12 @@ public sealed class AtRestTests
         for (var i = 0; i < 8; i++)
         {
             var image = UiScene.Place(row, $"Item{i}", new RectF(0, 0, 100, 100)).AddComponent<Image>();
-            image.fillMethod = FillMethod.Radial360;
-            image.fillAmount = 0.6f;
+            image.FillMethod = FillMethod.Radial360;
+            image.FillAmount = 0.6f;
         }
 
-        paged.content = row.Rect;
-        UiScene.Place(panel, "Slider", new RectF(0, 600, 300, 20)).AddComponent<Slider>().value = 0.5f;
+        paged.Content = row.Rect;
+        UiScene.Place(panel, "Slider", new RectF(0, 600, 300, 20)).AddComponent<Slider>().Value = 0.5f;
         host.PointerMove(new Vector2(50, 50));
         host.Step(10);
 

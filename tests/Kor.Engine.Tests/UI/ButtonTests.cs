@@ -14,11 +14,11 @@ public sealed class ButtonTests
         var host = UiScene.Create();
         var obj = UiScene.Place(host, "Button", new RectF(100, 100, 200, 80));
         var image = obj.AddComponent<Image>();
-        image.color = new Color(1f, 0.5f, 0.5f);
+        image.Color = new Color(1f, 0.5f, 0.5f);
         var button = obj.AddComponent<Button>();
-        button.colors = Tints;
+        button.Colors = Tints;
         var clicks = new List<string>();
-        button.onClick.AddListener(() => clicks.Add("click"));
+        button.OnClick.AddListener(() => clicks.Add("click"));
         host.Step();
         return (host, button, image, clicks);
     }
@@ -33,11 +33,11 @@ public sealed class ButtonTests
         var view = UiScene.Place(host, "View", new RectF(0, 0, 540, 400));
         var scroll = view.AddComponent<ScrollRect>();
         var content = UiScene.Place(view, "Content", new RectF(0, 0, 540, 800));
-        scroll.content = content.Rect;
+        scroll.Content = content.Rect;
         var obj = UiScene.Place(content, "Button", new RectF(100, 100, 200, 80));
         obj.AddComponent<Image>();
         var clicks = 0;
-        obj.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        obj.AddComponent<Button>().OnClick.AddListener(() => clicks++);
         host.Step();
 
         host.Drag(new Vector2(150, 140), new Vector2(150, 140 - moved));
@@ -52,11 +52,11 @@ public sealed class ButtonTests
         using var _ = host;
         host.PointerMove(new Vector2(150, 140));
         host.Step();
-        Assert.Equal(Tints.highlightedColor, image.Tint);
+        Assert.Equal(Tints.HighlightedColor, image.Tint);
 
         host.PointerDown(new Vector2(150, 140));
         host.Step();
-        Assert.Equal(Tints.pressedColor, image.Tint);
+        Assert.Equal(Tints.PressedColor, image.Tint);
         var quad = host.Engine.LastFrame.Commands[0];
         Assert.Equal(new Color(0.5f, 0.25f, 0.25f), quad.Color);
 
@@ -71,16 +71,16 @@ public sealed class ButtonTests
     {
         var (host, button, image, clicks) = Scene();
         using var _ = host;
-        button.interactable = false;
+        button.Interactable = false;
         host.Step();
         host.Click(new Vector2(150, 140));
         Assert.Empty(clicks);
-        Assert.Equal(Tints.disabledColor, image.Tint);
+        Assert.Equal(Tints.DisabledColor, image.Tint);
 
-        button.interactable = true;
+        button.Interactable = true;
         var group = UiScene.Place(host, "Group", new RectF(0, 0, 540, 960));
-        group.AddComponent<CanvasGroup>().interactable = false;
-        button.gameObject.SetParent(group);
+        group.AddComponent<CanvasGroup>().Interactable = false;
+        button.GameObject.SetParent(group);
         host.Step();
         host.Click(new Vector2(150, 140));
         Assert.Empty(clicks);
@@ -92,12 +92,12 @@ public sealed class ButtonTests
     {
         var (host, button, image, _) = Scene();
         using var _ = host;
-        button.colors = Tints with { fadeDuration = 0.2f };
-        host.Time.timeScale = 0;
-        button.interactable = false;
+        button.Colors = Tints with { FadeDuration = 0.2f };
+        host.Time.TimeScale = 0;
+        button.Interactable = false;
         host.Step(1, 0.1);
-        Assert.Equal(Color.Lerp(Color.White, Tints.disabledColor, 0.5f).a, image.Tint.a, 3);
+        Assert.Equal(Color.Lerp(Color.White, Tints.DisabledColor, 0.5f).A, image.Tint.A, 3);
         host.Step(2, 0.1);
-        Assert.Equal(Tints.disabledColor, image.Tint);
+        Assert.Equal(Tints.DisabledColor, image.Tint);
     }
 }

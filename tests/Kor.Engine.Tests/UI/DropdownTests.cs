@@ -14,21 +14,21 @@ public sealed class DropdownTests
         var obj = UiScene.Place(host, "Dropdown", new RectF(100, 100, 200, 40));
         obj.AddComponent<Image>();
         var dropdown = obj.AddComponent<Dropdown>();
-        dropdown.captionText = UiScene.Place(obj, "Caption", new RectF(0, 0, 200, 40)).AddComponent<Text>();
+        dropdown.CaptionText = UiScene.Place(obj, "Caption", new RectF(0, 0, 200, 40)).AddComponent<Text>();
         var list = UiScene.Place(obj, "List", new RectF(0, 40, 200, 120));
         list.AddComponent<Image>();
         list.AddComponent<VerticalLayoutGroup>();
         list.SetActive(false);
-        dropdown.template = list;
-        dropdown.itemTemplate = Template.Create("Item", list, item =>
+        dropdown.Template = list;
+        dropdown.ItemTemplate = Template.Create("Item", list, item =>
         {
-            item.Rect.sizeDelta = new Vector2(200, 40);
+            item.Rect.SizeDelta = new Vector2(200, 40);
             item.AddComponent<Image>();
             new GameObject("Label", item).AddComponent<Text>();
         });
         dropdown.AddOptions(["Default", "Shuffled", "Mirrored"]);
         var changes = new List<int>();
-        dropdown.onValueChanged.AddListener(changes.Add);
+        dropdown.OnValueChanged.AddListener(changes.Add);
 
         // Something drawn after the drop-down that overlaps the opened list.
         var later = UiScene.Place(host, "Later", new RectF(0, 150, 540, 100));
@@ -50,10 +50,10 @@ public sealed class DropdownTests
         host.Scroll(new Vector2(200, 120), 1f);
 
         Assert.Equal([1, 2, 1], changes);
-        Assert.Equal("Shuffled", dropdown.captionText!.text);
-        dropdown.interactable = false;
+        Assert.Equal("Shuffled", dropdown.CaptionText!.Value);
+        dropdown.Interactable = false;
         host.Scroll(new Vector2(200, 120), 1f);
-        Assert.Equal(1, dropdown.value);
+        Assert.Equal(1, dropdown.Value);
     }
 
     [Fact]
@@ -63,16 +63,16 @@ public sealed class DropdownTests
         using var _ = host;
         host.Click(new Vector2(200, 120));
         Assert.True(dropdown.IsExpanded);
-        Assert.Equal(["Default", "Shuffled", "Mirrored"], dropdown.Items.Select(i => i.GetComponentInChildren<Text>()!.text));
+        Assert.Equal(["Default", "Shuffled", "Mirrored"], dropdown.Items.Select(i => i.GetComponentInChildren<Text>()!.Value));
 
         // The third item lies under the later object: the list is on top and takes the click.
         host.Click(dropdown.Items[2].Rect.CanvasRect.Center);
 
         Assert.Equal([2], changes);
-        Assert.Equal(2, dropdown.value);
-        Assert.Equal("Mirrored", dropdown.captionText!.text);
+        Assert.Equal(2, dropdown.Value);
+        Assert.Equal("Mirrored", dropdown.CaptionText!.Value);
         Assert.False(dropdown.IsExpanded);
-        Assert.False(dropdown.template!.ActiveSelf);
+        Assert.False(dropdown.Template!.ActiveSelf);
         host.Step();
         Assert.Null(host.TryFind("Dropdown/List/Item 0: Default"));
     }
@@ -100,9 +100,9 @@ public sealed class DropdownTests
     {
         var (host, dropdown, _) = Scene();
         using var _ = host;
-        dropdown.value = set;
-        Assert.Equal(expected, dropdown.value);
-        Assert.Equal(dropdown.options[expected].text, dropdown.captionText!.text);
+        dropdown.Value = set;
+        Assert.Equal(expected, dropdown.Value);
+        Assert.Equal(dropdown.Options[expected].Text, dropdown.CaptionText!.Value);
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public sealed class DropdownTests
     {
         var (host, dropdown, _) = Scene();
         using var _ = host;
-        dropdown.interactable = false;
+        dropdown.Interactable = false;
         host.Click(new Vector2(200, 120));
         Assert.False(dropdown.IsExpanded);
     }

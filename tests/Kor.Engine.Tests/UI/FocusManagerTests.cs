@@ -26,12 +26,12 @@ public sealed class FocusManagerTests
             obj.AddComponent<Image>();
             buttons[i] = obj.AddComponent<Button>();
             var name = obj.Name;
-            buttons[i].onClick.AddListener(() => clicks.Add(name));
+            buttons[i].OnClick.AddListener(() => clicks.Add(name));
         }
 
         var focus = UiScene.Place(host, "Focus", new RectF(0, 0, 0, 0)).AddComponent<FocusManager>();
-        focus.scope = () => inScope is null || inScope() ? screen : null;
-        focus.ringSprite = Ring;
+        focus.Scope = () => inScope is null || inScope() ? screen : null;
+        focus.RingSprite = Ring;
         host.Step();
         return new Scene(host, focus, screen, buttons, clicks);
     }
@@ -59,7 +59,7 @@ public sealed class FocusManagerTests
 
         Assert.Equal(["Button1", "Button2"], s.Clicks);
         Assert.Same(s.Buttons[1], s.Focus.Selected);
-        var ring = s.Buttons[1].gameObject.Find("FocusRing")!;
+        var ring = s.Buttons[1].GameObject.Find("FocusRing")!;
         Assert.True(ring.ActiveInHierarchy);
         Assert.Equal(new RectF(92, 242, 316, 116), ring.Rect.CanvasRect);
     }
@@ -111,13 +111,13 @@ public sealed class FocusManagerTests
     {
         var s = Build();
         using var _ = s.Host;
-        s.Buttons[1].interactable = false;
+        s.Buttons[1].Interactable = false;
 
         Press(s.Host, "Down");
         Press(s.Host, "Down");
         Assert.Same(s.Buttons[2], s.Focus.Selected);
 
-        s.Buttons[2].gameObject.SetActive(false);
+        s.Buttons[2].GameObject.SetActive(false);
         s.Host.Step();
         Assert.Same(s.Buttons[0], s.Focus.Selected);
         Assert.True(s.Focus.RingShown);
@@ -149,7 +149,7 @@ public sealed class FocusManagerTests
         view.AddComponent<RectMask>();
         var scroll = view.AddComponent<ScrollRect>();
         var content = UiScene.Place(view, "Content", new RectF(0, 0, 540, 1200));
-        scroll.content = content.Rect;
+        scroll.Content = content.Rect;
         var buttons = new Button[8];
         for (var i = 0; i < buttons.Length; i++)
         {
@@ -159,14 +159,14 @@ public sealed class FocusManagerTests
         }
 
         var focus = UiScene.Place(host, "Focus", new RectF(0, 0, 0, 0)).AddComponent<FocusManager>();
-        focus.scope = () => view;
+        focus.Scope = () => view;
         host.Step();
         for (var i = 0; i < 6; i++)
         {
             Press(host, "Down");
         }
 
-        var shown = buttons[5].rectTransform.CanvasRect;
+        var shown = buttons[5].RectTransform.CanvasRect;
         Assert.Same(buttons[5], focus.Selected);
         Assert.True(shown.Y >= 100 && shown.Bottom <= 400, $"the focused button lies at {shown}");
 
@@ -174,7 +174,7 @@ public sealed class FocusManagerTests
         Press(host, "Tab");
         Press(host, "Tab");
         Assert.Same(buttons[0], focus.Selected);
-        Assert.Equal(100, buttons[0].rectTransform.CanvasRect.Y, 1);
+        Assert.Equal(100, buttons[0].RectTransform.CanvasRect.Y, 1);
     }
 
     [Fact]
@@ -183,12 +183,12 @@ public sealed class FocusManagerTests
         var s = Build();
         using var _ = s.Host;
         var color = Color.White;
-        s.Focus.ringColor = () => color;
+        s.Focus.RingColor = () => color;
         Press(s.Host, "Down");
 
         color = new Color(1f, 0.5f, 0f);
         s.Host.Step();
 
-        Assert.Equal(color, s.Buttons[0].gameObject.Find("FocusRing")!.GetComponent<Image>()!.color);
+        Assert.Equal(color, s.Buttons[0].GameObject.Find("FocusRing")!.GetComponent<Image>()!.Color);
     }
 }

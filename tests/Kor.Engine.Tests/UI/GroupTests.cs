@@ -14,13 +14,13 @@ public sealed class GroupTests
         var below = UiScene.Place(host, "Below", new RectF(0, 0, 300, 300));
         below.AddComponent<Image>();
         var belowClicks = 0;
-        below.AddComponent<Button>().onClick.AddListener(() => belowClicks++);
+        below.AddComponent<Button>().OnClick.AddListener(() => belowClicks++);
         var panel = UiScene.Place(host, "Panel", new RectF(0, 0, 540, 960));
         var panelClicks = 0;
-        panel.AddComponent<Button>().onClick.AddListener(() => panelClicks++);
+        panel.AddComponent<Button>().OnClick.AddListener(() => panelClicks++);
         var cover = UiScene.Place(panel, "Cover", new RectF(0, 0, 200, 200));
         var blocked = 0;
-        cover.AddComponent<InputBlocker>().onClick.AddListener(() => blocked++);
+        cover.AddComponent<InputBlocker>().OnClick.AddListener(() => blocked++);
         host.Step();
 
         host.Click(new Vector2(100, 100));
@@ -38,12 +38,12 @@ public sealed class GroupTests
     {
         using var host = UiScene.Create();
         var popup = UiScene.Place(host, "Popup", new RectF(0, 0, 100, 100));
-        popup.AddComponent<Image>().color = new Color(1, 0, 0);
-        popup.AddComponent<DrawOrderOverride>().order = 5;
+        popup.AddComponent<Image>().Color = new Color(1, 0, 0);
+        popup.AddComponent<DrawOrderOverride>().Order = 5;
         var popupClicks = 0;
-        popup.AddComponent<Button>().onClick.AddListener(() => popupClicks++);
+        popup.AddComponent<Button>().OnClick.AddListener(() => popupClicks++);
         var later = UiScene.Place(host, "Later", new RectF(0, 0, 100, 100));
-        later.AddComponent<Image>().color = new Color(0, 1, 0);
+        later.AddComponent<Image>().Color = new Color(0, 1, 0);
         later.AddComponent<Button>();
         host.Step();
 
@@ -62,15 +62,15 @@ public sealed class GroupTests
         var below = UiScene.Place(host, "Below", new RectF(0, 0, 100, 100));
         below.AddComponent<Image>();
         var belowClicks = 0;
-        below.AddComponent<Button>().onClick.AddListener(() => belowClicks++);
+        below.AddComponent<Button>().OnClick.AddListener(() => belowClicks++);
         var faded = UiScene.Place(host, "Faded", new RectF(0, 0, 100, 100));
         var group = faded.AddComponent<CanvasGroup>();
-        group.alpha = 0.5f;
-        group.blocksRaycasts = false;
-        UiScene.Place(faded, "Child", new RectF(0, 0, 100, 100)).AddComponent<Image>().color = new Color(1, 1, 1, 0.5f);
+        group.Alpha = 0.5f;
+        group.BlocksRaycasts = false;
+        UiScene.Place(faded, "Child", new RectF(0, 0, 100, 100)).AddComponent<Image>().Color = new Color(1, 1, 1, 0.5f);
         host.Step();
 
-        Assert.Equal(0.25f, host.Engine.LastFrame.Commands[1].Color.a, 5);
+        Assert.Equal(0.25f, host.Engine.LastFrame.Commands[1].Color.A, 5);
         host.Click(new Vector2(50, 50));
         host.Step();
         Assert.Equal(1, belowClicks);
@@ -85,7 +85,7 @@ public sealed class GroupTests
         var inside = UiScene.Place(view, "Wide", new RectF(0, 0, 300, 100));
         inside.AddComponent<Image>();
         var clicks = 0;
-        inside.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        inside.AddComponent<Button>().OnClick.AddListener(() => clicks++);
         host.Step();
 
         var commands = host.Engine.LastFrame.Commands;

@@ -14,7 +14,7 @@ public sealed class ImageTests
     {
         var host = UiScene.Create();
         var image = UiScene.Place(host, "Image", Area).AddComponent<Image>();
-        image.sprite = sprite ?? new Sprite("Square", 4, 4, new byte[64]);
+        image.Sprite = sprite ?? new Sprite("Square", 4, 4, new byte[64]);
         return (host, image);
     }
 
@@ -27,9 +27,9 @@ public sealed class ImageTests
     {
         var (host, image) = Scene();
         using var _ = host;
-        image.fillMethod = method;
-        image.fillOrigin = origin;
-        image.fillAmount = 0.25f;
+        image.FillMethod = method;
+        image.FillOrigin = origin;
+        image.FillAmount = 0.25f;
 
         var quad = Assert.Single(UiScene.DrawFrame(host));
 
@@ -49,8 +49,8 @@ public sealed class ImageTests
     {
         var (host, image) = Scene();
         using var _ = host;
-        image.fillMethod = FillMethod.Radial360;
-        image.fillAmount = amount;
+        image.FillMethod = FillMethod.Radial360;
+        image.FillAmount = amount;
 
         var commands = UiScene.DrawFrame(host);
 
@@ -79,7 +79,7 @@ public sealed class ImageTests
     {
         var (host, image) = Scene();
         using var _ = host;
-        image.fillAmount = amount;
+        image.FillAmount = amount;
         Assert.Equal(quads, UiScene.DrawFrame(host).Length);
     }
 
@@ -89,7 +89,7 @@ public sealed class ImageTests
         var sprite = new Sprite("Panel", 30, 30, new byte[30 * 30 * 4]) { Border = (10, 10, 10, 10), PixelsPerUnit = 2 };
         var (host, image) = Scene(sprite);
         using var _ = host;
-        image.type = ImageType.Sliced;
+        image.Type = ImageType.Sliced;
 
         var commands = UiScene.DrawFrame(host);
 
@@ -106,11 +106,11 @@ public sealed class ImageTests
         var (host, image) = Scene(new Sprite("Wide", 64, 32, new byte[64 * 32 * 4]) { PixelsPerUnit = 2 });
         using var _ = host;
         image.SetNativeSize();
-        Assert.Equal(new Vector2(32, 16), image.rectTransform.Size);
+        Assert.Equal(new Vector2(32, 16), image.RectTransform.Size);
 
-        image.sprite = null;
+        image.Sprite = null;
         image.SetNativeSize();
-        Assert.Equal(new Vector2(32, 16), image.rectTransform.Size);
+        Assert.Equal(new Vector2(32, 16), image.RectTransform.Size);
     }
 
     /// <summary>

@@ -16,11 +16,11 @@ public sealed class LayoutTests
         using var host = UiScene.Create();
         var grid = UiScene.Place(host, "Grid", new RectF(20, 40, 500, 800));
         var layout = grid.AddComponent<GridLayoutGroup>();
-        layout.cellSize = new Vector2(50, 30);
-        layout.spacing = new Vector2(5, 10);
-        layout.padding = new RectOffset(4, 0, 6, 0);
-        layout.constraint = GridConstraint.FixedColumnCount;
-        layout.constraintCount = columns;
+        layout.CellSize = new Vector2(50, 30);
+        layout.Spacing = new Vector2(5, 10);
+        layout.Padding = new RectOffset(4, 0, 6, 0);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = columns;
         var cells = new List<GameObject>();
         for (var i = 0; i < count; i++)
         {
@@ -42,12 +42,12 @@ public sealed class LayoutTests
         using var host = UiScene.Create();
         var row = UiScene.Place(host, "Row", new RectF(0, 0, 500, 100));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 10;
+        layout.Spacing = 10;
         var first = UiScene.Place(row, "First", new RectF(0, 0, 40, 20));
         var free = UiScene.Place(row, "Free", new RectF(300, 50, 40, 20));
-        free.AddComponent<LayoutElement>().ignoreLayout = true;
+        free.AddComponent<LayoutElement>().IgnoreLayout = true;
         UiScene.Place(row, "Hidden", new RectF(0, 0, 40, 20)).SetActive(false);
-        Template.Create("Template", row, o => o.Rect.sizeDelta = new Vector2(40, 20));
+        Template.Create("Template", row, o => o.Rect.SizeDelta = new Vector2(40, 20));
         var last = UiScene.Place(row, "Last", new RectF(0, 0, 60, 20));
 
         host.Step();
@@ -63,11 +63,11 @@ public sealed class LayoutTests
         using var host = UiScene.Create();
         var list = UiScene.Place(host, "List", new RectF(10, 10, 200, 0));
         var layout = list.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 5;
-        layout.padding = new RectOffset(0, 0, 8, 2);
-        layout.childControlWidth = true;
-        layout.childForceExpandWidth = true;
-        list.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        layout.Spacing = 5;
+        layout.Padding = new RectOffset(0, 0, 8, 2);
+        layout.ChildControlWidth = true;
+        layout.ChildForceExpandWidth = true;
+        list.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var items = new List<GameObject>();
         for (var i = 0; i < 3; i++)
         {
@@ -90,11 +90,11 @@ public sealed class LayoutTests
         using var host = UiScene.Create();
         var row = UiScene.Place(host, "Row", new RectF(0, 0, 300, 50));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.childControlWidth = true;
+        layout.ChildControlWidth = true;
         var fixedItem = UiScene.Place(row, "Fixed", new RectF(0, 0, 10, 50));
-        fixedItem.AddComponent<LayoutElement>().preferredWidth = 100;
+        fixedItem.AddComponent<LayoutElement>().PreferredWidth = 100;
         var stretch = UiScene.Place(row, "Stretch", new RectF(0, 0, 10, 50));
-        stretch.AddComponent<LayoutElement>().flexibleWidth = 1;
+        stretch.AddComponent<LayoutElement>().FlexibleWidth = 1;
 
         host.Step();
 

@@ -17,16 +17,16 @@ public sealed class ScrollRectTests
         var view = UiScene.Place(host, "View", new RectF(20, ViewTop, 500, 400));
         view.AddComponent<RectMask>();
         var scroll = view.AddComponent<ScrollRect>();
-        scroll.horizontal = horizontal;
-        scroll.vertical = !horizontal;
+        scroll.Horizontal = horizontal;
+        scroll.Vertical = !horizontal;
         var content = UiScene.Place(view, "Content", horizontal ? new RectF(0, 0, 1000, 400) : new RectF(0, 0, 500, 1000));
         for (var i = 0; i < 10; i++)
         {
             var row = UiScene.Place(content, "Row" + i, horizontal ? new RectF(i * 100, 0, 90, 400) : new RectF(0, i * 100, 500, 90));
-            row.AddComponent<Image>().raycastTarget = false;
+            row.AddComponent<Image>().RaycastTarget = false;
         }
 
-        scroll.content = content.Rect;
+        scroll.Content = content.Rect;
         host.Step();
         return (host, scroll, content);
     }

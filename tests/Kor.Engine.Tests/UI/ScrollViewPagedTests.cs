@@ -18,15 +18,15 @@ public sealed class ScrollViewPagedTests
         var view = viewObject.AddComponent<ScrollViewPaged>();
         var row = UiScene.Place(viewObject, "Row", new RectF(0, 0, 0, 100));
         row.AddComponent<HorizontalLayoutGroup>();
-        row.AddComponent<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
-        Template.Create("Template", row, o => o.Rect.sizeDelta = new Vector2(ItemWidth, 100));
+        row.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        Template.Create("Template", row, o => o.Rect.SizeDelta = new Vector2(ItemWidth, 100));
         for (var i = 0; i < items; i++)
         {
             var item = UiScene.Place(row, $"Item{i}", new RectF(0, 0, ItemWidth, 100));
             item.AddComponent<Image>();
         }
 
-        view.content = row.Rect;
+        view.Content = row.Rect;
         host.Step();
         return (host, view, row);
     }
@@ -85,9 +85,9 @@ public sealed class ScrollViewPagedTests
         var (host, view, row) = Scene(9);
         using var _ = host;
         var pages = new List<int>();
-        view.onPageChanged.AddListener(pages.Add);
-        view.slideDuration = 0.4f;
-        host.Time.timeScale = 0;
+        view.OnPageChanged.AddListener(pages.Add);
+        view.SlideDuration = 0.4f;
+        host.Time.TimeScale = 0;
 
         Assert.True(view.ChangePage(4));
         host.Step(1, 0.2);
@@ -142,9 +142,9 @@ public sealed class ScrollViewPagedTests
 
         // An item placed left of the first, as one added or moved in the same frame is until the layout runs:
         // the last page's offset is then negative, below the first page's.
-        host.Find("View/Row/Item1").Rect.anchoredPosition = new Vector2(-400, 0);
+        host.Find("View/Row/Item1").Rect.AnchoredPosition = new Vector2(-400, 0);
         Assert.True(view.PageOffset(view.PageCount - 1) < 0);
-        var drag = new Kor.Engine.Events.PointerEventData { pressPosition = new Vector2(300, 850), position = new Vector2(100, 850) };
+        var drag = new Kor.Engine.Events.PointerEventData { PressPosition = new Vector2(300, 850), Position = new Vector2(100, 850) };
 
         view.OnBeginDrag(drag);
         view.OnDrag(drag);

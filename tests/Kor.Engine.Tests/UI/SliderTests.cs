@@ -18,12 +18,12 @@ public sealed class SliderTests
     {
         using var host = UiScene.Create();
         var slider = UiScene.Place(host, "Slider", new RectF(0, 0, 200, 20)).AddComponent<Slider>();
-        slider.maxValue = 5;
-        slider.wholeNumbers = wholeNumbers;
+        slider.MaxValue = 5;
+        slider.WholeNumbers = wholeNumbers;
 
-        slider.value = set;
+        slider.Value = set;
 
-        Assert.Equal(expected, slider.value, 5);
+        Assert.Equal(expected, slider.Value, 5);
     }
 
     [Fact]
@@ -31,16 +31,16 @@ public sealed class SliderTests
     {
         using var host = UiScene.Create();
         var slider = UiScene.Place(host, "Slider", new RectF(0, 0, 200, 20)).AddComponent<Slider>();
-        slider.minValue = 2;
-        slider.maxValue = 5;
-        slider.wholeNumbers = true;
+        slider.MinValue = 2;
+        slider.MaxValue = 5;
+        slider.WholeNumbers = true;
         var changes = new List<float>();
-        slider.onValueChanged.AddListener(changes.Add);
+        slider.OnValueChanged.AddListener(changes.Add);
 
-        slider.value = 4;
-        slider.value = 4.2f;
+        slider.Value = 4;
+        slider.Value = 4.2f;
         slider.SetValueWithoutNotify(3);
-        slider.maxValue = 2;
+        slider.MaxValue = 2;
 
         Assert.Equal([4f, 2f], changes);
     }
@@ -52,31 +52,31 @@ public sealed class SliderTests
         var obj = UiScene.Place(host, "Slider", new RectF(100, 100, 200, 20));
         var slider = obj.AddComponent<Slider>();
         obj.AddComponent<Image>();
-        slider.maxValue = 10;
-        slider.wholeNumbers = true;
+        slider.MaxValue = 10;
+        slider.WholeNumbers = true;
         var fillArea = new GameObject("FillArea", obj);
         fillArea.Rect.StretchToParent();
-        slider.fillRect = new GameObject("Fill", fillArea).Rect;
+        slider.FillRect = new GameObject("Fill", fillArea).Rect;
         var handleArea = new GameObject("HandleArea", obj);
         handleArea.Rect.StretchToParent();
         var handle = new GameObject("Handle", handleArea);
-        handle.Rect.sizeDelta = new Vector2(20, 0);
-        slider.handleRect = handle.Rect;
+        handle.Rect.SizeDelta = new Vector2(20, 0);
+        slider.HandleRect = handle.Rect;
         host.Step();
 
         host.PointerDown(new Vector2(161, 110));
         host.Step();
-        Assert.Equal(3f, slider.value);
+        Assert.Equal(3f, slider.Value);
 
         host.PointerMove(new Vector2(240, 112));
         host.PointerMove(new Vector2(400, 112));
         host.PointerUp(new Vector2(400, 112));
         host.Step();
-        Assert.Equal(10f, slider.value);
+        Assert.Equal(10f, slider.Value);
 
-        slider.value = 5;
+        slider.Value = 5;
         host.Step();
-        Assert.Equal(new RectF(100, 100, 100, 20), slider.fillRect.CanvasRect);
+        Assert.Equal(new RectF(100, 100, 100, 20), slider.FillRect.CanvasRect);
         Assert.Equal(new RectF(190, 100, 20, 20), handle.Rect.CanvasRect);
     }
 
@@ -87,11 +87,11 @@ public sealed class SliderTests
         var obj = UiScene.Place(host, "Slider", new RectF(100, 100, 200, 20));
         obj.AddComponent<Image>();
         var slider = obj.AddComponent<Slider>();
-        slider.interactable = false;
+        slider.Interactable = false;
         host.Step();
 
         host.Drag(new Vector2(120, 110), new Vector2(250, 110));
 
-        Assert.Equal(0f, slider.value);
+        Assert.Equal(0f, slider.Value);
     }
 }

@@ -14,8 +14,8 @@ public sealed class TextTests
     {
         var host = UiScene.Create();
         var text = UiScene.Place(host, "Text", rect).AddComponent<Text>();
-        text.fontSize = 20;
-        text.text = content;
+        text.FontSize = 20;
+        text.Value = content;
         return (host, text);
     }
 
@@ -31,7 +31,7 @@ public sealed class TextTests
     {
         var (host, text) = Scene(new RectF(0, 0, width, 300), content);
         using var _ = host;
-        text.wrap = wrap;
+        text.Wrap = wrap;
         Assert.Equal(lines, text.Lines);
     }
 
@@ -43,7 +43,7 @@ public sealed class TextTests
     {
         var (host, text) = Scene(new RectF(10, 20, 200, 100), "hello\nhi");
         using var _ = host;
-        text.alignment = alignment;
+        text.Alignment = alignment;
 
         var commands = UiScene.DrawFrame(host);
 
@@ -58,9 +58,9 @@ public sealed class TextTests
     {
         var (host, text) = Scene(new RectF(0, 0, 200, 100), "hi");
         using var _ = host;
-        text.color = new Color(1, 1, 0, 0.5f);
-        text.outline = true;
-        text.outlineWidth = 2;
+        text.Color = new Color(1, 1, 0, 0.5f);
+        text.Outline = true;
+        text.OutlineWidth = 2;
 
         var commands = UiScene.DrawFrame(host);
 
@@ -74,7 +74,7 @@ public sealed class TextTests
         Assert.Equal(new Color(1, 1, 0, 0.5f), commands[4].Color);
         Assert.Equal(Vector2.Zero, commands[4].P0);
 
-        text.outline = false;
+        text.Outline = false;
         Assert.Single(UiScene.DrawFrame(host));
     }
 
@@ -83,12 +83,12 @@ public sealed class TextTests
     {
         var (host, text) = Scene(new RectF(0, 0, 110, 30), "hello world");
         using var _ = host;
-        text.bestFit = true;
-        text.minFontSize = 8;
+        text.BestFit = true;
+        text.MinFontSize = 8;
         Assert.Equal(18f, text.ResolvedFontSize);
         Assert.Single(text.Lines);
 
-        text.text = "hello world, and a great deal more than fits";
+        text.Value = "hello world, and a great deal more than fits";
         Assert.Equal(8f, text.ResolvedFontSize);
     }
 
@@ -97,19 +97,19 @@ public sealed class TextTests
     {
         using var host = UiScene.Create();
         var row = UiScene.Place(host, "Row", new RectF(0, 0, 500, 40));
-        row.AddComponent<HorizontalLayoutGroup>().childControlWidth = true;
+        row.AddComponent<HorizontalLayoutGroup>().ChildControlWidth = true;
         var text = new GameObject("Label", row).AddComponent<Text>();
-        text.fontSize = 20;
-        text.text = "hello";
+        text.FontSize = 20;
+        text.Value = "hello";
         host.Step();
-        Assert.Equal(55f, text.rectTransform.Size.X);
+        Assert.Equal(55f, text.RectTransform.Size.X);
 
-        text.text = "hello\nworld wide";
+        text.Value = "hello\nworld wide";
         host.Step();
-        Assert.Equal(110f, text.rectTransform.Size.X);
+        Assert.Equal(110f, text.RectTransform.Size.X);
 
-        text.fontSize = 10;
+        text.FontSize = 10;
         host.Step();
-        Assert.Equal(55f, text.rectTransform.Size.X);
+        Assert.Equal(55f, text.RectTransform.Size.X);
     }
 }

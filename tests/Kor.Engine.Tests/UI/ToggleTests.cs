@@ -11,15 +11,15 @@ public sealed class ToggleTests
     {
         var host = UiScene.Create();
         var group = UiScene.Place(host, "Group", new RectF(0, 0, 540, 100)).AddComponent<ToggleGroup>();
-        group.allowSwitchOff = allowSwitchOff;
+        group.AllowSwitchOff = allowSwitchOff;
         var toggles = new Toggle[3];
         for (var i = 0; i < toggles.Length; i++)
         {
-            var obj = UiScene.Place(group.gameObject, $"Toggle{i}", new RectF(i * 100, 0, 100, 100));
+            var obj = UiScene.Place(group.GameObject, $"Toggle{i}", new RectF(i * 100, 0, 100, 100));
             obj.AddComponent<Image>();
             toggles[i] = obj.AddComponent<Toggle>();
-            toggles[i].graphic = UiScene.Place(obj, "Check", new RectF(10, 10, 20, 20)).AddComponent<Image>();
-            toggles[i].group = group;
+            toggles[i].Graphic = UiScene.Place(obj, "Check", new RectF(10, 10, 20, 20)).AddComponent<Image>();
+            toggles[i].Group = group;
         }
 
         host.Step();
@@ -32,15 +32,15 @@ public sealed class ToggleTests
         var (host, toggles, _) = Scene(allowSwitchOff: true);
         using var _ = host;
         var changes = new List<bool>();
-        toggles[0].onValueChanged.AddListener(changes.Add);
+        toggles[0].OnValueChanged.AddListener(changes.Add);
 
         host.Click(new Vector2(50, 50));
-        Assert.True(toggles[0].isOn);
-        Assert.True(toggles[0].graphic!.enabled);
+        Assert.True(toggles[0].IsOn);
+        Assert.True(toggles[0].Graphic!.Enabled);
         host.Click(new Vector2(50, 50));
 
         Assert.Equal([true, false], changes);
-        Assert.False(toggles[0].graphic!.enabled);
+        Assert.False(toggles[0].Graphic!.Enabled);
     }
 
     [Theory]
@@ -52,7 +52,7 @@ public sealed class ToggleTests
         using var _ = host;
         host.Click(new Vector2(50, 50));
         host.Click(new Vector2(150, 50));
-        Assert.Equal([false, true, false], toggles.Select(t => t.isOn));
+        Assert.Equal([false, true, false], toggles.Select(t => t.IsOn));
         Assert.Same(toggles[1], group.ActiveToggle);
 
         host.Click(new Vector2(150, 50));
@@ -65,12 +65,12 @@ public sealed class ToggleTests
         var (host, toggles, _) = Scene(allowSwitchOff: true);
         using var _ = host;
         var changes = 0;
-        toggles[2].onValueChanged.AddListener(_ => changes++);
+        toggles[2].OnValueChanged.AddListener(_ => changes++);
         toggles[2].SetIsOnWithoutNotify(true);
-        toggles[2].interactable = false;
+        toggles[2].Interactable = false;
         host.Click(new Vector2(250, 50));
 
-        Assert.True(toggles[2].isOn);
+        Assert.True(toggles[2].IsOn);
         Assert.Equal(0, changes);
     }
 }

@@ -19,11 +19,11 @@ internal static class UiScene
     public static GameObject Place(GameObject parent, string name, RectF rect)
     {
         var obj = new GameObject(name, parent);
-        obj.Rect.anchorMin = Vector2.Zero;
-        obj.Rect.anchorMax = Vector2.Zero;
-        obj.Rect.pivot = Vector2.Zero;
-        obj.Rect.anchoredPosition = rect.Min;
-        obj.Rect.sizeDelta = rect.Size;
+        obj.Rect.AnchorMin = Vector2.Zero;
+        obj.Rect.AnchorMax = Vector2.Zero;
+        obj.Rect.Pivot = Vector2.Zero;
+        obj.Rect.AnchoredPosition = rect.Min;
+        obj.Rect.SizeDelta = rect.Size;
         return obj;
     }
 

@@ -87,5 +87,5 @@ public sealed class GameArtTests
     private static byte Alpha(Sprite sprite, int x, int y) => sprite.Pixels[(((y * sprite.Width) + x) * 4) + 3];
 
     private static byte[] Bytes(Kor.Engine.Geometry.Color c) =>
-        [.. new[] { c.r, c.g, c.b, c.a }.Select(v => (byte)MathF.Round(v * 255f))];
+        [.. new[] { c.R, c.G, c.B, c.A }.Select(v => (byte)MathF.Round(v * 255f))];
 }

@@ -17,10 +17,10 @@ public sealed class PixelCanvasTests
         Assert.Equal(Color.White, canvas[2, 10]);
         Assert.Equal(Color.Clear, canvas[15, 10]);
         var edge = canvas[10, 10];
-        Assert.Equal(0.5f, edge.a, 0.01f);
+        Assert.Equal(0.5f, edge.A, 0.01f);
 
         // Soft edges keep their colour rather than darkening towards the transparent background.
-        Assert.Equal(1f, edge.r, 0.001f);
+        Assert.Equal(1f, edge.R, 0.001f);
     }
 
     [Fact]

@@ -72,11 +72,11 @@ public sealed class ShippedLevelTests : IClassFixture<ShippedContent>, IDisposab
     [Fact]
     public void No_pack_opens_before_the_first_packs_flip_lesson_can_have_been_played()
     {
-        const int StarsPerLevel = 3;
+        const int starsPerLevel = 3;
         var packs = _content.Packs;
         for (var p = 1; p < packs.Count; p++)
         {
-            var beforeFlipLessons = p * TutorialSlots.FlipLevelIndex * StarsPerLevel;
+            var beforeFlipLessons = p * TutorialSlots.FlipLevelIndex * starsPerLevel;
             Assert.True(packs[p].StarsToUnlock > beforeFlipLessons, $"{packs[p].name} opens at {packs[p].StarsToUnlock} stars; {beforeFlipLessons} come from levels before the flip lesson");
         }
     }

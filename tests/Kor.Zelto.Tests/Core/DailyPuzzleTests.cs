@@ -28,19 +28,19 @@ public sealed class DailyPuzzleTests : IDisposable
         using var g = new GameFlow().Start();
         var daily = Daily(g);
 
-        Assert.True(daily.dailyPuzzleButton!.interactable);
+        Assert.True(daily.dailyPuzzleButton!.Interactable);
         Assert.True(daily.dailyPuzzleAvailable!.ActiveSelf);
-        Assert.False(daily.m_timerText!.gameObject.ActiveSelf);
-        Assert.False(daily.noDailyPuzzleButton!.gameObject.ActiveSelf);
+        Assert.False(daily.m_timerText!.GameObject.ActiveSelf);
+        Assert.False(daily.noDailyPuzzleButton!.GameObject.ActiveSelf);
         Assert.Equal(0, daily.puzzleTiers[0].currentLevel);
-        Assert.True(daily.puzzleButtons[0].Button!.interactable);
-        Assert.False(daily.puzzleButtons[1].Button!.interactable);
+        Assert.True(daily.puzzleButtons[0].Button!.Interactable);
+        Assert.False(daily.puzzleButtons[1].Button!.Interactable);
         Assert.True(daily.puzzleButtons[1].lockObject!.ActiveSelf);
         Assert.True(daily.puzzleButtons[1].unlocksAtIcon!.ActiveSelf);
         Assert.False(daily.puzzleButtons[1].rewardIcon!.ActiveSelf);
-        Assert.Same(daily.puzzleButtons[1].lockedSprite, daily.puzzleButtons[1].buttonImage!.sprite);
-        Assert.Equal(daily.puzzleButtons[1].lockedTextColor, daily.puzzleButtons[1].puzzleText!.color);
-        Assert.NotSame(daily.puzzleButtons[1].lockedSprite, daily.puzzleButtons[0].buttonImage!.sprite);
+        Assert.Same(daily.puzzleButtons[1].lockedSprite, daily.puzzleButtons[1].buttonImage!.Sprite);
+        Assert.Equal(daily.puzzleButtons[1].lockedTextColor, daily.puzzleButtons[1].puzzleText!.Color);
+        Assert.NotSame(daily.puzzleButtons[1].lockedSprite, daily.puzzleButtons[0].buttonImage!.Sprite);
     }
 
     [Theory]
@@ -56,7 +56,7 @@ public sealed class DailyPuzzleTests : IDisposable
 
         Assert.Equal(stars, PackManager.Stars);
         Assert.Equal(45, Daily(g).puzzleTiers[1].unlocksOnStars);
-        Assert.Equal(open, Daily(g).puzzleButtons[1].Button!.interactable);
+        Assert.Equal(open, Daily(g).puzzleButtons[1].Button!.Interactable);
         Assert.Equal(!open, g.Find(Selection + "DailyPuzzleTier_2/Lock").ActiveSelf);
     }
 
@@ -71,8 +71,8 @@ public sealed class DailyPuzzleTests : IDisposable
         g.Start();
 
         Assert.Equal(counting, Daily(g).m_timerStarted);
-        Assert.Equal(!counting, Daily(g).dailyPuzzleButton!.interactable);
-        Assert.Equal(counting, Daily(g).noDailyPuzzleButton!.gameObject.ActiveSelf);
+        Assert.Equal(!counting, Daily(g).dailyPuzzleButton!.Interactable);
+        Assert.Equal(counting, Daily(g).noDailyPuzzleButton!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -84,13 +84,13 @@ public sealed class DailyPuzzleTests : IDisposable
         var daily = Daily(g);
         var before = daily.m_remainingSeconds;
         Assert.InRange(before, 99.9f, 100f);
-        Assert.Equal("00 : 00 : 01 : 39", daily.m_timerText!.text);
+        Assert.Equal("00 : 00 : 01 : 39", daily.m_timerText!.Value);
 
-        g.Host.Time.timeScale = 0;
+        g.Host.Time.TimeScale = 0;
         g.Host.StepSeconds(10);
         Assert.Equal(before, daily.m_remainingSeconds);
-        Assert.Equal("00 : 00 : 01 : 39", daily.m_timerText.text);
-        g.Host.Time.timeScale = 1;
+        Assert.Equal("00 : 00 : 01 : 39", daily.m_timerText.Value);
+        g.Host.Time.TimeScale = 1;
 
         _clock.Advance(TimeSpan.FromSeconds(90));
         g.Host.Engine.EnqueueInput(new InputEvent(InputEventKind.Pause));
@@ -98,13 +98,13 @@ public sealed class DailyPuzzleTests : IDisposable
         g.Host.Engine.EnqueueInput(new InputEvent(InputEventKind.Resume));
         g.Host.Step();
         Assert.InRange(daily.m_remainingSeconds, 9.9f, 10f);
-        Assert.False(daily.dailyPuzzleButton!.interactable);
+        Assert.False(daily.dailyPuzzleButton!.Interactable);
 
         g.Host.StepSeconds(10.5);
         Assert.False(daily.m_timerStarted);
-        Assert.True(daily.dailyPuzzleButton.interactable);
+        Assert.True(daily.dailyPuzzleButton.Interactable);
         Assert.True(daily.dailyPuzzleAvailable!.ActiveSelf);
-        Assert.False(daily.m_timerText.gameObject.ActiveSelf);
+        Assert.False(daily.m_timerText.GameObject.ActiveSelf);
         Assert.Equal(DailyAvailability.Format(Start.AddSeconds(100)), g.Host.Settings.GetString("nextDateTime"));
     }
 
@@ -120,7 +120,7 @@ public sealed class DailyPuzzleTests : IDisposable
         var daily = Daily(g);
 
         Assert.Equal(minutesWaited * 60f, daily.m_remainingSeconds, 1);
-        Assert.StartsWith("00 : 23 : 5", daily.m_timerText!.text, StringComparison.Ordinal);
+        Assert.StartsWith("00 : 23 : 5", daily.m_timerText!.Value, StringComparison.Ordinal);
         Assert.Equal(DailyAvailability.Format(Start.AddMinutes(minutesWaited)), g.Host.Settings.GetString("nextDateTime"));
         Assert.Equal(minutesAhead > 1440 ? 1 : 0, g.Host.Log.Errors.Count(e => e.Contains("one waiting period", StringComparison.Ordinal)));
     }
@@ -134,7 +134,7 @@ public sealed class DailyPuzzleTests : IDisposable
         g.Host.Engine.EnqueueInput(new InputEvent(InputEventKind.Resume));
         g.Host.Step();
 
-        Assert.True(Daily(g).dailyPuzzleButton!.interactable);
+        Assert.True(Daily(g).dailyPuzzleButton!.Interactable);
         Assert.Single(g.Host.Log.Errors, e => e.Contains("nextDateTime", StringComparison.Ordinal));
 
         Daily(g).PlayDailyPuzzle(0);
@@ -155,7 +155,7 @@ public sealed class DailyPuzzleTests : IDisposable
 
         Assert.True(Controller.dailyPuzzleMode);
         Assert.Same(daily.puzzleTiers[0].levels[0], LevelManager.CurrentLevel);
-        Assert.Equal("Daily Puzzle", g.Zelto.levelManager!.levelNoText!.text);
+        Assert.Equal("Daily Puzzle", g.Zelto.levelManager!.levelNoText!.Value);
         Assert.Equal(UIName.GamePlay, g.Top);
 
         g.Zelto.LevelComplete(40);
@@ -167,16 +167,16 @@ public sealed class DailyPuzzleTests : IDisposable
 
         Assert.Equal(UIName.DailyPuzzleCompletion, g.Top);
         var reward = g.Find("Canvas/DailyPuzzleCompletion/Card").GetComponent<DailyPuzzleReward>()!;
-        Assert.Equal(["1", "3", "2"], reward.openBoxRewardText.Select(t => t.text));
+        Assert.Equal(["1", "3", "2"], reward.openBoxRewardText.Select(t => t.Value));
         Assert.False(reward.backButton!.ActiveSelf);
 
         var hints = HintManager.Hints;
         g.Host.Click("Canvas/DailyPuzzleCompletion/Card/ButtonsPanel/Box_0/RewardBox");
-        Assert.All(reward.rewardBoxes, b => Assert.False(b.interactable));
+        Assert.All(reward.rewardBoxes, b => Assert.False(b.Interactable));
         g.Host.StepSeconds(4.5);
 
-        Assert.Equal("You got 1 Hint!", reward.rewardDisplayTextString!.text);
-        Assert.Equal("1", reward.displayRewardText[0].text);
+        Assert.Equal("You got 1 Hint!", reward.rewardDisplayTextString!.Value);
+        Assert.Equal("1", reward.displayRewardText[0].Value);
         Assert.True(reward.displayPanel!.ActiveSelf);
         Assert.False(reward.buttonsPanel!.ActiveSelf);
         Assert.True(reward.backButton.ActiveSelf);
@@ -184,8 +184,8 @@ public sealed class DailyPuzzleTests : IDisposable
         Assert.Equal(1, daily.puzzleTiers[0].currentLevel);
         Assert.False(Controller.dailyPuzzleMode);
         Assert.Equal(DailyAvailability.Format(Start.AddDays(1)), g.Host.Settings.GetString("nextDateTime"));
-        Assert.False(daily.dailyPuzzleButton!.interactable);
-        Assert.StartsWith("00 : 23 : 59 : 5", daily.m_timerText!.text, StringComparison.Ordinal);
+        Assert.False(daily.dailyPuzzleButton!.Interactable);
+        Assert.StartsWith("00 : 23 : 59 : 5", daily.m_timerText!.Value, StringComparison.Ordinal);
 
         var notice = ((RecordingNotificationBridge)KorLocalNotification.Bridge).Scheduled[1].Arguments;
         Assert.Equal(24L * 3600 * 1000, notice[1]);
@@ -204,7 +204,7 @@ public sealed class DailyPuzzleTests : IDisposable
         g.Zelto.StartSequence(reward.IReward(0, 2));
         g.Host.StepSeconds(4.5);
 
-        Assert.Equal("You got 2 Hints!", reward.rewardDisplayTextString!.text);
+        Assert.Equal("You got 2 Hints!", reward.rewardDisplayTextString!.Value);
     }
 
     [Fact]
@@ -216,9 +216,9 @@ public sealed class DailyPuzzleTests : IDisposable
         var daily = Daily(g);
         var button = daily.puzzleButtons[0];
 
-        Assert.False(button.Button!.interactable);
-        Assert.Equal(0.7f, button.buttonImage!.color.a, 3);
-        Assert.Equal("All 30 solved", g.Find(Selection + "DailyPuzzleTier_1/Progress").GetComponent<Text>()!.text);
+        Assert.False(button.Button!.Interactable);
+        Assert.Equal(0.7f, button.buttonImage!.Color.A, 3);
+        Assert.Equal("All 30 solved", g.Find(Selection + "DailyPuzzleTier_1/Progress").GetComponent<Text>()!.Value);
 
         daily.PlayDailyPuzzle(0);
         daily.PlayDailyPuzzle(3);
@@ -238,7 +238,7 @@ public sealed class DailyPuzzleTests : IDisposable
         g.Tutorial(completed: true);
         g.Start();
         var daily = Daily(g);
-        Assert.Equal("Puzzle 1 of 30", g.Find(Selection + "DailyPuzzleTier_1/Progress").GetComponent<Text>()!.text);
+        Assert.Equal("Puzzle 1 of 30", g.Find(Selection + "DailyPuzzleTier_1/Progress").GetComponent<Text>()!.Value);
 
         g.Host.Click("Canvas/MainMenu/MainButtons/DailyPuzzleButton");
         g.Host.Click(Selection + "DailyPuzzleTier_1");
@@ -262,7 +262,7 @@ public sealed class DailyPuzzleTests : IDisposable
         Assert.True(Controller.dailyPuzzleMode);
         Assert.Equal(UIName.GamePlay, g.Top);
         Assert.Equal(level!.name, LevelManager.CurrentLevel!.name);
-        Assert.Equal("Daily Puzzle", g.Zelto.levelManager!.levelNoText!.text);
+        Assert.Equal("Daily Puzzle", g.Zelto.levelManager!.levelNoText!.Value);
 
         g.Zelto.Home();
         g.FinishReload();

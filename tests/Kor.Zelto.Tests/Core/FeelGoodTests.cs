@@ -21,7 +21,7 @@ public sealed class FeelGoodTests
         g.Zelto.ShowFeelGoodMessage(sideMatch, packID);
 
         Assert.Contains(Controller.lastFeelGoodMsgSprite, g.Zelto.feelGoodMsgCategories[category].msgs);
-        Assert.Same(Controller.lastFeelGoodMsgSprite, g.Zelto.feelGoodMessageImage!.sprite);
+        Assert.Same(Controller.lastFeelGoodMsgSprite, g.Zelto.feelGoodMessageImage!.Sprite);
     }
 
     [Fact]
@@ -34,15 +34,15 @@ public sealed class FeelGoodTests
         var category = g.Zelto.feelGoodMsgCategories[2].msgs;
 
         g.Zelto.ShowFeelGoodMessage(3, 0);
-        Assert.Same(category[0], image.sprite);
+        Assert.Same(category[0], image.Sprite);
         g.Zelto.ShowFeelGoodMessage(3, 0);
-        Assert.Same(category[0], image.sprite);
-        Assert.Equal("Great!", g.Find("Canvas/FeelGood/FeelGoodMessage/Word").GetComponent<Kor.Engine.UI.Text>()!.text);
+        Assert.Same(category[0], image.Sprite);
+        Assert.Equal("Great!", g.Find("Canvas/FeelGood/FeelGoodMessage/Word").GetComponent<Kor.Engine.UI.Text>()!.Value);
 
         g.Host.StepSeconds(2.5);
-        Assert.False(image.gameObject.ActiveSelf);
+        Assert.False(image.GameObject.ActiveSelf);
         g.Zelto.ShowFeelGoodMessage(3, 0);
-        Assert.Same(category[1], image.sprite);
+        Assert.Same(category[1], image.Sprite);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class FeelGoodTests
 
         g.Zelto.ShowFeelGoodMessage(1, 0);
 
-        Assert.False(g.Zelto.feelGoodMessageImage!.gameObject.ActiveSelf);
+        Assert.False(g.Zelto.feelGoodMessageImage!.GameObject.ActiveSelf);
         Assert.Single(g.Host.Log.Errors);
     }
 
@@ -67,7 +67,7 @@ public sealed class FeelGoodTests
 
         g.Zelto.ShowFeelGoodMessage(4, 0);
 
-        Assert.False(g.Zelto.feelGoodMessageImage!.gameObject.ActiveSelf);
+        Assert.False(g.Zelto.feelGoodMessageImage!.GameObject.ActiveSelf);
         Assert.Null(Controller.lastFeelGoodMsgSprite);
     }
 

@@ -18,7 +18,7 @@ public sealed class HostContextTests
         using (HostContext.Enter(new HostContext()))
         {
             Controller.openHome = Controller.testLevel = Controller.playTestLevel = Controller.dailyPuzzleMode = true;
-            Controller.packComplete = Controller.showPackComplete = Controller.RateUSshown = Controller.remindersScheduled = true;
+            Controller.packComplete = Controller.showPackComplete = Controller.RateUSshown = Controller.RemindersScheduled = true;
             Controller.packCompleteID = 3;
             Controller.levelCompletedInSession = 11;
             LevelManager.CurrentLevel = new GameLevel();
@@ -34,7 +34,7 @@ public sealed class HostContextTests
             AttributionManager.instance = new AttributionManager();
             AdsManager.instance = new AdsManager();
             AudioManager.instance = new AudioManager();
-            ZeltoWizard.playTestedLevel = new GameLevel();
+            ZeltoWizard.PlayTestedLevel = new GameLevel();
             PackSelector.packSelected = 4;
             LevelUtils.levels.Add(new GameLevel());
             LevelGenerator.SetTiles([PlayScene.FaceOf("00_0")]);
@@ -43,7 +43,7 @@ public sealed class HostContextTests
         using (HostContext.Enter(new HostContext()))
         {
             Assert.False(Controller.openHome || Controller.testLevel || Controller.playTestLevel || Controller.dailyPuzzleMode);
-            Assert.False(Controller.packComplete || Controller.showPackComplete || Controller.RateUSshown || Controller.remindersScheduled);
+            Assert.False(Controller.packComplete || Controller.showPackComplete || Controller.RateUSshown || Controller.RemindersScheduled);
             Assert.Equal(0, Controller.packCompleteID + Controller.levelCompletedInSession + DailyPuzzleManager.PuzzleTierID);
             Assert.Null(LevelManager.CurrentLevel);
             Assert.Null(LevelManager.CurrentPack);
@@ -54,7 +54,7 @@ public sealed class HostContextTests
             Assert.True(LeaderboardManager.instance is null && AnalyticsManager.instance is null && AudioManager.instance is null);
             Assert.True(AttributionManager.instance is null && AdsManager.instance is null);
             Assert.Empty(Assert.IsType<RecordingNotificationBridge>(KorLocalNotification.Bridge).Calls);
-            Assert.Null(ZeltoWizard.playTestedLevel);
+            Assert.Null(ZeltoWizard.PlayTestedLevel);
             Assert.Equal(0, PackSelector.packSelected);
             Assert.Empty(LevelUtils.levels);
             Assert.NotEqual(1, LevelGenerator.Tiles.Count);

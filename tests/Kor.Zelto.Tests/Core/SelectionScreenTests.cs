@@ -24,17 +24,17 @@ public sealed class SelectionScreenTests
 
         Assert.Equal([UIName.PackSelection], g.Stack);
         var first = g.Find(FirstPack).GetComponent<LevelPackButton>()!;
-        Assert.Equal("Pack 01", first.packNoText!.text);
-        Assert.Equal("0/" + g.Pack(0).levels.Count, first.levelsProgressText!.text);
-        Assert.Equal(0f, first.progressBar!.fillAmount);
-        Assert.True(first.packNoText.outline);
-        Assert.True(first.progressBar.gameObject.ActiveSelf && first.levelProgressCount!.ActiveSelf);
-        Assert.False(first.starsToUnlockText!.gameObject.ActiveSelf || first.lockedBar!.gameObject.ActiveSelf);
+        Assert.Equal("Pack 01", first.packNoText!.Value);
+        Assert.Equal("0/" + g.Pack(0).levels.Count, first.levelsProgressText!.Value);
+        Assert.Equal(0f, first.progressBar!.FillAmount);
+        Assert.True(first.packNoText.Outline);
+        Assert.True(first.progressBar.GameObject.ActiveSelf && first.levelProgressCount!.ActiveSelf);
+        Assert.False(first.starsToUnlockText!.GameObject.ActiveSelf || first.lockedBar!.GameObject.ActiveSelf);
 
         var second = g.Find(SecondPack).GetComponent<LevelPackButton>()!;
-        Assert.Equal(g.Pack(1).StarsToUnlock.ToString(), second.starsToUnlockText!.text);
-        Assert.True(second.lockedBar!.gameObject.ActiveSelf && second.starsToUnlockText.gameObject.ActiveSelf);
-        Assert.False(second.packNoText!.gameObject.ActiveSelf || second.levelProgressCount!.ActiveSelf);
+        Assert.Equal(g.Pack(1).StarsToUnlock.ToString(), second.starsToUnlockText!.Value);
+        Assert.True(second.lockedBar!.GameObject.ActiveSelf && second.starsToUnlockText.GameObject.ActiveSelf);
+        Assert.False(second.packNoText!.GameObject.ActiveSelf || second.levelProgressCount!.ActiveSelf);
     }
 
     [Theory]
@@ -49,9 +49,9 @@ public sealed class SelectionScreenTests
         g.Host.Step();
 
         var button = g.Find(FirstPack).GetComponent<LevelPackButton>()!;
-        Assert.Equal(text, button.levelsProgressText!.text);
-        Assert.Equal(complete / 25f, button.progressBar!.fillAmount, 5);
-        Assert.Equal(!black, button.packNoText!.outline);
+        Assert.Equal(text, button.levelsProgressText!.Value);
+        Assert.Equal(complete / 25f, button.progressBar!.FillAmount, 5);
+        Assert.Equal(!black, button.packNoText!.Outline);
     }
 
     public static TheoryData<int, int> ThemesAndProgress()
@@ -81,14 +81,14 @@ public sealed class SelectionScreenTests
 
         var theme = Themes.All[themeId];
         var bar = g.Find(FirstPack + "/Bar").GetComponent<BarLabel>()!;
-        var width = bar.rectTransform.CanvasRect.Width;
-        Assert.Equal(width * complete / 25f, bar.fillSide!.gameObject.Rect.CanvasRect.Width, 2);
-        Assert.Equal(width * (25 - complete) / 25f, bar.trackSide!.gameObject.Rect.CanvasRect.Width, 2);
-        Assert.Equal(bar.label!.text, bar.trackCopy!.text);
-        Assert.True(bar.trackCopy.gameObject.ActiveInHierarchy);
+        var width = bar.RectTransform.CanvasRect.Width;
+        Assert.Equal(width * complete / 25f, bar.FillSide!.GameObject.Rect.CanvasRect.Width, 2);
+        Assert.Equal(width * (25 - complete) / 25f, bar.TrackSide!.GameObject.Rect.CanvasRect.Width, 2);
+        Assert.Equal(bar.Label!.Value, bar.TrackCopy!.Value);
+        Assert.True(bar.TrackCopy.GameObject.ActiveInHierarchy);
         var fill = complete == 25 ? Color.FromRgb(0x6FDC8C) : theme.Accent;
-        Assert.InRange(Contrast(bar.label.color, fill), 4.5, 21);
-        Assert.InRange(Contrast(bar.trackCopy.color, theme.BackgroundBottom), 4.5, 21);
+        Assert.InRange(Contrast(bar.Label.Color, fill), 4.5, 21);
+        Assert.InRange(Contrast(bar.TrackCopy.Color, theme.BackgroundBottom), 4.5, 21);
     }
 
     /// <summary>The contrast ratio of two opaque colours, as accessibility guidelines define it (1 to 21).</summary>
@@ -97,7 +97,7 @@ public sealed class SelectionScreenTests
         static double Luminance(Color c)
         {
             static double Linear(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
-            return (0.2126 * Linear(c.r)) + (0.7152 * Linear(c.g)) + (0.0722 * Linear(c.b));
+            return (0.2126 * Linear(c.R)) + (0.7152 * Linear(c.G)) + (0.0722 * Linear(c.B));
         }
 
         var (la, lb) = (Luminance(a), Luminance(b));
@@ -141,7 +141,7 @@ public sealed class SelectionScreenTests
         g.Host.Click(SecondPack);
 
         Assert.Equal([UIName.PackSelection, UIName.PackLocked], g.Stack);
-        Assert.Equal(g.Pack(1).StarsToUnlock + " to Unlock!", g.Find("Canvas/PackLocked/Card/Needed/StarsToUnlock").GetComponent<Text>()!.text);
+        Assert.Equal(g.Pack(1).StarsToUnlock + " to Unlock!", g.Find("Canvas/PackLocked/Card/Needed/StarsToUnlock").GetComponent<Text>()!.Value);
         Assert.Null(LevelManager.CurrentPack);
 
         g.Host.Back();
@@ -168,7 +168,7 @@ public sealed class SelectionScreenTests
 
         Assert.Equal(needed, PackManager.Stars);
         Assert.Equal(locked ? PackStatus.Locked : PackStatus.Unlocked, g.Pack(1).PackStatus);
-        Assert.Equal(needed.ToString(), g.Find("Canvas/PackSelection/StarsBadge/Count").GetComponent<Text>()!.text);
+        Assert.Equal(needed.ToString(), g.Find("Canvas/PackSelection/StarsBadge/Count").GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -182,18 +182,18 @@ public sealed class SelectionScreenTests
         g.Zelto.OpenPackSelection();
         g.Host.Click(FirstPack);
         Assert.Equal([UIName.LevelSelection], g.Stack);
-        Assert.Equal("Pack 01", g.Find("Canvas/LevelSelection/Title").GetComponent<Text>()!.text);
+        Assert.Equal("Pack 01", g.Find("Canvas/LevelSelection/Title").GetComponent<Text>()!.Value);
 
         var buttons = Enumerable.Range(1, 25).Select(i => g.Find("Canvas/LevelSelection/Levels/Level_" + i).GetComponent<LevelSelectionButton>()!).ToList();
-        Assert.Equal(["01", "02", "09", "10", "25"], new[] { 0, 1, 8, 9, 24 }.Select(i => buttons[i].levelNoText!.text));
-        Assert.Same(buttons[0].completeSprite, buttons[0].buttonImage!.sprite);
-        Assert.Same(buttons[0].starSprites[1], buttons[0].star!.sprite);
-        Assert.True(buttons[1].star!.gameObject.ActiveSelf);
-        Assert.Same(ScreenArt.StarRow(0), buttons[1].star!.sprite);
-        Assert.Same(buttons[4].normalSprite, buttons[4].buttonImage!.sprite);
-        Assert.False(buttons[4].star!.gameObject.ActiveSelf);
-        Assert.Same(buttons[5].lockSprite, buttons[5].buttonImage!.sprite);
-        Assert.False(buttons[5].levelNoText!.gameObject.ActiveSelf);
+        Assert.Equal(["01", "02", "09", "10", "25"], new[] { 0, 1, 8, 9, 24 }.Select(i => buttons[i].levelNoText!.Value));
+        Assert.Same(buttons[0].completeSprite, buttons[0].buttonImage!.Sprite);
+        Assert.Same(buttons[0].starSprites[1], buttons[0].star!.Sprite);
+        Assert.True(buttons[1].star!.GameObject.ActiveSelf);
+        Assert.Same(ScreenArt.StarRow(0), buttons[1].star!.Sprite);
+        Assert.Same(buttons[4].normalSprite, buttons[4].buttonImage!.Sprite);
+        Assert.False(buttons[4].star!.GameObject.ActiveSelf);
+        Assert.Same(buttons[5].lockSprite, buttons[5].buttonImage!.Sprite);
+        Assert.False(buttons[5].levelNoText!.GameObject.ActiveSelf);
 
         g.Host.Click("Canvas/LevelSelection/Levels/Level_6");
         Assert.Equal([UIName.LevelSelection], g.Stack);
@@ -215,7 +215,7 @@ public sealed class SelectionScreenTests
         g.Zelto.OpenLevelSelection(g.Pack(0));
 
         Assert.Same(first, selection.Buttons[0]);
-        Assert.Same(selection.Buttons[3].normalSprite, selection.Buttons[3].buttonImage!.sprite);
+        Assert.Same(selection.Buttons[3].normalSprite, selection.Buttons[3].buttonImage!.Sprite);
     }
 
     [Fact]
@@ -225,15 +225,15 @@ public sealed class SelectionScreenTests
         g.Zelto.OpenPackSelection();
         g.Packs.levelPackSelection!.UnlockLevelPack(g.Pack(1));
         var panel = g.Find("Canvas/PackUnlocked/Card").GetComponent<PackUnlocked>()!;
-        var button = panel.gameObject.GetComponent<Button>()!;
+        var button = panel.GameObject.GetComponent<Button>()!;
 
         Assert.Equal(PackStatus.Unlocked, g.Pack(1).PackStatus);
-        Assert.False(button.interactable);
-        Assert.False(panel.packNoToUnlockText!.gameObject.ActiveSelf);
+        Assert.False(button.Interactable);
+        Assert.False(panel.packNoToUnlockText!.GameObject.ActiveSelf);
         g.Host.StepSeconds(1.5);
-        Assert.Equal("Pack 2 Unlocked!", panel.packNoToUnlockText.text);
-        Assert.True(panel.packNoToUnlockText.gameObject.ActiveSelf && button.interactable);
-        Assert.Same(panel.unlockSprite, panel.lockImage!.sprite);
-        Assert.True(g.Find(SecondPack).GetComponent<LevelPackButton>()!.progressBar!.gameObject.ActiveSelf);
+        Assert.Equal("Pack 2 Unlocked!", panel.packNoToUnlockText.Value);
+        Assert.True(panel.packNoToUnlockText.GameObject.ActiveSelf && button.Interactable);
+        Assert.Same(panel.unlockSprite, panel.lockImage!.Sprite);
+        Assert.True(g.Find(SecondPack).GetComponent<LevelPackButton>()!.progressBar!.GameObject.ActiveSelf);
     }
 }

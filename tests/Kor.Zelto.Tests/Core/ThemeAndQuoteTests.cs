@@ -19,14 +19,14 @@ public sealed class ThemeAndQuoteTests
         var themes = g.Zelto.themeManager!;
 
         Assert.Same(GameArt.Background(Themes.All[0]), Picture(g, Background));
-        Assert.Same(themes.selectedSprite, themes.themeButtonImages[0].sprite);
-        Assert.All(themes.themeButtonImages.Skip(1), i => Assert.Same(themes.normalSprite, i.sprite));
+        Assert.Same(themes.selectedSprite, themes.themeButtonImages[0].Sprite);
+        Assert.All(themes.themeButtonImages.Skip(1), i => Assert.Same(themes.normalSprite, i.Sprite));
         Assert.Equal([true, false, false, false], themes.selectedMarker.Select(m => m.ActiveSelf));
 
         var rows = Rows(g);
         Assert.Single(rows);
-        Assert.Equal(QuoteList.All()[0].text, rows[0].quoteText!.text);
-        Assert.Equal("-" + QuoteList.All()[0].auther, rows[0].artistText!.text);
+        Assert.Equal(QuoteList.All()[0].text, rows[0].quoteText!.Value);
+        Assert.Equal("-" + QuoteList.All()[0].auther, rows[0].artistText!.Value);
     }
 
     [Fact]
@@ -47,8 +47,8 @@ public sealed class ThemeAndQuoteTests
         Assert.Same(GameArt.Background(pick), Picture(g, Background));
         Assert.Same(ThemeLooks.AccentButton(pick), Picture(g, PlayButton));
         Assert.Same(ScreenArt.Panel(pick), Picture(g, "Canvas/ThemeSelection/BackButton"));
-        Assert.Same(themes.selectedSprite, themes.themeButtonImages[2].sprite);
-        Assert.Same(themes.normalSprite, themes.themeButtonImages[0].sprite);
+        Assert.Same(themes.selectedSprite, themes.themeButtonImages[2].Sprite);
+        Assert.Same(themes.normalSprite, themes.themeButtonImages[0].Sprite);
         Assert.Equal([false, false, true, false], themes.selectedMarker.Select(m => m.ActiveSelf));
 
         var built = g.Zelto;
@@ -57,7 +57,7 @@ public sealed class ThemeAndQuoteTests
         Assert.NotSame(built, g.Zelto);
         Assert.Equal(UIName.MainMenu, UIManager.Instance!.UIOnDisplay[^1].screenName);
         Assert.Same(GameArt.Background(pick), Picture(g, Background));
-        Assert.Same(GameArt.BoardFrame(pick), g.Host.Engine.Find("Canvas")!.GetComponentsInChildren<Image>(true).Select(i => i.sprite).First(s => ThemeLooks.FamilyOf(s!) == 3));
+        Assert.Same(GameArt.BoardFrame(pick), g.Host.Engine.Find("Canvas")!.GetComponentsInChildren<Image>(true).Select(i => i.Sprite).First(s => ThemeLooks.FamilyOf(s!) == 3));
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class ThemeAndQuoteTests
         g.Start();
 
         var all = QuoteList.All();
-        Assert.Equal([all[2].text, all[1].text, all[0].text], Rows(g).Select(r => r.quoteText!.text));
+        Assert.Equal([all[2].text, all[1].text, all[0].text], Rows(g).Select(r => r.quoteText!.Value));
     }
 
     [Theory]
@@ -137,7 +137,7 @@ public sealed class ThemeAndQuoteTests
         Assert.Equal(quotes.Count, quotes.Select(q => q.text).Distinct().Count());
     }
 
-    private static Kor.Engine.Rendering.Sprite? Picture(GameFlow g, string path) => g.Find(path).GetComponent<Image>()!.sprite;
+    private static Kor.Engine.Rendering.Sprite? Picture(GameFlow g, string path) => g.Find(path).GetComponent<Image>()!.Sprite;
 
     private static List<QuoteItem> Rows(GameFlow g) =>
         [.. g.Find("Canvas/QuotesScreen/QuoteView/QuoteLayout").Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<QuoteItem>()!)];

@@ -20,8 +20,8 @@ public sealed class ZeltoTests
 
         Assert.Equal([UIName.MainMenu], g.Stack);
         var music = AudioManager.instance!.allMusic[0].source!;
-        Assert.True(music.isPlaying);
-        Assert.Equal("OuterLoop", music.clip!.Name);
+        Assert.True(music.IsPlaying);
+        Assert.Equal("OuterLoop", music.Clip!.Name);
 
         var bridge = (RecordingNotificationBridge)KorLocalNotification.Bridge;
         Assert.Equal(["CancelPendingNotification", "CancelPendingNotification", "CancelPendingNotification"], bridge.Calls.Take(3).Select(c => c.Method));
@@ -79,7 +79,7 @@ public sealed class ZeltoTests
         g.Zelto.LevelComplete(12);
         g.Host.Step();
         Assert.True(g.Zelto.inputBlocker!.ActiveSelf);
-        Assert.True(g.Zelto.feelGoodMessageImage!.gameObject.ActiveSelf);
+        Assert.True(g.Zelto.feelGoodMessageImage!.GameObject.ActiveSelf);
         Assert.Contains(Controller.lastFeelGoodMsgSprite, g.Zelto.feelGoodMsgCategories[0].msgs);
         Assert.False(g.Zelto.scoreManager!.gameTimer.IsRunning);
         Assert.Equal(LevelStatus.Complete, level.Status);
@@ -94,14 +94,14 @@ public sealed class ZeltoTests
         Assert.Equal(1, Controller.levelCompletedInSession);
         Assert.Equal(3, level.Stars);
         Assert.Equal(level.Stars, PackManager.Stars);
-        Assert.Equal("Moves : 0", g.Zelto.scoreManager.moveText!.text);
-        Assert.Equal(PackManager.Stars.ToString(), g.Find("Canvas/PackSelection/StarsBadge/Count").GetComponent<Kor.Engine.UI.Text>()!.text);
+        Assert.Equal("Moves : 0", g.Zelto.scoreManager.moveText!.Value);
+        Assert.Equal(PackManager.Stars.ToString(), g.Find("Canvas/PackSelection/StarsBadge/Count").GetComponent<Kor.Engine.UI.Text>()!.Value);
         Assert.DoesNotContain("Successfully posted score to leaderboard", g.Host.Log.Texts);
 
         g.Host.StepSeconds(1.1);
         Assert.Contains(" *** LeaderBoard Score : " + PackManagerStars(), g.Host.Log.Texts);
         Assert.Single(g.Host.Log.Texts, t => t == "Successfully posted score to leaderboard");
-        Assert.Equal(PackManager.Stars, LeaderboardManager.instance!.social!.Store.Board("")[0].score);
+        Assert.Equal(PackManager.Stars, LeaderboardManager.instance!.Social!.Store.Board("")[0].score);
     }
 
     [Theory]
@@ -132,7 +132,7 @@ public sealed class ZeltoTests
             return;
         }
 
-        Assert.Equal("-" + QuoteList.All()[1].auther, g.Find("Canvas/QuoteDisplay/Card/Author").GetComponent<Kor.Engine.UI.Text>()!.text);
+        Assert.Equal("-" + QuoteList.All()[1].auther, g.Find("Canvas/QuoteDisplay/Card/Author").GetComponent<Kor.Engine.UI.Text>()!.Value);
         Assert.Equal(LevelStatus.Complete, g.Pack(0).levels[levelIndex].Status);
         g.Host.Click("Canvas/QuoteDisplay/Card/NextButton");
         Assert.Equal([UIName.GamePlay, UIName.LevelComplete], g.Stack);
@@ -219,7 +219,7 @@ public sealed class ZeltoTests
         Assert.Equal([UIName.PackSelection], g.Stack);
         g.Host.StepSeconds(0.1);
         Assert.Equal([UIName.PackSelection, UIName.PackComplete], g.Stack);
-        Assert.Equal("You have completed the Level Pack 1", g.Find("Canvas/PackComplete/Card/PackNo").GetComponent<Kor.Engine.UI.Text>()!.text);
+        Assert.Equal("You have completed the Level Pack 1", g.Find("Canvas/PackComplete/Card/PackNo").GetComponent<Kor.Engine.UI.Text>()!.Value);
 
         g.Host.Click("Canvas/PackComplete/Card/CloseButton");
         g.PlayLevel(0, 24);
@@ -252,10 +252,10 @@ public sealed class ZeltoTests
         Assert.Equal(0, score.playerMoves);
         Assert.True(score.gameTimer.IsRunning);
         Assert.True(score.gameTimer.ElapsedMilliseconds < 1000);
-        Assert.Equal(1, g.Host.Time.timeScale);
+        Assert.Equal(1, g.Host.Time.TimeScale);
         Assert.Equal([UIName.GamePlay], g.Stack);
         Assert.Equal(g.Pack(0).levels[2].name, g.Zelto.levelManager!.currentLevel!.name);
-        Assert.Equal("Level 3", g.Zelto.levelManager.levelNoText!.text);
+        Assert.Equal("Level 3", g.Zelto.levelManager.levelNoText!.Value);
     }
 
     [Fact]
@@ -271,7 +271,7 @@ public sealed class ZeltoTests
 
         Assert.Equal([UIName.PackSelection], g.Stack);
         Assert.False(Controller.openHome);
-        Assert.Equal(1, g.Host.Time.timeScale);
+        Assert.Equal(1, g.Host.Time.TimeScale);
     }
 
     [Fact]
@@ -306,13 +306,13 @@ public sealed class ZeltoTests
         g.Host.Back();
         g.Host.Step();
         Assert.Equal([UIName.GamePlay, UIName.PauseMenu], g.Stack);
-        Assert.Equal(0, g.Host.Time.timeScale);
+        Assert.Equal(0, g.Host.Time.TimeScale);
         Assert.False(g.Zelto.scoreManager!.gameTimer.IsRunning);
 
         g.Host.Back();
         g.Host.Step();
         Assert.Equal([UIName.GamePlay], g.Stack);
-        Assert.Equal(1, g.Host.Time.timeScale);
+        Assert.Equal(1, g.Host.Time.TimeScale);
         Assert.True(g.Zelto.scoreManager.gameTimer.IsRunning);
     }
 

@@ -12,11 +12,11 @@ public sealed class AutoScrollButtonTests
         using var s = new PlayScene(PlayScene.Level(3, ".........", ["00_0", "01_0", "02_0", "03_0", "04_0", "05_0", "06_0", "07_0", "08_0"]));
         var fired = new List<int>();
         var arrow = s.Parts.ScrollRight!;
-        arrow.onClick = () => fired.Add(s.Host.Time.frameCount);
-        var at = s.Host.CenterOf(arrow.gameObject.Path);
+        arrow.onClick = () => fired.Add(s.Host.Time.FrameCount);
+        var at = s.Host.CenterOf(arrow.GameObject.Path);
 
         s.Host.PointerDown(at);
-        var pressed = s.Host.Time.frameCount + 1;
+        var pressed = s.Host.Time.FrameCount + 1;
         s.Host.StepSeconds(1.0, Frame);
         s.Host.PointerUp(at);
         s.Host.StepSeconds(0.5, Frame);
@@ -31,18 +31,18 @@ public sealed class AutoScrollButtonTests
         using var s = new PlayScene(PlayScene.Level(3, ".........", ["00_0", "01_0", "02_0", "03_0", "04_0", "05_0", "06_0"]));
         var view = s.Parts.TrayScrollView!;
 
-        var left = s.Parts.ScrollLeft!.gameObject.GetComponent<Kor.Engine.UI.Button>()!;
-        var right = s.Parts.ScrollRight!.gameObject.GetComponent<Kor.Engine.UI.Button>()!;
-        Assert.False(left.interactable);
+        var left = s.Parts.ScrollLeft!.GameObject.GetComponent<Kor.Engine.UI.Button>()!;
+        var right = s.Parts.ScrollRight!.GameObject.GetComponent<Kor.Engine.UI.Button>()!;
+        Assert.False(left.Interactable);
 
-        s.Host.Click(right.gameObject.Path);
-        s.Host.Click(right.gameObject.Path);
-        s.Host.Click(right.gameObject.Path);
+        s.Host.Click(right.GameObject.Path);
+        s.Host.Click(right.GameObject.Path);
+        s.Host.Click(right.GameObject.Path);
         Assert.Equal(2, view.CurrentPage);
-        Assert.False(right.interactable);
+        Assert.False(right.Interactable);
 
-        s.Host.Click(left.gameObject.Path);
+        s.Host.Click(left.GameObject.Path);
         Assert.Equal(1, view.CurrentPage);
-        Assert.True(left.interactable && right.interactable);
+        Assert.True(left.Interactable && right.Interactable);
     }
 }

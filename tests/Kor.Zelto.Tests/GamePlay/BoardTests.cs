@@ -38,13 +38,13 @@ public sealed class BoardTests
     {
         using var s = new PlayScene(PlayScene.Level(size, new string('.', size * size), ["00_0"]));
 
-        var rows = s.Board.puzzleSlotEntities.GroupBy(slot => MathF.Round(slot.rectTransform.CanvasRect.Y)).ToList();
+        var rows = s.Board.puzzleSlotEntities.GroupBy(slot => MathF.Round(slot.RectTransform.CanvasRect.Y)).ToList();
         Assert.Equal(size, rows.Count);
         Assert.All(rows, row => Assert.Equal(size, row.Count()));
-        Assert.Equal(cell, s.Board.puzzleSlotEntities[0].rectTransform.Size.X);
+        Assert.Equal(cell, s.Board.puzzleSlotEntities[0].RectTransform.Size.X);
         Assert.Equal(
             [.. Enumerable.Range(0, size * size).Select(i => $"PuzzleSlot_{i}")],
-            s.Board.puzzleSlotEntities.Select(slot => slot.gameObject.Name));
+            s.Board.puzzleSlotEntities.Select(slot => slot.GameObject.Name));
     }
 
     [Fact]
@@ -108,10 +108,10 @@ public sealed class BoardTests
 
         s.Parts.BoardAnimator.SetTrigger(Kor.Zelto.Scenes.GameplayScreen.BoardCelebration);
         s.Host.StepSeconds(0.25);
-        Assert.True(board.Rect.localScale.X > 1.05f);
+        Assert.True(board.Rect.LocalScale.X > 1.05f);
 
         s.Host.StepSeconds(1);
-        Assert.Equal(1f, board.Rect.localScale.X);
+        Assert.Equal(1f, board.Rect.LocalScale.X);
     }
 
     [Fact]
@@ -137,8 +137,8 @@ public sealed class BoardTests
         var fixedTile = s.Board.puzzleSlotEntities[4].tileEntity!;
         Assert.True(fixedTile.prePlacedEntity);
         Assert.Equal("03_0", fixedTile.tile!.name);
-        Assert.Equal(new System.Numerics.Vector2(152), fixedTile.rectTransform.Size);
-        Assert.True(s.Board.puzzleSlotEntities[0].tileEntity!.fixedMark!.ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector2(152), fixedTile.RectTransform.Size);
+        Assert.True(s.Board.puzzleSlotEntities[0].tileEntity!.FixedMark!.ActiveSelf);
         Assert.Equal(["01_0", "00_0"], s.TrayFaces());
     }
 }

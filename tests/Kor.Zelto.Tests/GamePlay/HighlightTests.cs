@@ -31,18 +31,18 @@ public sealed class HighlightTests
         slot.highlightRoutine = slot.StartSequence(slot.HighlightSlot());
         s.Host.Step();
 
-        Assert.Equal(2, slot.hint.gameObject.SiblingIndex);
-        Assert.All(slot.hint.slotImages, cell => Assert.True(cell.enabled));
+        Assert.Equal(2, slot.hint.GameObject.SiblingIndex);
+        Assert.All(slot.hint.slotImages, cell => Assert.True(cell.Enabled));
         Assert.Equal(
             face.data.Select((white, i) => GameArt.Cell(i, white)),
-            slot.hint.slotImages.Select(cell => cell.sprite));
-        Assert.Equal(slot.hintColor, slot.m_image!.color);
+            slot.hint.slotImages.Select(cell => cell.Sprite));
+        Assert.Equal(slot.hintColor, slot.m_image!.Color);
         s.Host.StepSeconds(3.9);
-        Assert.True(slot.hint.gameObject.ActiveSelf);
+        Assert.True(slot.hint.GameObject.ActiveSelf);
 
         s.Host.StepSeconds(0.2);
 
-        Assert.Equal(slot.normalColor, slot.m_image.color);
-        Assert.False(slot.hint.gameObject.ActiveSelf);
+        Assert.Equal(slot.normalColor, slot.m_image.Color);
+        Assert.False(slot.hint.GameObject.ActiveSelf);
     }
 }

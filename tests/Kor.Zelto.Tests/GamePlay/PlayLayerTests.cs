@@ -55,7 +55,7 @@ public sealed class PlayLayerTests
                 s.Host.Click(s.TraySlotCentre(1));
                 break;
             case "theme":
-                s.Host.Find(PlayScene.Screen + "/BoardContainer").GetComponent<Image>()!.sprite = GameArt.BoardFrame(Themes.All[1]);
+                s.Host.Find(PlayScene.Screen + "/BoardContainer").GetComponent<Image>()!.Sprite = GameArt.BoardFrame(Themes.All[1]);
                 break;
             default:
                 s.Tray.trayScrollView!.NextPage();

@@ -62,7 +62,7 @@ internal sealed class PlayScene : IDisposable
         Board.Init();
         Tray.Init();
         Score.Init();
-        Parts.Screen.gameObject.SetActive(true);
+        Parts.Screen.GameObject.SetActive(true);
         LevelManager.CurrentLevel = level;
         Board.SetPuzzle(level);
         Tray.LoadTileBag(level.solution);
@@ -138,5 +138,5 @@ internal sealed class PlayScene : IDisposable
     }
 
     private static T Manager<T>(Controller zelto)
-        where T : Component, new() => new GameObject(typeof(T).Name, zelto.gameObject).AddComponent<T>();
+        where T : Component, new() => new GameObject(typeof(T).Name, zelto.GameObject).AddComponent<T>();
 }

@@ -69,21 +69,21 @@ public sealed class ScoringTests
     public void The_texts_write_whole_numbers_without_a_point_and_the_stars_pop_in_one_by_one()
     {
         using var s = new PlayScene(PlayScene.Level(2, "....", ["00_0", "00_0", "00_0", "00_0"]));
-        var stars = Enumerable.Range(0, 3).Select(i => new GameObject("Star" + i, s.Parts.Screen.gameObject)).ToArray();
+        var stars = Enumerable.Range(0, 3).Select(i => new GameObject("Star" + i, s.Parts.Screen.GameObject)).ToArray();
         s.Score.starImages = stars;
-        s.Score.timerText = new GameObject("Time", s.Parts.Screen.gameObject).AddComponent<Text>();
-        s.Score.moveText = new GameObject("Moves", s.Parts.Screen.gameObject).AddComponent<Text>();
+        s.Score.timerText = new GameObject("Time", s.Parts.Screen.GameObject).AddComponent<Text>();
+        s.Score.moveText = new GameObject("Moves", s.Parts.Screen.GameObject).AddComponent<Text>();
         s.Score.Init();
         Assert.All(stars, star => Assert.False(star.ActiveSelf));
-        Assert.Equal("0", s.Score.moveText.text);
+        Assert.Equal("0", s.Score.moveText.Value);
 
         s.Score.playerMoves = 10;
         s.Score.StartTimer();
         s.Host.StepSeconds(42.5);
         s.Score.CalculatePlayerScore(0);
 
-        Assert.Equal("Time : 42 sec", s.Score.timerText.text);
-        Assert.Equal("Moves : 10", s.Score.moveText.text);
+        Assert.Equal("Time : 42 sec", s.Score.timerText.Value);
+        Assert.Equal("Moves : 10", s.Score.moveText.Value);
         Assert.Equal(2, s.Score.stars);
         s.Host.StepSeconds(0.78);
         Assert.False(stars[0].ActiveSelf);

@@ -20,7 +20,7 @@ public sealed class TapAndHoldTests
 
         var tile = s.TrayTile(0);
         Assert.Equal(face, tile.tile!.name);
-        Assert.Equal(face == "03_1" ? 90f : 0f, tile.tileRotationTransform!.Rect.localRotation);
+        Assert.Equal(face == "03_1" ? 90f : 0f, tile.tileRotationTransform!.Rect.LocalRotation);
         Assert.False(tile.isTurning || tile.isFlipping);
     }
 
@@ -42,7 +42,7 @@ public sealed class TapAndHoldTests
         Assert.Equal(face.EndsWith("_F", StringComparison.Ordinal), tile.isFlipping);
         s.Host.Step(60);
         Assert.False(tile.isFlipping);
-        var shownCells = tile.slotImages.Select(i => i.enabled).ToArray();
+        var shownCells = tile.slotImages.Select(i => i.Enabled).ToArray();
         Assert.Equal(tile.tile.data.Select(white => !white), shownCells);
     }
 
@@ -87,7 +87,7 @@ public sealed class TapAndHoldTests
 
         Assert.Equal("03_0", tile.tile!.name);
         Assert.Equal(0, tile.rotationSteps);
-        Assert.Equal(0f, tile.tileRotationTransform!.Rect.localRotation);
+        Assert.Equal(0f, tile.tileRotationTransform!.Rect.LocalRotation);
         Assert.False(tile.isTurning);
     }
 
@@ -108,7 +108,7 @@ public sealed class TapAndHoldTests
 
         Assert.Equal("00_0", tile.tile!.name);
         Assert.False(tile.isFlipping);
-        Assert.All(tile.slotImages, cell => Assert.True(cell.enabled));
+        Assert.All(tile.slotImages, cell => Assert.True(cell.Enabled));
     }
 
     [Theory]
@@ -132,7 +132,7 @@ public sealed class TapAndHoldTests
 
         Assert.Equal(face, tile.tile!.name);
         Assert.Equal(taps, tile.rotationSteps);
-        Assert.Equal(taps * 90f, tile.tileRotationTransform!.Rect.localRotation);
+        Assert.Equal(taps * 90f, tile.tileRotationTransform!.Rect.LocalRotation);
         Assert.False(tile.isTurning);
     }
 
@@ -156,7 +156,7 @@ public sealed class TapAndHoldTests
         Assert.Equal("03_0", tile.tile!.name);
         Assert.Equal(0, tile.rotationSteps);
         Assert.Equal(0f, s.Score.playerMoves);
-        Assert.Equal(tile.normalColor, tile.slotImages[0].color);
+        Assert.Equal(tile.normalColor, tile.slotImages[0].Color);
     }
 
     [Fact]

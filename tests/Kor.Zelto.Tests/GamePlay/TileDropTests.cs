@@ -24,9 +24,9 @@ public sealed class TileDropTests
 
         Assert.Same(tile, s.BoardTile(3));
         Assert.Same(s.Board.puzzleSlotEntities[3], tile.targetSlotEntity);
-        Assert.Equal(s.SlotCentre(3), tile.rectTransform.CanvasRect.Center, new Vector2Comparer(0.5f));
+        Assert.Equal(s.SlotCentre(3), tile.RectTransform.CanvasRect.Center, new Vector2Comparer(0.5f));
         Assert.Equal([Centre, Black, Centre], s.TrayFaces());
-        Assert.Equal(s.TraySlotPath(0), s.TrayTile(0).gameObject.Parent!.Path);
+        Assert.Equal(s.TraySlotPath(0), s.TrayTile(0).GameObject.Parent!.Path);
     }
 
     [Theory]
@@ -42,7 +42,7 @@ public sealed class TileDropTests
 
         var from = fromBoard ? s.SlotCentre(3) : s.TraySlotCentre(0);
         var tile = fromBoard ? s.BoardTile(3)! : s.TrayTile(0);
-        var lifted = tile.gameObject.Parent;
+        var lifted = tile.GameObject.Parent;
         var over = s.SlotCentre(0);
         s.Host.PointerDown(from);
         s.Host.Step();
@@ -55,13 +55,13 @@ public sealed class TileDropTests
         s.Host.PointerUp(over);
         s.Host.Step(30);
 
-        Assert.Same(lifted, tile.gameObject.Parent);
+        Assert.Same(lifted, tile.GameObject.Parent);
         Assert.Null(s.BoardTile(0));
-        Assert.Null(s.Board.levelInPlay!.FaceAt(0));
+        Assert.Null(s.Board.LevelInPlay!.FaceAt(0));
         Assert.Equal(fromBoard ? 1f : 0f, s.Score.playerMoves);
         Assert.Equal(fromBoard ? tile : null, s.BoardTile(3));
         Assert.Equal(fromBoard ? [Black] : [Black, Black], s.TrayFaces());
-        Assert.Equal(s.Board.levelInPlay.Tray.Select(f => f.name), s.TrayFaces());
+        Assert.Equal(s.Board.LevelInPlay.Tray.Select(f => f.name), s.TrayFaces());
     }
 
     [Fact]
@@ -69,9 +69,9 @@ public sealed class TileDropTests
     {
         using var s = new PlayScene(PlayScene.Level(3, ".........", [Black, Centre]));
         var tile = s.TrayTile(0);
-        var face = tile.tileRect ?? tile.rectTransform;
-        var lifted = face.sizeDelta;
-        var slot = s.Board.puzzleSlotEntities[4].rectTransform.Size;
+        var face = tile.tileRect ?? tile.RectTransform;
+        var lifted = face.SizeDelta;
+        var slot = s.Board.puzzleSlotEntities[4].RectTransform.Size;
         var from = s.TraySlotCentre(0);
         var comparer = new Vector2Comparer(0.5f);
 
@@ -81,16 +81,16 @@ public sealed class TileDropTests
         s.Host.Step();
         s.Host.PointerMove(s.SlotCentre(4));
         s.Host.Step(2);
-        Assert.NotEqual(lifted, face.sizeDelta);
+        Assert.NotEqual(lifted, face.SizeDelta);
         s.Host.Step(40);
-        Assert.Equal(slot, face.sizeDelta, comparer);
+        Assert.Equal(slot, face.SizeDelta, comparer);
 
         s.Host.PointerMove(s.TraySlotCentre(1));
         s.Host.Step(40);
-        Assert.Equal(lifted, face.sizeDelta, comparer);
+        Assert.Equal(lifted, face.SizeDelta, comparer);
         s.Host.PointerUp(s.TraySlotCentre(1));
         s.Host.Step(40);
-        Assert.Equal(lifted, face.sizeDelta, comparer);
+        Assert.Equal(lifted, face.SizeDelta, comparer);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class TileDropTests
     {
         using var s = new PlayScene(PlayScene.Level(3, ".........", [Black, Centre]));
         var tile = s.TrayTile(0);
-        var slot = tile.gameObject.Parent;
+        var slot = tile.GameObject.Parent;
         var tray = s.Host.Find(PlayScene.Screen + "/Tray/TrayView").Rect.CanvasRect;
         var from = s.TraySlotCentre(0);
 
@@ -106,14 +106,14 @@ public sealed class TileDropTests
         var released = new Vector2(from.X, tray.Y - 40);
         s.Host.Drag(from, released);
         s.Host.Step(2);
-        var face = (tile.tileRect ?? tile.rectTransform).CanvasRect;
+        var face = (tile.tileRect ?? tile.RectTransform).CanvasRect;
         Assert.True(face.Y < tray.Y, $"the tile is at {face}, the tray's view at {tray}");
         var aboveTheEdge = new Vector2(face.Center.X, (face.Y + tray.Y) / 2);
         Assert.Same(tile, s.Host.Engine.Events.Raycast(aboveTheEdge)?.GetComponentInParent<TileEntity>());
 
         s.Host.Step(60);
-        Assert.Same(slot, tile.gameObject.Parent);
-        Assert.Equal(from, (tile.tileRect ?? tile.rectTransform).CanvasRect.Center, new Vector2Comparer(0.5f));
+        Assert.Same(slot, tile.GameObject.Parent);
+        Assert.Equal(from, (tile.tileRect ?? tile.RectTransform).CanvasRect.Center, new Vector2Comparer(0.5f));
         Assert.Null(s.Host.Engine.Events.Raycast(new Vector2(from.X, tray.Y - 2))?.GetComponentInParent<TileEntity>());
         Assert.Same(tile, s.Host.Engine.Events.Raycast(from)?.GetComponentInParent<TileEntity>());
     }
@@ -128,8 +128,8 @@ public sealed class TileDropTests
         foreach (var slot in new[] { 0, 3 })
         {
             var tile = s.BoardTile(slot)!;
-            var face = (tile.tileRect ?? tile.rectTransform).CanvasRect;
-            var bounds = s.Board.puzzleSlotEntities[slot].rectTransform.CanvasRect;
+            var face = (tile.tileRect ?? tile.RectTransform).CanvasRect;
+            var bounds = s.Board.puzzleSlotEntities[slot].RectTransform.CanvasRect;
             Assert.Equal(new Vector2(bounds.Width, bounds.Height), new Vector2(face.Width, face.Height), new Vector2Comparer(0.5f));
         }
     }
@@ -150,8 +150,8 @@ public sealed class TileDropTests
         s.Host.Step();
 
         Assert.Null(DraggedTile(s).targetSlotEntity);
-        Assert.Equal(PuzzleManager.RefusedSlotColor, s.Board.puzzleSlotEntities[1].m_image!.color);
-        Assert.Equal(s.Board.m_activeSlotColor, s.Board.puzzleSlotEntities[3].m_image!.color);
+        Assert.Equal(PuzzleManager.RefusedSlotColor, s.Board.puzzleSlotEntities[1].m_image!.Color);
+        Assert.Equal(s.Board.m_activeSlotColor, s.Board.puzzleSlotEntities[3].m_image!.Color);
 
         s.Host.PointerUp(over);
         s.Host.Step(30);
@@ -159,7 +159,7 @@ public sealed class TileDropTests
         Assert.Null(s.BoardTile(1));
         Assert.Null(s.BoardTile(3));
         Assert.Equal([Black], s.TrayFaces());
-        Assert.All(s.Board.puzzleSlotEntities, slot => Assert.NotEqual(PuzzleManager.RefusedSlotColor, slot.m_image!.color));
+        Assert.All(s.Board.puzzleSlotEntities, slot => Assert.NotEqual(PuzzleManager.RefusedSlotColor, slot.m_image!.Color));
         Assert.Equal(0f, s.Score.playerMoves);
     }
 
@@ -171,14 +171,14 @@ public sealed class TileDropTests
         using var s = new PlayScene(PlayScene.Level(3, "####.####", [Black]));
         Assert.Equal((152f * 0.5f) + 50f, s.Board.maxTargetAquireDistance);
         var tile = StartDrag(s);
-        var slot = s.Board.puzzleSlotEntities[4].rectTransform.position;
-        tile.rectTransform.position = slot + new Vector3(0, -120, TileEntity.DragDepth);
-        var distance = Vector3.Distance(tile.rectTransform.position, slot);
+        var slot = s.Board.puzzleSlotEntities[4].RectTransform.Position;
+        tile.RectTransform.Position = slot + new Vector3(0, -120, TileEntity.DragDepth);
+        var distance = Vector3.Distance(tile.RectTransform.Position, slot);
         Assert.True(distance > 120, "the depth of a dragged tile counts");
 
         s.Board.maxTargetAquireDistance = distance - shortBy;
 
-        Assert.Equal(target ? s.Board.puzzleSlotEntities[4] : null, s.Board.GetTargetSlot(tile.gameObject));
+        Assert.Equal(target ? s.Board.puzzleSlotEntities[4] : null, s.Board.GetTargetSlot(tile.GameObject));
     }
 
     [Fact]
@@ -186,12 +186,12 @@ public sealed class TileDropTests
     {
         using var s = new PlayScene(PlayScene.Level(2, "....", [Black]));
         var tile = StartDrag(s);
-        var a = s.Board.puzzleSlotEntities[0].rectTransform.position;
-        var b = s.Board.puzzleSlotEntities[1].rectTransform.position;
+        var a = s.Board.puzzleSlotEntities[0].RectTransform.Position;
+        var b = s.Board.puzzleSlotEntities[1].RectTransform.Position;
 
-        tile.rectTransform.position = ((a + b) / 2) with { Z = TileEntity.DragDepth };
+        tile.RectTransform.Position = ((a + b) / 2) with { Z = TileEntity.DragDepth };
 
-        Assert.Same(s.Board.puzzleSlotEntities[0], s.Board.GetTargetSlot(tile.gameObject));
+        Assert.Same(s.Board.puzzleSlotEntities[0], s.Board.GetTargetSlot(tile.GameObject));
     }
 
     [Fact]
@@ -200,14 +200,14 @@ public sealed class TileDropTests
         using var s = new PlayScene(PlayScene.Level(3, "#........", [Black], (1, Black)));
         var tile = StartDrag(s);
 
-        tile.rectTransform.position = s.Board.puzzleSlotEntities[0].rectTransform.position with { Z = TileEntity.DragDepth };
-        Assert.Null(s.Board.GetTargetSlot(tile.gameObject));
+        tile.RectTransform.Position = s.Board.puzzleSlotEntities[0].RectTransform.Position with { Z = TileEntity.DragDepth };
+        Assert.Null(s.Board.GetTargetSlot(tile.GameObject));
 
-        tile.rectTransform.position = s.Board.puzzleSlotEntities[1].rectTransform.position with { Z = TileEntity.DragDepth };
-        Assert.Null(s.Board.GetTargetSlot(tile.gameObject));
+        tile.RectTransform.Position = s.Board.puzzleSlotEntities[1].RectTransform.Position with { Z = TileEntity.DragDepth };
+        Assert.Null(s.Board.GetTargetSlot(tile.GameObject));
 
-        tile.rectTransform.position = Vector3.Lerp(s.Board.puzzleSlotEntities[1].rectTransform.position, s.Board.puzzleSlotEntities[2].rectTransform.position, 0.4f) with { Z = TileEntity.DragDepth };
-        Assert.Same(s.Board.puzzleSlotEntities[2], s.Board.GetTargetSlot(tile.gameObject));
+        tile.RectTransform.Position = Vector3.Lerp(s.Board.puzzleSlotEntities[1].RectTransform.Position, s.Board.puzzleSlotEntities[2].RectTransform.Position, 0.4f) with { Z = TileEntity.DragDepth };
+        Assert.Same(s.Board.puzzleSlotEntities[2], s.Board.GetTargetSlot(tile.GameObject));
     }
 
     [Fact]
@@ -266,7 +266,7 @@ public sealed class TileDropTests
         s.Drag(s.SlotCentre(4), Nowhere);
 
         Assert.Null(s.BoardTile(4));
-        Assert.False(placed.gameObject.IsAlive);
+        Assert.False(placed.GameObject.IsAlive);
         Assert.Equal([Centre, TopNotch, Black], s.TrayFaces());
         Assert.True(s.TrayTile(2).InTray);
     }
@@ -282,7 +282,7 @@ public sealed class TileDropTests
         Assert.Equal([Centre, Black, TopNotch, "02_0"], s.TrayFaces());
         Assert.Equal(
             [.. Enumerable.Range(0, 4).Select(CopyNames.TraySlot)],
-            s.Tray.GetAllTraySlots().Select(t => t.gameObject.Name));
+            s.Tray.GetAllTraySlots().Select(t => t.GameObject.Name));
     }
 
     [Fact]
@@ -310,7 +310,7 @@ public sealed class TileDropTests
     }
 
     private static TileEntity DraggedTile(PlayScene s) =>
-        s.Host.Find("Canvas").GetComponentsInChildren<TileEntity>().Single(t => t.gameObject.Parent!.Name == "Canvas");
+        s.Host.Find("Canvas").GetComponentsInChildren<TileEntity>().Single(t => t.GameObject.Parent!.Name == "Canvas");
 
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {

@@ -16,7 +16,7 @@ public sealed class TrayTests
 
         s.Drag(s.TraySlotCentre(4), s.TraySlotCentre(1));
         Assert.Equal(Six, s.TrayFaces());
-        Assert.All(s.Tray.GetAllTraySlots(), slot => Assert.Equal(slot.gameObject, slot.TileEntity!.oldParent));
+        Assert.All(s.Tray.GetAllTraySlots(), slot => Assert.Equal(slot.GameObject, slot.TileEntity!.oldParent));
     }
 
     [Fact]
@@ -27,7 +27,7 @@ public sealed class TrayTests
         s.Drag(s.TraySlotCentre(2), s.TraySlotCentre(2) + new System.Numerics.Vector2(0, -30));
 
         Assert.Equal(Six, s.TrayFaces());
-        Assert.Equal(0f, s.TrayTile(2).rectTransform.anchoredPosition.Length(), 1);
+        Assert.Equal(0f, s.TrayTile(2).RectTransform.AnchoredPosition.Length(), 1);
     }
 
     [Theory]
@@ -37,7 +37,7 @@ public sealed class TrayTests
     {
         using var s = new PlayScene(PlayScene.Level(3, ".........", Six[..tiles]));
 
-        Assert.Equal(centred ? 0.5f : 0f, s.Parts.TrayContent!.Rect.anchorMin.X);
+        Assert.Equal(centred ? 0.5f : 0f, s.Parts.TrayContent!.Rect.AnchorMin.X);
         Assert.Equal(1, s.Parts.TrayScrollView!.PageCount);
     }
 

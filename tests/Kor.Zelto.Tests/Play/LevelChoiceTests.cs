@@ -41,7 +41,7 @@ public sealed class LevelChoiceTests
                 break;
         }
 
-        var level = g.Zelto.puzzleManager!.levelInPlay!.Level;
+        var level = g.Zelto.puzzleManager!.LevelInPlay!.Level;
         Assert.Equal(step == Step.NextLevel ? pack.levels[2] : step == Step.Daily ? g.Zelto.dailyPuzzleManager!.puzzleTiers[0].levels[0] : pack.levels[1], level);
         Assert.Same(level, LevelManager.CurrentLevel);
         Assert.Same(level, g.Zelto.levelManager!.currentLevel);

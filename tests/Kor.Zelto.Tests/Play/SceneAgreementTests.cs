@@ -24,7 +24,7 @@ public sealed class SceneAgreementTests
         }
 
         using var s = new PlayScene(level);
-        var play = s.Board.levelInPlay!;
+        var play = s.Board.LevelInPlay!;
         var random = new Random(size);
         var slots = size * size;
         var restored = 0;

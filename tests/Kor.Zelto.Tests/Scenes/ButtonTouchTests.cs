@@ -14,19 +14,19 @@ public sealed class ButtonTouchTests
         using var g = new GameFlow().Start();
         var button = g.Find(path).GetComponent<Button>()!;
         var clicks = 0;
-        button.onClick.AddListener(() => clicks++);
+        button.OnClick.AddListener(() => clicks++);
         g.Host.Engine.RunLayout();
-        var rect = button.rectTransform.CanvasRect;
+        var rect = button.RectTransform.CanvasRect;
 
         g.Host.Click(new Vector2(rect.Center.X, rect.Y + (GameArt.PanelShadowMargin / 2)));
         Assert.Equal(0, clicks);
 
         g.Host.PointerDown(rect.Center);
         g.Host.StepSeconds(0.1);
-        Assert.True(button.rectTransform.localScale.X < 0.95f);
+        Assert.True(button.RectTransform.LocalScale.X < 0.95f);
         g.Host.PointerUp(rect.Center);
         g.Host.StepSeconds(0.3);
         Assert.Equal(1, clicks);
-        Assert.Equal(1f, button.rectTransform.localScale.X, 2);
+        Assert.Equal(1f, button.RectTransform.LocalScale.X, 2);
     }
 }

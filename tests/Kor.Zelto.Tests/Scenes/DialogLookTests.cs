@@ -35,18 +35,18 @@ public sealed class DialogLookTests
         foreach (var fit in flow.Host.Engine.SceneRoot.GetComponentsInChildren<FitLabel>(includeInactive: true))
         {
             // Each dialog is shown in turn, so its buttons are laid out as the player sees them.
-            var screen = fit.gameObject.GetComponentInParent<UIScreen>();
-            if (screen is not null && !screen.gameObject.ActiveSelf)
+            var screen = fit.GameObject.GetComponentInParent<UIScreen>();
+            if (screen is not null && !screen.GameObject.ActiveSelf)
             {
                 UIManager.Instance!.ShowUI(screen.screenName);
                 flow.Host.Step(40);
             }
 
-            var body = Canvas(fit.gameObject.Parent!.Find("Hit")!);
-            var left = fit.icon is { } icon ? Canvas(icon.gameObject).X : Canvas(fit.label!.gameObject).X;
-            var label = Canvas(fit.label!.gameObject);
-            Assert.True(left >= body.X + 8 && label.Right <= body.Right - 8, $"{fit.gameObject.Parent!.Path}: {left}..{label.Right} in a body {body.X}..{body.Right}");
-            Assert.True(fit.label.fontSize >= fit.minFontSize);
+            var body = Canvas(fit.GameObject.Parent!.Find("Hit")!);
+            var left = fit.Icon is { } icon ? Canvas(icon.GameObject).X : Canvas(fit.Label!.GameObject).X;
+            var label = Canvas(fit.Label!.GameObject);
+            Assert.True(left >= body.X + 8 && label.Right <= body.Right - 8, $"{fit.GameObject.Parent!.Path}: {left}..{label.Right} in a body {body.X}..{body.Right}");
+            Assert.True(fit.Label.FontSize >= fit.MinFontSize);
             checkedButtons++;
             UIManager.Instance!.ClearDisplayUI();
             UIManager.Instance.ShowUI(UIName.MainMenu);
@@ -67,8 +67,8 @@ public sealed class DialogLookTests
         flow.Host.Step(40);
 
         var button = flow.Find("Canvas/" + dialog + "/Card").GetComponentsInChildren<FitLabel>().Single();
-        Assert.Null(button.icon);
-        Assert.DoesNotContain(button.gameObject.GetComponentsInChildren<Image>(), i => ReferenceEquals(i.sprite, GameArt.Icon(IconName.Play)));
+        Assert.Null(button.Icon);
+        Assert.DoesNotContain(button.GameObject.GetComponentsInChildren<Image>(), i => ReferenceEquals(i.Sprite, GameArt.Icon(IconName.Play)));
     }
 
     [Fact]
@@ -77,20 +77,20 @@ public sealed class DialogLookTests
         using var flow = Started();
         var play = flow.Find("Canvas/MainMenu/MainButtons/PlayButton");
         var veil = play.Find("Hit/HoverLight")!.GetComponent<Image>()!;
-        Assert.False(veil.enabled);
+        Assert.False(veil.Enabled);
 
         flow.Host.PointerMove(Canvas(play).Center);
         flow.Host.Step(20);
-        Assert.True(veil.enabled && veil.color.a >= 0.1f, $"veil alpha {veil.color.a}");
+        Assert.True(veil.Enabled && veil.Color.A >= 0.1f, $"veil alpha {veil.Color.A}");
 
         flow.Host.PointerMove(new Vector2(5, 5));
         flow.Host.Step(20);
-        Assert.False(veil.enabled);
+        Assert.False(veil.Enabled);
 
-        play.GetComponent<Button>()!.interactable = false;
+        play.GetComponent<Button>()!.Interactable = false;
         flow.Host.PointerMove(Canvas(play).Center);
         flow.Host.Step(20);
-        Assert.False(veil.enabled);
+        Assert.False(veil.Enabled);
     }
 
     [Fact]
@@ -107,12 +107,12 @@ public sealed class DialogLookTests
         foreach (var row in rows)
         {
             var quote = row.Find("Quote")!.GetComponent<Text>()!;
-            var box = Canvas(quote.gameObject);
-            var inked = quote.preferredHeight;
+            var box = Canvas(quote.GameObject);
+            var inked = quote.PreferredHeight;
             var top = box.Center.Y - (inked / 2);
-            Assert.True(inked <= box.Height + 0.5f, $"\"{quote.text}\" needs {inked} of {box.Height}");
-            Assert.True(top >= Canvas(row).Y + 20, $"\"{quote.text}\" starts {top - Canvas(row).Y} below its row's top");
-            Assert.True(Canvas(row.Find("Author")!).Y >= box.Center.Y + (inked / 2) + 8, $"\"{quote.text}\" ({inked} high) comes within 8 of its author");
+            Assert.True(inked <= box.Height + 0.5f, $"\"{quote.Value}\" needs {inked} of {box.Height}");
+            Assert.True(top >= Canvas(row).Y + 20, $"\"{quote.Value}\" starts {top - Canvas(row).Y} below its row's top");
+            Assert.True(Canvas(row.Find("Author")!).Y >= box.Center.Y + (inked / 2) + 8, $"\"{quote.Value}\" ({inked} high) comes within 8 of its author");
         }
     }
 
@@ -123,7 +123,7 @@ public sealed class DialogLookTests
         UIManager.Instance!.ShowUI(UIName.QuoteDisplay);
         flow.Host.Step(40);
 
-        Assert.Equal("New quote unlocked", flow.Find("Canvas/QuoteDisplay/Card/Title").GetComponent<Text>()!.text);
+        Assert.Equal("New quote unlocked", flow.Find("Canvas/QuoteDisplay/Card/Title").GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class DialogLookTests
 
         var card = Canvas(flow.Find("Canvas/DailyPuzzleCompletion/Card"));
         var title = Canvas(flow.Find("Canvas/DailyPuzzleCompletion/Card/Title"));
-        var shown = flow.Find("Canvas/DailyPuzzleCompletion/Card/ButtonsPanel").GetComponentsInChildren<Graphic>().Select(g => Canvas(g.gameObject)).ToList();
+        var shown = flow.Find("Canvas/DailyPuzzleCompletion/Card/ButtonsPanel").GetComponentsInChildren<Graphic>().Select(g => Canvas(g.GameObject)).ToList();
         var above = shown.Min(r => r.Y) - title.Bottom;
         var below = card.Bottom - shown.Max(r => r.Bottom);
         Assert.InRange(below, 20f, above + 60f);
@@ -154,6 +154,6 @@ public sealed class DialogLookTests
         flow.Host.Step(40);
 
         Assert.Equal(watchUsable, flow.Find("Canvas/GetFreeHint/Card/RewardVideoButton").GetComponent<Button>()!.IsInteractable());
-        Assert.Equal(reasonShown, flow.Find("Canvas/GetFreeHint/Card").GetComponentsInChildren<Text>().Any(t => t.gameObject.Name == "NoClip"));
+        Assert.Equal(reasonShown, flow.Find("Canvas/GetFreeHint/Card").GetComponentsInChildren<Text>().Any(t => t.GameObject.Name == "NoClip"));
     }
 }

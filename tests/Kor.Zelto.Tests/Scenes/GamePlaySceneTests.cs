@@ -85,12 +85,12 @@ public sealed class GamePlaySceneTests
         s.Host.Load(SceneNames.GamePlay);
         var button = s.Host.Find(path).GetComponent<Button>()!;
         var clicks = 0;
-        button.onClick.AddListener(() => clicks++);
+        button.OnClick.AddListener(() => clicks++);
 
         s.Host.Click(path);
 
         Assert.Equal(1, clicks);
-        var rect = button.rectTransform.CanvasRect;
+        var rect = button.RectTransform.CanvasRect;
         Assert.Equal(rect, rect.Intersect(new RectF(0, 0, 540, 960)));
     }
 }

@@ -42,7 +42,7 @@ public sealed class HintSceneTests : IDisposable
         _flow.Host.Step(3);
     }
 
-    private bool Glows(int slot) => _flow.Zelto.puzzleManager!.puzzleSlotEntities[slot].hint!.gameObject.ActiveSelf;
+    private bool Glows(int slot) => _flow.Zelto.puzzleManager!.puzzleSlotEntities[slot].hint!.GameObject.ActiveSelf;
 
     private int HintedTrayPosition => Tray.GetAllTraySlots().IndexOf(Hints.hintTraySlot!);
 
@@ -59,7 +59,7 @@ public sealed class HintSceneTests : IDisposable
         Assert.True(Glows(1));
         Assert.True(Hints.hintTraySlot!.highlighter!.ActiveSelf);
         Assert.Equal(8, HintManager.Hints);
-        Assert.Equal("8", Hints.m_hintCountTexts[0].text);
+        Assert.Equal("8", Hints.m_hintCountTexts[0].Value);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class HintSceneTests : IDisposable
         var cells = Tray.tileSlotSprites;
         Assert.Equal(
             [.. Enumerable.Range(0, 9).Select(i => cells.GetSlotSprite(i, Hints.hintTile.data[i]))],
-            overlay.slotImages.Select(image => image.sprite));
+            overlay.slotImages.Select(image => image.Sprite));
         Assert.True(Hints.hintTile.data[2]);
     }
 
@@ -133,7 +133,7 @@ public sealed class HintSceneTests : IDisposable
         Hints.GetHint();
 
         Assert.Equal(UIName.GetFreeHint, _flow.Top);
-        Assert.Equal("+", Hints.m_hintCountTexts[0].text);
+        Assert.Equal("+", Hints.m_hintCountTexts[0].Value);
         Assert.False(Glows(1) || Glows(2));
     }
 
@@ -256,7 +256,7 @@ public sealed class HintSceneTests : IDisposable
 
         Assert.Equal(UIName.GamePlay, _flow.Top);
         Assert.Equal(3, Hints.slotID);
-        Assert.True(board[3].glow!.gameObject.ActiveSelf);
+        Assert.True(board[3].glow!.GameObject.ActiveSelf);
         Assert.True(notice.ActiveSelf);
         Assert.Equal(8, HintManager.Hints);
 
@@ -265,7 +265,7 @@ public sealed class HintSceneTests : IDisposable
         Hints.GetHint();
         _flow.Host.Step(2);
 
-        Assert.False(board[3].glow!.gameObject.ActiveSelf);
+        Assert.False(board[3].glow!.GameObject.ActiveSelf);
         Assert.False(notice.ActiveSelf);
         Assert.NotNull(Hints.hintTraySlot);
         Assert.Equal(7, HintManager.Hints);

@@ -19,7 +19,7 @@ public sealed class InterfaceSoundTests
         g.Host.Audio.ClearCalls();
         g.Zelto.OpenPackSelection();
         g.Host.Step();
-        g.Find("Canvas/PackSelection/BackButton").GetComponent<Kor.Engine.UI.Button>()!.onClick.Invoke();
+        g.Find("Canvas/PackSelection/BackButton").GetComponent<Kor.Engine.UI.Button>()!.OnClick.Invoke();
         g.Host.Step(5);
 
         Assert.True(g.Find("Canvas/MainMenu").GetComponent<Animator>()!.IsInState("Back"));

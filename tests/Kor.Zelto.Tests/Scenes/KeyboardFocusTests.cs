@@ -17,7 +17,7 @@ public sealed class KeyboardFocusTests
     private static FocusManager Focus(GameFlow flow) => flow.Find("UIManager").GetComponent<FocusManager>()!;
 
     private static GameObject? Ring(GameFlow flow) =>
-        Focus(flow).Selected?.gameObject.GetComponentsInChildren<Image>().FirstOrDefault(i => i.gameObject.Name == "FocusRing")?.gameObject;
+        Focus(flow).Selected?.GameObject.GetComponentsInChildren<Image>().FirstOrDefault(i => i.GameObject.Name == "FocusRing")?.GameObject;
 
     [Fact]
     public void Arrows_and_Enter_lead_from_the_main_menu_through_the_packs_to_a_level_with_a_ring_in_the_theme_accent()
@@ -28,13 +28,13 @@ public sealed class KeyboardFocusTests
         flow.Start();
 
         Press(flow, "Down");
-        Assert.Equal("PlayButton", Focus(flow).Selected!.gameObject.Name);
-        Assert.Equal(Themes.All[2].Accent, Ring(flow)!.GetComponent<Image>()!.color);
+        Assert.Equal("PlayButton", Focus(flow).Selected!.GameObject.Name);
+        Assert.Equal(Themes.All[2].Accent, Ring(flow)!.GetComponent<Image>()!.Color);
         Assert.True(Ring(flow)!.ActiveInHierarchy);
 
         Press(flow, "Enter", frames: 30);
         Assert.Equal(UIName.PackSelection, flow.Top);
-        Assert.Equal("LevelPack_1", Focus(flow).Selected!.gameObject.Name);
+        Assert.Equal("LevelPack_1", Focus(flow).Selected!.GameObject.Name);
 
         Press(flow, "Space", frames: 30);
         Assert.Equal(UIName.LevelSelection, flow.Top);
@@ -51,17 +51,17 @@ public sealed class KeyboardFocusTests
         flow.Start();
         flow.Host.Click("Canvas/MainMenu/MoreButtons/SettingsButton/Button");
         flow.Host.Step(30);
-        for (var i = 0; i < 10 && Focus(flow).Selected?.gameObject.Path != "Canvas/Settings/Card/Rows/Music/On"; i++)
+        for (var i = 0; i < 10 && Focus(flow).Selected?.GameObject.Path != "Canvas/Settings/Card/Rows/Music/On"; i++)
         {
             Press(flow, "Tab");
         }
 
         Press(flow, "Enter");
-        Assert.Equal("Canvas/Settings/Card/Rows/Music/Off", Focus(flow).Selected!.gameObject.Path);
+        Assert.Equal("Canvas/Settings/Card/Rows/Music/Off", Focus(flow).Selected!.GameObject.Path);
         Assert.Equal(1, flow.Host.Settings.GetInt("MuteMusic", 0));
 
         Press(flow, "Space");
-        Assert.Equal("Canvas/Settings/Card/Rows/Music/On", Focus(flow).Selected!.gameObject.Path);
+        Assert.Equal("Canvas/Settings/Card/Rows/Music/On", Focus(flow).Selected!.GameObject.Path);
         Assert.Equal(0, flow.Host.Settings.GetInt("MuteMusic", 0));
     }
 
@@ -87,9 +87,9 @@ public sealed class KeyboardFocusTests
         flow.Host.Back();
         flow.Host.Step();
         Assert.Equal(UIName.PauseMenu, flow.Top);
-        Assert.Equal("ResumeButton", Focus(flow).Selected!.gameObject.Name);
+        Assert.Equal("ResumeButton", Focus(flow).Selected!.GameObject.Name);
         Press(flow, "Down");
-        Assert.Equal("RestartButton", Focus(flow).Selected!.gameObject.Name);
+        Assert.Equal("RestartButton", Focus(flow).Selected!.GameObject.Name);
         Press(flow, "Up");
         Press(flow, "Enter");
 
@@ -108,7 +108,7 @@ public sealed class KeyboardFocusTests
         flow.Host.Step(60);
         var card = flow.Find("Canvas/GamePlay/MatchSidePopUp");
         Assert.True(card.ActiveInHierarchy);
-        var tray = flow.Zelto.puzzleManager!.levelInPlay!.Tray.Select(t => t.name).ToList();
+        var tray = flow.Zelto.puzzleManager!.LevelInPlay!.Tray.Select(t => t.name).ToList();
 
         foreach (var key in new[] { "Tab", "Down", "Space" })
         {
@@ -116,8 +116,8 @@ public sealed class KeyboardFocusTests
         }
 
         Assert.False(card.ActiveInHierarchy);
-        Assert.Equal(tray, flow.Zelto.puzzleManager!.levelInPlay!.Tray.Select(t => t.name).ToList());
-        Assert.Null(flow.Zelto.puzzleManager!.levelInPlay!.FaceAt(0));
+        Assert.Equal(tray, flow.Zelto.puzzleManager!.LevelInPlay!.Tray.Select(t => t.name).ToList());
+        Assert.Null(flow.Zelto.puzzleManager!.LevelInPlay!.FaceAt(0));
         Assert.Null(Focus(flow).Selected);
     }
 }

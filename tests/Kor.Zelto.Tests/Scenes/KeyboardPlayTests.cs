@@ -70,7 +70,7 @@ public sealed class KeyboardPlayTests
     private static GameFlow Playing(out LevelInPlay play, out PlayKeys keys)
     {
         var g = GameFlow.InPlay(0, 2);
-        play = g.Zelto.puzzleManager!.levelInPlay!;
+        play = g.Zelto.puzzleManager!.LevelInPlay!;
         keys = g.Find("Canvas/GamePlay").GetComponent<PlayKeys>()!;
         return g;
     }
@@ -91,7 +91,7 @@ public sealed class KeyboardPlayTests
             Press(g, "Tab");
         }
 
-        var n = g.Zelto.puzzleManager!.levelInPlay!.Size;
+        var n = g.Zelto.puzzleManager!.LevelInPlay!.Size;
         for (var guard = 0; keys.Cursor != place && guard < 40; guard++)
         {
             var (at, to) = (keys.Cursor.Index, place.Index);

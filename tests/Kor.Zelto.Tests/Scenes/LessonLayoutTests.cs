@@ -31,7 +31,7 @@ public sealed class LessonLayoutTests : IDisposable
         _flow.Find(path).SetActive(true);
         var text = _flow.Find(path + "/Text").GetComponent<Text>()!;
 
-        var room = RectOf(path).Height - text.preferredHeight;
+        var room = RectOf(path).Height - text.PreferredHeight;
 
         Assert.InRange(text.Lines.Count, 1, 2);
         Assert.True(room >= 2 * Margin, $"{box}: {room} units of room for {text.Lines.Count} line(s)");

@@ -46,7 +46,7 @@ public sealed class MenuScreenTests
         flow.Host.Click(opener);
 
         Assert.True(flow.Find("Canvas/" + screen).ActiveInHierarchy);
-        Assert.Equal("15", flow.Find("Canvas/" + screen + "/StarsBadge/Count").GetComponent<Text>()!.text);
+        Assert.Equal("15", flow.Find("Canvas/" + screen + "/StarsBadge/Count").GetComponent<Text>()!.Value);
     }
 
     [Theory]
@@ -64,8 +64,8 @@ public sealed class MenuScreenTests
 
         var badge = Canvas(flow.Find("Canvas/GamePlay/TopBar/HintButton/Badge"));
         var count = flow.Find("Canvas/GamePlay/TopBar/HintButton/Badge/Count").GetComponent<Text>()!;
-        Assert.Equal(hints.ToString(System.Globalization.CultureInfo.InvariantCulture), count.text);
-        Assert.True(badge.Width >= count.preferredWidth + 8, $"{count.preferredWidth} wide {hints} in a badge {badge.Width} wide");
+        Assert.Equal(hints.ToString(System.Globalization.CultureInfo.InvariantCulture), count.Value);
+        Assert.True(badge.Width >= count.PreferredWidth + 8, $"{count.PreferredWidth} wide {hints} in a badge {badge.Width} wide");
         Assert.True(hints >= 10 || badge.Width == 38, "a single digit keeps the badge round");
         Assert.Equal(Canvas(flow.Find("Canvas/GamePlay/TopBar/HintButton")).Right + 7, badge.Right, 1);
         Assert.True(badge.Right <= 540);
@@ -97,7 +97,7 @@ public sealed class MenuScreenTests
         }
 
         Assert.InRange(Canvas(rows[^1]).Bottom, view.Bottom - 40, view.Bottom);
-        Assert.Equal("-Lao Tzu", rows[^1].Find("Author")!.GetComponent<Text>()!.text);
+        Assert.Equal("-Lao Tzu", rows[^1].Find("Author")!.GetComponent<Text>()!.Value);
 
         flow.Host.Scroll(view.Center, 1000f);
         Assert.Equal(view.Y, Canvas(flow.Find(QuoteView + "/QuoteLayout")).Y, 1);

@@ -23,7 +23,7 @@ public sealed class ResumeSceneTests : IDisposable
     {
         using var g = Playing();
         var slot = PlaceFirstTrayTile(g);
-        var play = g.Zelto.puzzleManager!.levelInPlay!;
+        var play = g.Zelto.puzzleManager!.LevelInPlay!;
         var (board, tray) = (Faces(play), play.Tray.Select(f => f.name).ToList());
         g.Host.StepSeconds(2);
         g.Zelto.PauseMenu();
@@ -33,13 +33,13 @@ public sealed class ResumeSceneTests : IDisposable
 
         Assert.Equal([UIName.MainMenu], g.Stack);
         Assert.True(g.Find(ContinuePath).ActiveSelf);
-        Assert.Equal("Continue · Pack 1 · Level 3", g.Find(ContinuePath + "/Content/Label").GetComponent<Text>()!.text);
+        Assert.Equal("Continue · Pack 1 · Level 3", g.Find(ContinuePath + "/Content/Label").GetComponent<Text>()!.Value);
 
         g.Host.Click(ContinuePath);
         g.Host.Step(3);
 
         Assert.Equal(UIName.GamePlay, g.Top);
-        var resumed = g.Zelto.puzzleManager!.levelInPlay!;
+        var resumed = g.Zelto.puzzleManager!.LevelInPlay!;
         Assert.Equal(board, Faces(resumed));
         Assert.Equal(tray, resumed.Tray.Select(f => f.name));
         Assert.Equal(board[slot], g.Zelto.puzzleManager.puzzleSlotEntities[slot].tileEntity!.tile!.name);
@@ -62,7 +62,7 @@ public sealed class ResumeSceneTests : IDisposable
         g.Host.Click(ContinuePath);
         g.Host.Step(3);
 
-        Assert.Equal(1, g.Zelto.puzzleManager!.levelInPlay!.HintsSpent);
+        Assert.Equal(1, g.Zelto.puzzleManager!.LevelInPlay!.HintsSpent);
         Assert.Equal(4, HintManager.Hints);
     }
 
@@ -75,13 +75,13 @@ public sealed class ResumeSceneTests : IDisposable
 
         g.PlayLevel(0, 2);
         g.Host.Step(2);
-        Assert.NotNull(g.Zelto.puzzleManager!.levelInPlay!.FaceAt(slot));
+        Assert.NotNull(g.Zelto.puzzleManager!.LevelInPlay!.FaceAt(slot));
 
         g.Zelto.Restart();
         g.FinishReload();
         LevelInPlayFile.Flush();
         Assert.False(File.Exists(KeptFile));
-        Assert.Null(g.Zelto.puzzleManager!.levelInPlay!.FaceAt(slot));
+        Assert.Null(g.Zelto.puzzleManager!.LevelInPlay!.FaceAt(slot));
     }
 
     [Theory]
@@ -129,7 +129,7 @@ public sealed class ResumeSceneTests : IDisposable
             g.Host.Click(ContinuePath);
             g.Host.Step(3);
             Assert.Equal(UIName.GamePlay, g.Top);
-            Assert.Equal(0, g.Zelto.puzzleManager!.levelInPlay!.Moves);
+            Assert.Equal(0, g.Zelto.puzzleManager!.LevelInPlay!.Moves);
         }
 
         Assert.Single(g.Host.Log.Texts, t => t.Contains(line));
@@ -148,7 +148,7 @@ public sealed class ResumeSceneTests : IDisposable
     /// </summary>
     private static void CompleteByModel(GameFlow g)
     {
-        var play = g.Zelto.puzzleManager!.levelInPlay!;
+        var play = g.Zelto.puzzleManager!.LevelInPlay!;
         var slots = g.Zelto.levelManager!.currentLevel!.puzzle.slots;
         for (var i = 0; i < slots.Count; i++)
         {
@@ -186,7 +186,7 @@ public sealed class ResumeSceneTests : IDisposable
         Controller.testLevel = false;
         Controller.openHome = false;
         Controller.dailyPuzzleMode = false;
-        g.Host.Time.timeScale = 1;
+        g.Host.Time.TimeScale = 1;
         g.Host.Engine.Scenes.LoadScene(SceneNames.GamePlay);
         g.FinishReload();
     }
@@ -195,7 +195,7 @@ public sealed class ResumeSceneTests : IDisposable
 
     private static int PlaceFirstTrayTile(GameFlow g)
     {
-        var play = g.Zelto.puzzleManager!.levelInPlay!;
+        var play = g.Zelto.puzzleManager!.LevelInPlay!;
         var slot = Enumerable.Range(0, play.Size * play.Size).First(i => play.Check(new PlayMove.Place(0, i)) is null);
         g.Host.Drag(g.Host.CenterOf(Play + "/Tray/TrayView/Content/" + Kor.Zelto.GamePlay.CopyNames.TraySlot(0)), g.Host.CenterOf(Play + "/BoardContainer/Grid/" + Kor.Zelto.GamePlay.CopyNames.PuzzleSlot(slot)));
         g.Host.Step(30);

@@ -11,7 +11,7 @@ public sealed class SplashSceneTests
     {
         using var s = new GameScenes();
         s.Host.Load(SceneNames.Splash);
-        Assert.Equal("Zelto", s.Host.Find("Canvas/Title").GetComponent<Kor.Engine.UI.Text>()!.text);
+        Assert.Equal("Zelto", s.Host.Find("Canvas/Title").GetComponent<Kor.Engine.UI.Text>()!.Value);
 
         s.Host.StepSeconds(2.9);
         Assert.Equal(SceneNames.Splash, s.ActiveScene);
@@ -32,7 +32,7 @@ public sealed class SplashSceneTests
         s.Host.Load(SceneNames.Splash);
 
         var theme = Kor.Zelto.Art.Themes.All[shown];
-        Assert.Same(Kor.Zelto.Art.GameArt.Background(theme), s.Host.Find("Canvas/Background").GetComponent<Kor.Engine.UI.Image>()!.sprite);
+        Assert.Same(Kor.Zelto.Art.GameArt.Background(theme), s.Host.Find("Canvas/Background").GetComponent<Kor.Engine.UI.Image>()!.Sprite);
         Assert.Equal(theme.BackgroundBottom, s.Host.Engine.LetterboxColor);
     }
 
@@ -41,12 +41,12 @@ public sealed class SplashSceneTests
     {
         using var s = new GameScenes();
         s.Host.Load(SceneNames.Splash);
-        s.Host.Time.timeScale = 0;
+        s.Host.Time.TimeScale = 0;
 
         s.Host.StepSeconds(10);
         Assert.Equal(SceneNames.Splash, s.ActiveScene);
 
-        s.Host.Time.timeScale = 1;
+        s.Host.Time.TimeScale = 1;
         s.Host.StepSeconds(3.1);
         Assert.Equal(SceneNames.GamePlay, s.ActiveScene);
     }

@@ -20,9 +20,9 @@ public sealed class TutorialSceneTests : IDisposable
     private bool Shown(string name) => _flow.Find(Screen + name).ActiveSelf;
 
     /// <summary>The opacity the hint button, icon included, is drawn with.</summary>
-    private float HintButtonAlpha => _flow.Find(Screen + "TopBar/HintButton").GetComponent<Kor.Engine.UI.CanvasGroup>()?.alpha ?? 1f;
+    private float HintButtonAlpha => _flow.Find(Screen + "TopBar/HintButton").GetComponent<Kor.Engine.UI.CanvasGroup>()?.Alpha ?? 1f;
 
-    private bool GridGlows(int slot) => _flow.Zelto.puzzleManager!.puzzleSlotEntities[slot].glow!.gameObject.ActiveSelf;
+    private bool GridGlows(int slot) => _flow.Zelto.puzzleManager!.puzzleSlotEntities[slot].glow!.GameObject.ActiveSelf;
 
     private bool TrayGlows(int position) => _flow.Zelto.tileBag!.GetAllTraySlots()[position].highlighter!.ActiveSelf;
 
@@ -60,7 +60,7 @@ public sealed class TutorialSceneTests : IDisposable
     public void A_fresh_player_is_taught_matching_sides_on_the_first_level_and_earns_three_stars()
     {
         Start(done: 0, progress: 0);
-        Assert.False(_flow.Find(Screen + "TopBar/HintButton").GetComponent<Kor.Engine.UI.Button>()!.interactable);
+        Assert.False(_flow.Find(Screen + "TopBar/HintButton").GetComponent<Kor.Engine.UI.Button>()!.Interactable);
         Assert.False(_flow.Find(Screen + "TopBar/HintButton/Badge").ActiveSelf);
 
         _flow.PlayLevel(0, 0);
@@ -153,10 +153,10 @@ public sealed class TutorialSceneTests : IDisposable
         _flow.Host.Step(3);
 
         Assert.Contains(new AudioCall("Cancel", "play"), _flow.Host.Audio.Calls);
-        Assert.True(tile.gameObject.GetComponent<TweenShakeScale>() is { isPlaying: true });
+        Assert.True(tile.GameObject.GetComponent<TweenShakeScale>() is { IsPlaying: true });
         Assert.Same(face, tile.tile);
         _flow.Host.StepSeconds(1);
-        Assert.Equal(1f, tile.rectTransform.localScale.X, 3);
+        Assert.Equal(1f, tile.RectTransform.LocalScale.X, 3);
     }
 
     [Fact]
@@ -170,7 +170,7 @@ public sealed class TutorialSceneTests : IDisposable
         _flow.Host.Click(PlayScene.TrayContent + "/TraySlot_2");
         _flow.Host.Step(3);
 
-        Assert.True(glowing.gameObject.GetComponent<TweenShakeScale>() is { isPlaying: true });
+        Assert.True(glowing.GameObject.GetComponent<TweenShakeScale>() is { IsPlaying: true });
         Assert.True(TrayGlows(0));
         Assert.False(Tutorial.takeNextStepInRotationTut || Tutorial.IsRotationLocked);
     }
@@ -226,7 +226,7 @@ public sealed class TutorialSceneTests : IDisposable
         _flow.Host.Settings.SetInt("IsRotationTutCompleted", 0);
         _flow.Host.Settings.SetInt("IsFlipTutCompleted", 1);
         _flow.Start();
-        Assert.True(_flow.Find(Screen + "TopBar/HintButton").GetComponent<Kor.Engine.UI.Button>()!.interactable);
+        Assert.True(_flow.Find(Screen + "TopBar/HintButton").GetComponent<Kor.Engine.UI.Button>()!.Interactable);
 
         _flow.PlayLevel(0, 0);
         Assert.Equal(1f, HintButtonAlpha);
@@ -237,9 +237,9 @@ public sealed class TutorialSceneTests : IDisposable
         _flow.Host.Click(Screen + "HintTut/Card/OkButton");
         _flow.Host.StepSeconds(1);
         Assert.False(Shown("HintTut"));
-        Assert.True(_flow.Find(Screen + "TopBar/HintButton").Rect.localScale.X > 1.1f);
+        Assert.True(_flow.Find(Screen + "TopBar/HintButton").Rect.LocalScale.X > 1.1f);
         _flow.Host.StepSeconds(1.5);
-        Assert.Equal(1f, _flow.Find(Screen + "TopBar/HintButton").Rect.localScale.X, 3);
+        Assert.Equal(1f, _flow.Find(Screen + "TopBar/HintButton").Rect.LocalScale.X, 3);
 
         _flow.Zelto.Restart();
         _flow.FinishReload();

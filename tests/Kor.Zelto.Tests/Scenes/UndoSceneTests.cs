@@ -15,18 +15,18 @@ public sealed class UndoSceneTests
     public void Ctrl_Z_and_the_undo_button_take_a_landing_back_Ctrl_Y_brings_it_again_and_the_move_stays_counted()
     {
         using var g = Playing(out var play, out var slot);
-        Assert.False(UndoButton(g).interactable);
+        Assert.False(UndoButton(g).Interactable);
 
         DragFirstTrayTileTo(g, slot);
         Assert.Equal(1, play.Moves);
-        Assert.True(UndoButton(g).interactable);
+        Assert.True(UndoButton(g).Interactable);
         var tray = play.Tray.Count;
 
         g.Host.Key("Ctrl+Z");
         g.Host.Step(2);
         Assert.Null(g.Zelto.puzzleManager!.puzzleSlotEntities[slot].tileEntity);
         Assert.Equal(tray + 1, g.Zelto.tileBag!.GetAllTraySlots().Count);
-        Assert.False(UndoButton(g).interactable);
+        Assert.False(UndoButton(g).Interactable);
         Assert.Equal(1f, g.Zelto.scoreManager!.playerMoves);
 
         g.Host.Key("Ctrl+Y");
@@ -59,7 +59,7 @@ public sealed class UndoSceneTests
     private static GameFlow Playing(out LevelInPlay play, out int slot)
     {
         var g = GameFlow.InPlay(0, 2);
-        play = g.Zelto.puzzleManager!.levelInPlay!;
+        play = g.Zelto.puzzleManager!.LevelInPlay!;
         var found = play;
         slot = Enumerable.Range(0, play.Size * play.Size).First(i => found.Check(new PlayMove.Place(0, i)) is null);
         return g;

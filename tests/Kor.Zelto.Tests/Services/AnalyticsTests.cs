@@ -69,7 +69,7 @@ public sealed class AnalyticsTests
         g.PlayLevel(0, 0);
         AnalyticsManager.instance!.LogEvent("Custom", "moves", 3);
 
-        Assert.False(AnalyticsManager.instance.client.Initialized);
+        Assert.False(AnalyticsManager.instance.Client.Initialized);
         Assert.Equal(
             ["Analytics event: Session Started", "Analytics event: Level Selection", "Analytics event: Play", "Analytics event: Custom"],
             g.Host.Log.Texts.Where(t => t.StartsWith("Analytics event: ", StringComparison.Ordinal)));

@@ -28,7 +28,7 @@ public sealed class AttributionTests
         var text = File.ReadAllText(run.File(AttributionClient.FileName));
         Assert.Contains("com.example.zelto", text);
         Assert.DoesNotContain("dev-key-51c2", text);
-        Assert.Equal(FirstDay, AttributionManager.instance!.client.FirstStart);
+        Assert.Equal(FirstDay, AttributionManager.instance!.Client.FirstStart);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class AttributionTests
         run.Game.Start();
         run.Game.Host.Step();
 
-        Assert.False(AttributionManager.instance!.client.Initialized);
+        Assert.False(AttributionManager.instance!.Client.Initialized);
         Assert.False(File.Exists(run.File(AttributionClient.FileName)));
     }
 }

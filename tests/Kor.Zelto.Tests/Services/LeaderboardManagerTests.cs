@@ -36,7 +36,7 @@ public sealed class LeaderboardManagerTests
         using var run = new ServiceRun(texts: new() { ["androidLeaderboardID"] = "stars" });
         var g = run.Game.Start();
         g.Host.Step();
-        var player = LeaderboardManager.instance!.social!.LocalUser!;
+        var player = LeaderboardManager.instance!.Social!.LocalUser!;
 
         LeaderboardManager.instance.PostScoreToLeaderboard(17);
         g.Host.Click("Canvas/MainMenu/MoreButtons/LeaderboardButton/Button");
@@ -66,16 +66,16 @@ public sealed class LeaderboardManagerTests
         using var host = new HeadlessHost(new SceneRegistry().Register("Empty", _ => { }));
         host.Load("Empty");
         var manager = host.Engine.CreateObject("LeaderboardManager").AddComponent<LeaderboardManager>();
-        manager.social = new LocalGamesService(LeaderboardStore.Open(null), " ");
+        manager.Social = new LocalGamesService(LeaderboardStore.Open(null), " ");
 
         host.Step();
         manager.PostScoreToLeaderboard(3);
 
         Assert.False(manager.loggedIn);
         Assert.Equal(["Player failed to log in", "Failed to post score to leaderboard"], host.Log.Texts.Where(t => t.Contains("leaderboard") || t.Contains("log in")));
-        Assert.Empty(manager.social.Store.Board(""));
+        Assert.Empty(manager.Social.Store.Board(""));
     }
 
     private static string TextAt(Kor.Zelto.Tests.Scenes.GameFlow g, string path) =>
-        g.Find("Canvas/Leaderboard/" + path).GetComponent<Text>()!.text;
+        g.Find("Canvas/Leaderboard/" + path).GetComponent<Text>()!.Value;
 }

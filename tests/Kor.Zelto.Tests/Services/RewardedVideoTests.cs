@@ -24,7 +24,7 @@ public sealed class RewardedVideoTests
         g.Host.StepSeconds(4.9);
 
         Assert.True(panel.Showing);
-        Assert.Equal("1", g.Find("Canvas/SponsoredVideo/Card/Countdown/Seconds").GetComponent<Text>()!.text);
+        Assert.Equal("1", g.Find("Canvas/SponsoredVideo/Card/Countdown/Seconds").GetComponent<Text>()!.Value);
         Assert.Equal(0, HintManager.Hints);
         Assert.Equal(UIName.GetFreeHint, g.Top);
 
@@ -122,7 +122,7 @@ public sealed class RewardedVideoTests
         using var run = new ServiceRun(numbers: new() { ["videoAvailable"] = 0 });
         var g = OutOfHints(run);
 
-        Assert.False(g.Find(VideoButton).GetComponent<Button>()!.interactable);
+        Assert.False(g.Find(VideoButton).GetComponent<Button>()!.Interactable);
         g.Find(VideoButton).GetComponent<RewardVideoButton>()!.GetVideoReward();
 
         Assert.Equal(UIName.NoVideo, g.Top);

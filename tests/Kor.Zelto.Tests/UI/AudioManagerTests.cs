@@ -28,9 +28,9 @@ public sealed class AudioManagerTests
         // The tracks crossfade: the one before stops once the new one has faded in.
         Audio.PlayMusic(MusicName.InnerLoop);
         Assert.Equal([new AudioCall("InnerLoop", "play")], g.Host.Audio.Calls);
-        Assert.True(MusicChannel.isPlaying);
-        Assert.Equal("InnerLoop", MusicChannel.clip!.Name);
-        g.Host.StepSeconds(MusicChannel.crossfadeSeconds + 0.1);
+        Assert.True(MusicChannel.IsPlaying);
+        Assert.Equal("InnerLoop", MusicChannel.Clip!.Name);
+        g.Host.StepSeconds(MusicChannel.CrossfadeSeconds + 0.1);
         Assert.Equal(
             [new AudioCall("InnerLoop", "play"), new AudioCall("OuterLoop", "stop")],
             g.Host.Audio.Calls.Where(c => c.Clip.EndsWith("Loop", StringComparison.Ordinal)));
@@ -51,7 +51,7 @@ public sealed class AudioManagerTests
         Assert.False(first.IsDestroyed);
         Assert.Single(g.Host.Engine.Roots, r => r.Name == "AudioManager");
         Assert.DoesNotContain(g.Host.Audio.Calls, c => c.Action == "play" && c.Clip == "OuterLoop");
-        Assert.True(MusicChannel.isPlaying);
+        Assert.True(MusicChannel.IsPlaying);
     }
 
     [Theory]
@@ -65,7 +65,7 @@ public sealed class AudioManagerTests
         g.Start();
 
         Assert.Equal(muted, Audio.m_MuteMusic);
-        Assert.Equal(muted, MusicChannel.mute);
+        Assert.Equal(muted, MusicChannel.Mute);
     }
 
     [Fact]
@@ -75,13 +75,13 @@ public sealed class AudioManagerTests
 
         Audio.MuteMusic();
         Assert.Equal(1, g.Host.Settings.GetInt("MuteMusic", 0));
-        Assert.True(MusicChannel.mute);
+        Assert.True(MusicChannel.Mute);
         Assert.True(Audio.isMusicMute);
-        Assert.True(MusicChannel.isPlaying);
+        Assert.True(MusicChannel.IsPlaying);
 
         Audio.UnMuteMusic();
         Assert.Equal(0, g.Host.Settings.GetInt("MuteMusic", 1));
-        Assert.False(MusicChannel.mute);
+        Assert.False(MusicChannel.Mute);
         Assert.Equal(["Mute After :True", "Mute After :False"], g.Host.Log.Lines.Select(l => l.Text).Where(m => m.StartsWith("Mute After", StringComparison.Ordinal)));
     }
 
@@ -91,11 +91,11 @@ public sealed class AudioManagerTests
         using var g = new GameFlow();
         g.Host.Settings.SetInt("MuteEffect", 1);
         g.Start();
-        Assert.All(Audio.allEffects, e => Assert.True(e.source!.mute));
+        Assert.All(Audio.allEffects, e => Assert.True(e.source!.Mute));
 
         Audio.UnMuteAllEffects();
         Assert.Equal(0, g.Host.Settings.GetInt("MuteEffect", 1));
-        Assert.All(Audio.allEffects, e => Assert.False(e.source!.mute));
+        Assert.All(Audio.allEffects, e => Assert.False(e.source!.Mute));
         Assert.False(Audio.isEffectMute);
     }
 
@@ -110,10 +110,10 @@ public sealed class AudioManagerTests
 
         Assert.Equal([new AudioCall("Click", "play"), new AudioCall("Click", "play")], g.Host.Audio.Calls);
         var channel = Audio.allEffects[(int)EffectName.Click - 1].source!;
-        Assert.Equal((0.5f, 1.5f), (channel.volume, channel.pitch));
+        Assert.Equal((0.5f, 1.5f), (channel.Volume, channel.Pitch));
 
         Audio.PlayEffect(EffectName.Click, 0.8f);
-        Assert.Equal((0.8f, 1f), (channel.volume, channel.pitch));
+        Assert.Equal((0.8f, 1f), (channel.Volume, channel.Pitch));
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public sealed class AudioManagerTests
         Audio.ResumeAllEffects();
 
         Assert.DoesNotContain(g.Host.Audio.Calls, c => c.Action == "play");
-        Assert.Equal("OuterLoop", MusicChannel.clip!.Name);
+        Assert.Equal("OuterLoop", MusicChannel.Clip!.Name);
         Assert.Contains(g.Host.Log.Lines, l => l.Text == "AudioManager: the effect Ding has no channel; nothing played");
         Assert.Contains(g.Host.Log.Lines, l => l.Text == "AudioManager: no effect entry for 42; nothing played");
         Assert.Contains(g.Host.Log.Lines, l => l.Text == "AudioManager: no music entry for 2; nothing played");
@@ -145,11 +145,11 @@ public sealed class AudioManagerTests
         using var g = new GameFlow().Start();
 
         Audio.PauseMusic();
-        Assert.False(MusicChannel.isPlaying);
+        Assert.False(MusicChannel.IsPlaying);
         Audio.ResumeMusic();
-        Assert.True(MusicChannel.isPlaying);
+        Assert.True(MusicChannel.IsPlaying);
         Audio.StopMusic();
-        Assert.False(MusicChannel.isPlaying);
+        Assert.False(MusicChannel.IsPlaying);
     }
 
     [Fact]
@@ -160,22 +160,22 @@ public sealed class AudioManagerTests
         using var host = new HeadlessHost(new SceneRegistry().Register("Audio", root =>
         {
             var audio = new GameObject("Audio", root).AddComponent<AudioManager>();
-            channel = new GameObject("Music", audio.gameObject).AddComponent<SoundChannel>();
+            channel = new GameObject("Music", audio.GameObject).AddComponent<SoundChannel>();
             audio.allMusic = [new AudioClipData { source = channel }, new AudioClipData { source = channel }];
         }));
         host.Load("Audio");
 
         Audio.PlayMusic(MusicName.InnerLoop);
-        Assert.False(channel!.isPlaying);
+        Assert.False(channel!.IsPlaying);
 
         var clip = new AudioClip("Inner", 8000, 1, new short[8000]);
         Audio.allMusic[1].clip = clip;
         Audio.OnClipsArrived();
-        Assert.True(channel.isPlaying);
-        Assert.Same(clip, channel.clip);
+        Assert.True(channel.IsPlaying);
+        Assert.Same(clip, channel.Clip);
 
         Audio.StopMusic();
         Audio.OnClipsArrived();
-        Assert.False(channel.isPlaying);
+        Assert.False(channel.IsPlaying);
     }
 }

@@ -39,7 +39,7 @@ public sealed class InterfaceBehaviourTests : IDisposable
     {
         var obj = Add("Button");
         obj.SetActive(false);
-        obj.AddComponent<Image>().rectTransform.sizeDelta = new System.Numerics.Vector2(100, 100);
+        obj.AddComponent<Image>().RectTransform.SizeDelta = new System.Numerics.Vector2(100, 100);
         var button = obj.AddComponent<Button>();
         var sfx = obj.AddComponent<Button_SFX>();
         sfx.effectName = EffectName.StarDing;
@@ -54,8 +54,8 @@ public sealed class InterfaceBehaviourTests : IDisposable
 
         obj.SetActive(true);
         _host.Step();
-        button.onClick.Invoke();
-        button.onClick.Invoke();
+        button.OnClick.Invoke();
+        button.OnClick.Invoke();
 
         Assert.Equal([new AudioCall("StarDing", "play"), new AudioCall("StarDing", "play")], _host.Audio.Calls);
     }
@@ -98,14 +98,14 @@ public sealed class InterfaceBehaviourTests : IDisposable
         var first = Menu("First", ignoreTheme: false);
         var second = Menu("Second", ignoreTheme: true);
 
-        first.gameObject.SetActive(true);
+        first.GameObject.SetActive(true);
         Assert.True(first.IsTriggerSet("IsLoading"));
         Assert.Equal(2, first.GetInteger("ThemeID"));
         Assert.False(MenuAnimatonPlayer.isLoading);
 
-        second.gameObject.SetActive(true);
-        first.gameObject.SetActive(false);
-        first.gameObject.SetActive(true);
+        second.GameObject.SetActive(true);
+        first.GameObject.SetActive(false);
+        first.GameObject.SetActive(true);
         Assert.True(second.IsTriggerSet("NotLoading"));
         Assert.False(second.IsTriggerSet("IsLoading"));
         Assert.Equal(0, second.GetInteger("ThemeID"));
@@ -124,11 +124,11 @@ public sealed class InterfaceBehaviourTests : IDisposable
         var e = new PointerEventData();
 
         look.OnPointerEnter(e);
-        Assert.All(images, i => Assert.Equal(look.highlightedColor, i.color));
+        Assert.All(images, i => Assert.Equal(look.highlightedColor, i.Color));
         look.OnPointerClick(e);
-        Assert.All(images, i => Assert.Equal(look.pressedColor, i.color));
+        Assert.All(images, i => Assert.Equal(look.pressedColor, i.Color));
         look.OnPointerExit(e);
-        Assert.All(images, i => Assert.Equal(look.normalColor, i.color));
+        Assert.All(images, i => Assert.Equal(look.normalColor, i.Color));
     }
 
     [Fact]
@@ -140,10 +140,10 @@ public sealed class InterfaceBehaviourTests : IDisposable
         _host.Step();
         var pressed = new List<string>();
 
-        popup.failButton.onClick.Invoke();
+        popup.failButton.OnClick.Invoke();
         popup.Show(() => pressed.Add("yes"), null);
-        popup.successButton.onClick.Invoke();
-        popup.failButton.onClick.Invoke();
+        popup.successButton.OnClick.Invoke();
+        popup.failButton.OnClick.Invoke();
 
         Assert.Equal(["yes"], pressed);
     }
@@ -153,16 +153,16 @@ public sealed class InterfaceBehaviourTests : IDisposable
     {
         var obj = Add("Entry");
         var tween = obj.AddComponent<TweenAlpha>();
-        tween.duration = 0.5f;
+        tween.Duration = 0.5f;
         obj.AddComponent<UseTweenOnEnable>();
         _host.StepSeconds(1);
-        Assert.False(tween.enabled);
+        Assert.False(tween.Enabled);
 
         obj.SetActive(false);
         obj.SetActive(true);
 
-        Assert.True(tween.enabled);
-        Assert.Equal(0f, tween.factor);
+        Assert.True(tween.Enabled);
+        Assert.Equal(0f, tween.Factor);
     }
 
     public void Dispose()

@@ -26,7 +26,7 @@ public sealed class SettingsTests
         Assert.Equal([true, false], Looks(g, "Sound"));
         Assert.Equal([false, true], Looks(g, "Notifications"));
         Assert.Equal([true, false], Looks(g, "Vibration"));
-        Assert.True(AudioManager.instance!.allMusic[0].source!.mute);
+        Assert.True(AudioManager.instance!.allMusic[0].source!.Mute);
         Assert.False(AudioManager.instance.isEffectMute);
     }
 
@@ -42,7 +42,7 @@ public sealed class SettingsTests
 
         Assert.Equal([false, true], Looks(g, "Sound"));
         Assert.Equal(1, g.Host.Settings.GetInt("MuteEffect", 0));
-        Assert.All(AudioManager.instance!.allEffects, e => Assert.True(e.source!.mute));
+        Assert.All(AudioManager.instance!.allEffects, e => Assert.True(e.source!.Mute));
         Assert.Equal(0, g.Host.Settings.GetInt("Vibration", 1));
 
         g.Host.Click(Rows + "Sound/Off");

@@ -163,7 +163,7 @@ public sealed class UIManagerTests
         s.Manager.ShowDefaultUI();
 
         Assert.Equal([expected], s.Stack);
-        Assert.Equal([expected], s.Manager.AllScreens.Where(p => p!.gameObject.ActiveSelf).Select(p => p!.screenName));
+        Assert.Equal([expected], s.Manager.AllScreens.Where(p => p!.GameObject.ActiveSelf).Select(p => p!.screenName));
     }
 
     [Fact]

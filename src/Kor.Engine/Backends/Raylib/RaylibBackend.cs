@@ -302,7 +302,7 @@ public sealed class RaylibBackend : IBackend
 
     // The software canvas's conversion, so a window and a headless capture agree to the byte.
     private static Raylib_cs.Color ToRaylib(Geometry.Color c) =>
-        new(TriangleRasterizer.ToByte(c.r), TriangleRasterizer.ToByte(c.g), TriangleRasterizer.ToByte(c.b), TriangleRasterizer.ToByte(c.a));
+        new(TriangleRasterizer.ToByte(c.R), TriangleRasterizer.ToByte(c.G), TriangleRasterizer.ToByte(c.B), TriangleRasterizer.ToByte(c.A));
 
     /// <summary>The canvas of the frame on screen, or the one the window opened for before any.</summary>
     private Vector2 ShownCanvasSize => _gate.Shown.CanvasSize is { X: > 0, Y: > 0 } size ? size : CanvasSize;

@@ -15,15 +15,15 @@ internal static unsafe class RaylibTraceLog
     private const int WarningLevel = 4;
 
     [ThreadStatic]
-    private static bool t_quiet;
+    private static bool _quiet;
 
     private static readonly delegate* unmanaged[Cdecl]<byte*, nuint, sbyte*, sbyte*, int> Format = FindFormatter();
-    private static int s_installed;
+    private static int _installed;
 
     /// <summary>Routes raylib's messages to the log from now on; without a C formatter they stay on standard output.</summary>
     public static void Install()
     {
-        if (Format is not null && Interlocked.Exchange(ref s_installed, 1) == 0)
+        if (Format is not null && Interlocked.Exchange(ref _installed, 1) == 0)
         {
             RL.SetTraceLogCallback(&Write);
         }
@@ -32,30 +32,30 @@ internal static unsafe class RaylibTraceLog
     /// <summary>Runs the action with raylib's messages on this thread dropped.</summary>
     public static T Quietly<T>(Func<T> action)
     {
-        t_quiet = true;
+        _quiet = true;
         try
         {
             return action();
         }
         finally
         {
-            t_quiet = false;
+            _quiet = false;
         }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Write(int level, sbyte* format, sbyte* arguments)
     {
-        if (t_quiet)
+        if (_quiet)
         {
             return;
         }
 
         try
         {
-            const int Room = 1024;
-            var text = stackalloc byte[Room];
-            var length = Math.Clamp(Format(text, Room, format, arguments), 0, Room - 1);
+            const int room = 1024;
+            var text = stackalloc byte[room];
+            var length = Math.Clamp(Format(text, room, format, arguments), 0, room - 1);
             var line = "raylib: " + System.Text.Encoding.UTF8.GetString(text, length);
             if (level >= WarningLevel)
             {

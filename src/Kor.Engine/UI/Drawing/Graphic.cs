@@ -9,17 +9,15 @@ namespace Kor.Engine.UI;
 /// <summary>A drawn widget part: a colour, and whether the pointer can hit its rectangle.</summary>
 public abstract class Graphic : Component, IDrawable, IRaycastTarget, IColorTarget
 {
-    public Color color { get; set; } = Color.White;
+    public Color Color { get; set; } = Color.White;
 
-    public bool raycastTarget { get; set; } = true;
+    public bool RaycastTarget { get; set; } = true;
 
-    public bool RaycastTarget => raycastTarget;
-
-    /// <summary>The colour a selectable's transition lays over <see cref="color"/> (white when none).</summary>
+    /// <summary>The colour a selectable's transition lays over <see cref="Color"/> (white when none).</summary>
     public Color Tint { get; internal set; } = Color.White;
 
-    /// <summary>The colour drawn: <see cref="color"/> times <see cref="Tint"/>.</summary>
-    public Color DrawColor => color * Tint;
+    /// <summary>The colour drawn: <see cref="Color"/> times <see cref="Tint"/>.</summary>
+    public Color DrawColor => Color * Tint;
 
     public abstract void Draw(DrawContext context);
 }

@@ -13,46 +13,46 @@ public sealed class Image : Graphic, ILayoutElement, ISpriteTarget
 {
     private float _fillAmount = 1f;
 
-    /// <summary>The picture; null draws a plain quad of <see cref="Graphic.color"/>.</summary>
-    public Sprite? sprite { get; set; }
+    /// <summary>The picture; null draws a plain quad of <see cref="Graphic.Color"/>.</summary>
+    public Sprite? Sprite { get; set; }
 
-    public ImageType type { get; set; } = ImageType.Simple;
+    public ImageType Type { get; set; } = ImageType.Simple;
 
     /// <summary>How much of the image is drawn, 0 to 1.</summary>
-    public float fillAmount
+    public float FillAmount
     {
         get => _fillAmount;
         set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    public FillMethod fillMethod { get; set; } = FillMethod.Horizontal;
+    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
-    public FillOrigin fillOrigin { get; set; } = FillOrigin.Start;
+    public FillOrigin FillOrigin { get; set; } = FillOrigin.Start;
 
     /// <summary>Draws a simple image at the sprite's aspect, as large as fits and centred.</summary>
-    public bool preserveAspect { get; set; }
+    public bool PreserveAspect { get; set; }
 
     /// <summary>The sprite's size in canvas units: its pixels over <see cref="Sprite.PixelsPerUnit"/>.</summary>
-    public Vector2? NativeSize => sprite is { } s ? new Vector2(s.Width, s.Height) / s.PixelsPerUnit : null;
+    public Vector2? NativeSize => Sprite is { } s ? new Vector2(s.Width, s.Height) / s.PixelsPerUnit : null;
 
-    public float minWidth => -1;
+    public float MinWidth => -1;
 
-    public float preferredWidth => NativeSize?.X ?? -1;
+    public float PreferredWidth => NativeSize?.X ?? -1;
 
-    public float flexibleWidth => -1;
+    public float FlexibleWidth => -1;
 
-    public float minHeight => -1;
+    public float MinHeight => -1;
 
-    public float preferredHeight => NativeSize?.Y ?? -1;
+    public float PreferredHeight => NativeSize?.Y ?? -1;
 
-    public float flexibleHeight => -1;
+    public float FlexibleHeight => -1;
 
     /// <summary>Sizes the rectangle to the sprite's native size; without a sprite nothing changes.</summary>
     public void SetNativeSize()
     {
         if (NativeSize is { } size)
         {
-            rectTransform.SetSize(size);
+            RectTransform.SetSize(size);
         }
     }
 
@@ -65,29 +65,29 @@ public sealed class Image : Graphic, ILayoutElement, ISpriteTarget
 
         var rect = context.LocalRect;
         var color = DrawColor;
-        if (type == ImageType.Sliced && sprite is { IsSliced: true } sliced && fillMethod != FillMethod.Radial360)
+        if (Type == ImageType.Sliced && Sprite is { IsSliced: true } sliced && FillMethod != FillMethod.Radial360)
         {
             DrawSliced(context, sliced, rect, color);
             return;
         }
 
-        if (preserveAspect && type == ImageType.Simple && sprite is { } s)
+        if (PreserveAspect && Type == ImageType.Simple && Sprite is { } s)
         {
             rect = FitAspect(rect, s.Width / (float)s.Height);
         }
 
         if (_fillAmount >= 1f)
         {
-            context.Quad(sprite, rect, QuadGeometry.FullUv, color);
+            context.Quad(Sprite, rect, QuadGeometry.FullUv, color);
         }
-        else if (fillMethod == FillMethod.Radial360)
+        else if (FillMethod == FillMethod.Radial360)
         {
             // A radial fill maps the whole sprite over the rectangle; slicing does not apply to it.
-            RadialFill.Draw(context, sprite, rect, _fillAmount, color);
+            RadialFill.Draw(context, Sprite, rect, _fillAmount, color);
         }
         else
         {
-            QuadGeometry.Clipped(context, sprite, rect, QuadGeometry.FullUv, FillRect(rect), color);
+            QuadGeometry.Clipped(context, Sprite, rect, QuadGeometry.FullUv, FillRect(rect), color);
         }
     }
 
@@ -134,8 +134,8 @@ public sealed class Image : Graphic, ILayoutElement, ISpriteTarget
     private RectF FillRect(RectF rect)
     {
         var f = _fillAmount;
-        var fromEnd = fillOrigin == FillOrigin.End;
-        if (fillMethod == FillMethod.Vertical)
+        var fromEnd = FillOrigin == FillOrigin.End;
+        if (FillMethod == FillMethod.Vertical)
         {
             var h = rect.Height * f;
             return new RectF(rect.X, fromEnd ? rect.Y : rect.Bottom - h, rect.Width, h);

@@ -28,68 +28,68 @@ public sealed class Text : Graphic, ILayoutElement
     private float _widestParagraph = float.NaN;
     private IFontMetrics? _widestParagraphFonts;
 
-    public Text() => raycastTarget = false;
+    public Text() => RaycastTarget = false;
 
-    public string text
+    public string Value
     {
         get => _text;
         set => Set(ref _text, value ?? "");
     }
 
-    public float fontSize
+    public float FontSize
     {
         get => _fontSize;
         set => Set(ref _fontSize, Math.Max(0f, value));
     }
 
-    public FontStyle fontStyle
+    public FontStyle FontStyle
     {
         get => _fontStyle;
         set => Set(ref _fontStyle, value);
     }
 
-    public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>Wraps lines to the rectangle's width; otherwise only line breaks end a line.</summary>
-    public bool wrap
+    public bool Wrap
     {
         get => _wrap;
         set => Set(ref _wrap, value);
     }
 
     /// <summary>Distance between lines as a multiple of the font's line height.</summary>
-    public float lineSpacing
+    public float LineSpacing
     {
         get => _lineSpacing;
         set => Set(ref _lineSpacing, value);
     }
 
-    public bool outline { get; set; }
+    public bool Outline { get; set; }
 
-    public Color outlineColor { get; set; } = Color.Black;
+    public Color OutlineColor { get; set; } = Color.Black;
 
     /// <summary>How far, in local units, the outline copies are offset from the text.</summary>
-    public float outlineWidth { get; set; } = 1.5f;
+    public float OutlineWidth { get; set; } = 1.5f;
 
-    /// <summary>Shrinks the font size, down to <see cref="minFontSize"/>, until the text fits the rectangle.</summary>
-    public bool bestFit
+    /// <summary>Shrinks the font size, down to <see cref="MinFontSize"/>, until the text fits the rectangle.</summary>
+    public bool BestFit
     {
         get => _bestFit;
         set => Set(ref _bestFit, value);
     }
 
-    public float minFontSize
+    public float MinFontSize
     {
         get => _minFontSize;
         set => Set(ref _minFontSize, Math.Max(1f, value));
     }
 
-    /// <summary>The font size used by the last layout (below <see cref="fontSize"/> when best fit shrank it).</summary>
+    /// <summary>The font size used by the last layout (below <see cref="FontSize"/> when best fit shrank it).</summary>
     public float ResolvedFontSize
     {
         get
         {
-            EnsureLayout(Host.Backend.Fonts, rectTransform.Size);
+            EnsureLayout(Host.Backend.Fonts, RectTransform.Size);
             return _resolvedFontSize;
         }
     }
@@ -99,15 +99,15 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
-            EnsureLayout(Host.Backend.Fonts, rectTransform.Size);
+            EnsureLayout(Host.Backend.Fonts, RectTransform.Size);
             return _layout.Lines;
         }
     }
 
-    public float minWidth => -1;
+    public float MinWidth => -1;
 
-    /// <summary>The widest paragraph at <see cref="fontSize"/>, unwrapped; measured again only when the text or its font changes.</summary>
-    public float preferredWidth
+    /// <summary>The widest paragraph at <see cref="FontSize"/>, unwrapped; measured again only when the text or its font changes.</summary>
+    public float PreferredWidth
     {
         get
         {
@@ -122,22 +122,22 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
-    public float flexibleWidth => -1;
+    public float FlexibleWidth => -1;
 
-    public float minHeight => -1;
+    public float MinHeight => -1;
 
     /// <summary>The height of the lines as laid out at the rectangle's current width.</summary>
-    public float preferredHeight
+    public float PreferredHeight
     {
         get
         {
             var fonts = Host.Backend.Fonts;
-            EnsureLayout(fonts, rectTransform.Size);
+            EnsureLayout(fonts, RectTransform.Size);
             return LinesHeight(fonts, _resolvedFontSize);
         }
     }
 
-    public float flexibleHeight => -1;
+    public float FlexibleHeight => -1;
 
     public override void Draw(DrawContext context)
     {
@@ -152,15 +152,15 @@ public sealed class Text : Graphic, ILayoutElement
 
         var size = _resolvedFontSize;
         var step = fonts.LineHeight(size, _fontStyle) * _lineSpacing;
-        var align = alignment.Factors();
+        var align = Alignment.Factors();
         var top = rect.Y + ((rect.Height - LinesHeight(fonts, size)) * align.Y);
         var color = DrawColor;
-        if (outline && outlineWidth > 0)
+        if (Outline && OutlineWidth > 0)
         {
-            var shade = outlineColor.WithAlpha(outlineColor.a * color.a);
+            var shade = OutlineColor.WithAlpha(OutlineColor.A * color.A);
             foreach (var direction in OutlineDirections)
             {
-                DrawLines(context, rect, top, step, align.X, direction * outlineWidth, shade);
+                DrawLines(context, rect, top, step, align.X, direction * OutlineWidth, shade);
             }
         }
 

@@ -7,7 +7,7 @@ using Kor.Engine.Rendering;
 namespace Kor.Engine.UI;
 
 /// <summary>
-/// Keyboard use of the controls of one part of the scene, the <see cref="scope"/> (a menu screen or the
+/// Keyboard use of the controls of one part of the scene, the <see cref="Scope"/> (a menu screen or the
 /// dialog on top): arrow keys, Tab and Shift+Tab move a focus ring over its usable <see cref="Selectable"/>s,
 /// Enter or Space clicks the one in focus; a list scrolls to bring it into view. The ring shows from the first navigation key and hides
 /// again as soon as the pointer moves, so pointer players never see it. Without a scope (a level in
@@ -29,21 +29,21 @@ public sealed class FocusManager : Component
     private Vector2 _lastPointer;
 
     /// <summary>The object whose controls take the keys now; null leaves the keys alone.</summary>
-    public Func<GameObject?>? scope { get; set; }
+    public Func<GameObject?>? Scope { get; set; }
 
     /// <summary>The ring's picture, nine-sliced, and its colour (read each frame, so it can follow a theme chosen meanwhile).</summary>
-    public Sprite? ringSprite { get; set; }
+    public Sprite? RingSprite { get; set; }
 
-    public Func<Color> ringColor { get; set; } = static () => Color.White;
+    public Func<Color> RingColor { get; set; } = static () => Color.White;
 
     /// <summary>How far the ring's picture reaches beyond the rectangle it frames, on every side.</summary>
-    public float ringOutset { get; set; } = 8f;
+    public float RingOutset { get; set; } = 8f;
 
     /// <summary>The rectangle the ring is fitted to for a control: by default the control's own (a button's visible body may lie inside it).</summary>
-    public Func<Selectable, RectTransform> ringFrame { get; set; } = static s => s.rectTransform;
+    public Func<Selectable, RectTransform> RingFrame { get; set; } = static s => s.RectTransform;
 
     /// <summary>Controls the focus does not start on when a screen comes up (a back button in a corner, say), unless there is no other.</summary>
-    public Func<Selectable, bool> notFirst { get; set; } = static _ => false;
+    public Func<Selectable, bool> NotFirst { get; set; } = static _ => false;
 
     /// <summary>The control in focus, or null.</summary>
     public Selectable? Selected { get; private set; }
@@ -59,7 +59,7 @@ public sealed class FocusManager : Component
     protected internal override void OnUpdate()
     {
         var input = Host.Input;
-        var now = scope?.Invoke();
+        var now = Scope?.Invoke();
         if (now != _scope)
         {
             _scope = now;
@@ -98,9 +98,9 @@ public sealed class FocusManager : Component
             {
                 Selected = KeyboardActive && IsUsable(Selected) ? Step(direction) ?? Selected : FirstUsable();
                 KeyboardActive = true;
-                if (Selected?.gameObject.GetComponentInParent<ScrollRect>() is { } list)
+                if (Selected?.GameObject.GetComponentInParent<ScrollRect>() is { } list)
                 {
-                    list.ScrollIntoView(Selected.rectTransform);
+                    list.ScrollIntoView(Selected.RectTransform);
                 }
             }
             else if (IsSubmit(key) && KeyboardActive && IsUsable(Selected))
@@ -111,7 +111,7 @@ public sealed class FocusManager : Component
 
         if (IsUsable(Selected))
         {
-            _selectedAt = Selected!.rectTransform.CanvasRect.Center;
+            _selectedAt = Selected!.RectTransform.CanvasRect.Center;
         }
 
         ShowRing(KeyboardActive && IsUsable(Selected) ? Selected : null);
@@ -135,9 +135,9 @@ public sealed class FocusManager : Component
     /// <summary>A click on the control's object, as the pointer would make it (the control checks it is usable).</summary>
     private void Click(Selectable selected)
     {
-        foreach (var component in selected.gameObject.Components.ToArray())
+        foreach (var component in selected.GameObject.Components.ToArray())
         {
-            if (component is IPointerClickHandler handler && component.isActiveAndEnabled)
+            if (component is IPointerClickHandler handler && component.IsActiveAndEnabled)
             {
                 Lifecycle.Guard(component, nameof(IPointerClickHandler.OnPointerClick), () => handler.OnPointerClick(Host.Events.Pointer));
             }
@@ -145,7 +145,7 @@ public sealed class FocusManager : Component
     }
 
     private bool IsUsable(Selectable? s) =>
-        s is { IsDestroyed: false, isActiveAndEnabled: true } && s.IsInteractable() && _scope is { } root && IsUnder(s.gameObject, root);
+        s is { IsDestroyed: false, IsActiveAndEnabled: true } && s.IsInteractable() && _scope is { } root && IsUnder(s.GameObject, root);
 
     private static bool IsUnder(GameObject obj, GameObject root)
     {
@@ -187,7 +187,7 @@ public sealed class FocusManager : Component
             if (components[i] is Selectable s && IsUsable(s))
             {
                 _candidates.Add(s);
-                _rects.Add(s.rectTransform.CanvasRect);
+                _rects.Add(s.RectTransform.CanvasRect);
             }
         }
 
@@ -205,7 +205,7 @@ public sealed class FocusManager : Component
         var firstRect = default(RectF);
         for (var i = 0; i < _candidates.Count; i++)
         {
-            if (!notFirst(_candidates[i]) && (first is null || FocusOrder.ReadsBefore(_rects[i], firstRect)))
+            if (!NotFirst(_candidates[i]) && (first is null || FocusOrder.ReadsBefore(_rects[i], firstRect)))
             {
                 (first, firstRect) = (_candidates[i], _rects[i]);
             }
@@ -240,7 +240,7 @@ public sealed class FocusManager : Component
 
     private void ShowRing(Selectable? selected)
     {
-        if (selected is null || ringSprite is null)
+        if (selected is null || RingSprite is null)
         {
             _ring?.SetActive(false);
             return;
@@ -248,11 +248,11 @@ public sealed class FocusManager : Component
 
         if (_ring is not { IsAlive: true } || selected != _ringFor)
         {
-            FitRing(ringFrame(selected).gameObject);
+            FitRing(RingFrame(selected).GameObject);
             _ringFor = selected;
         }
 
-        _ringImage!.color = ringColor();
+        _ringImage!.Color = RingColor();
         _ring!.SetActive(true);
     }
 
@@ -263,8 +263,8 @@ public sealed class FocusManager : Component
         {
             _ring = new GameObject("FocusRing", frame);
             _ringImage = _ring.AddComponent<Image>();
-            _ringImage.type = ImageType.Sliced;
-            _ringImage.raycastTarget = false;
+            _ringImage.Type = ImageType.Sliced;
+            _ringImage.RaycastTarget = false;
         }
         else
         {
@@ -272,7 +272,7 @@ public sealed class FocusManager : Component
         }
 
         _ring.Rect.StretchToParent();
-        _ring.Rect.sizeDelta = new Vector2(2 * ringOutset);
-        _ringImage!.sprite = ringSprite;
+        _ring.Rect.SizeDelta = new Vector2(2 * RingOutset);
+        _ringImage!.Sprite = RingSprite;
     }
 }

@@ -9,21 +9,15 @@ public sealed class CanvasGroup : Component, IGroupAlpha, IAlphaTarget
 {
     private float _alpha = 1f;
 
-    public float alpha
+    public float Alpha
     {
         get => _alpha;
         set => _alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>False lets the pointer pass through the subtree to what lies below.</summary>
-    public bool blocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>False makes every selectable in the subtree unusable.</summary>
-    public bool interactable { get; set; } = true;
-
-    public float Alpha => _alpha;
-
-    public bool BlocksRaycasts => blocksRaycasts;
-
-    public bool Interactable => interactable;
+    public bool Interactable { get; set; } = true;
 }

@@ -10,11 +10,11 @@ namespace Kor.Engine.UI;
 public sealed class InputBlocker : Component, IRaycastTarget, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>Raised when the cover is clicked (a drop-down closes its list on it).</summary>
-    public UIEvent onClick { get; } = new();
+    public UIEvent OnClick { get; } = new();
 
     public bool RaycastTarget => true;
 
-    public void OnPointerClick(PointerEventData eventData) => onClick.Invoke();
+    public void OnPointerClick(PointerEventData eventData) => OnClick.Invoke();
 
     public void OnPointerDown(PointerEventData eventData)
     {

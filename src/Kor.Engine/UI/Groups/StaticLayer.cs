@@ -14,7 +14,5 @@ public sealed class StaticLayer : Component, IStaticLayer
     public int LayerId { get; } = Interlocked.Increment(ref _lastId);
 
     /// <summary>Subtrees lifted to this drawing order or above are drawn live over the layer.</summary>
-    public int liveOrder { get; set; } = int.MaxValue;
-
-    public int LiveOrder => liveOrder;
+    public int LiveOrder { get; set; } = int.MaxValue;
 }

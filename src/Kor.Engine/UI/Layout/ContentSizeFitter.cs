@@ -9,13 +9,13 @@ namespace Kor.Engine.UI;
 /// </summary>
 public sealed class ContentSizeFitter : Component, ILayoutController
 {
-    public FitMode horizontalFit { get; set; } = FitMode.Unconstrained;
+    public FitMode HorizontalFit { get; set; } = FitMode.Unconstrained;
 
-    public FitMode verticalFit { get; set; } = FitMode.Unconstrained;
+    public FitMode VerticalFit { get; set; } = FitMode.Unconstrained;
 
     public void ApplyLayout()
     {
-        if (gameObject.GetComponent<LayoutGroup>() is not { enabled: true })
+        if (GameObject.GetComponent<LayoutGroup>() is not { Enabled: true })
         {
             Fit();
         }
@@ -24,8 +24,8 @@ public sealed class ContentSizeFitter : Component, ILayoutController
     internal void Fit()
     {
         // Width first: a wrapping text or a flexible grid measures its height at the new width.
-        FitAxis(0, horizontalFit);
-        FitAxis(1, verticalFit);
+        FitAxis(0, HorizontalFit);
+        FitAxis(1, VerticalFit);
     }
 
     private void FitAxis(int axis, FitMode mode)
@@ -35,7 +35,7 @@ public sealed class ContentSizeFitter : Component, ILayoutController
             return;
         }
 
-        var rect = rectTransform;
+        var rect = RectTransform;
         var target = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rect, axis) : LayoutUtility.GetPreferredSize(rect, axis);
         rect.SetSize(Axis.With(rect.Size, axis, target));
     }

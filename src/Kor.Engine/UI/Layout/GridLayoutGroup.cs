@@ -5,25 +5,25 @@ namespace Kor.Engine.UI;
 /// <summary>
 /// Lays the children out in cells of one size: from the top-left corner, filling each row left to
 /// right before the next row down, in sibling order; the block of cells aligned by
-/// <see cref="LayoutGroup.childAlignment"/>.
+/// <see cref="LayoutGroup.ChildAlignment"/>.
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 cellSize { get; set; } = new(100, 100);
+    public Vector2 CellSize { get; set; } = new(100, 100);
 
-    public Vector2 spacing { get; set; }
+    public Vector2 Spacing { get; set; }
 
-    public GridConstraint constraint { get; set; } = GridConstraint.Flexible;
+    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
 
     /// <summary>The column or row count of a fixed constraint.</summary>
-    public int constraintCount { get; set; } = 2;
+    public int ConstraintCount { get; set; } = 2;
 
     /// <summary>The columns used for <paramref name="count"/> children in a rectangle of <paramref name="width"/>.</summary>
-    public int ColumnsFor(int count, float width) => constraint switch
+    public int ColumnsFor(int count, float width) => Constraint switch
     {
-        GridConstraint.FixedColumnCount => Math.Max(1, constraintCount),
-        GridConstraint.FixedRowCount => Math.Max(1, (count + Math.Max(1, constraintCount) - 1) / Math.Max(1, constraintCount)),
-        _ => Math.Max(1, (int)MathF.Floor((width - padding.horizontal + spacing.X + 0.001f) / (cellSize.X + spacing.X))),
+        GridConstraint.FixedColumnCount => Math.Max(1, ConstraintCount),
+        GridConstraint.FixedRowCount => Math.Max(1, (count + Math.Max(1, ConstraintCount) - 1) / Math.Max(1, ConstraintCount)),
+        _ => Math.Max(1, (int)MathF.Floor((width - Padding.Horizontal + Spacing.X + 0.001f) / (CellSize.X + Spacing.X))),
     };
 
     protected override void Arrange(Vector2 size)
@@ -37,12 +37,12 @@ public sealed class GridLayoutGroup : LayoutGroup
 
         var columns = ColumnsFor(count, size.X);
         var rows = (count + columns - 1) / columns;
-        var startX = StartOffset(0, Span(Math.Min(columns, count), cellSize.X, spacing.X));
-        var startY = StartOffset(1, Span(rows, cellSize.Y, spacing.Y));
+        var startX = StartOffset(0, Span(Math.Min(columns, count), CellSize.X, Spacing.X));
+        var startY = StartOffset(1, Span(rows, CellSize.Y, Spacing.Y));
         for (var i = 0; i < count; i++)
         {
-            Place(children[i], 0, startX + (i % columns * (cellSize.X + spacing.X)), cellSize.X);
-            Place(children[i], 1, startY + (i / columns * (cellSize.Y + spacing.Y)), cellSize.Y);
+            Place(children[i], 0, startX + (i % columns * (CellSize.X + Spacing.X)), CellSize.X);
+            Place(children[i], 1, startY + (i / columns * (CellSize.Y + Spacing.Y)), CellSize.Y);
         }
     }
 
@@ -56,14 +56,14 @@ public sealed class GridLayoutGroup : LayoutGroup
         var count = RectChildren.Count;
         if (axis == 0)
         {
-            var columns = constraint == GridConstraint.Flexible
+            var columns = Constraint == GridConstraint.Flexible
                 ? (kind == LayoutSize.Min ? Math.Min(1, count) : (int)MathF.Ceiling(MathF.Sqrt(count)))
-                : ColumnsFor(count, rectTransform.Size.X);
-            return padding.horizontal + Span(columns, cellSize.X, spacing.X);
+                : ColumnsFor(count, RectTransform.Size.X);
+            return Padding.Horizontal + Span(columns, CellSize.X, Spacing.X);
         }
 
-        var perRow = ColumnsFor(count, rectTransform.Size.X);
-        return padding.vertical + Span((count + perRow - 1) / perRow, cellSize.Y, spacing.Y);
+        var perRow = ColumnsFor(count, RectTransform.Size.X);
+        return Padding.Vertical + Span((count + perRow - 1) / perRow, CellSize.Y, Spacing.Y);
     }
 
     private static float Span(int cells, float cell, float gap) => cells <= 0 ? 0f : (cells * cell) + ((cells - 1) * gap);

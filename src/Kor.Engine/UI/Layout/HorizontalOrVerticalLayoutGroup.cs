@@ -4,23 +4,23 @@ using Kor.Engine.Core;
 namespace Kor.Engine.UI;
 
 /// <summary>
-/// Lays the children out in one row or column with <see cref="spacing"/> between them. A child keeps
+/// Lays the children out in one row or column with <see cref="Spacing"/> between them. A child keeps
 /// its own size unless the group controls the size on that axis; then it gets its preferred size,
 /// squeezed towards its minimum when space is short and grown by its flexible share when space is
 /// left (force-expand gives every child a share of at least 1). Children that do not fill their
-/// space sit in it by <see cref="LayoutGroup.childAlignment"/>.
+/// space sit in it by <see cref="LayoutGroup.ChildAlignment"/>.
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float spacing { get; set; }
+    public float Spacing { get; set; }
 
-    public bool childControlWidth { get; set; }
+    public bool ChildControlWidth { get; set; }
 
-    public bool childControlHeight { get; set; }
+    public bool ChildControlHeight { get; set; }
 
-    public bool childForceExpandWidth { get; set; }
+    public bool ChildForceExpandWidth { get; set; }
 
-    public bool childForceExpandHeight { get; set; }
+    public bool ChildForceExpandHeight { get; set; }
 
     /// <summary>The axis the children follow one another on: 0 for a row, 1 for a column.</summary>
     protected abstract int MainAxis { get; }
@@ -54,10 +54,10 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
         if (axis == MainAxis && children.Count > 1)
         {
-            total += spacing * (children.Count - 1);
+            total += Spacing * (children.Count - 1);
         }
 
-        return total + padding.Total(axis);
+        return total + Padding.Total(axis);
     }
 
     private void ArrangeAlongMain(float size)
@@ -74,9 +74,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             sumFlexible += sizes.Flexible;
         }
 
-        var gaps = spacing * Math.Max(0, children.Count - 1);
-        var inner = size - padding.Total(axis) - gaps;
-        var position = padding.Leading(axis);
+        var gaps = Spacing * Math.Max(0, children.Count - 1);
+        var inner = size - Padding.Total(axis) - gaps;
+        var position = Padding.Leading(axis);
         var perFlexible = 0f;
         if (inner > sumPreferred)
         {
@@ -97,7 +97,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             var sizes = ChildSizes(child, axis);
             var slot = sizes.Min + ((sizes.Preferred - sizes.Min) * squeeze) + (sizes.Flexible * perFlexible);
             PlaceInSlot(child, axis, position, slot, controls);
-            position += slot + spacing;
+            position += slot + Spacing;
         }
     }
 
@@ -106,7 +106,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var axis = 1 - MainAxis;
         var children = RectChildren;
         var controls = Controls(axis);
-        var inner = size - padding.Total(axis);
+        var inner = size - Padding.Total(axis);
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
@@ -125,7 +125,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
 
         var own = Axis.Of(child.Size, axis);
-        Place(child, axis, position + ((slot - own) * Axis.Of(childAlignment.Factors(), axis)));
+        Place(child, axis, position + ((slot - own) * Axis.Of(ChildAlignment.Factors(), axis)));
     }
 
     /// <summary>A child's sizes on an axis: its layout wishes when the group sizes it, else its own size.</summary>
@@ -144,7 +144,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             flexible = 0;
         }
 
-        if (axis == 0 ? childForceExpandWidth : childForceExpandHeight)
+        if (axis == 0 ? ChildForceExpandWidth : ChildForceExpandHeight)
         {
             flexible = Math.Max(flexible, 1);
         }
@@ -152,5 +152,5 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         return (min, preferred, flexible);
     }
 
-    private bool Controls(int axis) => axis == 0 ? childControlWidth : childControlHeight;
+    private bool Controls(int axis) => axis == 0 ? ChildControlWidth : ChildControlHeight;
 }

@@ -6,15 +6,15 @@ namespace Kor.Engine.UI;
 /// </summary>
 public interface ILayoutElement
 {
-    float minWidth { get; }
+    float MinWidth { get; }
 
-    float preferredWidth { get; }
+    float PreferredWidth { get; }
 
-    float flexibleWidth { get; }
+    float FlexibleWidth { get; }
 
-    float minHeight { get; }
+    float MinHeight { get; }
 
-    float preferredHeight { get; }
+    float PreferredHeight { get; }
 
-    float flexibleHeight { get; }
+    float FlexibleHeight { get; }
 }

@@ -13,22 +13,22 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
 {
     private readonly List<RectTransform> _children = [];
 
-    public RectOffset padding { get; set; }
+    public RectOffset Padding { get; set; }
 
     /// <summary>Where the children sit when they do not fill the rectangle.</summary>
-    public TextAnchor childAlignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 
-    public float minWidth => Measure(0, LayoutSize.Min);
+    public float MinWidth => Measure(0, LayoutSize.Min);
 
-    public float preferredWidth => Measure(0, LayoutSize.Preferred);
+    public float PreferredWidth => Measure(0, LayoutSize.Preferred);
 
-    public float flexibleWidth => Measure(0, LayoutSize.Flexible);
+    public float FlexibleWidth => Measure(0, LayoutSize.Flexible);
 
-    public float minHeight => Measure(1, LayoutSize.Min);
+    public float MinHeight => Measure(1, LayoutSize.Min);
 
-    public float preferredHeight => Measure(1, LayoutSize.Preferred);
+    public float PreferredHeight => Measure(1, LayoutSize.Preferred);
 
-    public float flexibleHeight => Measure(1, LayoutSize.Flexible);
+    public float FlexibleHeight => Measure(1, LayoutSize.Flexible);
 
     /// <summary>The children that count, as of the last layout or measurement.</summary>
     protected List<RectTransform> RectChildren => _children;
@@ -36,13 +36,13 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
     /// <summary>Sizes the object first when it fits its content, then places the children.</summary>
     public void ApplyLayout()
     {
-        if (gameObject.GetComponent<ContentSizeFitter>() is { enabled: true } fitter)
+        if (GameObject.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter)
         {
             fitter.Fit();
         }
 
         CollectChildren();
-        Arrange(rectTransform.Size);
+        Arrange(RectTransform.Size);
     }
 
     protected abstract void Arrange(Vector2 size);
@@ -53,23 +53,23 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
     /// <summary>Where content of <paramref name="contentSize"/> starts on an axis, after padding and alignment.</summary>
     protected float StartOffset(int axis, float contentSize)
     {
-        var size = Axis.Of(rectTransform.Size, axis);
-        var inner = size - padding.Total(axis);
-        return padding.Leading(axis) + ((inner - contentSize) * Axis.Of(childAlignment.Factors(), axis));
+        var size = Axis.Of(RectTransform.Size, axis);
+        var inner = size - Padding.Total(axis);
+        return Padding.Leading(axis) + ((inner - contentSize) * Axis.Of(ChildAlignment.Factors(), axis));
     }
 
     /// <summary>Puts a child's near edge at <paramref name="position"/> from the top-left, sized when a size is given.</summary>
     protected static void Place(RectTransform child, int axis, float position, float? size = null)
     {
-        child.anchorMin = Axis.With(child.anchorMin, axis, 0f);
-        child.anchorMax = Axis.With(child.anchorMax, axis, 0f);
-        var length = size ?? Axis.Of(child.sizeDelta, axis);
+        child.AnchorMin = Axis.With(child.AnchorMin, axis, 0f);
+        child.AnchorMax = Axis.With(child.AnchorMax, axis, 0f);
+        var length = size ?? Axis.Of(child.SizeDelta, axis);
         if (size is { } s)
         {
-            child.sizeDelta = Axis.With(child.sizeDelta, axis, s);
+            child.SizeDelta = Axis.With(child.SizeDelta, axis, s);
         }
 
-        child.anchoredPosition = Axis.With(child.anchoredPosition, axis, position + (length * Axis.Of(child.pivot, axis)));
+        child.AnchoredPosition = Axis.With(child.AnchoredPosition, axis, position + (length * Axis.Of(child.Pivot, axis)));
     }
 
     private float Measure(int axis, LayoutSize kind)
@@ -78,5 +78,5 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
         return CalculateSize(axis, kind);
     }
 
-    private void CollectChildren() => LayoutUtility.CollectParts(gameObject, _children);
+    private void CollectChildren() => LayoutUtility.CollectParts(GameObject, _children);
 }

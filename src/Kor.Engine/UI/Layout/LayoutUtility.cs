@@ -22,7 +22,7 @@ public static class LayoutUtility
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is LayoutElement { enabled: true, ignoreLayout: true })
+            if (components[i] is LayoutElement { Enabled: true, IgnoreLayout: true })
             {
                 return true;
             }
@@ -51,11 +51,11 @@ public static class LayoutUtility
 
     private static float Get(RectTransform rect, int axis, LayoutSize kind, float fallback)
     {
-        var components = rect.gameObject.Components;
+        var components = rect.GameObject.Components;
         var best = -1f;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not ILayoutElement element || !components[i].enabled || components[i].IsDestroyed)
+            if (components[i] is not ILayoutElement element || !components[i].Enabled || components[i].IsDestroyed)
             {
                 continue;
             }
@@ -74,11 +74,11 @@ public static class LayoutUtility
 
     private static float Read(ILayoutElement e, int axis, LayoutSize kind) => (axis, kind) switch
     {
-        (0, LayoutSize.Min) => e.minWidth,
-        (0, LayoutSize.Preferred) => e.preferredWidth,
-        (0, _) => e.flexibleWidth,
-        (_, LayoutSize.Min) => e.minHeight,
-        (_, LayoutSize.Preferred) => e.preferredHeight,
-        _ => e.flexibleHeight,
+        (0, LayoutSize.Min) => e.MinWidth,
+        (0, LayoutSize.Preferred) => e.PreferredWidth,
+        (0, _) => e.FlexibleWidth,
+        (_, LayoutSize.Min) => e.MinHeight,
+        (_, LayoutSize.Preferred) => e.PreferredHeight,
+        _ => e.FlexibleHeight,
     };
 }

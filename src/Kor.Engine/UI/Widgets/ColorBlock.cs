@@ -3,7 +3,7 @@ using Kor.Engine.Geometry;
 namespace Kor.Engine.UI;
 
 /// <summary>The tints a selectable lays over its target graphic in each state, and how fast it changes between them.</summary>
-public readonly record struct ColorBlock(Color normalColor, Color highlightedColor, Color pressedColor, Color disabledColor, float fadeDuration)
+public readonly record struct ColorBlock(Color NormalColor, Color HighlightedColor, Color PressedColor, Color DisabledColor, float FadeDuration)
 {
     public static readonly ColorBlock Default = new(
         Color.White,

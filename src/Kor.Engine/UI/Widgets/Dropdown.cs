@@ -4,10 +4,10 @@ using Kor.Engine.Events;
 namespace Kor.Engine.UI;
 
 /// <summary>
-/// A choice among <see cref="options"/>, shown in <see cref="captionText"/>. A click opens the list:
-/// <see cref="template"/> (a hidden child laid out by the caller) is shown above all other drawing,
-/// with one copy of <see cref="itemTemplate"/> per option, and a cover over the whole canvas beneath
-/// it. Picking an item sets <see cref="value"/> and closes the list; a click anywhere else closes it
+/// A choice among <see cref="Options"/>, shown in <see cref="CaptionText"/>. A click opens the list:
+/// <see cref="Template"/> (a hidden child laid out by the caller) is shown above all other drawing,
+/// with one copy of <see cref="ItemTemplate"/> per option, and a cover over the whole canvas beneath
+/// it. Picking an item sets <see cref="Value"/> and closes the list; a click anywhere else closes it
 /// without a change. The mouse wheel over the closed drop-down steps through the options, as desktop
 /// drop-downs do; an open list that scrolls takes the wheel itself.
 /// </summary>
@@ -17,30 +17,30 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IScrollHandler
     private GameObject? _blocker;
     private int _value;
 
-    public List<DropdownOption> options { get; } = [];
+    public List<DropdownOption> Options { get; } = [];
 
-    /// <summary>Raised with the new index when <see cref="value"/> changes.</summary>
-    public UIEvent<int> onValueChanged { get; } = new();
+    /// <summary>Raised with the new index when <see cref="Value"/> changes.</summary>
+    public UIEvent<int> OnValueChanged { get; } = new();
 
     /// <summary>Shows the chosen option's text.</summary>
-    public Text? captionText { get; set; }
+    public Text? CaptionText { get; set; }
 
     /// <summary>Shows the chosen option's picture.</summary>
-    public Image? captionImage { get; set; }
+    public Image? CaptionImage { get; set; }
 
     /// <summary>The list, a hidden object shown while open.</summary>
-    public GameObject? template { get; set; }
+    public GameObject? Template { get; set; }
 
     /// <summary>Built once per option when the list opens; its first text takes the label, its first image the picture.</summary>
-    public Template? itemTemplate { get; set; }
+    public Template? ItemTemplate { get; set; }
 
     /// <summary>The drawing order of the open list; the cover beneath it draws just below.</summary>
-    public int listDrawOrder { get; set; } = 30000;
+    public int ListDrawOrder { get; set; } = 30000;
 
     public bool IsExpanded { get; private set; }
 
     /// <summary>The index of the chosen option, kept within the options (0 without any).</summary>
-    public int value
+    public int Value
     {
         get => _value;
         set => Set(value, notify: true);
@@ -55,7 +55,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IScrollHandler
     {
         foreach (var label in labels)
         {
-            options.Add(new DropdownOption(label));
+            Options.Add(new DropdownOption(label));
         }
 
         RefreshShownValue();
@@ -63,7 +63,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IScrollHandler
 
     public void ClearOptions()
     {
-        options.Clear();
+        Options.Clear();
         _value = 0;
         RefreshShownValue();
     }
@@ -71,16 +71,16 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IScrollHandler
     /// <summary>Shows the chosen option in the caption (after the options were changed directly).</summary>
     public void RefreshShownValue()
     {
-        var chosen = _value < options.Count ? options[_value] : null;
-        if (captionText is { } caption)
+        var chosen = _value < Options.Count ? Options[_value] : null;
+        if (CaptionText is { } caption)
         {
-            caption.text = chosen?.text ?? "";
+            caption.Value = chosen?.Text ?? "";
         }
 
-        if (captionImage is { } image)
+        if (CaptionImage is { } image)
         {
-            image.sprite = chosen?.image;
-            image.enabled = chosen?.image is not null;
+            image.Sprite = chosen?.Image;
+            image.Enabled = chosen?.Image is not null;
         }
     }
 
@@ -95,19 +95,19 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IScrollHandler
     /// <summary>The wheel turned up picks the option before, down the one after, stopping at either end.</summary>
     public void OnScroll(PointerEventData eventData)
     {
-        var notches = eventData.scrollDelta.Y + eventData.scrollDelta.X;
+        var notches = eventData.ScrollDelta.Y + eventData.ScrollDelta.X;
         if (IsExpanded || !IsInteractable() || notches == 0f)
         {
             return;
         }
 
-        value = _value + (notches > 0f ? -1 : 1);
+        Value = _value + (notches > 0f ? -1 : 1);
     }
 
     /// <summary>Opens the list; nothing happens without options, a list or an item template.</summary>
     public void Show()
     {
-        if (IsExpanded || options.Count == 0 || template is not { } list || itemTemplate is not { } item)
+        if (IsExpanded || Options.Count == 0 || Template is not { } list || ItemTemplate is not { } item)
         {
             return;
         }
@@ -115,8 +115,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IScrollHandler
         IsExpanded = true;
         _blocker = CreateBlocker();
         var order = list.GetComponent<DrawOrderOverride>() ?? list.AddComponent<DrawOrderOverride>();
-        order.order = listDrawOrder;
-        for (var i = 0; i < options.Count; i++)
+        order.Order = ListDrawOrder;
+        for (var i = 0; i < Options.Count; i++)
         {
             _items.Add(CreateItem(item, i));
         }
@@ -141,7 +141,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IScrollHandler
         _items.Clear();
         _blocker?.Destroy();
         _blocker = null;
-        template?.SetActive(false);
+        Template?.SetActive(false);
     }
 
     protected internal override void OnDisabled()
@@ -153,32 +153,32 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IScrollHandler
     private void Pick(int index)
     {
         Hide();
-        value = index;
+        Value = index;
     }
 
     private GameObject CreateItem(Template item, int index)
     {
-        var option = options[index];
-        var copy = item.Instantiate(name: $"Item {index}: {option.text}");
+        var option = Options[index];
+        var copy = item.Instantiate(name: $"Item {index}: {option.Text}");
         if (copy.GetComponentInChildren<Text>(includeInactive: true) is { } label)
         {
-            label.text = option.text;
+            label.Value = option.Text;
         }
 
-        if (option.image is { } picture && copy.GetComponentInChildren<Image>(includeInactive: true) is { } image)
+        if (option.Image is { } picture && copy.GetComponentInChildren<Image>(includeInactive: true) is { } image)
         {
-            image.sprite = picture;
+            image.Sprite = picture;
         }
 
         var button = copy.GetComponent<Button>() ?? copy.AddComponent<Button>();
-        button.onClick.AddListener(() => Pick(index));
+        button.OnClick.AddListener(() => Pick(index));
         return copy;
     }
 
     /// <summary>A cover over the whole canvas, drawn (and hit) just below the list, that closes it.</summary>
     private GameObject CreateBlocker()
     {
-        var root = gameObject;
+        var root = GameObject;
         while (root.Parent is { } parent)
         {
             root = parent;
@@ -186,20 +186,20 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IScrollHandler
 
         var blocker = new GameObject("Blocker", root);
         blocker.Rect.StretchToParent();
-        blocker.AddComponent<InputBlocker>().onClick.AddListener(Hide);
-        blocker.AddComponent<DrawOrderOverride>().order = listDrawOrder - 1;
+        blocker.AddComponent<InputBlocker>().OnClick.AddListener(Hide);
+        blocker.AddComponent<DrawOrderOverride>().Order = ListDrawOrder - 1;
         return blocker;
     }
 
     private void Set(int newValue, bool notify)
     {
-        var clamped = options.Count == 0 ? 0 : Math.Clamp(newValue, 0, options.Count - 1);
+        var clamped = Options.Count == 0 ? 0 : Math.Clamp(newValue, 0, Options.Count - 1);
         var changed = clamped != _value;
         _value = clamped;
         RefreshShownValue();
         if (changed && notify)
         {
-            onValueChanged.Invoke(clamped);
+            OnValueChanged.Invoke(clamped);
         }
     }
 }

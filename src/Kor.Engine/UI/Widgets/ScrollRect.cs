@@ -4,7 +4,7 @@ using Kor.Engine.Events;
 namespace Kor.Engine.UI;
 
 /// <summary>
-/// Scrolls its <see cref="content"/> child by dragging anywhere on the view (the view itself takes the
+/// Scrolls its <see cref="Content"/> child by dragging anywhere on the view (the view itself takes the
 /// pointer, so gaps and pictures that let the pointer through still drag it) or by the mouse wheel, and
 /// keeps it covering the object's rectangle: content smaller than the view rests at the top or left
 /// edge. Put a <see cref="RectMask"/> beside it to clip what lies outside.
@@ -14,16 +14,16 @@ public sealed class ScrollRect : Component, ILayoutController, IRaycastTarget, I
     private System.Numerics.Vector2 _dragStart;
 
     /// <summary>The scrolled child of this object.</summary>
-    public RectTransform? content { get; set; }
+    public RectTransform? Content { get; set; }
 
-    public bool horizontal { get; set; }
+    public bool Horizontal { get; set; }
 
-    public bool vertical { get; set; } = true;
+    public bool Vertical { get; set; } = true;
 
     public bool IsDragging { get; private set; }
 
     /// <summary>Canvas units (of the view's own scale) one notch of the wheel moves the content.</summary>
-    public float scrollSensitivity { get; set; } = 60f;
+    public float ScrollSensitivity { get; set; } = 60f;
 
     public bool RaycastTarget => true;
 
@@ -33,38 +33,38 @@ public sealed class ScrollRect : Component, ILayoutController, IRaycastTarget, I
     /// </summary>
     public void OnScroll(PointerEventData eventData)
     {
-        if (IsDragging || content is not { } c)
+        if (IsDragging || Content is not { } c)
         {
             return;
         }
 
-        var notches = eventData.scrollDelta;
-        var sideways = horizontal && !vertical ? notches.X + notches.Y : notches.X;
-        var position = c.anchoredPosition;
-        c.anchoredPosition = new System.Numerics.Vector2(
-            horizontal ? position.X + (sideways * scrollSensitivity) : position.X,
-            vertical ? position.Y + (notches.Y * scrollSensitivity) : position.Y);
+        var notches = eventData.ScrollDelta;
+        var sideways = Horizontal && !Vertical ? notches.X + notches.Y : notches.X;
+        var position = c.AnchoredPosition;
+        c.AnchoredPosition = new System.Numerics.Vector2(
+            Horizontal ? position.X + (sideways * ScrollSensitivity) : position.X,
+            Vertical ? position.Y + (notches.Y * ScrollSensitivity) : position.Y);
         KeepInView(c);
     }
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (content is { } c)
+        if (Content is { } c)
         {
             IsDragging = true;
-            _dragStart = c.anchoredPosition;
+            _dragStart = c.AnchoredPosition;
         }
     }
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (!IsDragging || content is not { } c)
+        if (!IsDragging || Content is not { } c)
         {
             return;
         }
 
-        var delta = ScrollGeometry.LocalDelta(rectTransform, eventData.position - eventData.pressPosition);
-        c.anchoredPosition = new System.Numerics.Vector2(horizontal ? _dragStart.X + delta.X : c.anchoredPosition.X, vertical ? _dragStart.Y + delta.Y : c.anchoredPosition.Y);
+        var delta = ScrollGeometry.LocalDelta(RectTransform, eventData.Position - eventData.PressPosition);
+        c.AnchoredPosition = new System.Numerics.Vector2(Horizontal ? _dragStart.X + delta.X : c.AnchoredPosition.X, Vertical ? _dragStart.Y + delta.Y : c.AnchoredPosition.Y);
         KeepInView(c);
     }
 
@@ -73,26 +73,26 @@ public sealed class ScrollRect : Component, ILayoutController, IRaycastTarget, I
     /// <summary>Scrolls the least way that brings a descendant's rectangle inside the view, as far as the content reaches.</summary>
     public void ScrollIntoView(RectTransform target)
     {
-        if (content is not { } c)
+        if (Content is not { } c)
         {
             return;
         }
 
-        var view = rectTransform.CanvasRect;
+        var view = RectTransform.CanvasRect;
         var shown = target.CanvasRect;
         var shift = new System.Numerics.Vector2(
-            horizontal ? Into(view.X, view.Right, shown.X, shown.Right) : 0f,
-            vertical ? Into(view.Y, view.Bottom, shown.Y, shown.Bottom) : 0f);
+            Horizontal ? Into(view.X, view.Right, shown.X, shown.Right) : 0f,
+            Vertical ? Into(view.Y, view.Bottom, shown.Y, shown.Bottom) : 0f);
         if (shift != System.Numerics.Vector2.Zero)
         {
-            c.anchoredPosition += ScrollGeometry.LocalDelta(rectTransform, shift);
+            c.AnchoredPosition += ScrollGeometry.LocalDelta(RectTransform, shift);
             KeepInView(c);
         }
     }
 
     public void ApplyLayout()
     {
-        if (content is { } c)
+        if (Content is { } c)
         {
             KeepInView(c);
         }
@@ -106,12 +106,12 @@ public sealed class ScrollRect : Component, ILayoutController, IRaycastTarget, I
 
     private void KeepInView(RectTransform c)
     {
-        if (horizontal)
+        if (Horizontal)
         {
             Clamp(c, 0);
         }
 
-        if (vertical)
+        if (Vertical)
         {
             Clamp(c, 1);
         }
@@ -119,16 +119,16 @@ public sealed class ScrollRect : Component, ILayoutController, IRaycastTarget, I
 
     private void Clamp(RectTransform c, int axis)
     {
-        var view = rectTransform.LocalRect;
+        var view = RectTransform.LocalRect;
         var viewMin = Axis.Of(view.Min, axis);
         var viewMax = viewMin + Axis.Of(view.Size, axis);
-        var (min, max) = ScrollGeometry.ExtentInParent(c, rectTransform, axis);
+        var (min, max) = ScrollGeometry.ExtentInParent(c, RectTransform, axis);
         var shift = max - min <= viewMax - viewMin || min > viewMin ? viewMin - min
             : max < viewMax ? viewMax - max
             : 0f;
         if (shift != 0f)
         {
-            c.anchoredPosition = Axis.With(c.anchoredPosition, axis, Axis.Of(c.anchoredPosition, axis) + shift);
+            c.AnchoredPosition = Axis.With(c.AnchoredPosition, axis, Axis.Of(c.AnchoredPosition, axis) + shift);
         }
     }
 }

@@ -6,9 +6,9 @@ namespace Kor.Engine.UI;
 
 /// <summary>
 /// A horizontal view that pages through a row of items. The object is the viewport and clips its
-/// content; <see cref="content"/> is the row, a child whose own children are the items (placed by a
-/// layout group, typically). A page shows <see cref="itemsPerPage"/> items and a page change moves
-/// <see cref="step"/> items, so n items (n at least a page) have (n - itemsPerPage) / step + 1 pages,
+/// content; <see cref="Content"/> is the row, a child whose own children are the items (placed by a
+/// layout group, typically). A page shows <see cref="ItemsPerPage"/> items and a page change moves
+/// <see cref="Step"/> items, so n items (n at least a page) have (n - itemsPerPage) / step + 1 pages,
 /// rounded up. Page changes slide the row with an ease-out over real time; a drag on the view scrolls
 /// it and lets go on the nearest page, and each notch of the mouse wheel pages once (up or left back,
 /// down or right on). The current page is never moved by the view itself when items go: the owner
@@ -25,34 +25,34 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
     private float _dragStart;
 
     /// <summary>The row of items, a child of this object; its position when set is the place of page 0.</summary>
-    public RectTransform? content
+    public RectTransform? Content
     {
         get => _content;
         set
         {
             _content = value;
-            _origin = value?.anchoredPosition.X ?? 0f;
+            _origin = value?.AnchoredPosition.X ?? 0f;
             _scrolled = 0f;
             IsSliding = false;
         }
     }
 
-    public int itemsPerPage { get; set; } = 5;
+    public int ItemsPerPage { get; set; } = 5;
 
     /// <summary>Items moved by one page change.</summary>
-    public int step { get; set; } = 1;
+    public int Step { get; set; } = 1;
 
     /// <summary>Seconds of real time a page change takes to slide.</summary>
-    public float slideDuration { get; set; } = 0.25f;
+    public float SlideDuration { get; set; } = 0.25f;
 
-    public bool draggable { get; set; } = true;
+    public bool Draggable { get; set; } = true;
 
-    public bool clipsContent { get; set; } = true;
+    public bool ClipsContent { get; set; } = true;
 
     /// <summary>Raised with the new page when the current page changes.</summary>
-    public UIEvent<int> onPageChanged { get; } = new();
+    public UIEvent<int> OnPageChanged { get; } = new();
 
-    public bool ClipsChildren => clipsContent;
+    public bool ClipsChildren => ClipsContent;
 
     /// <summary>The items in row order: the content's children that take part in its layout.</summary>
     public IReadOnlyList<RectTransform> Items
@@ -65,7 +65,7 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
             }
             else
             {
-                LayoutUtility.CollectParts(_content.gameObject, _items);
+                LayoutUtility.CollectParts(_content.GameObject, _items);
             }
 
             return _items;
@@ -78,7 +78,7 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
     {
         get
         {
-            var beyond = ItemCount - Math.Max(1, itemsPerPage);
+            var beyond = ItemCount - Math.Max(1, ItemsPerPage);
             return beyond <= 0 ? 1 : ((beyond + Stride - 1) / Stride) + 1;
         }
     }
@@ -90,7 +90,7 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
 
     public bool IsSliding { get; private set; }
 
-    public bool IsItemVisible(int index) => index >= FirstVisibleItem && index < FirstVisibleItem + itemsPerPage;
+    public bool IsItemVisible(int index) => index >= FirstVisibleItem && index < FirstVisibleItem + ItemsPerPage;
 
     /// <summary>
     /// Makes <paramref name="page"/> the current page, sliding to it (or jumping, without
@@ -135,7 +135,7 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (!draggable || _content is null)
+        if (!Draggable || _content is null)
         {
             return;
         }
@@ -152,7 +152,7 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
             return;
         }
 
-        var delta = ScrollGeometry.LocalDelta(rectTransform, eventData.position - eventData.pressPosition).X;
+        var delta = ScrollGeometry.LocalDelta(RectTransform, eventData.Position - eventData.PressPosition).X;
         // Until the layout has placed an item added or moved this frame, the last page can measure
         // left of the first; the drag then stays at the first page.
         _scrolled = Math.Clamp(_dragStart - delta, 0f, MathF.Max(0f, PageOffset(PageCount - 1)));
@@ -185,9 +185,9 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
 
     public void OnScroll(PointerEventData eventData)
     {
-        var notches = eventData.scrollDelta.X + eventData.scrollDelta.Y;
+        var notches = eventData.ScrollDelta.X + eventData.ScrollDelta.Y;
         var pages = notches > 0f ? -(int)MathF.Ceiling(notches) : (int)MathF.Ceiling(-notches);
-        if (!draggable || IsDragging || pages == 0)
+        if (!Draggable || IsDragging || pages == 0)
         {
             return;
         }
@@ -196,7 +196,7 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
     }
 
     /// <summary>Items a page change moves, at least one.</summary>
-    private int Stride => Math.Max(1, step);
+    private int Stride => Math.Max(1, Step);
 
     public void ApplyLayout()
     {
@@ -208,7 +208,7 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
         if (!IsDragging)
         {
             var target = PageOffset(CurrentPage);
-            var t = slideDuration > 0f ? _slideElapsed / slideDuration : 1f;
+            var t = SlideDuration > 0f ? _slideElapsed / SlideDuration : 1f;
             if (!IsSliding || t >= 1f)
             {
                 IsSliding = false;
@@ -221,14 +221,14 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
             }
         }
 
-        row.anchoredPosition = row.anchoredPosition with { X = _origin - _scrolled };
+        row.AnchoredPosition = row.AnchoredPosition with { X = _origin - _scrolled };
     }
 
     protected internal override void OnUpdate()
     {
         if (IsSliding)
         {
-            _slideElapsed += Time.unscaledDeltaTime;
+            _slideElapsed += Time.UnscaledDeltaTime;
         }
     }
 
@@ -243,6 +243,6 @@ public sealed class ScrollViewPaged : Component, IClipper, ILayoutController, IB
         }
 
         CurrentPage = page;
-        onPageChanged.Invoke(page);
+        OnPageChanged.Invoke(page);
     }
 }

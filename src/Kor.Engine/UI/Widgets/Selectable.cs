@@ -6,9 +6,9 @@ using Kor.Engine.Rendering;
 namespace Kor.Engine.UI;
 
 /// <summary>
-/// A widget the pointer can use. It tracks hover and press and tints its <see cref="targetGraphic"/>
+/// A widget the pointer can use. It tracks hover and press and tints its <see cref="TargetGraphic"/>
 /// by state, fading over real time so menus still respond while the game is paused. It is usable only
-/// while <see cref="interactable"/> and no group above it (<see cref="IGroupAlpha"/>) says otherwise.
+/// while <see cref="Interactable"/> and no group above it (<see cref="IGroupAlpha"/>) says otherwise.
 /// </summary>
 public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
@@ -17,12 +17,12 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     private float _fadeElapsed;
     private bool _hasTint;
 
-    public bool interactable { get; set; } = true;
+    public bool Interactable { get; set; } = true;
 
     /// <summary>The graphic tinted by state; when none is set, the first graphic on the object.</summary>
-    public Graphic? targetGraphic { get; set; }
+    public Graphic? TargetGraphic { get; set; }
 
-    public ColorBlock colors { get; set; } = ColorBlock.Default;
+    public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
     public bool IsPointerInside { get; private set; }
 
@@ -37,7 +37,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     /// <summary>Usable now: interactable itself, and every group above allows interaction.</summary>
     public bool IsInteractable()
     {
-        if (!interactable)
+        if (!Interactable)
         {
             return false;
         }
@@ -47,7 +47,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
             var components = o.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is IGroupAlpha { Interactable: false } && components[i].enabled)
+                if (components[i] is IGroupAlpha { Interactable: false } && components[i].Enabled)
                 {
                     return false;
                 }
@@ -95,12 +95,12 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
             return;
         }
 
-        _fadeElapsed += Time.unscaledDeltaTime;
-        var duration = colors.fadeDuration;
+        _fadeElapsed += Time.UnscaledDeltaTime;
+        var duration = Colors.FadeDuration;
         graphic.Tint = duration <= 0f || _fadeElapsed >= duration ? _fadeTo : Color.Lerp(_fadeFrom, _fadeTo, _fadeElapsed / duration);
     }
 
-    private Graphic? ResolveTarget() => targetGraphic ??= GameObjectOrNull?.GetComponent<Graphic>();
+    private Graphic? ResolveTarget() => TargetGraphic ??= GameObjectOrNull?.GetComponent<Graphic>();
 
     private void SnapTint()
     {
@@ -109,7 +109,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
             return;
         }
 
-        _fadeTo = StateColor(isActiveAndEnabled ? CurrentState : SelectionState.Normal);
+        _fadeTo = StateColor(IsActiveAndEnabled ? CurrentState : SelectionState.Normal);
         _fadeFrom = _fadeTo;
         _hasTint = true;
         graphic.Tint = _fadeTo;
@@ -117,9 +117,9 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     private Color StateColor(SelectionState state) => state switch
     {
-        SelectionState.Disabled => colors.disabledColor,
-        SelectionState.Pressed => colors.pressedColor,
-        SelectionState.Highlighted => colors.highlightedColor,
-        _ => colors.normalColor,
+        SelectionState.Disabled => Colors.DisabledColor,
+        SelectionState.Pressed => Colors.PressedColor,
+        SelectionState.Highlighted => Colors.HighlightedColor,
+        _ => Colors.NormalColor,
     };
 }

@@ -5,7 +5,7 @@ using Kor.Engine.Events;
 namespace Kor.Engine.UI;
 
 /// <summary>
-/// A value between <see cref="minValue"/> and <see cref="maxValue"/>, left to right, set by pressing
+/// A value between <see cref="MinValue"/> and <see cref="MaxValue"/>, left to right, set by pressing
 /// on the track or dragging along it. The fill is stretched from the track's left edge to the value
 /// and the handle stands at it. Whole numbers round the value to integers.
 /// </summary>
@@ -16,46 +16,46 @@ public sealed class Slider : Selectable, IDragHandler
     private bool _wholeNumbers;
     private float _value;
 
-    public UIEvent<float> onValueChanged { get; } = new();
+    public UIEvent<float> OnValueChanged { get; } = new();
 
     /// <summary>Setting the range keeps the value inside it (raising a change when it has to move).</summary>
-    public float minValue
+    public float MinValue
     {
         get => _minValue;
         set => Reconfigure(ref _minValue, value);
     }
 
-    public float maxValue
+    public float MaxValue
     {
         get => _maxValue;
         set => Reconfigure(ref _maxValue, value);
     }
 
-    public bool wholeNumbers
+    public bool WholeNumbers
     {
         get => _wholeNumbers;
         set => Reconfigure(ref _wholeNumbers, value);
     }
 
-    /// <summary>Clamped to the range, rounded when whole numbers; a new value raises <see cref="onValueChanged"/>.</summary>
-    public float value
+    /// <summary>Clamped to the range, rounded when whole numbers; a new value raises <see cref="OnValueChanged"/>.</summary>
+    public float Value
     {
         get => _value;
         set => Set(value, notify: true);
     }
 
     /// <summary>The value as a fraction of the range, 0 to 1.</summary>
-    public float normalizedValue
+    public float NormalizedValue
     {
         get => _maxValue > _minValue ? (_value - _minValue) / (_maxValue - _minValue) : 0f;
-        set => this.value = _minValue + (Math.Clamp(value, 0f, 1f) * (_maxValue - _minValue));
+        set => this.Value = _minValue + (Math.Clamp(value, 0f, 1f) * (_maxValue - _minValue));
     }
 
     /// <summary>Stretched horizontally from its parent's left edge to the value.</summary>
-    public RectTransform? fillRect { get; set; }
+    public RectTransform? FillRect { get; set; }
 
     /// <summary>Placed at the value within its parent, which is the track the pointer is measured on.</summary>
-    public RectTransform? handleRect { get; set; }
+    public RectTransform? HandleRect { get; set; }
 
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
 
@@ -64,7 +64,7 @@ public sealed class Slider : Selectable, IDragHandler
         base.OnPointerDown(eventData);
         if (IsInteractable())
         {
-            SetFromPointer(eventData.position);
+            SetFromPointer(eventData.Position);
         }
     }
 
@@ -72,7 +72,7 @@ public sealed class Slider : Selectable, IDragHandler
     {
         if (IsInteractable())
         {
-            SetFromPointer(eventData.position);
+            SetFromPointer(eventData.Position);
         }
     }
 
@@ -84,7 +84,7 @@ public sealed class Slider : Selectable, IDragHandler
 
     private void SetFromPointer(Vector2 canvasPoint)
     {
-        var track = handleRect?.gameObject.Parent?.Rect ?? fillRect?.gameObject.Parent?.Rect ?? rectTransform;
+        var track = HandleRect?.GameObject.Parent?.Rect ?? FillRect?.GameObject.Parent?.Rect ?? RectTransform;
         if (!Matrix3x2.Invert(track.LocalToCanvas, out var toLocal))
         {
             return;
@@ -92,7 +92,7 @@ public sealed class Slider : Selectable, IDragHandler
 
         var local = Vector2.Transform(canvasPoint, toLocal);
         var rect = track.LocalRect;
-        normalizedValue = rect.Width > 0 ? (local.X - rect.X) / rect.Width : 0f;
+        NormalizedValue = rect.Width > 0 ? (local.X - rect.X) / rect.Width : 0f;
     }
 
     private void Reconfigure<T>(ref T setting, T newSetting)
@@ -114,26 +114,26 @@ public sealed class Slider : Selectable, IDragHandler
         UpdateVisuals();
         if (changed && notify)
         {
-            onValueChanged.Invoke(clamped);
+            OnValueChanged.Invoke(clamped);
         }
     }
 
     private void UpdateVisuals()
     {
-        var t = normalizedValue;
-        if (fillRect is { } fill)
+        var t = NormalizedValue;
+        if (FillRect is { } fill)
         {
-            fill.anchorMin = Vector2.Zero;
-            fill.anchorMax = new Vector2(t, 1f);
-            fill.sizeDelta = Vector2.Zero;
-            fill.anchoredPosition = Vector2.Zero;
+            fill.AnchorMin = Vector2.Zero;
+            fill.AnchorMax = new Vector2(t, 1f);
+            fill.SizeDelta = Vector2.Zero;
+            fill.AnchoredPosition = Vector2.Zero;
         }
 
-        if (handleRect is { } handle)
+        if (HandleRect is { } handle)
         {
-            handle.anchorMin = new Vector2(t, 0f);
-            handle.anchorMax = new Vector2(t, 1f);
-            handle.anchoredPosition = Vector2.Zero;
+            handle.AnchorMin = new Vector2(t, 0f);
+            handle.AnchorMax = new Vector2(t, 1f);
+            handle.AnchoredPosition = Vector2.Zero;
         }
     }
 }

@@ -3,7 +3,7 @@ using Kor.Engine.Events;
 namespace Kor.Engine.UI;
 
 /// <summary>
-/// An on/off switch flipped by a click. Its optional <see cref="graphic"/> (a check mark) is drawn
+/// An on/off switch flipped by a click. Its optional <see cref="Graphic"/> (a check mark) is drawn
 /// only while on. In a <see cref="ToggleGroup"/> at most one member is on.
 /// </summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
@@ -11,19 +11,19 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private bool _isOn;
     private ToggleGroup? _group;
 
-    public UIEvent<bool> onValueChanged { get; } = new();
+    public UIEvent<bool> OnValueChanged { get; } = new();
 
-    /// <summary>Setting a new value raises <see cref="onValueChanged"/>.</summary>
-    public bool isOn
+    /// <summary>Setting a new value raises <see cref="OnValueChanged"/>.</summary>
+    public bool IsOn
     {
         get => _isOn;
         set => Set(value, notify: true);
     }
 
     /// <summary>Shown while on, hidden while off.</summary>
-    public Graphic? graphic { get; set; }
+    public Graphic? Graphic { get; set; }
 
-    public ToggleGroup? group
+    public ToggleGroup? Group
     {
         get => _group;
         set
@@ -49,12 +49,12 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
 
         // In a group that must keep one member on, clicking the member that is on changes nothing.
-        if (_isOn && _group is { allowSwitchOff: false })
+        if (_isOn && _group is { AllowSwitchOff: false })
         {
             return;
         }
 
-        isOn = !_isOn;
+        IsOn = !_isOn;
     }
 
     protected internal override void OnEnabled()
@@ -63,7 +63,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         ShowGraphic();
     }
 
-    protected internal override void OnDestroyed() => group = null;
+    protected internal override void OnDestroyed() => Group = null;
 
     private void Set(bool value, bool notify)
     {
@@ -81,15 +81,15 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
         if (notify)
         {
-            onValueChanged.Invoke(value);
+            OnValueChanged.Invoke(value);
         }
     }
 
     private void ShowGraphic()
     {
-        if (graphic is { } g)
+        if (Graphic is { } g)
         {
-            g.enabled = _isOn;
+            g.Enabled = _isOn;
         }
     }
 }

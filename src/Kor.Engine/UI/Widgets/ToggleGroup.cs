@@ -8,7 +8,7 @@ public sealed class ToggleGroup : Component
     private readonly List<Toggle> _toggles = [];
 
     /// <summary>Whether clicking the toggle that is on may turn it off, leaving none on.</summary>
-    public bool allowSwitchOff { get; set; }
+    public bool AllowSwitchOff { get; set; }
 
     public Toggle? ActiveToggle
     {
@@ -16,7 +16,7 @@ public sealed class ToggleGroup : Component
         {
             foreach (var t in _toggles)
             {
-                if (t.isOn)
+                if (t.IsOn)
                 {
                     return t;
                 }
@@ -33,7 +33,7 @@ public sealed class ToggleGroup : Component
             _toggles.Add(toggle);
         }
 
-        if (toggle.isOn)
+        if (toggle.IsOn)
         {
             TurnOthersOff(toggle);
         }
@@ -47,7 +47,7 @@ public sealed class ToggleGroup : Component
         {
             if (t != on)
             {
-                t.isOn = false;
+                t.IsOn = false;
             }
         }
     }

@@ -13,7 +13,7 @@ public sealed class Celebrate : ILevelCompleteStep
     {
         var zelto = completion.Zelto;
         zelto.ShowFeelGoodMessage(FeelGoodChoice.LevelComplete, completion.Pack?.packNo ?? 0);
-        zelto.boardAnimator?.SetTrigger(GameplayScreen.BoardCelebration);
+        zelto.BoardAnimator?.SetTrigger(GameplayScreen.BoardCelebration);
         AudioManager.instance?.PlayEffect(EffectName.Zing);
         yield return new WaitForSeconds(Seconds);
     }

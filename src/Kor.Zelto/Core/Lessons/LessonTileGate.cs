@@ -39,7 +39,7 @@ public sealed class LessonTileGate
                 if (lessonTile is not null)
                 {
                     Shake(lessonTile, NudgeShake);
-                    lessonTile.gameObject.Parent?.GetComponent<TraySlot>()?.HighlightForTutorial(true);
+                    lessonTile.GameObject.Parent?.GetComponent<TraySlot>()?.HighlightForTutorial(true);
                 }
 
                 return false;
@@ -58,7 +58,7 @@ public sealed class LessonTileGate
     /// </summary>
     private TileEntity? LessonTile(LessonPlan lesson)
     {
-        if (_lessonTile is { gameObject.IsAlive: true })
+        if (_lessonTile is { GameObject.IsAlive: true })
         {
             return _lessonTile;
         }
@@ -76,5 +76,5 @@ public sealed class LessonTileGate
         return _lessonTile;
     }
 
-    private static void Shake(TileEntity tile, float amount) => TweenShakeScale.Begin(tile.gameObject, ShakeSeconds, new Vector2(amount), ShakeSwings);
+    private static void Shake(TileEntity tile, float amount) => TweenShakeScale.Begin(tile.GameObject, ShakeSeconds, new Vector2(amount), ShakeSwings);
 }

@@ -28,19 +28,19 @@ public sealed class TileProvider : Component
     public Button?[] m_difficultyButtons = new Button?[4];
 
     /// <summary>Where the palette's tile views are placed.</summary>
-    public GameObject? paletteArea;
+    public GameObject? PaletteArea;
 
     /// <summary>The tile view the palette and the grid are made of.</summary>
-    public Template? tileTemplate;
+    public Template? TileTemplate;
 
     /// <summary>Tells the designer how the category download goes.</summary>
-    public Text? categoryStatusText;
+    public Text? CategoryStatusText;
 
     /// <summary>Names the palette tile under the pointer.</summary>
-    public Text? hoverText;
+    public Text? HoverText;
 
     /// <summary>Downloads the category table; bounded in time and size.</summary>
-    public TextDownloader downloader = new();
+    public TextDownloader Downloader = new();
 
     public IReadOnlyList<Tile> Tiles => m_tiles;
 
@@ -61,11 +61,11 @@ public sealed class TileProvider : Component
     }
 
     /// <summary>The filter that shows only tiles fitting the selected grid slot; usable again once another filter is chosen.</summary>
-    public Button? m_fitsFilterButton;
+    public Button? FitsFilterButton;
 
     /// <summary>A filter button's face, and the face of the filter in use (which is not usable, being chosen already).</summary>
-    public Color m_filterColor = Color.White;
-    public Color m_chosenFilterColor = new(0.4f, 0.7f, 1f, 1f);
+    public Color FilterColor = Color.White;
+    public Color ChosenFilterColor = new(0.4f, 0.7f, 1f, 1f);
 
     public void SpawnTiles(TileDifficulty difficulty)
     {
@@ -79,25 +79,25 @@ public sealed class TileProvider : Component
     {
         if (GridEditor.instance is not { SelectedSlot: { isActive: true, TileView: null, displayOnly: false } slot } editor || DragHandler.instance is not { } handler)
         {
-            categoryStatusText?.text = "Click an empty grid slot first: this filter shows the tiles that fit it.";
+            CategoryStatusText?.Value = "Click an empty grid slot first: this filter shows the tiles that fit it.";
             return;
         }
 
-        var index = editor.gridSlots.IndexOf(slot.gameObject);
-        ShowFilters(m_fitsFilterButton);
+        var index = editor.gridSlots.IndexOf(slot.GameObject);
+        ShowFilters(FitsFilterButton);
         Fill(tile => SlotFit.IsMatchForSlot(tile, handler, index));
-        categoryStatusText?.text = $"{m_tileObjects.Count} tiles fit slot {index + 1}.";
+        CategoryStatusText?.Value = $"{m_tileObjects.Count} tiles fit slot {index + 1}.";
     }
 
     private void ShowFilters(Button? chosen)
     {
-        foreach (var button in m_difficultyButtons.Append(m_fitsFilterButton))
+        foreach (var button in m_difficultyButtons.Append(FitsFilterButton))
         {
             if (button is not null)
             {
-                button.interactable = button != chosen;
-                button.colors = button.colors with { disabledColor = Color.White };
-                button.targetGraphic?.color = button == chosen ? m_chosenFilterColor : m_filterColor;
+                button.Interactable = button != chosen;
+                button.Colors = button.Colors with { DisabledColor = Color.White };
+                button.TargetGraphic?.Color = button == chosen ? ChosenFilterColor : FilterColor;
             }
         }
     }
@@ -105,7 +105,7 @@ public sealed class TileProvider : Component
     private void Fill(Func<Tile, bool> shown)
     {
         ClearTiles();
-        if (paletteArea is not { } area || tileTemplate is not { } template)
+        if (PaletteArea is not { } area || TileTemplate is not { } template)
         {
             return;
         }
@@ -118,7 +118,7 @@ public sealed class TileProvider : Component
             }
 
             var obj = template.Instantiate(area, tile.name);
-            obj.Rect.localScale = Vector2.One;
+            obj.Rect.LocalScale = Vector2.One;
             if (obj.GetComponent<DragableTile>() is { } view)
             {
                 view.SetTile(tile);
@@ -133,7 +133,7 @@ public sealed class TileProvider : Component
     {
         foreach (var view in m_tileObjects)
         {
-            view.gameObject.Destroy();
+            view.GameObject.Destroy();
         }
 
         m_tileObjects.Clear();
@@ -151,12 +151,12 @@ public sealed class TileProvider : Component
     /// <summary>Places a tile view into a grid slot, beneath its highlighter and remove button, and puts the tile in the slot.</summary>
     public void SpawnTileOnGrid(Tile tile, DragableSlot slot, bool isDragable)
     {
-        if (tileTemplate is not { } template)
+        if (TileTemplate is not { } template)
         {
             return;
         }
 
-        var obj = template.Instantiate(slot.gameObject, tile.name);
+        var obj = template.Instantiate(slot.GameObject, tile.name);
         obj.SetAsFirstSibling();
         var view = obj.GetComponent<DragableTile>();
         if (view is not null)
@@ -164,7 +164,7 @@ public sealed class TileProvider : Component
             view.Centre();
             view.SetTile(tile);
             view.isDragable = isDragable;
-            view.SetSide(slot.gameObject.GetComponentInParent<GridLayoutGroup>()?.cellSize.X ?? slot.rectTransform.Size.X);
+            view.SetSide(slot.GameObject.GetComponentInParent<GridLayoutGroup>()?.CellSize.X ?? slot.RectTransform.Size.X);
         }
 
         obj.SetActive(true);
@@ -173,7 +173,7 @@ public sealed class TileProvider : Component
     }
 
     /// <summary>Names the palette tile pointed at, with its category; none clears the line.</summary>
-    public void ShowHovered(Tile? tile) => hoverText?.text = tile is null ? "" : $"{tile.name} · {tile.difficulty}";
+    public void ShowHovered(Tile? tile) => HoverText?.Value = tile is null ? "" : $"{tile.name} · {tile.difficulty}";
 
     /// <summary>Reloads the tile set (kept when already loaded) and starts the category download.</summary>
     public void DownloadJson()
@@ -201,14 +201,14 @@ public sealed class TileProvider : Component
 
     private IEnumerator GetCategoryData()
     {
-        categoryStatusText?.text = "Downloading the category table…";
-        var download = downloader.DownloadAsync(EditorConstants.categoryURL);
+        CategoryStatusText?.Value = "Downloading the category table…";
+        var download = Downloader.DownloadAsync(EditorConstants.categoryURL);
         yield return new WaitUntil(() => download.IsCompleted);
         var result = download.Result;
         if (!result.Succeeded)
         {
             DebugLog.Error("Coudn't Fetch Data From SpreadSheet");
-            categoryStatusText?.text = "The category table could not be fetched: " + result.Error;
+            CategoryStatusText?.Value = "The category table could not be fetched: " + result.Error;
             yield break;
         }
 
@@ -221,14 +221,14 @@ public sealed class TileProvider : Component
         var parse = Task.Run(() => CategoryTable.Parse(text, tileCount, p => Volatile.Write(ref read, p)));
         while (!parse.IsCompleted)
         {
-            categoryStatusText?.text = $"Reading the category table… {(int)(Volatile.Read(ref read) * 100)}%";
+            CategoryStatusText?.Value = $"Reading the category table… {(int)(Volatile.Read(ref read) * 100)}%";
             yield return null;
         }
 
         if (!parse.IsCompletedSuccessfully)
         {
             DebugLog.Error("Category table could not be read: " + parse.Exception?.GetBaseException().Message);
-            categoryStatusText?.text = "The category table could not be read.";
+            CategoryStatusText?.Value = "The category table could not be read.";
             yield break;
         }
 
@@ -236,6 +236,6 @@ public sealed class TileProvider : Component
 
         // The palette shows its category as the table now has it.
         SpawnTiles(Filter);
-        categoryStatusText?.text = "Categories updated from the table.";
+        CategoryStatusText?.Value = "Categories updated from the table.";
     }
 }

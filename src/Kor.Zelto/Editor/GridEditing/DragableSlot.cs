@@ -21,7 +21,7 @@ public sealed class DragableSlot : Component, IPointerEnterHandler, IPointerExit
     public Color m_highlightColor = new(0f, 1f, 0f, 1f);
 
     /// <summary>A slot refusing the tile dragged over it; unlike the inactive grey, so the two are told apart.</summary>
-    public Color m_refusedColor = new(0.85f, 0.35f, 0.3f, 1f);
+    public Color RefusedColor = new(0.85f, 0.35f, 0.3f, 1f);
     public bool isActive = true;
     public int slotID = -1;
     public bool displayOnly;
@@ -58,7 +58,7 @@ public sealed class DragableSlot : Component, IPointerEnterHandler, IPointerExit
     {
         get
         {
-            foreach (var child in gameObject.Children)
+            foreach (var child in GameObject.Children)
             {
                 if (child.IsAlive && !child.IsDestroyPending && child.GetComponent<DragableTile>() is { } view)
                 {
@@ -73,10 +73,10 @@ public sealed class DragableSlot : Component, IPointerEnterHandler, IPointerExit
     public void SetState(bool value)
     {
         isActive = value;
-        m_image?.color = value ? m_activeColor : m_inActiveColor;
+        m_image?.Color = value ? m_activeColor : m_inActiveColor;
     }
 
-    public void HighlightTarget(bool match) => m_image?.color = match ? m_highlightColor : m_refusedColor;
+    public void HighlightTarget(bool match) => m_image?.Color = match ? m_highlightColor : RefusedColor;
 
     public void ShowRemoveButton(bool show)
     {
@@ -85,11 +85,11 @@ public sealed class DragableSlot : Component, IPointerEnterHandler, IPointerExit
             return;
         }
 
-        remove.gameObject.SetActive(show);
+        remove.GameObject.SetActive(show);
         if (show)
         {
             highlighter?.SetAsFirstSibling();
-            remove.gameObject.SiblingIndex = 2;
+            remove.GameObject.SiblingIndex = 2;
         }
     }
 
@@ -102,7 +102,7 @@ public sealed class DragableSlot : Component, IPointerEnterHandler, IPointerExit
 
         if (TileView is { } view)
         {
-            view.gameObject.Destroy();
+            view.GameObject.Destroy();
             Tile = null;
         }
 
@@ -134,9 +134,9 @@ public sealed class DragableSlot : Component, IPointerEnterHandler, IPointerExit
             ShowMatchingTileInSolution(true);
         }
 
-        if (GridEditor.instance is { } editor && editor.gridSlots.IndexOf(gameObject) is >= 0 and var index)
+        if (GridEditor.instance is { } editor && editor.gridSlots.IndexOf(GameObject) is >= 0 and var index)
         {
-            editor.m_selectedSlot = index;
+            editor.SelectedIndex = index;
             if (!displayOnly)
             {
                 editor.Select(index);
@@ -154,7 +154,7 @@ public sealed class DragableSlot : Component, IPointerEnterHandler, IPointerExit
                 slot.GetComponent<DragableSlot>()?.highlighter?.SetActive(false);
             }
 
-            index = editor.gridSlots.IndexOf(gameObject);
+            index = editor.gridSlots.IndexOf(GameObject);
         }
 
         highlighter?.SetActive(true);
@@ -164,7 +164,7 @@ public sealed class DragableSlot : Component, IPointerEnterHandler, IPointerExit
     protected override void OnStart()
     {
         SetState(isActive);
-        m_removeButton?.gameObject.SetActive(false);
+        m_removeButton?.GameObject.SetActive(false);
         highlighter?.SetActive(false);
     }
 }

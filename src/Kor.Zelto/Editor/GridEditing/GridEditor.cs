@@ -28,25 +28,25 @@ public sealed class GridEditor : Component
     public List<GameObject> gridSlots = [];
 
     /// <summary>Arranges the slot objects: square cells, a fixed column count.</summary>
-    public GridLayoutGroup? gridLayout;
+    public GridLayoutGroup? GridLayout;
 
-    public Template? selectionButtonTemplate;
+    public Template? SelectionButtonTemplate;
 
-    public Template? placementSlotTemplate;
+    public Template? PlacementSlotTemplate;
 
-    public Slider? gridSizeSlider;
+    public Slider? GridSizeSlider;
 
     /// <summary>Tells the designer what the grid's current form does with a click or a drag.</summary>
-    public Text? hintText;
+    public Text? HintText;
 
-    public string selectionHint = "Click a slot to switch it off, and again to switch it back on.";
+    public string SelectionHint = "Click a slot to switch it off, and again to switch it back on.";
 
-    public string placementHint = "Hover a placed tile and press × to take it out; drag it off the grid to remove it.";
+    public string PlacementHint = "Hover a placed tile and press × to take it out; drag it off the grid to remove it.";
 
-    public string displayHint = "Click a slot to find its tile in the tray.";
+    public string DisplayHint = "Click a slot to find its tile in the tray.";
 
     /// <summary>The slot the keyboard acts on, by index; -1 for none.</summary>
-    public int m_selectedSlot = -1;
+    public int SelectedIndex = -1;
 
     public float m_gridSlotSize = 250f;
 
@@ -64,24 +64,24 @@ public sealed class GridEditor : Component
     public void ResetGridSlider()
     {
         m_gridSize = m_minGridItems;
-        gridSizeSlider?.value = m_minGridItems;
+        GridSizeSlider?.Value = m_minGridItems;
     }
 
     /// <summary>The size slider's range and handler; run whenever the grid editor's screen is shown.</summary>
     public void SetUpGridSlider()
     {
-        if (gridSizeSlider is not { } slider)
+        if (GridSizeSlider is not { } slider)
         {
             return;
         }
 
         _onGridSizeChange ??= OnGridSizeChange;
-        slider.onValueChanged.RemoveListener(_onGridSizeChange);
-        slider.minValue = m_minGridItems;
-        slider.maxValue = m_maxGridItems;
-        slider.wholeNumbers = true;
+        slider.OnValueChanged.RemoveListener(_onGridSizeChange);
+        slider.MinValue = m_minGridItems;
+        slider.MaxValue = m_maxGridItems;
+        slider.WholeNumbers = true;
         slider.SetValueWithoutNotify(m_gridSize);
-        slider.onValueChanged.AddListener(_onGridSizeChange);
+        slider.OnValueChanged.AddListener(_onGridSizeChange);
     }
 
     /// <summary>A fresh model of the current size, all slots active and empty, shown as selection buttons.</summary>
@@ -97,8 +97,8 @@ public sealed class GridEditor : Component
     {
         LayOut(m_gridSize);
         ClearGrid();
-        hintText?.text = selectionHint;
-        if (selectionButtonTemplate is not { } template)
+        HintText?.Value = SelectionHint;
+        if (SelectionButtonTemplate is not { } template)
         {
             return;
         }
@@ -106,9 +106,9 @@ public sealed class GridEditor : Component
         for (var i = 0; i < gridData.slots.Count; i++)
         {
             var button = template.Instantiate(GridArea, "GridSlot_" + i);
-            button.Rect.localScale = Vector2.One;
+            button.Rect.LocalScale = Vector2.One;
             var index = i;
-            button.GetComponent<Button>()?.onClick.AddListener(() => gridData.ToggleSlotState(index));
+            button.GetComponent<Button>()?.OnClick.AddListener(() => gridData.ToggleSlotState(index));
             button.GetComponent<GridSelectionButton>()?.m_isActive = gridData.IsSlotActive(i);
             button.SetActive(true);
             gridSlots.Add(button);
@@ -124,7 +124,7 @@ public sealed class GridEditor : Component
         gridData.slots = grid.slots;
         m_gridSize = grid.Size;
         m_gridSlotSize = m_maxGridArea / Math.Max(1, grid.Size);
-        gridSizeSlider?.SetValueWithoutNotify(grid.Size);
+        GridSizeSlider?.SetValueWithoutNotify(grid.Size);
     }
 
     /// <summary>The model as empty placement slots (its tiles are not shown).</summary>
@@ -137,7 +137,7 @@ public sealed class GridEditor : Component
     public void DisplayPuzzleGrid(Puzzle puzzle)
     {
         ClearGrid();
-        hintText?.text = displayHint;
+        HintText?.Value = DisplayHint;
         m_gridSlotSize = m_maxGridArea / puzzle.Size;
         m_gridSize = puzzle.Size;
         LayOut(puzzle.Size);
@@ -167,7 +167,7 @@ public sealed class GridEditor : Component
 
     /// <summary>The selected slot of a placement or display grid; none on the shape form or without a selection.</summary>
     public DragableSlot? SelectedSlot =>
-        m_selectedSlot >= 0 && m_selectedSlot < gridSlots.Count ? gridSlots[m_selectedSlot].GetComponent<DragableSlot>() : null;
+        SelectedIndex >= 0 && SelectedIndex < gridSlots.Count ? gridSlots[SelectedIndex].GetComponent<DragableSlot>() : null;
 
     /// <summary>Selects a slot of a placement or display grid and marks it; on a display grid its tray item is shown too.</summary>
     public void Select(int index)
@@ -177,7 +177,7 @@ public sealed class GridEditor : Component
             return;
         }
 
-        m_selectedSlot = index;
+        SelectedIndex = index;
         if (slot.displayOnly)
         {
             slot.ShowMatchingTileInSolution(true);
@@ -199,7 +199,7 @@ public sealed class GridEditor : Component
         }
 
         var size = Math.Max(1, m_gridSize);
-        var (row, column) = m_selectedSlot < 0 ? (0, 0) : (Math.Clamp((m_selectedSlot / size) + rows, 0, size - 1), Math.Clamp((m_selectedSlot % size) + columns, 0, size - 1));
+        var (row, column) = SelectedIndex < 0 ? (0, 0) : (Math.Clamp((SelectedIndex / size) + rows, 0, size - 1), Math.Clamp((SelectedIndex % size) + columns, 0, size - 1));
         Select((row * size) + column);
         return true;
     }
@@ -207,7 +207,7 @@ public sealed class GridEditor : Component
     public void ClearGrid()
     {
         DragHandler.instance?.DropRefused();
-        m_selectedSlot = -1;
+        SelectedIndex = -1;
         foreach (var slot in gridSlots)
         {
             slot.Destroy();
@@ -226,15 +226,15 @@ public sealed class GridEditor : Component
         }
     }
 
-    private GameObject GridArea => gridLayout?.gameObject ?? gameObject;
+    private GameObject GridArea => GridLayout?.GameObject ?? GameObject;
 
     private void LayOut(int columns)
     {
-        if (gridLayout is { } layout)
+        if (GridLayout is { } layout)
         {
-            layout.cellSize = new Vector2(m_gridSlotSize, m_gridSlotSize);
-            layout.constraint = GridConstraint.FixedColumnCount;
-            layout.constraintCount = columns;
+            layout.CellSize = new Vector2(m_gridSlotSize, m_gridSlotSize);
+            layout.Constraint = GridConstraint.FixedColumnCount;
+            layout.ConstraintCount = columns;
         }
     }
 
@@ -242,7 +242,7 @@ public sealed class GridEditor : Component
     {
         LayOut(m_gridSize);
         ClearGrid();
-        hintText?.text = displayOnly ? displayHint : placementHint;
+        HintText?.Value = displayOnly ? DisplayHint : PlacementHint;
         for (var i = 0; i < m_gridSize * m_gridSize; i++)
         {
             var slot = AddPlacementSlot(i, gridData.IsSlotActive(i), displayOnly);
@@ -255,13 +255,13 @@ public sealed class GridEditor : Component
 
     private DragableSlot? AddPlacementSlot(int index, bool active, bool displayOnly)
     {
-        if (placementSlotTemplate is not { } template)
+        if (PlacementSlotTemplate is not { } template)
         {
             return null;
         }
 
         var obj = template.Instantiate(GridArea, "GridSlot" + index);
-        obj.Rect.localScale = Vector2.One;
+        obj.Rect.LocalScale = Vector2.One;
         var slot = obj.GetComponent<DragableSlot>();
         if (slot is not null)
         {

@@ -14,15 +14,15 @@ public sealed class GridEditorScreen : Component
     public Button? createButton;
 
     /// <summary>The second way on, to placing tiles by hand; usable exactly when the create button is.</summary>
-    public Button? createByHandButton;
+    public Button? CreateByHandButton;
 
     /// <summary>Shows the grid's size and how many of its slots are active.</summary>
-    public Text? shapeText;
+    public Text? ShapeText;
 
     /// <summary>Offers the level of the last play test for rework; shown only after one.</summary>
-    public GameObject? playTestedBox;
+    public GameObject? PlayTestedBox;
 
-    public Text? playTestedText;
+    public Text? PlayTestedText;
 
     public void OnSlotToggle()
     {
@@ -37,9 +37,9 @@ public sealed class GridEditorScreen : Component
             active += slot.GetComponent<GridSelectionButton>() is { m_isActive: true } ? 1 : 0;
         }
 
-        createButton?.interactable = active > 0;
-        createByHandButton?.interactable = active > 0;
-        shapeText?.text = string.Format(CultureInfo.CurrentCulture, "{0} × {0}   {1} of {2} active", editor.m_gridSize, active, editor.gridSlots.Count);
+        createButton?.Interactable = active > 0;
+        CreateByHandButton?.Interactable = active > 0;
+        ShapeText?.Value = string.Format(CultureInfo.CurrentCulture, "{0} × {0}   {1} of {2} active", editor.m_gridSize, active, editor.gridSlots.Count);
     }
 
     protected override void OnCreated() => instance = this;
@@ -47,11 +47,11 @@ public sealed class GridEditorScreen : Component
     protected override void OnEnabled()
     {
         GridEditor.instance?.SetUpGridSlider();
-        var level = ZeltoWizard.playTestedLevel;
-        playTestedBox?.SetActive(level is not null);
+        var level = ZeltoWizard.PlayTestedLevel;
+        PlayTestedBox?.SetActive(level is not null);
         if (level is not null)
         {
-            playTestedText?.text = string.Format(CultureInfo.CurrentCulture, "Play-tested: {0}, {1} × {1}", level.name.Length > 0 ? level.name : "an unsaved level", level.puzzle.Size);
+            PlayTestedText?.Value = string.Format(CultureInfo.CurrentCulture, "Play-tested: {0}, {1} × {1}", level.name.Length > 0 ? level.name : "an unsaved level", level.puzzle.Size);
         }
     }
 

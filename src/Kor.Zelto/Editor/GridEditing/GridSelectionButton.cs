@@ -20,5 +20,5 @@ public sealed class GridSelectionButton : Component
 
     protected override void OnStart() => Paint();
 
-    private void Paint() => m_image?.color = m_isActive ? m_activeColor : m_inActiveColor;
+    private void Paint() => m_image?.Color = m_isActive ? m_activeColor : m_inActiveColor;
 }

@@ -9,54 +9,54 @@ namespace Kor.Zelto.Editor;
 /// </summary>
 public sealed class ConfirmDialog : Component
 {
-    public Text? m_messageText;
-    public Button? m_confirmButton;
-    public Button? m_cancelButton;
+    public Text? MessageText;
+    public Button? ConfirmButton;
+    public Button? CancelButton;
 
     /// <summary>The third way, shown only for a question that has one.</summary>
-    public Button? m_alternateButton;
+    public Button? AlternateButton;
 
-    private Action? m_onConfirm;
-    private Action? m_onAlternate;
+    private Action? _onConfirm;
+    private Action? _onAlternate;
 
-    public bool IsOpen => gameObject.ActiveSelf;
+    public bool IsOpen => GameObject.ActiveSelf;
 
     public void Ask(string message, Action onConfirm) => Ask(message, onConfirm, null);
 
     public void Ask(string message, Action onConfirm, Action? onAlternate)
     {
-        m_onConfirm = onConfirm;
-        m_onAlternate = onAlternate;
-        m_messageText?.text = message;
-        m_alternateButton?.gameObject.SetActive(onAlternate is not null);
-        gameObject.SetActive(true);
+        _onConfirm = onConfirm;
+        _onAlternate = onAlternate;
+        MessageText?.Value = message;
+        AlternateButton?.GameObject.SetActive(onAlternate is not null);
+        GameObject.SetActive(true);
     }
 
     public void Alternate()
     {
-        var action = m_onAlternate;
+        var action = _onAlternate;
         Close();
         action?.Invoke();
     }
 
     public void Confirm()
     {
-        var action = m_onConfirm;
+        var action = _onConfirm;
         Close();
         action?.Invoke();
     }
 
     public void Close()
     {
-        m_onConfirm = null;
-        m_onAlternate = null;
-        gameObject.SetActive(false);
+        _onConfirm = null;
+        _onAlternate = null;
+        GameObject.SetActive(false);
     }
 
     protected override void OnCreated()
     {
-        m_confirmButton?.onClick.AddListener(Confirm);
-        m_cancelButton?.onClick.AddListener(Close);
-        m_alternateButton?.onClick.AddListener(Alternate);
+        ConfirmButton?.OnClick.AddListener(Confirm);
+        CancelButton?.OnClick.AddListener(Close);
+        AlternateButton?.OnClick.AddListener(Alternate);
     }
 }

@@ -18,24 +18,24 @@ public sealed class LevelDisplayUI : Component
     public Button? saveButton;
     public Button? playTestButton;
     public Button? backButton;
-    public Text? m_statusText;
-    public ConfirmDialog? m_confirmDialog;
+    public Text? StatusText;
+    public ConfirmDialog? ConfirmDialog;
 
     /// <summary>The stored level the screen shows, saved last or loaded from the browser, which a play test plays.</summary>
     public Levels.Level? SavedLevel { get; private set; }
 
     public void OnSaveSuccess()
     {
-        saveButton?.gameObject.SetActive(false);
-        backButton?.gameObject.SetActive(false);
-        playTestButton?.gameObject.SetActive(true);
+        saveButton?.GameObject.SetActive(false);
+        backButton?.GameObject.SetActive(false);
+        playTestButton?.GameObject.SetActive(true);
     }
 
     public void OnSaveFail()
     {
-        saveButton?.gameObject.SetActive(true);
-        backButton?.gameObject.SetActive(true);
-        playTestButton?.gameObject.SetActive(false);
+        saveButton?.GameObject.SetActive(true);
+        backButton?.GameObject.SetActive(true);
+        playTestButton?.GameObject.SetActive(false);
     }
 
     /// <summary>
@@ -45,37 +45,37 @@ public sealed class LevelDisplayUI : Component
     public void ShowStoredLevel(Levels.Level level)
     {
         SavedLevel = level;
-        m_confirmDialog?.Close();
-        saveButton?.gameObject.SetActive(false);
-        backButton?.gameObject.SetActive(false);
-        playTestButton?.gameObject.SetActive(false);
-        m_statusText?.text = $"{level.name} as stored. Rework it to change its tray.";
+        ConfirmDialog?.Close();
+        saveButton?.GameObject.SetActive(false);
+        backButton?.GameObject.SetActive(false);
+        playTestButton?.GameObject.SetActive(false);
+        StatusText?.Value = $"{level.name} as stored. Rework it to change its tray.";
     }
 
     /// <summary>The level saved before a play test, shown again on the way back: stored, so only the play test is offered.</summary>
     public void ShowSaved(Levels.Level level)
     {
         SavedLevel = level;
-        m_statusText?.text = $"Saved as {level.name} in pack {level.packNo + 1}";
+        StatusText?.Value = $"Saved as {level.name} in pack {level.packNo + 1}";
         OnSaveSuccess();
     }
 
     /// <summary>Says on the preview's status line why an action on the shown level failed.</summary>
-    public void ShowProblem(string text) => m_statusText?.text = text;
+    public void ShowProblem(string text) => StatusText?.Value = text;
 
     /// <summary>The browser's last level was deleted: nothing is shown, so nothing is left to play.</summary>
     public void ShowNoLevel()
     {
         SavedLevel = null;
-        m_statusText?.text = "";
+        StatusText?.Value = "";
     }
 
     /// <summary>A fresh preview: save and back offered, play test not yet.</summary>
     public void ResetButtons()
     {
         SavedLevel = null;
-        m_statusText?.text = "";
-        m_confirmDialog?.Close();
+        StatusText?.Value = "";
+        ConfirmDialog?.Close();
         OnSaveFail();
     }
 
@@ -98,7 +98,7 @@ public sealed class LevelDisplayUI : Component
         var selector = PackSelector.instance;
         var level = LevelLibrary.NewLevel(grid, tray, selector?.SelectedPackNo ?? PackSelector.packSelected);
         LevelUtils.LoadLevels();
-        var reworked = LevelLibrary.ReworkedBy(level.puzzle, ZeltoWizard.instance?.reworking);
+        var reworked = LevelLibrary.ReworkedBy(level.puzzle, ZeltoWizard.instance?.Reworking);
         var judged = reworked is null ? level : LevelLibrary.Reworked(reworked, level);
         var readout = SolverReadout.AtItsPlace(judged, selector?.levelPacks ?? []);
 
@@ -122,7 +122,7 @@ public sealed class LevelDisplayUI : Component
                 saved?.Invoke();
             }
         };
-        if (questions.Count > 0 && m_confirmDialog is { } dialog)
+        if (questions.Count > 0 && ConfirmDialog is { } dialog)
         {
             dialog.Ask(string.Join(" ", questions) + " Save it?", save);
             return;
@@ -132,7 +132,7 @@ public sealed class LevelDisplayUI : Component
     }
 
     /// <summary>What a play test from this screen plays: the stored level shown; none otherwise, so the wizard plays the grid with its tray.</summary>
-    public Levels.Level? LevelToPlay() => gameObject.ActiveInHierarchy ? SavedLevel : null;
+    public Levels.Level? LevelToPlay() => GameObject.ActiveInHierarchy ? SavedLevel : null;
 
     /// <summary>Back to the tray, keeping its edits.</summary>
     public void BackToSolution()
@@ -161,12 +161,12 @@ public sealed class LevelDisplayUI : Component
     {
         if (outcome.Level is not { } level)
         {
-            m_statusText?.text = "Not saved: " + outcome.Problem;
+            StatusText?.Value = "Not saved: " + outcome.Problem;
             OnSaveFail();
             return false;
         }
 
-        ZeltoWizard.instance?.reworking = level;
+        ZeltoWizard.instance?.Reworking = level;
         PackSelector.instance?.LoadPacks();
         PackSelector.instance?.PopulateDropDown();
         LevelEditor.instance?.Init();

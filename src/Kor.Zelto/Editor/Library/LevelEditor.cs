@@ -18,15 +18,15 @@ public sealed class LevelEditor : Component
 
     public Dropdown? m_levelNoDropDown;
     public Button? m_levelSelectionButton;
-    public Text? m_levelInfoText;
-    public ConfirmDialog? m_confirmDialog;
+    public Text? LevelInfoText;
+    public ConfirmDialog? ConfirmDialog;
     public Levels.Level? m_currentLevel;
 
     /// <summary>Lists an orphan (a stored level no pack lists, as a killed save can leave) in a pack; shown only for one.</summary>
-    public Button? m_addToPackButton;
+    public Button? AddToPackButton;
 
     /// <summary>Reworks the shown level; an orphan is put in a pack first.</summary>
-    public Button? m_reworkButton;
+    public Button? ReworkButton;
     public int m_currentLevelIndex;
     public int m_maxLevelIndex;
 
@@ -36,14 +36,14 @@ public sealed class LevelEditor : Component
         if (LevelUtils.levels.Count == 0)
         {
             DebugLog.Error(LevelVisualizer.NoLevelsFound);
-            m_levelSelectionButton?.interactable = false;
+            m_levelSelectionButton?.Interactable = false;
             m_levelNoDropDown?.ClearOptions();
             m_currentLevel = null;
             ShowLevelInfo();
             return;
         }
 
-        m_levelSelectionButton?.interactable = true;
+        m_levelSelectionButton?.Interactable = true;
         m_maxLevelIndex = LevelUtils.levels.Count - 1;
         m_currentLevelIndex = Math.Min(m_currentLevelIndex, m_maxLevelIndex);
         SetDropDownValues();
@@ -59,8 +59,8 @@ public sealed class LevelEditor : Component
         dropdown.ClearOptions();
         dropdown.AddOptions(LevelUtils.levels.Select(l => l.name));
         dropdown.SetValueWithoutNotify(m_currentLevelIndex);
-        dropdown.onValueChanged.RemoveListener(LoadLevel);
-        dropdown.onValueChanged.AddListener(LoadLevel);
+        dropdown.OnValueChanged.RemoveListener(LoadLevel);
+        dropdown.OnValueChanged.AddListener(LoadLevel);
     }
 
     /// <summary>Moves by step through the stored levels, wrapping round past either end.</summary>
@@ -76,7 +76,7 @@ public sealed class LevelEditor : Component
             m_currentLevelIndex = 0;
         }
 
-        m_levelNoDropDown?.value = m_currentLevelIndex;
+        m_levelNoDropDown?.Value = m_currentLevelIndex;
     }
 
     public void LoadCurrentLevel()
@@ -143,7 +143,7 @@ public sealed class LevelEditor : Component
             }
         }
 
-        if (m_confirmDialog is { } dialog)
+        if (ConfirmDialog is { } dialog)
         {
             dialog.Ask($"Delete {level.name} from the level store and from every pack?", Delete);
         }
@@ -156,7 +156,7 @@ public sealed class LevelEditor : Component
     protected override void OnCreated() => instance = this;
 
     /// <summary>What has been typed while the level list is open; the list scrolls to the first level whose name holds it.</summary>
-    public string m_search = "";
+    public string Search = "";
 
     /// <summary>Takes a key typed into the open level list: letters, digits and "_" add to the search, Backspace takes the last back.</summary>
     public void Type(string key)
@@ -167,18 +167,18 @@ public sealed class LevelEditor : Component
             : null;
         if (typed is not null)
         {
-            m_search += typed;
+            Search += typed;
         }
-        else if (key == "Backspace" && m_search.Length > 0)
+        else if (key == "Backspace" && Search.Length > 0)
         {
-            m_search = m_search[..^1];
+            Search = Search[..^1];
         }
         else
         {
             return;
         }
 
-        var index = LevelUtils.levels.FindIndex(l => l.name.Contains(m_search, StringComparison.OrdinalIgnoreCase));
+        var index = LevelUtils.levels.FindIndex(l => l.name.Contains(Search, StringComparison.OrdinalIgnoreCase));
         if (m_levelNoDropDown is { } dropdown && index >= 0 && index < dropdown.Items.Count && dropdown.Items[index].GetComponentInParent<ScrollRect>() is { } scroll)
         {
             ScrollInto.View(scroll, dropdown.Items[index]);
@@ -195,7 +195,7 @@ public sealed class LevelEditor : Component
     {
         if (m_levelNoDropDown is not { IsExpanded: true })
         {
-            m_search = "";
+            Search = "";
             return;
         }
 
@@ -253,15 +253,15 @@ public sealed class LevelEditor : Component
 
     private void ShowLevelInfo()
     {
-        if (m_levelInfoText is not { } text)
+        if (LevelInfoText is not { } text)
         {
             return;
         }
 
         var orphan = m_currentLevel is { } shown && IsOrphan(shown);
-        m_addToPackButton?.gameObject.SetActive(orphan);
-        m_reworkButton?.gameObject.SetActive(!orphan);
-        text.text = m_currentLevel is { } level
+        AddToPackButton?.GameObject.SetActive(orphan);
+        ReworkButton?.GameObject.SetActive(!orphan);
+        text.Value = m_currentLevel is { } level
             ? $"{m_currentLevelIndex + 1}/{m_maxLevelIndex + 1} · {(orphan ? "in no pack" : $"pack {level.packNo + 1}")} · {level.puzzle.Size}×{level.puzzle.Size} · {level.solution.solutionItems.Count} tiles"
             : "No stored levels";
     }

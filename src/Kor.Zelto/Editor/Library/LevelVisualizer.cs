@@ -24,17 +24,17 @@ public sealed class LevelVisualizer : Component
     public Color m_redHerringColor = new(1f, 0.6f, 0.6f, 1f);
 
     /// <summary>The hidden item view; item views are made beside it.</summary>
-    public Template? m_solutionItemTemplate;
+    public Template? SolutionItemTemplate;
 
     public List<GameObject> m_solutionItemObjects = [];
-    public Text? m_solverReadoutText;
-    public Text? m_gradeReadoutText;
-    public Color m_solvableColor = Color.FromRgb(0x3DD68C);
-    public Color m_ambiguousColor = Color.FromRgb(0xF5B84B);
-    public Color m_unsolvableColor = Color.FromRgb(0xE5484D);
+    public Text? SolverReadoutText;
+    public Text? GradeReadoutText;
+    public Color SolvableColor = Color.FromRgb(0x3DD68C);
+    public Color AmbiguousColor = Color.FromRgb(0xF5B84B);
+    public Color UnsolvableColor = Color.FromRgb(0xE5484D);
 
-    private Puzzle? m_shownPuzzle;
-    private SolutionTray? m_shownTray;
+    private Puzzle? _shownPuzzle;
+    private SolutionTray? _shownTray;
 
     /// <summary>The readout of the puzzle and tray last shown, or none before both were.</summary>
     public SolverReadout? Readout { get; private set; }
@@ -54,26 +54,26 @@ public sealed class LevelVisualizer : Component
     public void DisplayLevelPuzzle(Puzzle puzzle)
     {
         GridEditor.instance?.DisplayPuzzleGrid(puzzle);
-        m_shownPuzzle = puzzle;
+        _shownPuzzle = puzzle;
         RefreshReadout();
     }
 
     public void DisplayLevelSolution(SolutionTray tray)
     {
         ClearSolutionTrayUI();
-        m_shownTray = tray;
-        if (m_solutionItemTemplate is { } template)
+        _shownTray = tray;
+        if (SolutionItemTemplate is { } template)
         {
             foreach (var item in tray.solutionItems)
             {
                 var view = template.Instantiate(name: item.tile?.name ?? "Item");
-                view.Rect.localScale = Vector2.One;
+                view.Rect.LocalScale = Vector2.One;
                 var display = view.GetComponent<SolutionDisplayItem>()!;
                 var color = item.type switch
                 {
                     SolutionItemType.Preplaced => m_prePlacedColor,
                     SolutionItemType.RedHerring => m_redHerringColor,
-                    _ => template.Placeholder.GetComponent<SolutionDisplayItem>()?.m_background?.color ?? Color.White,
+                    _ => template.Placeholder.GetComponent<SolutionDisplayItem>()?.Background?.Color ?? Color.White,
                 };
                 display.Display(item.tile, color);
                 m_solutionItemObjects.Add(view);
@@ -118,28 +118,28 @@ public sealed class LevelVisualizer : Component
     /// </summary>
     public void RefreshReadout()
     {
-        if (m_shownPuzzle is null || m_shownTray is null)
+        if (_shownPuzzle is null || _shownTray is null)
         {
             return;
         }
 
         // A browsed level is its record even after the level list was read again.
-        var stored = LevelUtils.levels.Find(l => ReferenceEquals(l.puzzle, m_shownPuzzle))
-            ?? (LevelEditor.instance?.m_currentLevel is { } browsed && ReferenceEquals(browsed.puzzle, m_shownPuzzle) ? browsed : null)
-            ?? LevelLibrary.ReworkedBy(m_shownPuzzle, ZeltoWizard.instance?.reworking);
+        var stored = LevelUtils.levels.Find(l => ReferenceEquals(l.puzzle, _shownPuzzle))
+            ?? (LevelEditor.instance?.m_currentLevel is { } browsed && ReferenceEquals(browsed.puzzle, _shownPuzzle) ? browsed : null)
+            ?? LevelLibrary.ReworkedBy(_shownPuzzle, ZeltoWizard.instance?.Reworking);
         var selector = PackSelector.instance;
         var packNo = stored?.packNo ?? selector?.SelectedPackNo ?? PackSelector.packSelected;
-        var level = new Levels.Level { name = stored?.name ?? "", packNo = packNo, puzzle = m_shownPuzzle, solution = m_shownTray };
+        var level = new Levels.Level { name = stored?.name ?? "", packNo = packNo, puzzle = _shownPuzzle, solution = _shownTray };
         Readout = SolverReadout.AtItsPlace(level, selector?.levelPacks ?? []);
-        if (m_solverReadoutText is { } text)
+        if (SolverReadoutText is { } text)
         {
-            text.text = Readout.Summary;
-            text.color = !Readout.Solvable ? m_unsolvableColor : Readout.Unique && Readout.LessonHolds ? m_solvableColor : m_ambiguousColor;
+            text.Value = Readout.Summary;
+            text.Color = !Readout.Solvable ? UnsolvableColor : Readout.Unique && Readout.LessonHolds ? SolvableColor : AmbiguousColor;
         }
 
-        if (m_gradeReadoutText is { } grade)
+        if (GradeReadoutText is { } grade)
         {
-            grade.text = Readout.GradeLine;
+            grade.Value = Readout.GradeLine;
         }
     }
 

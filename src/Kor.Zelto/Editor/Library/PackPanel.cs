@@ -14,27 +14,27 @@ public sealed class PackPanel : Component
     /// <summary>Stars added or taken by one press of the threshold buttons.</summary>
     public const int ThresholdStep = 5;
 
-    public Text? m_titleText;
-    public Text? m_starsText;
-    public Dropdown? m_statusDropDown;
-    public Button? m_moveButton;
-    public Text? m_moveText;
-    public Button? m_deleteButton;
-    public Text? m_statusText;
+    public Text? TitleText;
+    public Text? StarsText;
+    public Dropdown? StatusDropDown;
+    public Button? MoveButton;
+    public Text? MoveText;
+    public Button? DeleteButton;
+    public Text? StatusText;
 
     public void Open()
     {
-        gameObject.SetActive(true);
+        GameObject.SetActive(true);
         Refresh();
     }
 
-    public void Close() => gameObject.SetActive(false);
+    public void Close() => GameObject.SetActive(false);
 
     public void ChangeThreshold(int by)
     {
         if (Chosen() is { } pack && !PackEditing.SetThreshold(pack, pack.StarsToUnlock + by, IsStored(pack)))
         {
-            m_statusText?.text = $"Pack {pack.packNo + 1} cannot be written.";
+            StatusText?.Value = $"Pack {pack.packNo + 1} cannot be written.";
         }
 
         Refresh();
@@ -44,7 +44,7 @@ public sealed class PackPanel : Component
     {
         if (Chosen() is { } pack && !PackEditing.SetStatus(pack, (PackStatus)status, IsStored(pack)))
         {
-            m_statusText?.text = $"Pack {pack.packNo + 1} cannot be written.";
+            StatusText?.Value = $"Pack {pack.packNo + 1} cannot be written.";
         }
 
         Refresh();
@@ -61,7 +61,7 @@ public sealed class PackPanel : Component
         var problem = !selector.StorePackFor(pack.packNo) ? $"pack {pack.packNo + 1} cannot be stored" : PackEditing.MoveLevel(level, pack);
         if (problem is not null)
         {
-            m_statusText?.text = "Not moved: " + problem;
+            StatusText?.Value = "Not moved: " + problem;
             Refresh();
             return;
         }
@@ -72,7 +72,7 @@ public sealed class PackPanel : Component
             LevelDisplayUI.instance?.ShowStoredLevel(moved);
         }
 
-        m_statusText?.text = $"{level.name} is in pack {pack.packNo + 1} now.";
+        StatusText?.Value = $"{level.name} is in pack {pack.packNo + 1} now.";
         Refresh();
     }
 
@@ -85,19 +85,19 @@ public sealed class PackPanel : Component
 
         if (!PackEditing.Delete(pack))
         {
-            m_statusText?.text = $"Pack {pack.packNo + 1} was not deleted.";
+            StatusText?.Value = $"Pack {pack.packNo + 1} was not deleted.";
             return;
         }
 
         PackSelector.packSelected = 0;
         AfterStoreChange();
-        m_statusText?.text = $"Pack {pack.packNo + 1} deleted.";
+        StatusText?.Value = $"Pack {pack.packNo + 1} deleted.";
         Refresh();
     }
 
     protected override void OnCreated()
     {
-        m_statusDropDown?.onValueChanged.AddListener(ChangeStatus);
+        StatusDropDown?.OnValueChanged.AddListener(ChangeStatus);
     }
 
     private static LevelPack? Chosen() =>
@@ -122,13 +122,13 @@ public sealed class PackPanel : Component
             return;
         }
 
-        m_titleText?.text = $"Pack {pack.packNo + 1}" + (IsStored(pack) ? "" : " (stored with its first level)");
-        m_starsText?.text = pack.StarsToUnlock.ToString(CultureInfo.InvariantCulture);
-        m_statusDropDown?.SetValueWithoutNotify((int)pack.m_packStatus);
+        TitleText?.Value = $"Pack {pack.packNo + 1}" + (IsStored(pack) ? "" : " (stored with its first level)");
+        StarsText?.Value = pack.StarsToUnlock.ToString(CultureInfo.InvariantCulture);
+        StatusDropDown?.SetValueWithoutNotify((int)pack.m_packStatus);
         var shown = LevelDisplayUI.instance?.SavedLevel;
         var movable = shown is not null && shown.packNo != pack.packNo;
-        m_moveButton?.interactable = movable;
-        m_moveText?.text = movable ? $"Move {shown!.name} here" : "Move the shown level here";
-        m_deleteButton?.interactable = PackEditing.CanDelete(pack, PackLists.LoadPacks());
+        MoveButton?.Interactable = movable;
+        MoveText?.Value = movable ? $"Move {shown!.name} here" : "Move the shown level here";
+        DeleteButton?.Interactable = PackEditing.CanDelete(pack, PackLists.LoadPacks());
     }
 }

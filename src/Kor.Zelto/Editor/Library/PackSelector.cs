@@ -31,7 +31,7 @@ public sealed class PackSelector : Component
     public event Action? PackChanged;
 
     /// <summary>The pack made with "+ N" that no level was saved into yet: listed, not stored.</summary>
-    private LevelPack? m_pendingPack;
+    private LevelPack? _pendingPack;
 
     /// <summary>The packNo of the chosen pack (the position itself when no pack stands there yet).</summary>
     public int SelectedPackNo => packSelected >= 0 && packSelected < levelPacks.Count ? levelPacks[packSelected].packNo : packSelected;
@@ -40,13 +40,13 @@ public sealed class PackSelector : Component
     public void LoadPacks()
     {
         levelPacks = PackLists.LoadPacks();
-        if (m_pendingPack is { } pending && !levelPacks.Exists(p => p.packNo == pending.packNo))
+        if (_pendingPack is { } pending && !levelPacks.Exists(p => p.packNo == pending.packNo))
         {
             levelPacks.Add(pending);
         }
         else
         {
-            m_pendingPack = null;
+            _pendingPack = null;
         }
 
         if (levelPacks.Count == 0)
@@ -102,7 +102,7 @@ public sealed class PackSelector : Component
     public void CreateNewPack()
     {
         var pack = PackLists.NewPack(levelPacks);
-        m_pendingPack = pack;
+        _pendingPack = pack;
         levelPacks.Add(pack);
         PopulateDropDown();
     }
@@ -110,7 +110,7 @@ public sealed class PackSelector : Component
     /// <summary>Stores the pack made with "+ N" when a level is about to be saved into it; false when it cannot be written.</summary>
     public bool StorePackFor(int packNo)
     {
-        if (m_pendingPack is not { } pending || pending.packNo != packNo)
+        if (_pendingPack is not { } pending || pending.packNo != packNo)
         {
             return true;
         }
@@ -121,7 +121,7 @@ public sealed class PackSelector : Component
             return false;
         }
 
-        m_pendingPack = null;
+        _pendingPack = null;
         return true;
     }
 
@@ -129,7 +129,7 @@ public sealed class PackSelector : Component
 
     protected override void OnStart()
     {
-        packDropDown?.onValueChanged.AddListener(OnPackSelected);
+        packDropDown?.OnValueChanged.AddListener(OnPackSelected);
         LoadPacks();
         PopulateDropDown();
     }

@@ -9,14 +9,14 @@ public sealed class SolutionDisplayItem : Component
 {
     public Image[] m_tileImages = [];
     public Text? m_tileName;
-    public Image? m_background;
-    public Color m_whiteColor = Color.White;
-    public Color m_blackColor = Color.Black;
+    public Image? Background;
+    public Color WhiteColor = Color.White;
+    public Color BlackColor = Color.Black;
 
     public void Display(Tiles.Tile? tile, Color color)
     {
-        TileCells.Paint(m_tileImages, tile, m_whiteColor, m_blackColor);
-        m_tileName?.text = tile?.name ?? "";
-        m_background?.color = color;
+        TileCells.Paint(m_tileImages, tile, WhiteColor, BlackColor);
+        m_tileName?.Value = tile?.name ?? "";
+        Background?.Color = color;
     }
 }

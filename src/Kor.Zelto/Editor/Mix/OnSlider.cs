@@ -17,11 +17,11 @@ public sealed class OnSlider : Component
 
     protected override void OnEnabled()
     {
-        if (gameObject.GetComponent<Slider>() is { } slider)
+        if (GameObject.GetComponent<Slider>() is { } slider)
         {
             _slide ??= Slide;
-            slider.onValueChanged.RemoveListener(_slide);
-            slider.onValueChanged.AddListener(_slide);
+            slider.OnValueChanged.RemoveListener(_slide);
+            slider.OnValueChanged.AddListener(_slide);
         }
     }
 }

@@ -17,11 +17,11 @@ public sealed class OnToggle : Component
 
     protected override void OnEnabled()
     {
-        if (gameObject.GetComponent<Toggle>() is { } toggle)
+        if (GameObject.GetComponent<Toggle>() is { } toggle)
         {
             _toggle ??= Toggle;
-            toggle.onValueChanged.RemoveListener(_toggle);
-            toggle.onValueChanged.AddListener(_toggle);
+            toggle.OnValueChanged.RemoveListener(_toggle);
+            toggle.OnValueChanged.AddListener(_toggle);
         }
     }
 }

@@ -15,7 +15,7 @@ public sealed class SetValue : Component
     /// <summary>A share as labels show it: seven significant digits in the user's culture (1/3 shows as 0.3333333).</summary>
     public static string Format(float value) => value.ToString("G7", CultureInfo.CurrentCulture);
 
-    public void SetValueText(float value) => m_valueText?.text = Format(value);
+    public void SetValueText(float value) => m_valueText?.Value = Format(value);
 
     protected override void OnEnabled()
     {
@@ -25,8 +25,8 @@ public sealed class SetValue : Component
         }
 
         _show ??= SetValueText;
-        slider.onValueChanged.RemoveListener(_show);
-        slider.onValueChanged.AddListener(_show);
-        SetValueText(slider.value);
+        slider.OnValueChanged.RemoveListener(_show);
+        slider.OnValueChanged.AddListener(_show);
+        SetValueText(slider.Value);
     }
 }

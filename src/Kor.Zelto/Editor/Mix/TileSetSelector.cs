@@ -38,7 +38,7 @@ public sealed class TileSetSelector : Component
         {
             for (var i = 0; i < RowCount; i++)
             {
-                _toggles[i] = selectorUIs[i].toggle?.isOn ?? false;
+                _toggles[i] = selectorUIs[i].toggle?.IsOn ?? false;
             }
 
             return _toggles;
@@ -65,21 +65,21 @@ public sealed class TileSetSelector : Component
         activeToggles = 0;
         foreach (var row in selectorUIs)
         {
-            activeToggles += row.toggle?.isOn == true ? 1 : 0;
+            activeToggles += row.toggle?.IsOn == true ? 1 : 0;
         }
 
         if (Row(difficulty)?.slider is { } changed)
         {
-            changed.interactable = on;
+            changed.Interactable = on;
         }
 
         // A single category always has the whole share, so its slider cannot move.
         foreach (var row in selectorUIs)
         {
-            var isOn = row.toggle?.isOn == true;
+            var isOn = row.toggle?.IsOn == true;
             if (row.slider is { } slider && (activeToggles != 1 || isOn))
             {
-                slider.interactable = activeToggles != 1 && isOn;
+                slider.Interactable = activeToggles != 1 && isOn;
             }
         }
 
@@ -104,7 +104,7 @@ public sealed class TileSetSelector : Component
         for (var step = 0; step < RowCount; step++)
         {
             var row = selectorUIs[(start + step) % RowCount];
-            if (row.toggle?.isOn != true)
+            if (row.toggle?.IsOn != true)
             {
                 continue;
             }
@@ -131,7 +131,7 @@ public sealed class TileSetSelector : Component
                 }
             }
 
-            row.slider?.value = row.value;
+            row.slider?.Value = row.value;
             ShowValue(row, row.value);
         }
     }
@@ -141,8 +141,8 @@ public sealed class TileSetSelector : Component
     {
         foreach (var row in selectorUIs)
         {
-            var share = row.toggle?.isOn == true && activeToggles > 0 ? 1f / activeToggles : 0f;
-            row.slider?.value = share;
+            var share = row.toggle?.IsOn == true && activeToggles > 0 ? 1f / activeToggles : 0f;
+            row.slider?.Value = share;
             row.value = share;
             ShowValue(row, share);
         }
@@ -158,7 +158,7 @@ public sealed class TileSetSelector : Component
             var (on, share) = mix[i];
             row.toggle?.SetIsOnWithoutNotify(on);
             row.slider?.SetValueWithoutNotify(share);
-            row.slider?.interactable = on && activeToggles != 1;
+            row.slider?.Interactable = on && activeToggles != 1;
             row.value = share;
             ShowValue(row, share);
         }
@@ -176,19 +176,19 @@ public sealed class TileSetSelector : Component
         foreach (var row in selectorUIs)
         {
             ShowValue(row, 0f);
-            row.slider?.interactable = false;
+            row.slider?.Interactable = false;
             row.onSlider?.onEvent.AddListener(OnSliderValueChange);
-            row.slider?.value = 0f;
+            row.slider?.Value = 0f;
             row.value = 0f;
             ShowValue(row, 0f);
-            row.toggle?.isOn = false;
+            row.toggle?.IsOn = false;
             row.onToggle?.onEvent.AddListener(OnToggleValueChange);
         }
 
         SetSliderDefaultValues();
     }
 
-    private static void ShowValue(SelectorUI row, float value) => row.valText?.text = SetValue.Format(value);
+    private static void ShowValue(SelectorUI row, float value) => row.valText?.Value = SetValue.Format(value);
 
     private SelectorUI? Row(TileDifficulty difficulty) => (int)difficulty is >= 0 and < RowCount ? selectorUIs[(int)difficulty] : null;
 

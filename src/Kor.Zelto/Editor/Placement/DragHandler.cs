@@ -22,7 +22,7 @@ public sealed class DragHandler : Component, ITileGridView
     private static readonly HostValue<DragHandler?> InstancePerHost = new();
 
     /// <summary>Says what a refused drop means.</summary>
-    public Kor.Engine.UI.Text? statusText;
+    public Kor.Engine.UI.Text? StatusText;
 
     private readonly List<float> _distances = [];
 
@@ -39,7 +39,7 @@ public sealed class DragHandler : Component, ITileGridView
         RefusedView = view;
         view.MarkRefused(true);
         slot.HighlightTarget(false);
-        statusText?.text = $"{view.tileData?.name} does not fit slot {slot.slotID + 1}: its edges disagree with a neighbour. Drag it elsewhere, or off the grid to drop it.";
+        StatusText?.Value = $"{view.tileData?.name} does not fit slot {slot.slotID + 1}: its edges disagree with a neighbour. Drag it elsewhere, or off the grid to drop it.";
     }
 
     /// <summary>A new drag begins: a refused view left behind goes, unless it is the one picked up again.</summary>
@@ -49,7 +49,7 @@ public sealed class DragHandler : Component, ITileGridView
         {
             view.MarkRefused(false);
             RefusedView = null;
-            statusText?.text = "";
+            StatusText?.Value = "";
             return;
         }
 
@@ -62,10 +62,10 @@ public sealed class DragHandler : Component, ITileGridView
         if (RefusedView is { } refused)
         {
             RefusedView = null;
-            statusText?.text = "";
-            if (refused.gameObject.IsAlive)
+            StatusText?.Value = "";
+            if (refused.GameObject.IsAlive)
             {
-                refused.gameObject.Destroy();
+                refused.GameObject.Destroy();
             }
         }
     }
@@ -123,7 +123,7 @@ public sealed class DragHandler : Component, ITileGridView
             return false;
         }
 
-        return SlotFit.IsMatchForSlot(tile, this, editor.gridSlots.IndexOf(slot.gameObject));
+        return SlotFit.IsMatchForSlot(tile, this, editor.gridSlots.IndexOf(slot.GameObject));
     }
 
     /// <summary>The tile of the on-screen slot at a position of the grid; none off the grid, for an inactive slot and for an empty one.</summary>
@@ -150,8 +150,8 @@ public sealed class DragHandler : Component, ITileGridView
 
     private static float Distance(DragableTile view, DragableSlot slot)
     {
-        var a = view.rectTransform.position;
-        var b = slot.rectTransform.position;
+        var a = view.RectTransform.Position;
+        var b = slot.RectTransform.Position;
         return Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
     }
 }

@@ -29,10 +29,10 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
     public Image? m_image;
 
     /// <summary>Lays the nine cells out three by three.</summary>
-    public GridLayoutGroup? m_cellLayout;
+    public GridLayoutGroup? CellLayout;
 
-    public Color m_whiteColor = Color.White;
-    public Color m_blackColor = Color.Black;
+    public Color WhiteColor = Color.White;
+    public Color BlackColor = Color.Black;
 
     public void SetTile(Tile? tile)
     {
@@ -44,22 +44,22 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
 
         for (var i = 0; i < tileSlotImage.Length && i < tile.data.Length; i++)
         {
-            tileSlotImage[i]?.color = tile.data[i] ? m_whiteColor : m_blackColor;
+            tileSlotImage[i]?.Color = tile.data[i] ? WhiteColor : BlackColor;
         }
     }
 
     /// <summary>The view's image becomes side x side, its cells a third of that within the layout's padding.</summary>
     public void SetSide(float side)
     {
-        (m_image?.rectTransform ?? rectTransform).sizeDelta = new Vector2(side, side);
-        if (m_cellLayout is { } cells)
+        (m_image?.RectTransform ?? RectTransform).SizeDelta = new Vector2(side, side);
+        if (CellLayout is { } cells)
         {
-            cells.cellSize = new Vector2((side - cells.padding.horizontal) / 3f, (side - cells.padding.vertical) / 3f);
+            cells.CellSize = new Vector2((side - cells.Padding.Horizontal) / 3f, (side - cells.Padding.Vertical) / 3f);
         }
     }
 
     /// <summary>Scrolls the palette when a drag of this view does that instead of taking the tile.</summary>
-    private readonly ListScrollDrag m_scrolling = new();
+    private readonly ListScrollDrag _scrolling = new();
 
     public void OnPointerEnter(PointerEventData eventData)
     {
@@ -78,12 +78,12 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
             return;
         }
 
-        if (InPalette && m_scrolling.TryBegin(gameObject, eventData, Time.unscaledTime))
+        if (InPalette && _scrolling.TryBegin(GameObject, eventData, Time.UnscaledTime))
         {
             return;
         }
 
-        var from = gameObject.Parent;
+        var from = GameObject.Parent;
         if (from?.GetComponent<DragableSlot>() is { } slot)
         {
             slot.Tile = null;
@@ -104,18 +104,18 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (m_scrolling.Drag(eventData) || !isDragable)
+        if (_scrolling.Drag(eventData) || !isDragable)
         {
             return;
         }
 
-        rectTransform.position = new Vector3(eventData.position, rectTransform.depth);
+        RectTransform.Position = new Vector3(eventData.Position, RectTransform.Depth);
         m_target = DragHandler.instance?.GetTargetSlot(this);
     }
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        if (m_scrolling.End(eventData) || !isDragable)
+        if (_scrolling.End(eventData) || !isDragable)
         {
             return;
         }
@@ -123,24 +123,24 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
         // The slots lose the green or refusal colour of the drag, whatever the drop did.
         var handler = DragHandler.instance;
         handler?.PaintSlotsByState();
-        if (m_target is not { } target || !target.gameObject.IsAlive)
+        if (m_target is not { } target || !target.GameObject.IsAlive)
         {
-            if (handler?.RefusingSlot is { } refusing && refusing.gameObject.IsAlive)
+            if (handler?.RefusingSlot is { } refusing && refusing.GameObject.IsAlive)
             {
                 m_outOfList = true;
                 handler.Refuse(this, refusing);
                 return;
             }
 
-            gameObject.Destroy();
+            GameObject.Destroy();
             return;
         }
 
-        var at = rectTransform.position;
-        gameObject.SetParent(target.gameObject, 0);
+        var at = RectTransform.Position;
+        GameObject.SetParent(target.GameObject, 0);
         Centre();
-        rectTransform.position = at;
-        SetSide(target.m_image?.rectTransform.Size.X ?? target.rectTransform.Size.X);
+        RectTransform.Position = at;
+        SetSide(target.m_image?.RectTransform.Size.X ?? target.RectTransform.Size.X);
         target.Tile = tileData;
         target.SetState(true);
         m_moveTowardsTarget = true;
@@ -153,8 +153,8 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
             return;
         }
 
-        var remaining = rectTransform.anchoredPosition;
-        var step = Math.Clamp(Time.deltaTime * GlideRate, 0f, 1f);
+        var remaining = RectTransform.AnchoredPosition;
+        var step = Math.Clamp(Time.DeltaTime * GlideRate, 0f, 1f);
         var next = remaining * (1f - step);
         if (next.LengthSquared() < 0.01f)
         {
@@ -162,50 +162,50 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
             m_moveTowardsTarget = false;
         }
 
-        rectTransform.anchoredPosition = next;
+        RectTransform.AnchoredPosition = next;
     }
 
     /// <summary>Whether the view sits in the palette: not in a grid slot, not taken out of one, not travelling.</summary>
-    private bool InPalette => !m_outOfList && gameObject.Parent?.GetComponent<DragableSlot>() is null && TileProvider.instance?.m_tileObjects.Contains(this) == true;
+    private bool InPalette => !m_outOfList && GameObject.Parent?.GetComponent<DragableSlot>() is null && TileProvider.instance?.m_tileObjects.Contains(this) == true;
 
     /// <summary>A view left over a slot that refused it is drawn faded, so it reads as not placed.</summary>
     public void MarkRefused(bool refused)
     {
         foreach (var cell in tileSlotImage)
         {
-            cell?.color = cell.color.WithAlpha(refused ? 0.55f : 1f);
+            cell?.Color = cell.Color.WithAlpha(refused ? 0.55f : 1f);
         }
     }
 
     /// <summary>Pivot and both anchors at the parent's centre.</summary>
     public void Centre()
     {
-        rectTransform.anchorMin = new Vector2(0.5f, 0.5f);
-        rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        rectTransform.pivot = new Vector2(0.5f, 0.5f);
-        rectTransform.localScale = Vector2.One;
-        rectTransform.anchoredPosition = Vector2.Zero;
+        RectTransform.AnchorMin = new Vector2(0.5f, 0.5f);
+        RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+        RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        RectTransform.LocalScale = Vector2.One;
+        RectTransform.AnchoredPosition = Vector2.Zero;
     }
 
     private void LeaveCopyInPalette(GameObject palette)
     {
-        if (gameObject.SourceTemplate is not { } template)
+        if (GameObject.SourceTemplate is not { } template)
         {
             return;
         }
 
-        var copy = template.Instantiate(palette, gameObject.Name);
-        copy.SiblingIndex = gameObject.SiblingIndex;
-        copy.Rect.localScale = Vector2.One;
-        copy.Rect.sizeDelta = rectTransform.sizeDelta;
+        var copy = template.Instantiate(palette, GameObject.Name);
+        copy.SiblingIndex = GameObject.SiblingIndex;
+        copy.Rect.LocalScale = Vector2.One;
+        copy.Rect.SizeDelta = RectTransform.SizeDelta;
         var view = copy.GetComponent<DragableTile>();
         if (view is not null)
         {
             view.SetTile(tileData);
             view.isDragable = true;
-            if (m_cellLayout is { } cells)
+            if (CellLayout is { } cells)
             {
-                view.m_cellLayout?.cellSize = cells.cellSize;
+                view.CellLayout?.CellSize = cells.CellSize;
             }
 
             TileProvider.instance?.ReplaceTileObject(this, view);
@@ -216,17 +216,17 @@ public sealed class DragableTile : Component, IBeginDragHandler, IDragHandler, I
 
     private void MoveToTopLevel()
     {
-        var top = gameObject;
+        var top = GameObject;
         while (top.Parent is { } parent && parent != Host.SceneRoot)
         {
             top = parent;
         }
 
-        var at = rectTransform.position;
-        var size = rectTransform.Size;
-        gameObject.SetParent(top);
+        var at = RectTransform.Position;
+        var size = RectTransform.Size;
+        GameObject.SetParent(top);
         Centre();
-        rectTransform.sizeDelta = size;
-        rectTransform.position = at;
+        RectTransform.SizeDelta = size;
+        RectTransform.Position = at;
     }
 }

@@ -24,16 +24,16 @@ public sealed class SolutionGenerator : Component
 
     public Toggle? m_redHerringToggle;
     public Slider? m_redHerringSlider;
-    public Text? m_redHerringCountText;
+    public Text? RedHerringCountText;
 
     /// <summary>How many tiles the tray will hold: the grid's and the red herrings.</summary>
-    public Text? m_traySummaryText;
+    public Text? TraySummaryText;
     public Dropdown? m_solutionTypeDropDown;
     public SolutionType m_solutionType = SolutionType.Default;
     public int m_redHerrings;
 
     /// <summary>The hidden item view; copies are made beside it, under the same parent.</summary>
-    public Template? m_solutionItemTemplate;
+    public Template? SolutionItemTemplate;
 
     public List<GameObject> m_solutionItemUITransforms = [];
     public List<SolutionItemUI> m_solutionItems = [];
@@ -41,7 +41,7 @@ public sealed class SolutionGenerator : Component
     public SolutionTray solutionTray = new();
 
     /// <summary>The grid tiles, slot by slot, the tray was built for; a tray is played only while the grid still holds them.</summary>
-    public List<Tiles.Tile?> m_trayBuiltFor = [];
+    public List<Tiles.Tile?> TrayBuiltFor = [];
 
     /// <summary>The grid model being built: the grid editor's.</summary>
     public static GridData? Grid => GridEditor.instance?.gridData;
@@ -56,20 +56,20 @@ public sealed class SolutionGenerator : Component
         m_redHerrings = 0;
         if (m_redHerringSlider is { } slider)
         {
-            slider.interactable = false;
-            slider.wholeNumbers = true;
-            slider.minValue = 0;
-            slider.maxValue = Grid?.slots.Count ?? 0;
+            slider.Interactable = false;
+            slider.WholeNumbers = true;
+            slider.MinValue = 0;
+            slider.MaxValue = Grid?.slots.Count ?? 0;
             slider.SetValueWithoutNotify(0);
-            slider.onValueChanged.RemoveListener(OnRedHerringSliderChange);
-            slider.onValueChanged.AddListener(OnRedHerringSliderChange);
+            slider.OnValueChanged.RemoveListener(OnRedHerringSliderChange);
+            slider.OnValueChanged.AddListener(OnRedHerringSliderChange);
         }
 
         ShowRedHerringCount();
-        m_redHerringToggle?.onValueChanged.RemoveListener(OnRedHerringToggle);
-        m_redHerringToggle?.onValueChanged.AddListener(OnRedHerringToggle);
-        m_solutionTypeDropDown?.onValueChanged.RemoveListener(OnDropDownValueChange);
-        m_solutionTypeDropDown?.onValueChanged.AddListener(OnDropDownValueChange);
+        m_redHerringToggle?.OnValueChanged.RemoveListener(OnRedHerringToggle);
+        m_redHerringToggle?.OnValueChanged.AddListener(OnRedHerringToggle);
+        m_solutionTypeDropDown?.OnValueChanged.RemoveListener(OnDropDownValueChange);
+        m_solutionTypeDropDown?.OnValueChanged.AddListener(OnDropDownValueChange);
     }
 
     /// <summary>Puts back settings and a tray taken earlier, its edits included; the item views are made by <see cref="PopulateSolutionItemUI"/>.</summary>
@@ -79,17 +79,17 @@ public sealed class SolutionGenerator : Component
         m_solutionType = order;
         m_solutionTypeDropDown?.SetValueWithoutNotify((int)order);
         m_redHerringToggle?.SetIsOnWithoutNotify(redHerringsOn);
-        m_redHerringSlider?.interactable = redHerringsOn;
+        m_redHerringSlider?.Interactable = redHerringsOn;
         m_redHerringSlider?.SetValueWithoutNotify(redHerrings);
         m_redHerrings = redHerrings;
         solutionTray = new SolutionTray { solutionItems = EditorWork.CopyOf(tray) };
-        m_trayBuiltFor = [.. builtFor];
+        TrayBuiltFor = [.. builtFor];
         ShowRedHerringCount();
     }
 
     public void OnRedHerringToggle(bool on)
     {
-        m_redHerringSlider?.interactable = on;
+        m_redHerringSlider?.Interactable = on;
         if (!on)
         {
             m_redHerringSlider?.SetValueWithoutNotify(0);
@@ -109,14 +109,14 @@ public sealed class SolutionGenerator : Component
     /// <summary>Rebuilds the tray from the grid, discarding earlier edits.</summary>
     public void GenerateSolution()
     {
-        m_trayBuiltFor = Grid is { } grid ? TilesOf(grid) : [];
+        TrayBuiltFor = Grid is { } grid ? TilesOf(grid) : [];
         FillSolutionTray();
         AddRedHerringsToSolution();
         PopulateSolutionItemUI();
     }
 
     /// <summary>Whether a tray has been built for the grid as it now is.</summary>
-    public bool TrayIsFor(GridData grid) => solutionTray.solutionItems.Count > 0 && m_trayBuiltFor.SequenceEqual(TilesOf(grid));
+    public bool TrayIsFor(GridData grid) => solutionTray.solutionItems.Count > 0 && TrayBuiltFor.SequenceEqual(TilesOf(grid));
 
     /// <summary>
     /// The tray a play test plays: the tray as edited while it still holds the grid's tiles, else the
@@ -141,7 +141,7 @@ public sealed class SolutionGenerator : Component
     public void PopulateSolutionItemUI()
     {
         ClearSolutionTray();
-        if (m_solutionItemTemplate is not { } template)
+        if (SolutionItemTemplate is not { } template)
         {
             return;
         }
@@ -151,7 +151,7 @@ public sealed class SolutionGenerator : Component
         {
             var item = solutionTray.solutionItems[i];
             var view = template.Instantiate(name: item.tile?.name ?? "Item");
-            view.Rect.localScale = Vector2.One;
+            view.Rect.LocalScale = Vector2.One;
             var ui = view.GetComponent<SolutionItemUI>()!;
             ui.slotIndex = i < slots.Length ? slots[i] : -1;
             ui.SetSolutionItem(item);
@@ -178,7 +178,7 @@ public sealed class SolutionGenerator : Component
     public void UpdateSolution()
     {
         solutionTray.solutionItems.Clear();
-        if (m_solutionItemTemplate?.Placeholder.Parent is { } column)
+        if (SolutionItemTemplate?.Placeholder.Parent is { } column)
         {
             foreach (var child in column.Children)
             {
@@ -203,7 +203,7 @@ public sealed class SolutionGenerator : Component
             return false;
         }
 
-        var view = selected.gameObject;
+        var view = selected.GameObject;
         m_solutionItems.Remove(selected);
         m_solutionItemUITransforms.Remove(view);
         view.Destroy();
@@ -236,12 +236,12 @@ public sealed class SolutionGenerator : Component
     /// <summary>The item view nearest to the given one, itself excluded; none when it is alone.</summary>
     public SolutionItemUI? SiblingToSwap(SolutionItemUI item)
     {
-        var from = item.rectTransform.CanvasRect.Center;
+        var from = item.RectTransform.CanvasRect.Center;
         SolutionItemUI? nearest = null;
         var best = float.MaxValue;
         foreach (var other in m_solutionItems)
         {
-            var distance = Vector2.Distance(from, other.rectTransform.CanvasRect.Center);
+            var distance = Vector2.Distance(from, other.RectTransform.CanvasRect.Center);
             if (other != item && distance < best)
             {
                 (nearest, best) = (other, distance);
@@ -265,9 +265,9 @@ public sealed class SolutionGenerator : Component
             item.Highlight(on);
 
             // A long tray scrolls to the item, so clicking a grid slot always shows its tile.
-            if (on && item.gameObject.GetComponentInParent<ScrollRect>() is { } scroll)
+            if (on && item.GameObject.GetComponentInParent<ScrollRect>() is { } scroll)
             {
-                ScrollInto.View(scroll, item.gameObject);
+                ScrollInto.View(scroll, item.GameObject);
             }
         }
     }
@@ -307,8 +307,8 @@ public sealed class SolutionGenerator : Component
 
     private void ShowRedHerringCount()
     {
-        m_redHerringCountText?.text = m_redHerrings.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        RedHerringCountText?.Value = m_redHerrings.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var gridTiles = Grid?.slots.Count(s => s is { state: GridSlotState.Active, tile: not null }) ?? 0;
-        m_traySummaryText?.text = $"The tray will hold {Count(gridTiles, "tile")} from the grid and {Count(m_redHerrings, "red herring")}, {gridTiles + m_redHerrings} in all.";
+        TraySummaryText?.Value = $"The tray will hold {Count(gridTiles, "tile")} from the grid and {Count(m_redHerrings, "red herring")}, {gridTiles + m_redHerrings} in all.";
     }
 }

@@ -22,10 +22,10 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
     public int slotIndex = -1;
     public Image[] m_tileSlotSprites = [];
     public Text? m_tileNameText;
-    public Text? m_positionText;
-    public Image? m_background;
-    public Color m_whiteColor = Color.White;
-    public Color m_blackColor = Color.Black;
+    public Text? PositionText;
+    public Image? Background;
+    public Color WhiteColor = Color.White;
+    public Color BlackColor = Color.Black;
     public Color m_defaultColor = Color.White;
     public Color m_redHerringColor = new(1f, 0.6f, 0.6f, 1f);
     public GameObject? m_highlighter;
@@ -37,9 +37,9 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
     public SolutionItemUI? m_closestSibling;
     public int m_siblingsIndex;
 
-    private float m_grabOffset;
+    private float _grabOffset;
 
-    private readonly ListScrollDrag m_scrolling = new();
+    private readonly ListScrollDrag _scrolling = new();
 
     public SolutionItem? GetSolutionItem() => m_solutionItem;
 
@@ -68,8 +68,8 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
 
         m_solutionItem.type = type;
         var redHerring = type == SolutionItemType.RedHerring;
-        m_prePlacedToggle?.interactable = !redHerring;
-        m_background?.color = redHerring ? m_redHerringColor : m_defaultColor;
+        m_prePlacedToggle?.Interactable = !redHerring;
+        Background?.Color = redHerring ? m_redHerringColor : m_defaultColor;
     }
 
     public Tiles.Tile? GetSolutionItemTile() => m_solutionItem?.tile;
@@ -93,25 +93,25 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
     public void SetItemButtons(Tiles.Tile? tile)
     {
         var turns = Turns(tile);
-        m_rotateClockWiseButton?.interactable = turns;
-        m_rotateAntiClockWiseButton?.interactable = turns;
-        m_prePlacedToggle?.isOn = false;
+        m_rotateClockWiseButton?.Interactable = turns;
+        m_rotateAntiClockWiseButton?.Interactable = turns;
+        m_prePlacedToggle?.IsOn = false;
         var onGrid = tile is not null && SolutionGenerator.Grid is { } grid && grid.slots.Exists(s => ReferenceEquals(s.tile, tile));
-        m_prePlacedToggle?.interactable = onGrid && GetSolutionItemType() != SolutionItemType.RedHerring;
+        m_prePlacedToggle?.Interactable = onGrid && GetSolutionItemType() != SolutionItemType.RedHerring;
     }
 
     /// <summary>Shows the item's place in the tray, counted from 1.</summary>
-    public void ShowPosition(int position) => m_positionText?.text = position.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public void ShowPosition(int position) => PositionText?.Value = position.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void ShowTile()
     {
         var tile = m_solutionItem?.tile;
         if (tile is not null)
         {
-            m_tileNameText?.text = tile.name;
+            m_tileNameText?.Value = tile.name;
         }
 
-        TileCells.Paint(m_tileSlotSprites, tile, m_whiteColor, m_blackColor);
+        TileCells.Paint(m_tileSlotSprites, tile, WhiteColor, BlackColor);
     }
 
     public void Highlight(bool on) => m_highlighter?.SetActive(on);
@@ -133,64 +133,64 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
         m_solutionItem.type = on ? SolutionItemType.Preplaced : SolutionItemType.InBag;
         m_solutionItem.prePlacedGridSlot = slotIndex;
         var turns = !on && Turns(m_solutionItem.tile);
-        m_flipToggle?.interactable = !on;
-        m_rotateClockWiseButton?.interactable = turns;
-        m_rotateAntiClockWiseButton?.interactable = turns;
+        m_flipToggle?.Interactable = !on;
+        m_rotateClockWiseButton?.Interactable = turns;
+        m_rotateAntiClockWiseButton?.Interactable = turns;
     }
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (m_scrolling.TryBegin(gameObject, eventData, Time.unscaledTime))
+        if (_scrolling.TryBegin(GameObject, eventData, Time.UnscaledTime))
         {
             return;
         }
 
-        m_layoutElement?.ignoreLayout = true;
-        var order = gameObject.GetComponent<DrawOrderOverride>() ?? gameObject.AddComponent<DrawOrderOverride>();
-        order.order = DraggedDrawOrder;
-        order.overrideSorting = true;
-        m_grabOffset = rectTransform.position.Y - eventData.position.Y;
+        m_layoutElement?.IgnoreLayout = true;
+        var order = GameObject.GetComponent<DrawOrderOverride>() ?? GameObject.AddComponent<DrawOrderOverride>();
+        order.Order = DraggedDrawOrder;
+        order.OverrideSorting = true;
+        _grabOffset = RectTransform.Position.Y - eventData.Position.Y;
         m_closestSibling = null;
-        m_siblingsIndex = gameObject.SiblingIndex;
+        m_siblingsIndex = GameObject.SiblingIndex;
         SolutionGenerator.instance?.targetMarker?.SetActive(true);
     }
 
     /// <summary>The item follows the pointer up and down; the marker shows the item it will take the place of.</summary>
     public void OnDrag(PointerEventData eventData)
     {
-        if (m_scrolling.Drag(eventData))
+        if (_scrolling.Drag(eventData))
         {
             return;
         }
 
-        var position = rectTransform.position;
-        rectTransform.position = new Vector3(position.X, eventData.position.Y + m_grabOffset, position.Z);
+        var position = RectTransform.Position;
+        RectTransform.Position = new Vector3(position.X, eventData.Position.Y + _grabOffset, position.Z);
         if (SolutionGenerator.instance is not { } generator)
         {
             return;
         }
 
         m_closestSibling = generator.SiblingToSwap(this);
-        m_siblingsIndex = m_closestSibling?.gameObject.SiblingIndex ?? gameObject.SiblingIndex;
+        m_siblingsIndex = m_closestSibling?.GameObject.SiblingIndex ?? GameObject.SiblingIndex;
         if (m_closestSibling is not null && generator.targetMarker is { } marker)
         {
-            var target = m_closestSibling.rectTransform.CanvasRect;
-            var markerPosition = marker.Rect.position;
-            marker.Rect.position = new Vector3(markerPosition.X, target.Center.Y, markerPosition.Z);
+            var target = m_closestSibling.RectTransform.CanvasRect;
+            var markerPosition = marker.Rect.Position;
+            marker.Rect.Position = new Vector3(markerPosition.X, target.Center.Y, markerPosition.Z);
         }
     }
 
     /// <summary>A tray of one item has no other item to take the place of: it goes back where it was.</summary>
     public void OnEndDrag(PointerEventData eventData)
     {
-        if (m_scrolling.End(eventData))
+        if (_scrolling.End(eventData))
         {
             return;
         }
 
-        gameObject.SiblingIndex = m_siblingsIndex;
-        m_layoutElement?.ignoreLayout = false;
-        gameObject.GetComponent<DrawOrderOverride>()?.overrideSorting = false;
+        GameObject.SiblingIndex = m_siblingsIndex;
+        m_layoutElement?.IgnoreLayout = false;
+        GameObject.GetComponent<DrawOrderOverride>()?.OverrideSorting = false;
         SolutionGenerator.instance?.UpdateSolution();
         SolutionGenerator.instance?.targetMarker?.SetActive(false);
     }
@@ -222,14 +222,14 @@ public sealed class SolutionItemUI : Component, IBeginDragHandler, IDragHandler,
     {
         m_flipToggle?.SetIsOnWithoutNotify(false);
         m_prePlacedToggle?.SetIsOnWithoutNotify(false);
-        m_flipToggle?.onValueChanged.RemoveListener(OnFlipToggle);
-        m_flipToggle?.onValueChanged.AddListener(OnFlipToggle);
-        m_prePlacedToggle?.onValueChanged.RemoveListener(OnPrePlacedToggle);
-        m_prePlacedToggle?.onValueChanged.AddListener(OnPrePlacedToggle);
-        m_rotateClockWiseButton?.onClick.RemoveListener(RotateClockWise);
-        m_rotateClockWiseButton?.onClick.AddListener(RotateClockWise);
-        m_rotateAntiClockWiseButton?.onClick.RemoveListener(RotateAntiClockWise);
-        m_rotateAntiClockWiseButton?.onClick.AddListener(RotateAntiClockWise);
+        m_flipToggle?.OnValueChanged.RemoveListener(OnFlipToggle);
+        m_flipToggle?.OnValueChanged.AddListener(OnFlipToggle);
+        m_prePlacedToggle?.OnValueChanged.RemoveListener(OnPrePlacedToggle);
+        m_prePlacedToggle?.OnValueChanged.AddListener(OnPrePlacedToggle);
+        m_rotateClockWiseButton?.OnClick.RemoveListener(RotateClockWise);
+        m_rotateClockWiseButton?.OnClick.AddListener(RotateClockWise);
+        m_rotateAntiClockWiseButton?.OnClick.RemoveListener(RotateAntiClockWise);
+        m_rotateAntiClockWiseButton?.OnClick.AddListener(RotateAntiClockWise);
         ShowTile();
     }
 }

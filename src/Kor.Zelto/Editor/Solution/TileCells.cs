@@ -12,7 +12,7 @@ public static class TileCells
     {
         for (var i = 0; i < cells.Count && i < Tiles.Tile.CellCount; i++)
         {
-            cells[i].color = tile is null ? NoTile : tile.data[i] ? white : black;
+            cells[i].Color = tile is null ? NoTile : tile.data[i] ? white : black;
         }
     }
 }

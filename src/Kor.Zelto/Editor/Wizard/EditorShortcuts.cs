@@ -24,9 +24,9 @@ public sealed class EditorShortcuts : Component
     ];
 
     /// <summary>The "?" card listing <see cref="Shortcuts"/>.</summary>
-    public GameObject? helpCard;
+    public GameObject? HelpCard;
 
-    public void ToggleHelp() => helpCard?.SetActive(!helpCard.ActiveSelf);
+    public void ToggleHelp() => HelpCard?.SetActive(!HelpCard.ActiveSelf);
 
     /// <summary>Runs what a key does; false for a key the tool has no use for.</summary>
     public bool Press(string key)
@@ -85,7 +85,7 @@ public sealed class EditorShortcuts : Component
         }
         else
         {
-            helpCard?.SetActive(false);
+            HelpCard?.SetActive(false);
         }
     }
 

@@ -26,54 +26,54 @@ public sealed class ZeltoWizard : Component
     /// The host's: the level last handed to the game for a play test and the work around it, so the
     /// tool comes back to that very work when the game returns.
     /// </summary>
-    public static (Level Level, EditorWork? Work)? playTest { get => PlayTestPerHost.Value; set => PlayTestPerHost.Value = value; }
+    public static (Level Level, EditorWork? Work)? CurrentPlayTest { get => PlayTestPerHost.Value; set => PlayTestPerHost.Value = value; }
     private static readonly HostValue<(Level Level, EditorWork? Work)?> PlayTestPerHost = new();
 
     /// <summary>The stored level the work in hand reworks: saving replaces it instead of refusing a copy of it.</summary>
-    public Level? reworking;
+    public Level? Reworking;
 
     /// <summary>Prepares the solution settings (run after their screen is shown).</summary>
-    public Action? initSolutionSettings;
+    public Action? InitSolutionSettings;
 
     /// <summary>Builds the solution tray from the grid (run after its screen is shown).</summary>
-    public Action? generateSolution;
+    public Action? GenerateSolution;
 
     /// <summary>Loads the chosen stored level into the library screens.</summary>
-    public Action? loadCurrentLevel;
+    public Action? LoadCurrentLevel;
 
     /// <summary>Shows the grid model and the tray in the preview.</summary>
-    public Action? displayLevel;
+    public Action? DisplayLevelHook;
 
     /// <summary>Saves the previewed level.</summary>
-    public Action? saveLevel;
+    public Action? SaveLevelHook;
 
     /// <summary>Tells the designer how the last generation went.</summary>
-    public Text? statusText;
+    public Text? StatusText;
 
     /// <summary>The level a play test plays: the saved level shown; none plays the grid model with the tray being built.</summary>
-    public Func<Level?>? levelToPlay;
+    public Func<Level?>? LevelToPlay;
 
     /// <summary>The host's: the level last handed to the game for a play test.</summary>
-    public static Level? playTestedLevel
+    public static Level? PlayTestedLevel
     {
-        get => playTest?.Level;
-        set => playTest = value is null ? null : (value, null);
+        get => CurrentPlayTest?.Level;
+        set => CurrentPlayTest = value is null ? null : (value, null);
     }
 
     /// <summary>Asks Save / Discard / Cancel before unsaved work is left.</summary>
-    public ConfirmDialog? unsavedDialog;
+    public ConfirmDialog? UnsavedDialog;
 
     /// <summary>Every state of the work since the tool opened, for undo and redo.</summary>
-    public EditHistory history = new();
+    public EditHistory History = new();
 
-    public Button? undoButton;
-    public Button? redoButton;
+    public Button? UndoButton;
+    public Button? RedoButton;
 
     /// <summary>Goes back to the work before the last edit, on the step it was made on.</summary>
-    public void Undo() => Apply(history.Undo());
+    public void Undo() => Apply(History.Undo());
 
     /// <summary>Goes forward again to the work an undo went back from.</summary>
-    public void Redo() => Apply(history.Redo());
+    public void Redo() => Apply(History.Redo());
 
     /// <summary>
     /// Takes the work as it now stands into the history. Nothing is taken while the pointer is held (a
@@ -82,20 +82,20 @@ public sealed class ZeltoWizard : Component
     /// </summary>
     public void RecordEdits()
     {
-        var questionOpen = unsavedDialog is { IsOpen: true } || LevelDisplayUI.instance?.m_confirmDialog is { IsOpen: true };
+        var questionOpen = UnsavedDialog is { IsOpen: true } || LevelDisplayUI.instance?.ConfirmDialog is { IsOpen: true };
         if (!Host.Input.PointerHeld && !questionOpen && CurrentStep() != UIName.Panel_LevelSelection)
         {
-            history.Record(Capture());
+            History.Record(Capture());
         }
 
-        undoButton?.interactable = history.CanUndo;
-        redoButton?.interactable = history.CanRedo;
+        UndoButton?.Interactable = History.CanUndo;
+        RedoButton?.Interactable = History.CanRedo;
     }
 
     /// <summary>Starts a new level on the grid-shape screen, after asking about unsaved work; nothing stored is reworked any more.</summary>
     public void NewLevel() => LeaveWork(() =>
     {
-        reworking = null;
+        Reworking = null;
         OpenGridEditor();
     });
 
@@ -108,13 +108,13 @@ public sealed class ZeltoWizard : Component
     /// </summary>
     public void BackToGridShape() => LeaveWork(() =>
     {
-        reworking = null;
+        Reworking = null;
         if (GridEditor.instance is { } editor)
         {
             editor.gridData.slots.ForEach(slot => slot.tile = null);
             ShowStep(UIName.Panel_GridEditor);
             editor.PopulateShapeGrid();
-            statusText?.text = "";
+            StatusText?.Value = "";
         }
     });
 
@@ -131,7 +131,7 @@ public sealed class ZeltoWizard : Component
         }
 
         var puzzle = LevelUtils.ConvertGridToPuzzle(editor.gridData);
-        if (LevelLibrary.ReworkedBy(puzzle, reworking) is not { } stored)
+        if (LevelLibrary.ReworkedBy(puzzle, Reworking) is not { } stored)
         {
             return true;
         }
@@ -147,7 +147,7 @@ public sealed class ZeltoWizard : Component
     /// </summary>
     public void LeaveWork(Action leave)
     {
-        if (!HasUnsavedWork() || unsavedDialog is not { } dialog)
+        if (!HasUnsavedWork() || UnsavedDialog is not { } dialog)
         {
             leave();
             return;
@@ -164,7 +164,7 @@ public sealed class ZeltoWizard : Component
     /// </summary>
     public bool AllowClose()
     {
-        if (!HasUnsavedWork() || unsavedDialog is null)
+        if (!HasUnsavedWork() || UnsavedDialog is null)
         {
             return true;
         }
@@ -181,8 +181,8 @@ public sealed class ZeltoWizard : Component
             return;
         }
 
-        reworking = level;
-        tileStep = UIName.Panel_LevelGeneration;
+        Reworking = level;
+        TileStep = UIName.Panel_LevelGeneration;
         OpenSolutionSettings();
     }
 
@@ -190,28 +190,28 @@ public sealed class ZeltoWizard : Component
     {
         ShowStep(UIName.Panel_GridEditor);
         GridEditor.instance?.PopulateSelectionGrid();
-        statusText?.text = "";
+        StatusText?.Value = "";
     }
 
     /// <summary>The tile step the work came through, generation or placing by hand; the way back from the solution steps leads there.</summary>
-    public UIName tileStep = UIName.Panel_LevelGeneration;
+    public UIName TileStep = UIName.Panel_LevelGeneration;
 
     public void OpenLevelGeneration()
     {
-        tileStep = UIName.Panel_LevelGeneration;
+        TileStep = UIName.Panel_LevelGeneration;
         ShowStep(UIName.Panel_LevelGeneration);
     }
 
     public void OpenLevelCreation()
     {
-        tileStep = UIName.Panel_LevelCreation;
+        TileStep = UIName.Panel_LevelCreation;
         ShowStep(UIName.Panel_LevelCreation);
     }
 
     /// <summary>Back from the solution steps to the tile step, the grid's tiles kept and editable again.</summary>
     public void BackToTiles()
     {
-        ShowStep(tileStep);
+        ShowStep(TileStep);
         GridEditor.instance?.PopulateDisplayGrid(false);
     }
 
@@ -225,33 +225,33 @@ public sealed class ZeltoWizard : Component
     public void OpenSolutionSettings()
     {
         GeneratePuzzle();
-        var outcome = statusText?.text ?? "";
+        var outcome = StatusText?.Value ?? "";
         ShowStep(UIName.Panel_SolutionSettings);
-        initSolutionSettings?.Invoke();
+        InitSolutionSettings?.Invoke();
         GridEditor.instance?.PopulateDisplayGrid(true);
 
         // The fill's outcome stays in view on the settings; a reworked level is of course a stored one.
         var grid = GridEditor.instance?.gridData;
-        var reworked = grid is not null && LevelLibrary.ReworkedBy(LevelUtils.ConvertGridToPuzzle(grid), reworking) is not null;
-        statusText?.text = reworked ? "" : outcome;
+        var reworked = grid is not null && LevelLibrary.ReworkedBy(LevelUtils.ConvertGridToPuzzle(grid), Reworking) is not null;
+        StatusText?.Value = reworked ? "" : outcome;
     }
 
     public void OpenLevelSolution()
     {
         ShowStep(UIName.Panel_LevelSolution);
-        generateSolution?.Invoke();
+        GenerateSolution?.Invoke();
     }
 
     public void OpenLevelEditor()
     {
         ShowStep(UIName.Panel_LevelDisplay, UIName.Panel_LevelSelection);
-        loadCurrentLevel?.Invoke();
+        LoadCurrentLevel?.Invoke();
     }
 
     public void DisplayLevel()
     {
         ShowStep(UIName.Panel_LevelDisplay);
-        displayLevel?.Invoke();
+        DisplayLevelHook?.Invoke();
     }
 
     /// <summary>Fills the grid's empty active slots and shows the result with draggable tiles and remove buttons.</summary>
@@ -264,7 +264,7 @@ public sealed class ZeltoWizard : Component
 
         LevelGenerator.Generate(editor.gridData);
         editor.PopulateDisplayGrid(false);
-        statusText?.text = GenerationOutcome(editor.gridData);
+        StatusText?.Value = GenerationOutcome(editor.gridData);
     }
 
     /// <summary>What a generation left: gaps no tile fits, a copy of a stored level, or a complete new puzzle.</summary>
@@ -293,7 +293,7 @@ public sealed class ZeltoWizard : Component
         }
 
         editor.PopulateLevelGrid();
-        statusText?.text = "";
+        StatusText?.Value = "";
     }
 
     public void ReGeneratePuzzle()
@@ -308,7 +308,7 @@ public sealed class ZeltoWizard : Component
         GeneratePuzzle();
     }
 
-    public void SaveLevel() => saveLevel?.Invoke();
+    public void SaveLevel() => SaveLevelHook?.Invoke();
 
     /// <summary>
     /// Makes the previewed or saved level the game's current level, marks it a play test and opens
@@ -316,11 +316,11 @@ public sealed class ZeltoWizard : Component
     /// </summary>
     public void PlayTest()
     {
-        var level = levelToPlay?.Invoke() ?? LevelOfTheGrid();
+        var level = LevelToPlay?.Invoke() ?? LevelOfTheGrid();
         if (level is null)
         {
             DebugLog.Error("Play test: the grid holds no tile to play");
-            statusText?.text = "Fill the grid before a play test.";
+            StatusText?.Value = "Fill the grid before a play test.";
             return;
         }
 
@@ -331,11 +331,11 @@ public sealed class ZeltoWizard : Component
             DebugLog.Error("Play test refused: " + refusal);
             var prefix = $"Level {level.name}: ";
             var reason = refusal.StartsWith(prefix, StringComparison.Ordinal) ? refusal[prefix.Length..] : refusal;
-            statusText?.text = $"The game cannot play this: {reason}.";
+            StatusText?.Value = $"The game cannot play this: {reason}.";
             return;
         }
 
-        playTest = (level, Capture());
+        CurrentPlayTest = (level, Capture());
         LevelManager.CurrentLevel = level;
         Zelto.testLevel = true;
         Zelto.playTestLevel = true;
@@ -347,7 +347,7 @@ public sealed class ZeltoWizard : Component
     {
         if (state is not null)
         {
-            Restore(state with { Reworking = reworking, Saved = null });
+            Restore(state with { Reworking = Reworking, Saved = null });
         }
     }
 
@@ -371,13 +371,13 @@ public sealed class ZeltoWizard : Component
 
         if (!editor.gridData.slots.Exists(slot => slot is { state: GridSlotState.Active, tile: not null }))
         {
-            statusText?.text = "Fill the grid before saving.";
+            StatusText?.Value = "Fill the grid before saving.";
             return;
         }
 
         if (!generator.TrayIsFor(editor.gridData))
         {
-            generator.m_trayBuiltFor = SolutionGenerator.TilesOf(editor.gridData);
+            generator.TrayBuiltFor = SolutionGenerator.TilesOf(editor.gridData);
             generator.solutionTray = generator.TrayToPlay(editor.gridData);
         }
 
@@ -392,7 +392,7 @@ public sealed class ZeltoWizard : Component
     /// <summary>Puts back the work of the last play test: its step, grid, mix, tray settings, tray and reworked level.</summary>
     public void ReopenPlayTestedLevel()
     {
-        if (playTest is { Work: { } work })
+        if (CurrentPlayTest is { Work: { } work })
         {
             Restore(work);
         }
@@ -412,11 +412,11 @@ public sealed class ZeltoWizard : Component
             EditorWork.CopyOf(editor?.gridData.slots ?? []),
             mix,
             generator?.m_solutionType ?? SolutionType.Default,
-            generator?.m_redHerringToggle?.isOn ?? false,
+            generator?.m_redHerringToggle?.IsOn ?? false,
             generator?.m_redHerrings ?? 0,
             EditorWork.CopyOf(generator?.solutionTray.solutionItems ?? []),
-            [.. generator?.m_trayBuiltFor ?? []],
-            reworking,
+            [.. generator?.TrayBuiltFor ?? []],
+            Reworking,
             LevelDisplayUI.instance?.SavedLevel,
             LevelEditor.instance?.m_currentLevelIndex ?? 0);
     }
@@ -432,9 +432,9 @@ public sealed class ZeltoWizard : Component
         editor.SetGrid(work.Grid());
         MixSelector()?.Restore(work.Mix);
         SolutionGenerator.instance?.Restore(work.TrayOrder, work.RedHerringsOn, work.RedHerrings, work.Tray, work.TrayBuiltFor);
-        reworking = work.Reworking ?? work.Saved;
+        Reworking = work.Reworking ?? work.Saved;
         LevelEditor.instance?.m_currentLevelIndex = work.BrowsedIndex;
-        statusText?.text = "";
+        StatusText?.Value = "";
         switch (work.Step)
         {
             case UIName.Panel_LevelSelection:
@@ -455,7 +455,7 @@ public sealed class ZeltoWizard : Component
                 break;
             case UIName.Panel_LevelDisplay:
                 ShowStep(work.Step);
-                displayLevel?.Invoke();
+                DisplayLevelHook?.Invoke();
                 if (work.Saved is { } saved)
                 {
                     LevelDisplayUI.instance?.ShowSaved(saved);
@@ -471,7 +471,7 @@ public sealed class ZeltoWizard : Component
 
     protected override void OnCreated()
     {
-        Time.timeScale = 1;
+        Time.TimeScale = 1;
         instance = this;
         Host.CloseGuard = AllowClose;
     }
@@ -480,7 +480,7 @@ public sealed class ZeltoWizard : Component
     {
         UIManager.Instance?.PopulateList();
         OpenGridEditor();
-        if (playTest is { Work: { } work })
+        if (CurrentPlayTest is { Work: { } work })
         {
             // The other components set themselves up in their own first frame; the work goes back over that.
             StartSequence(RestoreNextFrame(work));
@@ -522,7 +522,7 @@ public sealed class ZeltoWizard : Component
         Restore(work);
 
         // The history starts at the work as it came back, not at the empty grid shown for a frame.
-        history = new EditHistory();
+        History = new EditHistory();
     }
 
     /// <summary>The grid model as a level with the tray being built (see <see cref="SolutionGenerator.TrayToPlay"/>), or none while the grid holds no tile.</summary>
@@ -552,7 +552,7 @@ public sealed class ZeltoWizard : Component
         manager.ShowUI(UIName.Panel_Grid);
 
         // What the grid's status line said belongs to the step left; it would stand beside another step's outcome.
-        instance?.statusText?.text = "";
+        instance?.StatusText?.Value = "";
         foreach (var screen in screens)
         {
             manager.ShowUI(screen);

@@ -108,11 +108,11 @@ public sealed class EditorStyle
     public static GameObject Box(string name, GameObject parent, RectF rect)
     {
         var obj = new GameObject(name, parent);
-        obj.Rect.anchorMin = Vector2.Zero;
-        obj.Rect.anchorMax = Vector2.Zero;
-        obj.Rect.pivot = Vector2.Zero;
-        obj.Rect.anchoredPosition = new Vector2(rect.X, rect.Y);
-        obj.Rect.sizeDelta = new Vector2(rect.Width, rect.Height);
+        obj.Rect.AnchorMin = Vector2.Zero;
+        obj.Rect.AnchorMax = Vector2.Zero;
+        obj.Rect.Pivot = Vector2.Zero;
+        obj.Rect.AnchoredPosition = new Vector2(rect.X, rect.Y);
+        obj.Rect.SizeDelta = new Vector2(rect.Width, rect.Height);
         return obj;
     }
 
@@ -121,8 +121,8 @@ public sealed class EditorStyle
     {
         var canvas = MenuParts.Stretched("Canvas", root);
         var background = MenuParts.Stretched("Background", canvas).AddComponent<Image>();
-        background.sprite = GameArt.Background(Theme);
-        background.raycastTarget = false;
+        background.Sprite = GameArt.Background(Theme);
+        background.RaycastTarget = false;
         return canvas;
     }
 
@@ -131,9 +131,9 @@ public sealed class EditorStyle
     {
         var card = Box(name, parent, rect);
         var image = card.AddComponent<Image>();
-        image.sprite = EditorArt.Card;
-        image.type = ImageType.Sliced;
-        image.color = Surface;
+        image.Sprite = EditorArt.Card;
+        image.Type = ImageType.Sliced;
+        image.Color = Surface;
         return card;
     }
 
@@ -157,9 +157,9 @@ public sealed class EditorStyle
     public Image Well(string name, GameObject parent, RectF rect)
     {
         var image = Box(name, parent, rect).AddComponent<Image>();
-        image.sprite = EditorArt.Control;
-        image.type = ImageType.Sliced;
-        image.color = Field;
+        image.Sprite = EditorArt.Control;
+        image.Type = ImageType.Sliced;
+        image.Color = Field;
         return image;
     }
 
@@ -173,20 +173,20 @@ public sealed class EditorStyle
     public Text Caption(GameObject parent, string name, string text, RectF rect)
     {
         var caption = Label(parent, name, text, rect, SmallSize, FontStyle.Regular, MutedText, TextAnchor.MiddleLeft);
-        caption.bestFit = true;
-        caption.minFontSize = MinimumSize;
+        caption.BestFit = true;
+        caption.MinFontSize = MinimumSize;
         return caption;
     }
 
     public static Text Label(GameObject parent, string name, string text, RectF rect, float size, FontStyle style, Color color, TextAnchor alignment)
     {
         var label = Box(name, parent, rect).AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.fontStyle = style;
-        label.color = color;
-        label.alignment = alignment;
-        label.wrap = false;
+        label.Value = text;
+        label.FontSize = size;
+        label.FontStyle = style;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.Wrap = false;
         return label;
     }
 
@@ -207,20 +207,20 @@ public sealed class EditorStyle
     {
         var row = Box(name, parent, rect);
         var hit = row.AddComponent<Image>();
-        hit.color = Color.Clear;
+        hit.Color = Color.Clear;
         var box = Box("Box", row, new RectF(0, (rect.Height - 22) / 2, 22, 22)).AddComponent<Image>();
-        box.sprite = EditorArt.Control;
-        box.type = ImageType.Sliced;
-        box.color = Field;
-        var mark = Box("Checkmark", box.gameObject, new RectF(1, 1, 20, 20)).AddComponent<Image>();
-        mark.sprite = EditorArt.CheckMark;
-        mark.color = Accent;
-        mark.raycastTarget = false;
+        box.Sprite = EditorArt.Control;
+        box.Type = ImageType.Sliced;
+        box.Color = Field;
+        var mark = Box("Checkmark", box.GameObject, new RectF(1, 1, 20, 20)).AddComponent<Image>();
+        mark.Sprite = EditorArt.CheckMark;
+        mark.Color = Accent;
+        mark.RaycastTarget = false;
         Label(row, "Label", text, new RectF(30, 0, rect.Width - 30, rect.Height), BodySize, FontStyle.Regular, Text, TextAnchor.MiddleLeft);
 
         var toggle = row.AddComponent<Toggle>();
-        toggle.targetGraphic = box;
-        toggle.graphic = mark;
+        toggle.TargetGraphic = box;
+        toggle.Graphic = mark;
         return toggle;
     }
 
@@ -229,38 +229,38 @@ public sealed class EditorStyle
     {
         var root = Box(name, parent, rect);
         var hit = root.AddComponent<Image>();
-        hit.color = Color.Clear;
+        hit.Color = Color.Clear;
 
-        const float TrackHeight = 6f;
-        const float HandleSize = 18f;
-        var track = Box("Track", root, new RectF(HandleSize / 2, (rect.Height - TrackHeight) / 2, rect.Width - HandleSize, TrackHeight));
+        const float trackHeight = 6f;
+        const float handleSize = 18f;
+        var track = Box("Track", root, new RectF(handleSize / 2, (rect.Height - trackHeight) / 2, rect.Width - handleSize, trackHeight));
         var trackImage = track.AddComponent<Image>();
-        trackImage.sprite = EditorArt.Control;
-        trackImage.type = ImageType.Sliced;
-        trackImage.color = Field;
-        trackImage.raycastTarget = false;
+        trackImage.Sprite = EditorArt.Control;
+        trackImage.Type = ImageType.Sliced;
+        trackImage.Color = Field;
+        trackImage.RaycastTarget = false;
 
-        var fillImage = Box("Fill", track, new RectF(0, 0, 0, TrackHeight)).AddComponent<Image>();
-        fillImage.sprite = EditorArt.Control;
-        fillImage.type = ImageType.Sliced;
-        fillImage.color = Accent;
-        fillImage.raycastTarget = false;
+        var fillImage = Box("Fill", track, new RectF(0, 0, 0, trackHeight)).AddComponent<Image>();
+        fillImage.Sprite = EditorArt.Control;
+        fillImage.Type = ImageType.Sliced;
+        fillImage.Color = Accent;
+        fillImage.RaycastTarget = false;
 
-        var handleArea = Box("HandleArea", root, new RectF(HandleSize / 2, 0, rect.Width - HandleSize, rect.Height));
+        var handleArea = Box("HandleArea", root, new RectF(handleSize / 2, 0, rect.Width - handleSize, rect.Height));
         var handle = new GameObject("Handle", handleArea);
-        handle.Rect.sizeDelta = new Vector2(HandleSize, 0);
+        handle.Rect.SizeDelta = new Vector2(handleSize, 0);
         var handleImage = handle.AddComponent<Image>();
-        handleImage.sprite = EditorArt.Dot;
-        handleImage.preserveAspect = true;
-        handleImage.color = Text;
+        handleImage.Sprite = EditorArt.Dot;
+        handleImage.PreserveAspect = true;
+        handleImage.Color = Text;
 
         var slider = root.AddComponent<Slider>();
-        slider.targetGraphic = handleImage;
-        slider.fillRect = fillImage.rectTransform;
-        slider.handleRect = handle.Rect;
-        slider.minValue = min;
-        slider.maxValue = max;
-        slider.wholeNumbers = wholeNumbers;
+        slider.TargetGraphic = handleImage;
+        slider.FillRect = fillImage.RectTransform;
+        slider.HandleRect = handle.Rect;
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.WholeNumbers = wholeNumbers;
         return slider;
     }
 
@@ -269,43 +269,43 @@ public sealed class EditorStyle
     {
         var root = Box(name, parent, rect);
         var face = root.AddComponent<Image>();
-        face.sprite = EditorArt.Control;
-        face.type = ImageType.Sliced;
-        face.color = Control;
+        face.Sprite = EditorArt.Control;
+        face.Type = ImageType.Sliced;
+        face.Color = Control;
         var caption = Label(root, "Label", "", new RectF(10, 0, rect.Width - 36, rect.Height), BodySize, FontStyle.Regular, Text, TextAnchor.MiddleLeft);
         Label(root, "Arrow", "▾", new RectF(rect.Width - 26, 0, 18, rect.Height), BodySize, FontStyle.Bold, MutedText, TextAnchor.MiddleCenter);
 
         var itemHeight = rect.Height;
         var list = Box("Template", root, new RectF(0, rect.Height + 2, rect.Width, (itemHeight * visibleItems) + 8));
         var listImage = list.AddComponent<Image>();
-        listImage.sprite = EditorArt.Card;
-        listImage.type = ImageType.Sliced;
-        listImage.color = Control;
+        listImage.Sprite = EditorArt.Card;
+        listImage.Type = ImageType.Sliced;
+        listImage.Color = Control;
         var content = Box("Content", list, new RectF(4, 4, rect.Width - 8, itemHeight * visibleItems));
         content.AddComponent<RectMask>();
         var column = content.AddComponent<VerticalLayoutGroup>();
-        column.childForceExpandWidth = true;
-        column.childControlWidth = true;
+        column.ChildForceExpandWidth = true;
+        column.ChildControlWidth = true;
         list.SetActive(false);
 
         var dropdown = root.AddComponent<Dropdown>();
-        dropdown.targetGraphic = face;
-        dropdown.captionText = caption;
-        dropdown.template = list;
-        dropdown.itemTemplate = Template.Create("Item", content, item =>
+        dropdown.TargetGraphic = face;
+        dropdown.CaptionText = caption;
+        dropdown.Template = list;
+        dropdown.ItemTemplate = Template.Create("Item", content, item =>
         {
-            item.Rect.sizeDelta = new Vector2(rect.Width - 8, itemHeight);
+            item.Rect.SizeDelta = new Vector2(rect.Width - 8, itemHeight);
             var background = item.AddComponent<Image>();
-            background.sprite = EditorArt.Control;
-            background.type = ImageType.Sliced;
-            background.color = Control;
+            background.Sprite = EditorArt.Control;
+            background.Type = ImageType.Sliced;
+            background.Color = Control;
             var label = MenuParts.Stretched("Label", item);
             var text = label.AddComponent<Text>();
-            text.fontSize = BodySize;
-            text.color = Text;
-            text.alignment = TextAnchor.MiddleLeft;
-            label.Rect.sizeDelta = new Vector2(-20, 0);
-            item.AddComponent<Button>().targetGraphic = background;
+            text.FontSize = BodySize;
+            text.Color = Text;
+            text.Alignment = TextAnchor.MiddleLeft;
+            label.Rect.SizeDelta = new Vector2(-20, 0);
+            item.AddComponent<Button>().TargetGraphic = background;
         });
         return dropdown;
     }
@@ -314,19 +314,19 @@ public sealed class EditorStyle
     {
         var obj = Box(name, parent, rect);
         var image = obj.AddComponent<Image>();
-        image.sprite = EditorArt.Control;
-        image.type = ImageType.Sliced;
-        image.color = fill;
+        image.Sprite = EditorArt.Control;
+        image.Type = ImageType.Sliced;
+        image.Color = fill;
         var label = MenuParts.Stretched("Label", obj).AddComponent<Text>();
-        label.text = text;
-        label.fontSize = BodySize;
-        label.fontStyle = style;
-        label.color = ink;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.bestFit = true;
-        label.minFontSize = MinimumSize;
+        label.Value = text;
+        label.FontSize = BodySize;
+        label.FontStyle = style;
+        label.Color = ink;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.BestFit = true;
+        label.MinFontSize = MinimumSize;
         var button = obj.AddComponent<Button>();
-        button.targetGraphic = image;
+        button.TargetGraphic = image;
         return button;
     }
 }

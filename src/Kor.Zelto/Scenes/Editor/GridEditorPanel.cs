@@ -55,16 +55,16 @@ public static class GridEditorPanel
 
         var replayTop = frame.BottomRowTop(84);
         var replay = EditorStyle.Box("PlayTested", panel, new RectF(x, replayTop, width, 84));
-        style.Well("Ground", replay, new RectF(0, 0, width, 84)).raycastTarget = false;
+        style.Well("Ground", replay, new RectF(0, 0, width, 84)).RaycastTarget = false;
         var replayText = style.Body(replay, "Text", "", new RectF(14, 10, width - 28, 24));
         var reopen = style.Button(replay, "ReopenButton", "Rework the play-tested level", new RectF(14, 42, 260, EditorStyle.ControlHeight));
 
         var gridScreen = panel.AddComponent<GridEditorScreen>();
         gridScreen.createButton = generate;
-        gridScreen.createByHandButton = byHand;
-        gridScreen.shapeText = sizeText;
-        gridScreen.playTestedBox = replay;
-        gridScreen.playTestedText = replayText;
+        gridScreen.CreateByHandButton = byHand;
+        gridScreen.ShapeText = sizeText;
+        gridScreen.PlayTestedBox = replay;
+        gridScreen.PlayTestedText = replayText;
         return new GridEditorPanelParts(screen, gridScreen, slider, sizeText, generate, byHand, replay, replayText, reopen);
     }
 }

@@ -26,10 +26,10 @@ public static class GridPanel
         var side = GridEditor.m_maxGridArea;
         var left = (area.Width - side) / 2;
         var wellRect = new RectF(left - 6, PanelFrame.ContentTop - 6, side + 12, side + 12);
-        style.Well("GridWell", panel, wellRect).raycastTarget = false;
+        style.Well("GridWell", panel, wellRect).RaycastTarget = false;
         var grid = EditorStyle.Box("GridArea", panel, new RectF(left, PanelFrame.ContentTop, side, side));
         var layout = grid.AddComponent<GridLayoutGroup>();
-        layout.constraint = GridConstraint.FixedColumnCount;
+        layout.Constraint = GridConstraint.FixedColumnCount;
 
         var selection = Template.Create("SelectionButton", grid, button => BuildSelectionButton(button, style));
         var placement = Template.Create("PlacementSlot", grid, slot => BuildPlacementSlot(slot, style));
@@ -53,51 +53,51 @@ public static class GridPanel
     private static void BuildSelectionButton(GameObject button, EditorStyle style)
     {
         var face = button.AddComponent<Image>();
-        face.sprite = EditorArt.Slot;
-        face.type = ImageType.Sliced;
+        face.Sprite = EditorArt.Slot;
+        face.Type = ImageType.Sliced;
 
         var state = button.AddComponent<GridSelectionButton>();
         state.m_image = face;
         state.m_activeColor = style.SlotActive;
         state.m_inActiveColor = style.SlotInactive;
-        face.color = style.SlotActive;
+        face.Color = style.SlotActive;
 
         var click = button.AddComponent<Button>();
-        click.targetGraphic = face;
-        click.onClick.AddListener(state.ToggleStateOnButtonClick);
-        click.onClick.AddListener(() => GridEditorScreen.instance?.OnSlotToggle());
+        click.TargetGraphic = face;
+        click.OnClick.AddListener(state.ToggleStateOnButtonClick);
+        click.OnClick.AddListener(() => GridEditorScreen.instance?.OnSlotToggle());
     }
 
     private static void BuildPlacementSlot(GameObject slotObject, EditorStyle style)
     {
         var background = slotObject.AddComponent<Image>();
-        background.sprite = EditorArt.Slot;
-        background.type = ImageType.Sliced;
+        background.Sprite = EditorArt.Slot;
+        background.Type = ImageType.Sliced;
 
         var highlighter = Inset("Highlighter", slotObject, 0f);
         var ring = highlighter.AddComponent<Image>();
-        ring.sprite = EditorArt.Outline;
-        ring.type = ImageType.Sliced;
-        ring.color = style.Accent;
-        ring.raycastTarget = false;
+        ring.Sprite = EditorArt.Outline;
+        ring.Type = ImageType.Sliced;
+        ring.Color = style.Accent;
+        ring.RaycastTarget = false;
 
         var remove = new GameObject("RemoveButton", slotObject);
-        remove.Rect.anchorMin = Vector2.One;
-        remove.Rect.anchorMax = Vector2.One;
-        remove.Rect.pivot = Vector2.One;
-        remove.Rect.anchoredPosition = new Vector2(-4, 4);
-        remove.Rect.sizeDelta = new Vector2(RemoveButtonSize, RemoveButtonSize);
+        remove.Rect.AnchorMin = Vector2.One;
+        remove.Rect.AnchorMax = Vector2.One;
+        remove.Rect.Pivot = Vector2.One;
+        remove.Rect.AnchoredPosition = new Vector2(-4, 4);
+        remove.Rect.SizeDelta = new Vector2(RemoveButtonSize, RemoveButtonSize);
         var removeFace = remove.AddComponent<Image>();
-        removeFace.sprite = EditorArt.Dot;
-        removeFace.color = style.Danger;
+        removeFace.Sprite = EditorArt.Dot;
+        removeFace.Color = style.Danger;
         var cross = MenuParts.Stretched("Label", remove).AddComponent<Text>();
-        cross.text = "×";
-        cross.fontSize = EditorStyle.BodySize;
-        cross.fontStyle = FontStyle.Bold;
-        cross.color = Color.White;
-        cross.alignment = TextAnchor.MiddleCenter;
+        cross.Value = "×";
+        cross.FontSize = EditorStyle.BodySize;
+        cross.FontStyle = FontStyle.Bold;
+        cross.Color = Color.White;
+        cross.Alignment = TextAnchor.MiddleCenter;
         var removeButton = remove.AddComponent<Button>();
-        removeButton.targetGraphic = removeFace;
+        removeButton.TargetGraphic = removeFace;
 
         var slot = slotObject.AddComponent<DragableSlot>();
         slot.m_image = background;
@@ -106,25 +106,25 @@ public static class GridPanel
         slot.m_activeColor = style.SlotActive;
         slot.m_inActiveColor = style.SlotInactive;
         slot.m_highlightColor = style.SlotHighlight;
-        slot.m_refusedColor = style.SlotRefused;
-        background.color = style.SlotActive;
-        removeButton.onClick.AddListener(slot.RemoveTileInSlot);
+        slot.RefusedColor = style.SlotRefused;
+        background.Color = style.SlotActive;
+        removeButton.OnClick.AddListener(slot.RemoveTileInSlot);
     }
 
     private static GameObject Inset(string name, GameObject parent, float inset)
     {
         var obj = MenuParts.Stretched(name, parent);
-        obj.Rect.sizeDelta = new Vector2(-2 * inset, -2 * inset);
+        obj.Rect.SizeDelta = new Vector2(-2 * inset, -2 * inset);
         return obj;
     }
 
     private static void Swatch(GameObject parent, EditorStyle style, string name, Color color, string text, Vector2 at)
     {
         var box = EditorStyle.Box(name, parent, new RectF(at.X, at.Y, 16, 16)).AddComponent<Image>();
-        box.sprite = EditorArt.Cell;
-        box.type = ImageType.Sliced;
-        box.color = color;
-        box.raycastTarget = false;
-        style.Caption(box.gameObject, "Label", text, new RectF(22, -2, 100, 20));
+        box.Sprite = EditorArt.Cell;
+        box.Type = ImageType.Sliced;
+        box.Color = color;
+        box.RaycastTarget = false;
+        style.Caption(box.GameObject, "Label", text, new RectF(22, -2, 100, 20));
     }
 }

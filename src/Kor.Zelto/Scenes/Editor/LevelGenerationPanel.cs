@@ -53,16 +53,16 @@ public static class LevelGenerationPanel
     private static SelectorUI Row(GameObject parent, EditorStyle style, TileDifficulty difficulty, float top)
     {
         var name = RowNames[(int)difficulty];
-        var row = EditorStyle.Box(name + "Row", parent, new RectF(0, top, parent.Rect.sizeDelta.X, 40));
+        var row = EditorStyle.Box(name + "Row", parent, new RectF(0, top, parent.Rect.SizeDelta.X, 40));
         var toggle = style.CheckBox(row, "Toggle", name, new RectF(0, 4, 130, EditorStyle.ControlHeight));
-        var onToggle = toggle.gameObject.AddComponent<OnToggle>();
+        var onToggle = toggle.GameObject.AddComponent<OnToggle>();
         onToggle.toggleID = difficulty;
 
         var slider = style.Slider(row, "Slider", new RectF(140, 4, 360, EditorStyle.ControlHeight), 0f, 1f, wholeNumbers: false);
-        var onSlider = slider.gameObject.AddComponent<OnSlider>();
+        var onSlider = slider.GameObject.AddComponent<OnSlider>();
         onSlider.toggleID = difficulty;
         var valText = style.Body(row, "Value", "0", new RectF(520, 4, 100, EditorStyle.ControlHeight));
-        var mirror = valText.gameObject.AddComponent<SetValue>();
+        var mirror = valText.GameObject.AddComponent<SetValue>();
         mirror.m_slider = slider;
         mirror.m_valueText = valText;
         return new SelectorUI { toggle = toggle, slider = slider, valText = valText, onSlider = onSlider, onToggle = onToggle };

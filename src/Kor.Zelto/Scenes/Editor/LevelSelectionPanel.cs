@@ -32,29 +32,29 @@ public static class LevelSelectionPanel
         var next = style.Button(panel, "NextLevelButton", "›", new RectF(x, top, 32, EditorStyle.ControlHeight));
         x += 42;
         var info = style.Caption(panel, "LevelInfo", "", new RectF(x, top, Area.Width - x - 184, EditorStyle.ControlHeight));
-        info.bestFit = true;
-        info.minFontSize = EditorStyle.MinimumSize;
+        info.BestFit = true;
+        info.MinFontSize = EditorStyle.MinimumSize;
         var rework = style.PrimaryButton(panel, "ReworkLevelButton", "Rework", new RectF(Area.Width - 176, top, 80, EditorStyle.ControlHeight));
         var addToPack = style.PrimaryButton(panel, "AddToPackButton", "Add to pack", new RectF(Area.Width - 206, top, 110, EditorStyle.ControlHeight));
-        addToPack.gameObject.SetActive(false);
+        addToPack.GameObject.SetActive(false);
         var delete = style.DangerButton(panel, "DeleteLevelButton", "Delete", new RectF(Area.Width - 88, top, 80, EditorStyle.ControlHeight));
         var confirm = TrayParts.Confirm(parent, style, "DeleteConfirmation", "Delete level");
 
         var browser = TrayParts.Tool<LevelEditor>(parent, nameof(LevelEditor));
         browser.m_levelNoDropDown = levels;
         browser.m_levelSelectionButton = parent.Find("TopBar/BrowseLevelsButton")?.GetComponent<Button>();
-        browser.m_levelInfoText = info;
-        browser.m_confirmDialog = confirm;
-        browser.m_addToPackButton = addToPack;
-        browser.m_reworkButton = rework;
-        addToPack.onClick.AddListener(browser.AddCurrentLevelToPack);
-        previous.onClick.AddListener(() => browser.LoadNextLevel(-1));
-        next.onClick.AddListener(() => browser.LoadNextLevel(1));
-        delete.onClick.AddListener(browser.DeleteCurrentLevel);
+        browser.LevelInfoText = info;
+        browser.ConfirmDialog = confirm;
+        browser.AddToPackButton = addToPack;
+        browser.ReworkButton = rework;
+        addToPack.OnClick.AddListener(browser.AddCurrentLevelToPack);
+        previous.OnClick.AddListener(() => browser.LoadNextLevel(-1));
+        next.OnClick.AddListener(() => browser.LoadNextLevel(1));
+        delete.OnClick.AddListener(browser.DeleteCurrentLevel);
         if (TrayParts.Wizard(parent) is { } wizard)
         {
-            wizard.loadCurrentLevel = browser.LoadCurrentLevel;
-            rework.onClick.AddListener(() => wizard.Rework(browser.m_currentLevel));
+            wizard.LoadCurrentLevel = browser.LoadCurrentLevel;
+            rework.OnClick.AddListener(() => wizard.Rework(browser.m_currentLevel));
         }
 
         return new LevelSelectionPanelParts(screen, browser, levels, previous, next, info, rework, delete, confirm);

@@ -24,22 +24,22 @@ public static class LevelSolutionPanel
     {
         var (screen, frame) = style.StepPanel(parent, UIName.Panel_LevelSolution, "4  Solution tray");
         var panel = frame.Card;
-        const float Left = PanelFrame.Left;
+        const float left = PanelFrame.Left;
         var width = frame.ContentWidth;
         var y = PanelFrame.ContentTop;
 
-        var back = style.Button(panel, "BackButton", "‹  Settings", new RectF(Left, y, 120, ToolbarHeight));
-        style.Caption(panel, "Hint", "Drag an item sideways to move it.", new RectF(Left + 130, y, width - 430, ToolbarHeight));
-        var shuffle = style.Button(panel, "ShuffleButton", "Shuffle", new RectF(Left + width - 290, y, 120, ToolbarHeight));
-        var preview = style.PrimaryButton(panel, "PreviewButton", "Preview  ›", new RectF(Left + width - 160, y, 160, ToolbarHeight));
+        var back = style.Button(panel, "BackButton", "‹  Settings", new RectF(left, y, 120, ToolbarHeight));
+        style.Caption(panel, "Hint", "Drag an item sideways to move it.", new RectF(left + 130, y, width - 430, ToolbarHeight));
+        var shuffle = style.Button(panel, "ShuffleButton", "Shuffle", new RectF(left + width - 290, y, 120, ToolbarHeight));
+        var preview = style.PrimaryButton(panel, "PreviewButton", "Preview  ›", new RectF(left + width - 160, y, 160, ToolbarHeight));
         y += ToolbarHeight + EditorStyle.Spacing;
 
-        var column = TrayParts.ScrolledArea(panel, style, "Tray", new RectF(Left, y, width, frame.Size.Y - y - EditorStyle.Padding));
+        var column = TrayParts.ScrolledArea(panel, style, "Tray", new RectF(left, y, width, frame.Size.Y - y - EditorStyle.Padding));
         var layout = column.AddComponent<VerticalLayoutGroup>();
-        layout.padding = new RectOffset(4, 4, 4, 4);
-        layout.spacing = ItemSpacing;
-        layout.childControlWidth = true;
-        layout.childForceExpandWidth = true;
+        layout.Padding = new RectOffset(4, 4, 4, 4);
+        layout.Spacing = ItemSpacing;
+        layout.ChildControlWidth = true;
+        layout.ChildForceExpandWidth = true;
         var itemWidth = width - 8;
         var defaultColor = style.Surface;
         var redHerringColor = Color.Lerp(style.Surface, style.Danger, 0.45f);
@@ -47,19 +47,19 @@ public static class LevelSolutionPanel
 
         var marker = EditorStyle.Box("TargetMarker", column.Parent!, new RectF(2, 0, width - 4, 6));
         var markerImage = marker.AddComponent<Image>();
-        markerImage.color = style.Accent;
-        markerImage.raycastTarget = false;
+        markerImage.Color = style.Accent;
+        markerImage.RaycastTarget = false;
         marker.SetActive(false);
 
         var generator = TrayParts.Tool<SolutionGenerator>(parent, nameof(SolutionGenerator));
-        generator.m_solutionItemTemplate = template;
+        generator.SolutionItemTemplate = template;
         generator.targetMarker = marker;
-        shuffle.onClick.AddListener(generator.ShuffleSolutionTray);
+        shuffle.OnClick.AddListener(generator.ShuffleSolutionTray);
         if (TrayParts.Wizard(parent) is { } wizard)
         {
-            wizard.generateSolution = generator.GenerateSolution;
-            back.onClick.AddListener(wizard.BackToSettings);
-            preview.onClick.AddListener(wizard.DisplayLevel);
+            wizard.GenerateSolution = generator.GenerateSolution;
+            back.OnClick.AddListener(wizard.BackToSettings);
+            preview.OnClick.AddListener(wizard.DisplayLevel);
         }
 
         return new LevelSolutionPanelParts(screen, generator, column, template, marker, shuffle, preview);
@@ -67,18 +67,18 @@ public static class LevelSolutionPanel
 
     private static void BuildItem(GameObject item, EditorStyle style, float width, Color defaultColor, Color redHerringColor)
     {
-        item.Rect.sizeDelta = new Vector2(width, ItemHeight);
+        item.Rect.SizeDelta = new Vector2(width, ItemHeight);
         var background = item.AddComponent<Image>();
-        background.sprite = EditorArt.Control;
-        background.type = ImageType.Sliced;
-        background.color = defaultColor;
+        background.Sprite = EditorArt.Control;
+        background.Type = ImageType.Sliced;
+        background.Color = defaultColor;
 
         var highlighter = EditorStyle.Box("Highlighter", item, new RectF(0, 0, 5, ItemHeight));
         var highlight = highlighter.AddComponent<Image>();
-        highlight.sprite = EditorArt.Control;
-        highlight.type = ImageType.Sliced;
-        highlight.color = style.Accent;
-        highlight.raycastTarget = false;
+        highlight.Sprite = EditorArt.Control;
+        highlight.Type = ImageType.Sliced;
+        highlight.Color = style.Accent;
+        highlight.RaycastTarget = false;
         highlighter.SetActive(false);
 
         EditorStyle.Label(item, "Grip", "⋮⋮", new RectF(8, 0, 16, ItemHeight), EditorStyle.BodySize, FontStyle.Bold, style.MutedText, TextAnchor.MiddleCenter);
@@ -95,20 +95,20 @@ public static class LevelSolutionPanel
         // A locked control fades well back, so the ones a designer may use stand out.
         foreach (var control in new Selectable[] { prePlaced, flip, clockWise, antiClockWise })
         {
-            control.colors = control.colors with { disabledColor = new Color(0.55f, 0.55f, 0.55f, 0.3f) };
+            control.Colors = control.Colors with { DisabledColor = new Color(0.55f, 0.55f, 0.55f, 0.3f) };
         }
 
         var layoutElement = item.AddComponent<LayoutElement>();
-        layoutElement.preferredHeight = ItemHeight;
-        layoutElement.minHeight = ItemHeight;
+        layoutElement.PreferredHeight = ItemHeight;
+        layoutElement.MinHeight = ItemHeight;
 
         var ui = item.AddComponent<SolutionItemUI>();
         ui.m_tileSlotSprites = cells;
         ui.m_tileNameText = name;
-        ui.m_positionText = position;
-        ui.m_background = background;
-        ui.m_whiteColor = style.TilePaper;
-        ui.m_blackColor = style.TileInk;
+        ui.PositionText = position;
+        ui.Background = background;
+        ui.WhiteColor = style.TilePaper;
+        ui.BlackColor = style.TileInk;
         ui.m_defaultColor = defaultColor;
         ui.m_redHerringColor = redHerringColor;
         ui.m_highlighter = highlighter;

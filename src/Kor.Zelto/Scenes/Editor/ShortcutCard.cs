@@ -28,8 +28,8 @@ public static class ShortcutCard
         }
 
         var close = style.PrimaryButton(card, "CloseButton", "Close", new RectF(Width - EditorStyle.Padding - 120, frame.BottomRowTop(EditorStyle.ControlHeight), 120, EditorStyle.ControlHeight));
-        close.onClick.AddListener(() => cover.SetActive(false));
-        shortcuts.helpCard = cover;
+        close.OnClick.AddListener(() => cover.SetActive(false));
+        shortcuts.HelpCard = cover;
         cover.SetActive(false);
         return cover;
     }

@@ -21,36 +21,36 @@ public static class TileViewTemplate
 
     public static void Build(GameObject view, EditorStyle style)
     {
-        view.Rect.sizeDelta = new Vector2(PaletteSide, PaletteSide);
+        view.Rect.SizeDelta = new Vector2(PaletteSide, PaletteSide);
         // The view's hit area, drawn clear: the cells and the frame are the picture, and a fill would show past the frame's rounded corners.
         var face = view.AddComponent<Image>();
-        face.color = Color.Clear;
+        face.Color = Color.Clear;
 
         var cells = view.AddComponent<GridLayoutGroup>();
-        cells.constraint = GridConstraint.FixedColumnCount;
-        cells.constraintCount = 3;
-        cells.padding = new RectOffset(CellInset, CellInset, CellInset, CellInset);
-        cells.cellSize = new Vector2((PaletteSide - (2 * CellInset)) / 3f, (PaletteSide - (2 * CellInset)) / 3f);
+        cells.Constraint = GridConstraint.FixedColumnCount;
+        cells.ConstraintCount = 3;
+        cells.Padding = new RectOffset(CellInset, CellInset, CellInset, CellInset);
+        cells.CellSize = new Vector2((PaletteSide - (2 * CellInset)) / 3f, (PaletteSide - (2 * CellInset)) / 3f);
 
         var tile = view.AddComponent<DragableTile>();
         tile.m_image = face;
-        tile.m_cellLayout = cells;
-        tile.m_whiteColor = style.TilePaper;
-        tile.m_blackColor = style.TileInk;
+        tile.CellLayout = cells;
+        tile.WhiteColor = style.TilePaper;
+        tile.BlackColor = style.TileInk;
         for (var i = 0; i < tile.tileSlotImage.Length; i++)
         {
             var cell = new GameObject("Cell" + i, view).AddComponent<Image>();
-            cell.color = style.TilePaper;
-            cell.raycastTarget = false;
+            cell.Color = style.TilePaper;
+            cell.RaycastTarget = false;
             tile.tileSlotImage[i] = cell;
         }
 
         var frame = MenuParts.Stretched("Frame", view);
-        frame.AddComponent<LayoutElement>().ignoreLayout = true;
+        frame.AddComponent<LayoutElement>().IgnoreLayout = true;
         var outline = frame.AddComponent<Image>();
-        outline.sprite = EditorArt.Outline;
-        outline.type = ImageType.Sliced;
-        outline.color = style.TileEdge;
-        outline.raycastTarget = false;
+        outline.Sprite = EditorArt.Outline;
+        outline.Type = ImageType.Sliced;
+        outline.Color = style.TileEdge;
+        outline.RaycastTarget = false;
     }
 }

@@ -36,20 +36,20 @@ public static class TrayParts
     public static Image[] Swatch(GameObject parent, EditorStyle style, string name, RectF rect)
     {
         var frame = EditorStyle.Box(name, parent, rect).AddComponent<Image>();
-        frame.sprite = EditorArt.Cell;
-        frame.type = ImageType.Sliced;
-        frame.color = style.TileInk;
-        frame.raycastTarget = false;
-        const float Gap = 1f;
-        var cell = (rect.Width - (4 * Gap)) / 3;
+        frame.Sprite = EditorArt.Cell;
+        frame.Type = ImageType.Sliced;
+        frame.Color = style.TileInk;
+        frame.RaycastTarget = false;
+        const float gap = 1f;
+        var cell = (rect.Width - (4 * gap)) / 3;
         var cells = new Image[Tiles.Tile.CellCount];
         for (var i = 0; i < cells.Length; i++)
         {
-            var x = Gap + ((i % 3) * (cell + Gap));
-            var y = Gap + ((i / 3) * (cell + Gap));
-            cells[i] = EditorStyle.Box("Cell" + i, frame.gameObject, new RectF(x, y, cell, cell)).AddComponent<Image>();
-            cells[i].color = TileCells.NoTile;
-            cells[i].raycastTarget = false;
+            var x = gap + ((i % 3) * (cell + gap));
+            var y = gap + ((i / 3) * (cell + gap));
+            cells[i] = EditorStyle.Box("Cell" + i, frame.GameObject, new RectF(x, y, cell, cell)).AddComponent<Image>();
+            cells[i].Color = TileCells.NoTile;
+            cells[i].RaycastTarget = false;
         }
 
         return cells;
@@ -58,7 +58,7 @@ public static class TrayParts
     /// <summary>A sunken, clipped area whose content (returned, hung from the top edge) scrolls up and down when dragged.</summary>
     public static GameObject ScrolledArea(GameObject parent, EditorStyle style, string name, RectF rect)
     {
-        var well = style.Well(name, parent, rect).gameObject;
+        var well = style.Well(name, parent, rect).GameObject;
         well.AddComponent<RectMask>();
         return MenuParts.ScrolledContent(well, "Content");
     }
@@ -66,7 +66,7 @@ public static class TrayParts
     /// <summary>Lets a drop-down's open list scroll when it holds more options than it shows.</summary>
     public static void ScrollingList(Dropdown dropdown)
     {
-        if (dropdown.template?.Find("Content") is not { } viewport || dropdown.itemTemplate is not { } item)
+        if (dropdown.Template?.Find("Content") is not { } viewport || dropdown.ItemTemplate is not { } item)
         {
             return;
         }
@@ -74,8 +74,8 @@ public static class TrayParts
         viewport.GetComponent<VerticalLayoutGroup>()?.DestroyComponent();
         var items = MenuParts.ScrolledContent(viewport, "Items");
         var column = items.AddComponent<VerticalLayoutGroup>();
-        column.childForceExpandWidth = true;
-        column.childControlWidth = true;
+        column.ChildForceExpandWidth = true;
+        column.ChildControlWidth = true;
         item.Placeholder.SetParent(items);
     }
 
@@ -84,8 +84,8 @@ public static class TrayParts
     {
         var cover = MenuParts.Stretched(name, canvas);
         cover.AddComponent<InputBlocker>();
-        cover.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.45f);
-        cover.AddComponent<DrawOrderOverride>().order = DialogDrawOrder;
+        cover.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.45f);
+        cover.AddComponent<DrawOrderOverride>().Order = DialogDrawOrder;
         return cover;
     }
 
@@ -93,16 +93,16 @@ public static class TrayParts
     /// <param name="alternateText">The label of a third button, left of cancel, for questions with a third way; none for none.</param>
     public static ConfirmDialog Confirm(GameObject canvas, EditorStyle style, string name, string confirmText, string? alternateText = null)
     {
-        const float Width = 460;
-        const float Height = 150;
-        var frame = PanelFrame.OverTool(style, canvas, name, "Please confirm", new Vector2(Width, Height));
+        const float width = 460;
+        const float height = 150;
+        var frame = PanelFrame.OverTool(style, canvas, name, "Please confirm", new Vector2(width, height));
         var (cover, card) = (frame.Root, frame.Card);
-        var message = style.Body(card, "Message", "", new RectF(EditorStyle.Padding, 46, Width - (2 * EditorStyle.Padding), 44));
-        message.wrap = true;
-        message.alignment = TextAnchor.UpperLeft;
+        var message = style.Body(card, "Message", "", new RectF(EditorStyle.Padding, 46, width - (2 * EditorStyle.Padding), 44));
+        message.Wrap = true;
+        message.Alignment = TextAnchor.UpperLeft;
         var buttonTop = frame.BottomRowTop(EditorStyle.ControlHeight);
-        var cancel = style.Button(card, "CancelButton", "Cancel", new RectF(Width - (2 * EditorStyle.Padding) - 260, buttonTop, 120, EditorStyle.ControlHeight));
-        var confirmRect = new RectF(Width - EditorStyle.Padding - 140, buttonTop, 140, EditorStyle.ControlHeight);
+        var cancel = style.Button(card, "CancelButton", "Cancel", new RectF(width - (2 * EditorStyle.Padding) - 260, buttonTop, 120, EditorStyle.ControlHeight));
+        var confirmRect = new RectF(width - EditorStyle.Padding - 140, buttonTop, 140, EditorStyle.ControlHeight);
 
         // With a third way the confirming button keeps the work (saves), and the third one throws it away.
         var confirm = alternateText is null ? style.DangerButton(card, "ConfirmButton", confirmText, confirmRect) : style.PrimaryButton(card, "ConfirmButton", confirmText, confirmRect);
@@ -110,12 +110,12 @@ public static class TrayParts
         var dialog = cover.AddComponent<ConfirmDialog>();
         if (alternateText is not null)
         {
-            dialog.m_alternateButton = style.DangerButton(card, "AlternateButton", alternateText, new RectF(EditorStyle.Padding, buttonTop, 120, EditorStyle.ControlHeight));
+            dialog.AlternateButton = style.DangerButton(card, "AlternateButton", alternateText, new RectF(EditorStyle.Padding, buttonTop, 120, EditorStyle.ControlHeight));
         }
 
-        dialog.m_messageText = message;
-        dialog.m_confirmButton = confirm;
-        dialog.m_cancelButton = cancel;
+        dialog.MessageText = message;
+        dialog.ConfirmButton = confirm;
+        dialog.CancelButton = cancel;
         cover.SetActive(false);
         return dialog;
     }

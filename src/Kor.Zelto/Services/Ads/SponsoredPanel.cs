@@ -16,12 +16,12 @@ namespace Kor.Zelto.Services.Ads;
 public sealed class SponsoredPanel : Component
 {
     /// <summary>Seconds the panel must stay up to count as watched.</summary>
-    public float duration = 5f;
+    public float Duration = 5f;
 
-    public Image? countdownRing;
-    public Text? countdownText;
-    public Button? closeButton;
-    public Button? moreGamesButton;
+    public Image? CountdownRing;
+    public Text? CountdownText;
+    public Button? CloseButton;
+    public Button? MoreGamesButton;
 
     private Action? _ended;
     private Action? _dismissed;
@@ -39,10 +39,10 @@ public sealed class SponsoredPanel : Component
         _ended = ended;
         _dismissed = dismissed;
         _clicked = clicked;
-        Remaining = duration;
+        Remaining = Duration;
         _paused = false;
         Showing = true;
-        gameObject.SetActive(true);
+        GameObject.SetActive(true);
         ShowCountdown();
     }
 
@@ -59,12 +59,12 @@ public sealed class SponsoredPanel : Component
 
     protected override void OnStart()
     {
-        closeButton?.onClick.AddListener(Dismiss);
-        if (moreGamesButton is not null)
+        CloseButton?.OnClick.AddListener(Dismiss);
+        if (MoreGamesButton is not null)
         {
             // Without an address the card only promotes; there is nothing to open.
-            moreGamesButton.gameObject.SetActive(MoreGamesAddress.Length > 0);
-            moreGamesButton.onClick.AddListener(OpenMoreGames);
+            MoreGamesButton.GameObject.SetActive(MoreGamesAddress.Length > 0);
+            MoreGamesButton.OnClick.AddListener(OpenMoreGames);
         }
     }
 
@@ -79,7 +79,7 @@ public sealed class SponsoredPanel : Component
 
         if (!_paused)
         {
-            Remaining = MathF.Max(0f, Remaining - Time.unscaledDeltaTime);
+            Remaining = MathF.Max(0f, Remaining - Time.UnscaledDeltaTime);
         }
 
         ShowCountdown();
@@ -93,20 +93,20 @@ public sealed class SponsoredPanel : Component
     {
         Showing = false;
         _ended = _dismissed = _clicked = null;
-        gameObject.SetActive(false);
+        GameObject.SetActive(false);
         report?.Invoke();
     }
 
     private void ShowCountdown()
     {
-        if (countdownRing is not null)
+        if (CountdownRing is not null)
         {
-            countdownRing.fillAmount = duration <= 0f ? 0f : Remaining / duration;
+            CountdownRing.FillAmount = Duration <= 0f ? 0f : Remaining / Duration;
         }
 
-        if (countdownText is not null)
+        if (CountdownText is not null)
         {
-            countdownText.text = ((int)MathF.Ceiling(Remaining)).ToString(CultureInfo.InvariantCulture);
+            CountdownText.Value = ((int)MathF.Ceiling(Remaining)).ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -10,37 +10,37 @@ namespace Kor.Zelto.Services.Games;
 /// </summary>
 public sealed class LeaderboardScreen : Component
 {
-    public Text? playerName;
-    public Text? playerRank;
-    public Text? playerStars;
-    public Text? emptyText;
-    public List<LeaderboardRow> rows = [];
+    public Text? PlayerName;
+    public Text? PlayerRank;
+    public Text? PlayerStars;
+    public Text? EmptyText;
+    public List<LeaderboardRow> Rows = [];
 
     protected override void OnEnabled()
     {
         var manager = LeaderboardManager.instance;
-        var player = manager?.social?.LocalUser;
-        var board = manager?.social?.Store.Board(manager.androidLeaderboardID) ?? [];
+        var player = manager?.Social?.LocalUser;
+        var board = manager?.Social?.Store.Board(manager.androidLeaderboardID) ?? [];
         var rank = player is null ? -1 : IndexOf(board, player);
 
-        SetText(playerName, player ?? "Not signed in");
-        SetText(playerRank, rank < 0 ? "No rank yet" : "Rank " + (rank + 1).ToString(CultureInfo.InvariantCulture));
-        SetText(playerStars, rank < 0 ? "0" : board[rank].score.ToString(CultureInfo.InvariantCulture));
-        emptyText?.gameObject.SetActive(board.Count == 0);
+        SetText(PlayerName, player ?? "Not signed in");
+        SetText(PlayerRank, rank < 0 ? "No rank yet" : "Rank " + (rank + 1).ToString(CultureInfo.InvariantCulture));
+        SetText(PlayerStars, rank < 0 ? "0" : board[rank].score.ToString(CultureInfo.InvariantCulture));
+        EmptyText?.GameObject.SetActive(board.Count == 0);
 
-        for (var i = 0; i < rows.Count; i++)
+        for (var i = 0; i < Rows.Count; i++)
         {
-            var row = rows[i];
+            var row = Rows[i];
             row.Root.SetActive(i < board.Count);
             if (i >= board.Count)
             {
                 continue;
             }
 
-            row.Rank.text = (i + 1).ToString(CultureInfo.InvariantCulture);
-            row.Player.text = board[i].player;
-            row.Stars.text = board[i].score.ToString(CultureInfo.InvariantCulture);
-            row.Date.text = board[i].date.ToString("d MMM yyyy", CultureInfo.InvariantCulture);
+            row.Rank.Value = (i + 1).ToString(CultureInfo.InvariantCulture);
+            row.Player.Value = board[i].player;
+            row.Stars.Value = board[i].score.ToString(CultureInfo.InvariantCulture);
+            row.Date.Value = board[i].date.ToString("d MMM yyyy", CultureInfo.InvariantCulture);
         }
     }
 
@@ -61,7 +61,7 @@ public sealed class LeaderboardScreen : Component
     {
         if (text is not null)
         {
-            text.text = value;
+            text.Value = value;
         }
     }
 }

@@ -12,7 +12,7 @@ namespace Kor.Zelto.Services.Games;
 public sealed class LocalGamesService(LeaderboardStore store, string? userName)
 {
     /// <summary>Writes what the service does to the debug log.</summary>
-    public bool debugLog;
+    public bool DebugLog;
 
     /// <summary>Whether this service is the game's social service (only an active service signs in or reports).</summary>
     public bool Active { get; private set; }
@@ -63,9 +63,9 @@ public sealed class LocalGamesService(LeaderboardStore store, string? userName)
 
     private void Trace(string text)
     {
-        if (debugLog)
+        if (DebugLog)
         {
-            DebugLog.Info("Games service: " + text);
+            Engine.Platform.DebugLog.Info("Games service: " + text);
         }
     }
 }

@@ -29,7 +29,7 @@ public sealed class CategoryDownloadSceneTests : IDisposable
         Assert.All(s.Tiles.Tiles.Where(t => t.NameHasIndex(40)), t => Assert.Equal(TileDifficulty.Hard, t.difficulty));
         Assert.DoesNotContain(log.Texts, t => t.Contains("3,12,40", StringComparison.Ordinal));
         Assert.Contains($"Category table downloaded: {Table.Length} characters", log.Texts);
-        Assert.Equal("Categories updated from the table.", s.Tiles.categoryStatusText!.text);
+        Assert.Equal("Categories updated from the table.", s.Tiles.CategoryStatusText!.Value);
         Assert.Contains("Empty Slot", log.Texts);
         Assert.Equal(s.Tiles.Tiles.Count(t => t.difficulty == TileDifficulty.Easy), s.Tiles.m_tileObjects.Count);
 
@@ -44,14 +44,14 @@ public sealed class CategoryDownloadSceneTests : IDisposable
     public void A_failed_download_logs_its_error_and_changes_no_tile(string path)
     {
         using var s = new EditorScene();
-        s.Tiles.downloader = new TextDownloader(TimeSpan.FromMilliseconds(400), 4096);
+        s.Tiles.Downloader = new TextDownloader(TimeSpan.FromMilliseconds(400), 4096);
         var before = s.Tiles.Tiles.Select(t => t.difficulty).ToList();
 
         var log = Download(s, _server.Address + path);
 
         Assert.Contains("Coudn't Fetch Data From SpreadSheet", log.Errors);
         Assert.Equal(before, s.Tiles.Tiles.Select(t => t.difficulty));
-        Assert.StartsWith("The category table could not be fetched", s.Tiles.categoryStatusText!.text, StringComparison.Ordinal);
+        Assert.StartsWith("The category table could not be fetched", s.Tiles.CategoryStatusText!.Value, StringComparison.Ordinal);
     }
 
     [Theory]

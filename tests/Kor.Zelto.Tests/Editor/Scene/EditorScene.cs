@@ -69,7 +69,7 @@ internal sealed class EditorScene : IDisposable
         Host.Step(3);
     }
 
-    public string TextOf(string path) => Host.Find(path).GetComponent<Text>()!.text;
+    public string TextOf(string path) => Host.Find(path).GetComponent<Text>()!.Value;
 
     public DragableSlot Slot(int index) => Host.Find(Grid + "GridSlot" + index).GetComponent<DragableSlot>()!;
 
@@ -86,7 +86,7 @@ internal sealed class EditorScene : IDisposable
     {
         Host.Engine.RunLayout();
         var slider = Host.Find(path).GetComponent<Slider>()!;
-        var track = slider.handleRect!.gameObject.Parent!.Rect.CanvasRect;
+        var track = slider.HandleRect!.GameObject.Parent!.Rect.CanvasRect;
         Host.Click(new Vector2(track.X + (fraction * track.Width), track.Center.Y));
     }
 
@@ -100,7 +100,7 @@ internal sealed class EditorScene : IDisposable
         s.ChooseGridSize(3);
         s.Host.Click("Canvas/Panel_GridEditor/PlaceByHandButton");
         s.Host.Click("Canvas/Panel_LevelCreation/AllFilter");
-        s.Host.Drag(s.CenterOf(s.Tiles.m_tileObjects[0].gameObject), s.CenterOf(s.Slot(1).gameObject));
+        s.Host.Drag(s.CenterOf(s.Tiles.m_tileObjects[0].GameObject), s.CenterOf(s.Slot(1).GameObject));
         return s;
     }
 

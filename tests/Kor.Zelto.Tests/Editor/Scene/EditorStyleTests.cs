@@ -20,7 +20,7 @@ public sealed class EditorStyleTests
         var scenes = new SceneRegistry().Register("Style", root =>
         {
             var canvas = style.Canvas(root);
-            style.Button(canvas, "Button", "Press", new RectF(10, 10, 120, 32)).onClick.AddListener(() => clicks++);
+            style.Button(canvas, "Button", "Press", new RectF(10, 10, 120, 32)).OnClick.AddListener(() => clicks++);
             toggle = style.CheckBox(canvas, "Check", "Red herrings", new RectF(10, 60, 200, 32));
             slider = style.Slider(canvas, "Slider", new RectF(10, 110, 218, 32), 0, 10, wholeNumbers: true);
             dropdown = style.Dropdown(canvas, "Packs", new RectF(300, 10, 200, 32));
@@ -37,10 +37,10 @@ public sealed class EditorStyleTests
         host.Click(host.CenterOf(dropdown.Items[2].Path));
 
         Assert.Equal(1, clicks);
-        Assert.True(toggle!.isOn);
-        Assert.Equal(5f, slider!.value);
-        Assert.Equal(2, dropdown.value);
+        Assert.True(toggle!.IsOn);
+        Assert.Equal(5f, slider!.Value);
+        Assert.Equal(2, dropdown.Value);
         Assert.False(dropdown.IsExpanded);
-        Assert.Equal("+", host.Find("Canvas/Packs/Label").GetComponent<Text>()!.text);
+        Assert.Equal("+", host.Find("Canvas/Packs/Label").GetComponent<Text>()!.Value);
     }
 }

@@ -19,14 +19,14 @@ public sealed class GenerationSceneTests
         ClickToggle(s, "Easy");
 
         AssertShares(s, (1f, "1"), (0f, "0"), (0f, "0"));
-        Assert.False(Slider(s, "Easy").interactable);
+        Assert.False(Slider(s, "Easy").Interactable);
 
         ClickToggle(s, "Medium");
 
         AssertShares(s, (0.5f, "0.5"), (0.5f, "0.5"), (0f, "0"));
-        Assert.True(Slider(s, "Easy").interactable);
-        Assert.True(Slider(s, "Medium").interactable);
-        Assert.False(Slider(s, "Hard").interactable);
+        Assert.True(Slider(s, "Easy").Interactable);
+        Assert.True(Slider(s, "Medium").Interactable);
+        Assert.False(Slider(s, "Hard").Interactable);
     }
 
     [Theory]
@@ -51,7 +51,7 @@ public sealed class GenerationSceneTests
         Assert.Equal(hard, selector.selectorUIs[2].value, 4);
         for (var i = 0; i < 3; i++)
         {
-            Assert.Equal(selector.selectorUIs[i].value, selector.selectorUIs[i].slider!.value, 4);
+            Assert.Equal(selector.selectorUIs[i].value, selector.selectorUIs[i].slider!.Value, 4);
         }
     }
 
@@ -99,7 +99,7 @@ public sealed class GenerationSceneTests
         Assert.All(grid.slots.Where((_, i) => i != 4), slot => Assert.NotNull(slot.tile));
         AssertEveryTileFits(grid);
         Assert.Contains("Creating A Unique Puzzle", s.Host.Log.Texts);
-        Assert.Equal("Every active slot holds a fitting tile.", s.Host.Find("Canvas/Panel_Grid/Status").GetComponent<Text>()!.text);
+        Assert.Equal("Every active slot holds a fitting tile.", s.Host.Find("Canvas/Panel_Grid/Status").GetComponent<Text>()!.Value);
         Assert.True(s.Slot(0).TileView!.isDragable);
         Assert.Equal(
             s.Host.Log.Errors.Count(e => e.StartsWith("No Tile Found In Category {Hard}", StringComparison.Ordinal)),
@@ -115,10 +115,10 @@ public sealed class GenerationSceneTests
 
         foreach (var index in new[] { 2, 6 })
         {
-            s.Host.PointerMove(s.CenterOf(s.Slot(index).gameObject));
+            s.Host.PointerMove(s.CenterOf(s.Slot(index).GameObject));
             s.Host.Step();
-            Assert.True(s.Slot(index).m_removeButton!.gameObject.ActiveInHierarchy);
-            s.Host.Click(s.CenterOf(s.Slot(index).m_removeButton!.gameObject));
+            Assert.True(s.Slot(index).m_removeButton!.GameObject.ActiveInHierarchy);
+            s.Host.Click(s.CenterOf(s.Slot(index).m_removeButton!.GameObject));
             Assert.Null(s.Editor.gridData.slots[index].tile);
         }
 
@@ -173,7 +173,7 @@ public sealed class GenerationSceneTests
         Assert.All(new[] { 0, 2, 3, 4, 5, 6, 8 }, i => Assert.Same(kept[i], s.Editor.gridData.slots[i].tile));
         Assert.All(Enumerable.Range(0, 9), i => Assert.True(s.Slot(i).displayOnly));
         Assert.All(Enumerable.Range(0, 9), i => Assert.False(s.Slot(i).TileView!.isDragable));
-        Assert.Equal(s.Editor.displayHint, s.Host.Find("Canvas/Panel_Grid/Hint").GetComponent<Text>()!.text);
+        Assert.Equal(s.Editor.DisplayHint, s.Host.Find("Canvas/Panel_Grid/Hint").GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -186,8 +186,8 @@ public sealed class GenerationSceneTests
         DragableSlot.MatchingTileShown += Record;
         try
         {
-            s.Host.Click(s.CenterOf(s.Slot(5).gameObject));
-            s.Host.Click(s.CenterOf(s.Slot(2).gameObject));
+            s.Host.Click(s.CenterOf(s.Slot(5).GameObject));
+            s.Host.Click(s.CenterOf(s.Slot(2).GameObject));
         }
         finally
         {
@@ -216,7 +216,7 @@ public sealed class GenerationSceneTests
         s.ChooseGridSize(size);
         foreach (var index in inactive)
         {
-            s.Host.Click(s.CenterOf(s.SelectionButton(index).gameObject));
+            s.Host.Click(s.CenterOf(s.SelectionButton(index).GameObject));
         }
 
         s.Host.Click("Canvas/Panel_GridEditor/CreateButton");
@@ -255,7 +255,7 @@ public sealed class GenerationSceneTests
         for (var i = 0; i < rows.Length; i++)
         {
             Assert.Equal(rows[i].Value, selector.selectorUIs[i].value, 5);
-            Assert.Equal(rows[i].Text, selector.selectorUIs[i].valText!.text);
+            Assert.Equal(rows[i].Text, selector.selectorUIs[i].valText!.Value);
         }
     }
 }

@@ -18,7 +18,7 @@ public sealed class GridEditorSceneTests
         Assert.Equal([UIName.Panel_Grid, UIName.Panel_GridEditor], s.Shown);
         Assert.Equal(4, s.Editor.gridSlots.Count);
         Assert.Equal(4, s.Editor.gridData.slots.Count);
-        Assert.True(s.Host.Find(CreateButton).GetComponent<Button>()!.interactable);
+        Assert.True(s.Host.Find(CreateButton).GetComponent<Button>()!.Interactable);
         Assert.Empty(s.Host.Log.Errors);
     }
 
@@ -34,10 +34,10 @@ public sealed class GridEditorSceneTests
 
         Assert.Equal(size * size, s.Editor.gridSlots.Count);
         Assert.Equal(Enumerable.Range(0, size * size).Select(i => "GridSlot_" + i), s.Editor.gridSlots.Select(o => o.Name));
-        Assert.Equal(cell, s.Editor.gridLayout!.cellSize.X, 3);
+        Assert.Equal(cell, s.Editor.GridLayout!.CellSize.X, 3);
         Assert.Equal(size, s.Editor.gridData.Size);
         Assert.All(s.Editor.gridData.slots, slot => Assert.Equal((GridSlotState.Active, null), (slot.state, slot.tile)));
-        Assert.Equal($"{size} × {size}   {size * size} of {size * size} active", s.Host.Find("Canvas/Panel_GridEditor/GridSizeValue").GetComponent<Text>()!.text);
+        Assert.Equal($"{size} × {size}   {size * size} of {size * size} active", s.Host.Find("Canvas/Panel_GridEditor/GridSizeValue").GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -48,9 +48,9 @@ public sealed class GridEditorSceneTests
 
         s.Editor.ResetGridSlider();
 
-        Assert.Equal((2, 2f), (s.Editor.m_gridSize, s.Editor.gridSizeSlider!.value));
+        Assert.Equal((2, 2f), (s.Editor.m_gridSize, s.Editor.GridSizeSlider!.Value));
         Assert.Equal(4, s.Editor.gridSlots.Count);
-        Assert.Equal(250f, s.Editor.gridLayout!.cellSize.X);
+        Assert.Equal(250f, s.Editor.GridLayout!.CellSize.X);
     }
 
     [Fact]
@@ -62,20 +62,20 @@ public sealed class GridEditorSceneTests
 
         for (var i = 0; i < 4; i++)
         {
-            s.Host.Click(s.CenterOf(s.SelectionButton(i).gameObject));
+            s.Host.Click(s.CenterOf(s.SelectionButton(i).GameObject));
         }
 
         Assert.All(s.Editor.gridData.slots, slot => Assert.Equal(GridSlotState.Inactive, slot.state));
-        Assert.Equal(s.SelectionButton(0).m_inActiveColor, s.SelectionButton(0).m_image!.color);
-        Assert.False(create.interactable);
-        Assert.False(byHand.interactable);
+        Assert.Equal(s.SelectionButton(0).m_inActiveColor, s.SelectionButton(0).m_image!.Color);
+        Assert.False(create.Interactable);
+        Assert.False(byHand.Interactable);
 
-        s.Host.Click(s.CenterOf(s.SelectionButton(2).gameObject));
+        s.Host.Click(s.CenterOf(s.SelectionButton(2).GameObject));
 
         Assert.True(s.Editor.gridData.IsSlotActive(2));
-        Assert.Equal(s.SelectionButton(2).m_activeColor, s.SelectionButton(2).m_image!.color);
-        Assert.True(create.interactable);
-        Assert.True(byHand.interactable);
+        Assert.Equal(s.SelectionButton(2).m_activeColor, s.SelectionButton(2).m_image!.Color);
+        Assert.True(create.Interactable);
+        Assert.True(byHand.Interactable);
     }
 
     [Fact]
@@ -84,12 +84,12 @@ public sealed class GridEditorSceneTests
         using var s = new EditorScene();
         for (var i = 0; i < 4; i++)
         {
-            s.Host.Click(s.CenterOf(s.SelectionButton(i).gameObject));
+            s.Host.Click(s.CenterOf(s.SelectionButton(i).GameObject));
         }
 
         s.ChooseGridSize(3);
 
-        Assert.True(s.Host.Find(CreateButton).GetComponent<Button>()!.interactable);
+        Assert.True(s.Host.Find(CreateButton).GetComponent<Button>()!.Interactable);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class GridEditorSceneTests
 
         Assert.Equal(9, s.Editor.gridSlots.Count);
         Assert.False(s.Slot(4).isActive);
-        Assert.Equal(s.Slot(4).m_inActiveColor, s.Slot(4).m_image!.color);
+        Assert.Equal(s.Slot(4).m_inActiveColor, s.Slot(4).m_image!.Color);
         Assert.Null(s.Slot(4).TileView);
         foreach (var i in new[] { 0, 1, 2, 3, 5, 6, 7, 8 })
         {
@@ -117,9 +117,9 @@ public sealed class GridEditorSceneTests
             Assert.Same(tiles[i], s.Editor.gridData.slots[i].tile);
         }
 
-        s.Host.PointerMove(s.CenterOf(s.Slot(0).gameObject));
+        s.Host.PointerMove(s.CenterOf(s.Slot(0).GameObject));
         s.Host.Step();
-        Assert.False(s.Slot(0).m_removeButton!.gameObject.ActiveSelf);
+        Assert.False(s.Slot(0).m_removeButton!.GameObject.ActiveSelf);
         s.Slot(0).RemoveTileInSlot();
         s.Host.Step();
         Assert.NotNull(s.Slot(0).TileView);

@@ -18,7 +18,7 @@ public sealed class LibraryPanelSceneTests
     /// <summary>A scene whose content is set up before the tool starts, as the tool finds its stores at start.</summary>
     private static TrayScene Scene(Action<ContentFolder> content) => new(content: content);
 
-    private static string[] Options(TrayScene s, string path) => [.. s.Host.Find(path).GetComponent<Dropdown>()!.options.Select(o => o.text)];
+    private static string[] Options(TrayScene s, string path) => [.. s.Host.Find(path).GetComponent<Dropdown>()!.Options.Select(o => o.Text)];
 
     [Fact]
     public void The_browser_wraps_round_at_both_ends()
@@ -38,7 +38,7 @@ public sealed class LibraryPanelSceneTests
         s.Host.Click(Browser + "PreviousLevelButton");
         Assert.Equal(("Level_0003", 2), (browser.m_currentLevel?.name, browser.m_currentLevelIndex));
         Assert.Equal(1, PackSelector.packSelected);
-        Assert.Equal("2", s.Host.Find(Display + "PackDropDown/Label").GetComponent<Text>()!.text);
+        Assert.Equal("2", s.Host.Find(Display + "PackDropDown/Label").GetComponent<Text>()!.Value);
 
         s.Host.Click(Browser + "NextLevelButton");
         Assert.Equal(("Level_0001", 0), (browser.m_currentLevel?.name, browser.m_currentLevelIndex));
@@ -50,7 +50,7 @@ public sealed class LibraryPanelSceneTests
         using var s = Scene(c => c.AddPack(0));
 
         Assert.Equal(2, s.Host.Log.Errors.Count(e => e == LevelVisualizer.NoLevelsFound));
-        Assert.False(s.Host.Find("Canvas/TopBar/BrowseLevelsButton").GetComponent<Button>()!.interactable);
+        Assert.False(s.Host.Find("Canvas/TopBar/BrowseLevelsButton").GetComponent<Button>()!.Interactable);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class LibraryPanelSceneTests
         s.Choose(Display + "PackDropDown", "+ 3");
 
         Assert.Equal(["1", "2", "3", "+ 4"], Options(s, Display + "PackDropDown"));
-        Assert.Equal("3", s.Host.Find(Display + "PackDropDown/Label").GetComponent<Text>()!.text);
+        Assert.Equal("3", s.Host.Find(Display + "PackDropDown/Label").GetComponent<Text>()!.Value);
         Assert.Contains("OptionSelected : 2", s.Host.Log.Texts);
         Assert.Equal(2, LevelPackStore.LoadAll().Count);
 
@@ -88,12 +88,12 @@ public sealed class LibraryPanelSceneTests
         s.Host.Step();
 
         Assert.Equal(["1", "+ 2"], Options(s, Display + "PackDropDown"));
-        Assert.True(s.Host.Find(Display + "PackDropDown").GetComponent<Dropdown>()!.interactable);
+        Assert.True(s.Host.Find(Display + "PackDropDown").GetComponent<Dropdown>()!.Interactable);
         BuildTray(s, Fitting);
         s.Host.Click(Display + "SaveButton");
 
         Assert.Single(s.Host.Log.Errors, e => e.StartsWith("Pack Pack_1 could not be created", StringComparison.Ordinal));
-        Assert.Equal("Not saved: pack 1 is not in the pack store", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.text);
+        Assert.Equal("Not saved: pack 1 is not in the pack store", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.Value);
         Assert.Empty(LevelStore.LoadAll());
     }
 
@@ -161,7 +161,7 @@ public sealed class LibraryPanelSceneTests
 
         Assert.Single(LevelStore.LoadAll());
         Assert.Equal((true, true, false), Buttons(s));
-        Assert.Equal("Not saved: Level_0001 already has this puzzle", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.text);
+        Assert.Equal("Not saved: Level_0001 already has this puzzle", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -175,7 +175,7 @@ public sealed class LibraryPanelSceneTests
         s.Wizard.OpenLevelEditor();
         s.Host.Step();
         Assert.Equal((false, false, false), Buttons(s));
-        Assert.StartsWith("Level_0001 as stored", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.text, StringComparison.Ordinal);
+        Assert.StartsWith("Level_0001 as stored", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.Value, StringComparison.Ordinal);
 
         // The grid view writes the shown puzzle through to the model; this scene has no grid view.
         s.Editor.gridData = LevelLibraryTests.Grid(Fitting);
@@ -184,7 +184,7 @@ public sealed class LibraryPanelSceneTests
         s.Host.Click("Canvas/Panel_SolutionSettings/BuildTrayButton");
         s.Host.Click("Canvas/Panel_LevelSolution/PreviewButton");
         s.Host.Click(Display + "SaveButton");
-        Assert.Contains("replaces the stored Level_0001", s.Host.Find("Canvas/SaveConfirmation/Card/Message").GetComponent<Text>()!.text, StringComparison.Ordinal);
+        Assert.Contains("replaces the stored Level_0001", s.Host.Find("Canvas/SaveConfirmation/Card/Message").GetComponent<Text>()!.Value, StringComparison.Ordinal);
         s.Host.Click("Canvas/SaveConfirmation/Card/ConfirmButton");
 
         var stored = Assert.Single(LevelStore.LoadAll());
@@ -219,10 +219,10 @@ public sealed class LibraryPanelSceneTests
         s.Host.Step();
 
         // The pack's first level allows no turns, so a turned tray tile cannot be laid.
-        s.Click(s.Column[1].m_rotateClockWiseButton!.gameObject);
+        s.Click(s.Column[1].m_rotateClockWiseButton!.GameObject);
         s.Wizard.DisplayLevel();
         s.Host.Step();
-        Assert.StartsWith("Not solvable", s.Host.Find(Display + "SolverReadout").GetComponent<Text>()!.text, StringComparison.Ordinal);
+        Assert.StartsWith("Not solvable", s.Host.Find(Display + "SolverReadout").GetComponent<Text>()!.Value, StringComparison.Ordinal);
 
         s.Host.Click(Display + "SaveButton");
         Assert.True(s.Host.Find("Canvas/SaveConfirmation").ActiveSelf);
@@ -278,7 +278,7 @@ public sealed class LibraryPanelSceneTests
             s.Host.Click("Canvas/DeleteConfirmation/Card/ConfirmButton");
         }
 
-        Assert.Equal("Not deleted: the tool cannot record that Level_0001's number is taken, so the level stays", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.text);
+        Assert.Equal("Not deleted: the tool cannot record that Level_0001's number is taken, so the level stays", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.Value);
         Assert.Equal("Level_0001", LevelEditor.instance!.m_currentLevel?.name);
         Assert.Single(LevelStore.LoadAll());
     }
@@ -299,7 +299,7 @@ public sealed class LibraryPanelSceneTests
         s.Wizard.OpenLevelEditor();
         s.Host.Step();
 
-        Assert.StartsWith("Solvable with tiles as handed out", s.Host.Find(Display + "SolverReadout").GetComponent<Text>()!.text, StringComparison.Ordinal);
+        Assert.StartsWith("Solvable with tiles as handed out", s.Host.Find(Display + "SolverReadout").GetComponent<Text>()!.Value, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -315,14 +315,14 @@ public sealed class LibraryPanelSceneTests
         s.Host.Step();
         s.Host.Click(Browser + "NextLevelButton");
 
-        Assert.Contains("in no pack", s.Host.Find(Browser + "LevelInfo").GetComponent<Text>()!.text, StringComparison.Ordinal);
+        Assert.Contains("in no pack", s.Host.Find(Browser + "LevelInfo").GetComponent<Text>()!.Value, StringComparison.Ordinal);
         Assert.True(s.Host.Find(Browser + "AddToPackButton").ActiveSelf);
         Assert.False(s.Host.Find(Browser + "ReworkLevelButton").ActiveSelf);
 
         s.Host.Click(Browser + "AddToPackButton");
 
         Assert.Equal(["Level_0001", "Level_0002"], Assert.Single(LevelPackStore.LoadAll()).levels.Select(l => l.name));
-        Assert.Contains("pack 1", s.Host.Find(Browser + "LevelInfo").GetComponent<Text>()!.text, StringComparison.Ordinal);
+        Assert.Contains("pack 1", s.Host.Find(Browser + "LevelInfo").GetComponent<Text>()!.Value, StringComparison.Ordinal);
         Assert.False(s.Host.Find(Browser + "AddToPackButton").ActiveSelf);
         Assert.True(s.Host.Find(Browser + "ReworkLevelButton").ActiveSelf);
     }
@@ -371,8 +371,8 @@ public sealed class LibraryPanelSceneTests
         Assert.Empty(LevelVisualizer.instance.m_solutionItemObjects);
         Assert.Null(LevelEditor.instance!.m_currentLevel);
         Assert.Null(LevelDisplayUI.instance!.LevelToPlay());
-        Assert.Equal("", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.text);
-        Assert.False(s.Host.Find("Canvas/TopBar/BrowseLevelsButton").GetComponent<Button>()!.interactable);
+        Assert.Equal("", s.Host.Find(Display + "SaveStatus").GetComponent<Text>()!.Value);
+        Assert.False(s.Host.Find("Canvas/TopBar/BrowseLevelsButton").GetComponent<Button>()!.Interactable);
     }
 
     [Fact]
@@ -386,8 +386,8 @@ public sealed class LibraryPanelSceneTests
         s.Host.Step();
 
         var visualizer = LevelVisualizer.instance!;
-        var colours = visualizer.m_solutionItemObjects.Select(o => o.GetComponent<SolutionDisplayItem>()!.m_background!.color).ToList();
-        var ordinary = visualizer.m_solutionItemTemplate!.Placeholder.GetComponent<SolutionDisplayItem>()!.m_background!.color;
+        var colours = visualizer.m_solutionItemObjects.Select(o => o.GetComponent<SolutionDisplayItem>()!.Background!.Color).ToList();
+        var ordinary = visualizer.SolutionItemTemplate!.Placeholder.GetComponent<SolutionDisplayItem>()!.Background!.Color;
         Assert.Equal([visualizer.m_prePlacedColor, ordinary, visualizer.m_redHerringColor, ordinary], colours);
     }
 

@@ -13,7 +13,7 @@ public sealed class LongListSceneTests
     private static bool InView(EditorScene s, GameObject item)
     {
         s.Host.Engine.RunLayout();
-        var view = item.GetComponentInParent<ScrollRect>()!.rectTransform.CanvasRect;
+        var view = item.GetComponentInParent<ScrollRect>()!.RectTransform.CanvasRect;
         var shown = item.Rect.CanvasRect;
         return shown.Y >= view.Y - 0.5f && shown.Bottom <= view.Bottom + 0.5f;
     }
@@ -37,19 +37,19 @@ public sealed class LongListSceneTests
         var palette = s.Tiles.m_tileObjects;
         var first = palette[0];
         var last = palette[^1];
-        Assert.False(InView(s, last.gameObject));
+        Assert.False(InView(s, last.GameObject));
 
-        s.Host.PointerMove(s.CenterOf(first.gameObject));
+        s.Host.PointerMove(s.CenterOf(first.GameObject));
         s.Host.Step();
         Assert.Equal($"{first.tileData!.name} · {first.tileData.difficulty}", s.TextOf("Canvas/Panel_LevelCreation/HoveredTile"));
 
-        var from = s.CenterOf(palette[20].gameObject);
+        var from = s.CenterOf(palette[20].GameObject);
         for (var i = 0; i < 12; i++)
         {
             s.Host.Drag(from, from - new Vector2(0, 500));
         }
 
-        Assert.True(InView(s, last.gameObject));
+        Assert.True(InView(s, last.GameObject));
         Assert.Equal(palette.Count, s.Tiles.m_tileObjects.Count);
         Assert.All(s.Editor.gridData.slots, slot => Assert.Null(slot.tile));
     }
@@ -77,11 +77,11 @@ public sealed class LongListSceneTests
         s.Host.Key("Seven");
         s.Host.Step(2);
 
-        Assert.Equal("37", LevelEditor.instance!.m_search);
+        Assert.Equal("37", LevelEditor.instance!.Search);
         Assert.True(InView(s, items[37]));
         s.Host.Back();
         s.Host.Step(2);
-        Assert.Equal("", LevelEditor.instance.m_search);
+        Assert.Equal("", LevelEditor.instance.Search);
     }
 
     [Fact]
@@ -89,12 +89,12 @@ public sealed class LongListSceneTests
     {
         using var s = OnLongTray();
         var item = SolutionGenerator.instance!.m_solutionItems.Single(i => i.slotIndex == 24);
-        Assert.False(InView(s, item.gameObject));
+        Assert.False(InView(s, item.GameObject));
 
-        s.Host.Click(s.CenterOf(s.Slot(24).gameObject));
+        s.Host.Click(s.CenterOf(s.Slot(24).GameObject));
 
         Assert.True(item.m_highlighter!.ActiveSelf);
-        Assert.True(InView(s, item.gameObject));
+        Assert.True(InView(s, item.GameObject));
     }
 
     [Fact]
@@ -103,15 +103,15 @@ public sealed class LongListSceneTests
         using var s = OnLongTray();
         var items = SolutionGenerator.instance!.m_solutionItems;
         var order = SolutionGenerator.instance.solutionTray.solutionItems.Select(i => i.tile!.name).ToArray();
-        Assert.False(InView(s, items[^1].gameObject));
+        Assert.False(InView(s, items[^1].GameObject));
 
-        var from = s.CenterOf(items[2].gameObject);
+        var from = s.CenterOf(items[2].GameObject);
         for (var i = 0; i < 6; i++)
         {
             s.Host.Drag(from, from - new Vector2(0, 400));
         }
 
-        Assert.True(InView(s, items[^1].gameObject));
+        Assert.True(InView(s, items[^1].GameObject));
         Assert.Equal(order, SolutionGenerator.instance.solutionTray.solutionItems.Select(i => i.tile!.name));
     }
 
@@ -124,7 +124,7 @@ public sealed class LongListSceneTests
         s.Host.Click("Canvas/Panel_LevelCreation/FitsSlotFilter");
         Assert.StartsWith("Click an empty grid slot first", s.TextOf("Canvas/Panel_LevelCreation/CategoryStatus"), StringComparison.Ordinal);
 
-        s.Host.Click(s.CenterOf(s.Slot(0).gameObject));
+        s.Host.Click(s.CenterOf(s.Slot(0).GameObject));
         s.Host.Click("Canvas/Panel_LevelCreation/FitsSlotFilter");
 
         var expected = s.Tiles.Tiles.Where(t => t.IsMatchForRight(placed)).ToList();
@@ -132,8 +132,8 @@ public sealed class LongListSceneTests
         Assert.True(expected.Count < s.Tiles.Tiles.Count);
         Assert.Equal(expected, s.Tiles.m_tileObjects.Select(v => v.tileData));
         var button = s.Host.Find("Canvas/Panel_LevelCreation/FitsSlotFilter").GetComponent<Button>()!;
-        Assert.False(button.interactable);
-        Assert.Equal(s.Tiles.m_chosenFilterColor, button.targetGraphic!.color);
-        Assert.Equal(s.Tiles.m_filterColor, s.Host.Find("Canvas/Panel_LevelCreation/EasyFilter").GetComponent<Button>()!.targetGraphic!.color);
+        Assert.False(button.Interactable);
+        Assert.Equal(s.Tiles.ChosenFilterColor, button.TargetGraphic!.Color);
+        Assert.Equal(s.Tiles.FilterColor, s.Host.Find("Canvas/Panel_LevelCreation/EasyFilter").GetComponent<Button>()!.TargetGraphic!.Color);
     }
 }

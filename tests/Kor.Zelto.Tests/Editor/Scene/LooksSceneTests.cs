@@ -16,13 +16,13 @@ public sealed class LooksSceneTests
     {
         using var s = EditorScene.WithFirstPaletteTileInSlot1();
         s.Host.StepSeconds(2);
-        var placed = s.Slot(1).gameObject.GetComponentInChildren<Kor.Zelto.Editor.DragableTile>()!;
+        var placed = s.Slot(1).GameObject.GetComponentInChildren<Kor.Zelto.Editor.DragableTile>()!;
         s.Host.Engine.RunLayout();
 
         foreach (var view in new[] { s.Tiles.m_tileObjects[0], placed })
         {
-            var frame = view.m_image!.rectTransform.CanvasRect;
-            Assert.All(view.tileSlotImage, cell => Assert.True(Within(frame, cell!.rectTransform.CanvasRect, TileViewTemplate.CellInset), $"{cell.rectTransform.CanvasRect} outside {frame}"));
+            var frame = view.m_image!.RectTransform.CanvasRect;
+            Assert.All(view.tileSlotImage, cell => Assert.True(Within(frame, cell!.RectTransform.CanvasRect, TileViewTemplate.CellInset), $"{cell.RectTransform.CanvasRect} outside {frame}"));
         }
     }
 
@@ -35,7 +35,7 @@ public sealed class LooksSceneTests
 
         Assert.NotEmpty(texts);
         Assert.All(texts, t => Assert.True(
-            t.fontSize >= EditorStyle.MinimumSize && (!t.bestFit || t.minFontSize >= EditorStyle.MinimumSize),
-            $"{t.gameObject.Path}: {t.fontSize} (at least {t.minFontSize})"));
+            t.FontSize >= EditorStyle.MinimumSize && (!t.BestFit || t.MinFontSize >= EditorStyle.MinimumSize),
+            $"{t.GameObject.Path}: {t.FontSize} (at least {t.MinFontSize})"));
     }
 }

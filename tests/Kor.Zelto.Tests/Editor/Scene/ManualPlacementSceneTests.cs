@@ -15,12 +15,12 @@ public sealed class ManualPlacementSceneTests
         var picked = palette[2];
         var tile = picked.tileData!;
 
-        s.Host.Drag(s.CenterOf(picked.gameObject), s.CenterOf(s.Slot(4).gameObject) + new Vector2(30, 20));
+        s.Host.Drag(s.CenterOf(picked.GameObject), s.CenterOf(s.Slot(4).GameObject) + new Vector2(30, 20));
 
         Assert.Equal(count, palette.Count);
         Assert.NotSame(picked, palette[2]);
         Assert.Same(tile, palette[2].tileData);
-        Assert.Equal(2, palette[2].gameObject.SiblingIndex);
+        Assert.Equal(2, palette[2].GameObject.SiblingIndex);
         Assert.Same(tile, s.Editor.gridData.slots[4].tile);
         Assert.Same(picked, s.Slot(4).TileView);
         Assert.True(picked.m_moveTowardsTarget);
@@ -28,8 +28,8 @@ public sealed class ManualPlacementSceneTests
         s.Host.StepSeconds(3);
 
         Assert.False(picked.m_moveTowardsTarget);
-        Assert.Equal(s.CenterOf(s.Slot(4).gameObject), s.CenterOf(picked.gameObject));
-        Assert.Equal(s.Slot(4).rectTransform.Size, picked.rectTransform.Size);
+        Assert.Equal(s.CenterOf(s.Slot(4).GameObject), s.CenterOf(picked.GameObject));
+        Assert.Equal(s.Slot(4).RectTransform.Size, picked.RectTransform.Size);
     }
 
     [Fact]
@@ -37,13 +37,13 @@ public sealed class ManualPlacementSceneTests
     {
         using var s = ByHand(3);
         var view = s.Tiles.m_tileObjects[0];
-        var target = s.CenterOf(s.Slot(5).gameObject) + new Vector2(20, 30);
+        var target = s.CenterOf(s.Slot(5).GameObject) + new Vector2(20, 30);
 
-        DragWithoutRelease(s, s.CenterOf(view.gameObject), target);
+        DragWithoutRelease(s, s.CenterOf(view.GameObject), target);
 
-        Assert.Equal(s.Slot(5).m_highlightColor, s.Slot(5).m_image!.color);
+        Assert.Equal(s.Slot(5).m_highlightColor, s.Slot(5).m_image!.Color);
         Assert.Same(s.Slot(5), view.m_target);
-        Assert.All(Enumerable.Range(0, 9).Where(i => i != 5), i => Assert.Equal(s.Slot(i).m_activeColor, s.Slot(i).m_image!.color));
+        Assert.All(Enumerable.Range(0, 9).Where(i => i != 5), i => Assert.Equal(s.Slot(i).m_activeColor, s.Slot(i).m_image!.Color));
         s.Host.PointerUp(target);
         s.Host.Step();
         Assert.Same(view.tileData, s.Editor.gridData.slots[5].tile);
@@ -54,34 +54,34 @@ public sealed class ManualPlacementSceneTests
     {
         using var s = ByHand(3);
         var neighbour = s.Tiles.m_tileObjects[0];
-        s.Host.Drag(s.CenterOf(neighbour.gameObject), s.CenterOf(s.Slot(1).gameObject));
+        s.Host.Drag(s.CenterOf(neighbour.GameObject), s.CenterOf(s.Slot(1).GameObject));
         var placed = s.Editor.gridData.slots[1].tile!;
         var misfit = s.Tiles.m_tileObjects.First(v => !v.tileData!.IsMatchForRight(placed));
 
-        DragWithoutRelease(s, s.CenterOf(misfit.gameObject), s.CenterOf(s.Slot(0).gameObject));
+        DragWithoutRelease(s, s.CenterOf(misfit.GameObject), s.CenterOf(s.Slot(0).GameObject));
 
-        Assert.Equal(s.Slot(0).m_refusedColor, s.Slot(0).m_image!.color);
-        Assert.NotEqual(s.Slot(0).m_inActiveColor, s.Slot(0).m_refusedColor);
+        Assert.Equal(s.Slot(0).RefusedColor, s.Slot(0).m_image!.Color);
+        Assert.NotEqual(s.Slot(0).m_inActiveColor, s.Slot(0).RefusedColor);
         Assert.Null(misfit.m_target);
-        Assert.Equal(s.Slot(8).m_activeColor, s.Slot(8).m_image!.color);
+        Assert.Equal(s.Slot(8).m_activeColor, s.Slot(8).m_image!.Color);
 
-        s.Host.PointerUp(s.CenterOf(s.Slot(0).gameObject));
+        s.Host.PointerUp(s.CenterOf(s.Slot(0).GameObject));
         s.Host.Step();
 
         // Let go, the tile stays over the slot, marked refused, and the grid is unchanged.
-        Assert.True(misfit.gameObject.IsAlive);
+        Assert.True(misfit.GameObject.IsAlive);
         Assert.Same(misfit, DragHandler.instance!.RefusedView);
         Assert.Null(s.Editor.gridData.slots[0].tile);
         Assert.Null(s.Slot(0).TileView);
-        Assert.Equal(s.Slot(0).m_refusedColor, s.Slot(0).m_image!.color);
-        Assert.StartsWith(misfit.tileData!.name + " does not fit slot 1", s.Host.Find("Canvas/Panel_Grid/Status").GetComponent<Kor.Engine.UI.Text>()!.text, StringComparison.Ordinal);
+        Assert.Equal(s.Slot(0).RefusedColor, s.Slot(0).m_image!.Color);
+        Assert.StartsWith(misfit.tileData!.name + " does not fit slot 1", s.Host.Find("Canvas/Panel_Grid/Status").GetComponent<Kor.Engine.UI.Text>()!.Value, StringComparison.Ordinal);
 
         // Dragged off the grid it goes, as any dropped tile.
-        s.Host.Drag(s.CenterOf(misfit.gameObject), new Vector2(1200, 700));
+        s.Host.Drag(s.CenterOf(misfit.GameObject), new Vector2(1200, 700));
         s.Host.Step();
-        Assert.False(misfit.gameObject.IsAlive);
+        Assert.False(misfit.GameObject.IsAlive);
         Assert.Null(DragHandler.instance.RefusedView);
-        Assert.Equal(s.Slot(0).m_activeColor, s.Slot(0).m_image!.color);
+        Assert.Equal(s.Slot(0).m_activeColor, s.Slot(0).m_image!.Color);
     }
 
     [Fact]
@@ -89,15 +89,15 @@ public sealed class ManualPlacementSceneTests
     {
         using var s = ByHand(3);
         var view = s.Tiles.m_tileObjects[1];
-        var far = s.CenterOf(s.Slot(0).gameObject) - new Vector2(0, 150);
+        var far = s.CenterOf(s.Slot(0).GameObject) - new Vector2(0, 150);
 
-        DragWithoutRelease(s, s.CenterOf(view.gameObject), far);
+        DragWithoutRelease(s, s.CenterOf(view.GameObject), far);
 
-        Assert.Equal(s.Slot(0).m_activeColor, s.Slot(0).m_image!.color);
+        Assert.Equal(s.Slot(0).m_activeColor, s.Slot(0).m_image!.Color);
         s.Host.PointerUp(far);
         s.Host.Step();
 
-        Assert.False(view.gameObject.IsAlive);
+        Assert.False(view.GameObject.IsAlive);
         Assert.All(s.Editor.gridData.slots, slot => Assert.Null(slot.tile));
     }
 
@@ -105,15 +105,15 @@ public sealed class ManualPlacementSceneTests
     public void Dragging_a_placed_tile_off_the_grid_empties_its_slot_at_once_and_removes_it()
     {
         using var s = ByHand(3);
-        s.Host.Drag(s.CenterOf(s.Tiles.m_tileObjects[0].gameObject), s.CenterOf(s.Slot(4).gameObject));
+        s.Host.Drag(s.CenterOf(s.Tiles.m_tileObjects[0].GameObject), s.CenterOf(s.Slot(4).GameObject));
         s.Host.StepSeconds(2);
         var placed = s.Slot(4).TileView!;
         var away = new Vector2(1000, 700);
 
-        s.Host.PointerDown(s.CenterOf(placed.gameObject));
+        s.Host.PointerDown(s.CenterOf(placed.GameObject));
         s.Host.Step();
-        Assert.Same(placed.gameObject, s.Host.Engine.Events.Pointer.pointerDrag);
-        s.Host.PointerMove(s.CenterOf(placed.gameObject) + new Vector2(30, 0));
+        Assert.Same(placed.GameObject, s.Host.Engine.Events.Pointer.PointerDrag);
+        s.Host.PointerMove(s.CenterOf(placed.GameObject) + new Vector2(30, 0));
         s.Host.Step();
 
         Assert.Null(s.Editor.gridData.slots[4].tile);
@@ -124,7 +124,7 @@ public sealed class ManualPlacementSceneTests
         s.Host.PointerUp(away);
         s.Host.Step();
 
-        Assert.False(placed.gameObject.IsAlive);
+        Assert.False(placed.GameObject.IsAlive);
         Assert.Null(s.Slot(4).TileView);
         Assert.Equal(9 * 0, s.Editor.gridData.slots.Count(slot => slot.tile is not null));
     }
@@ -133,12 +133,12 @@ public sealed class ManualPlacementSceneTests
     public void Tiles_on_a_display_only_grid_cannot_be_dragged()
     {
         using var s = ByHand(2);
-        s.Host.Drag(s.CenterOf(s.Tiles.m_tileObjects[0].gameObject), s.CenterOf(s.Slot(0).gameObject));
+        s.Host.Drag(s.CenterOf(s.Tiles.m_tileObjects[0].GameObject), s.CenterOf(s.Slot(0).GameObject));
         s.Editor.PopulateDisplayGrid(true);
         s.Host.Step();
         var shown = s.Slot(0).TileView!;
 
-        s.Host.Drag(s.CenterOf(shown.gameObject), s.CenterOf(s.Slot(3).gameObject));
+        s.Host.Drag(s.CenterOf(shown.GameObject), s.CenterOf(s.Slot(3).GameObject));
 
         Assert.Same(shown, s.Slot(0).TileView);
         Assert.NotNull(s.Editor.gridData.slots[0].tile);

@@ -38,7 +38,7 @@ public sealed class PackCardSceneTests
         s.Choose(Card + "StatusDropDown", nameof(PackStatus.Locked));
 
         Assert.Equal((before + (2 * PackPanel.ThresholdStep), PackStatus.Locked), (Stored(1).StarsToUnlock, Stored(1).m_packStatus));
-        Assert.Equal((before + (2 * PackPanel.ThresholdStep)).ToString(System.Globalization.CultureInfo.InvariantCulture), s.Host.Find(Card + "Stars").GetComponent<Text>()!.text);
+        Assert.Equal((before + (2 * PackPanel.ThresholdStep)).ToString(System.Globalization.CultureInfo.InvariantCulture), s.Host.Find(Card + "Stars").GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -52,13 +52,13 @@ public sealed class PackCardSceneTests
         s.Choose(Display + "PackDropDown", "3");
 
         s.Host.Click(Display + "EditPackButton");
-        Assert.Equal("Move Level_0002 here", s.Host.Find(Card + "MoveLevelButton/Label").GetComponent<Text>()!.text);
+        Assert.Equal("Move Level_0002 here", s.Host.Find(Card + "MoveLevelButton/Label").GetComponent<Text>()!.Value);
         s.Host.Click(Card + "MoveLevelButton");
 
         Assert.Equal(["Level_0001"], Stored(0).levels.Select(l => l.name));
         Assert.Equal(["Level_0002"], Stored(2).levels.Select(l => l.name));
         Assert.Equal(2, LevelStore.LoadAll().Single(l => l.name == "Level_0002").packNo);
-        Assert.False(s.Host.Find(Card + "MoveLevelButton").GetComponent<Button>()!.interactable);
+        Assert.False(s.Host.Find(Card + "MoveLevelButton").GetComponent<Button>()!.Interactable);
     }
 
     [Fact]
@@ -68,12 +68,12 @@ public sealed class PackCardSceneTests
         s.Wizard.DisplayLevel();
         s.Host.Step();
         s.Host.Click(Display + "EditPackButton");
-        Assert.False(s.Host.Find(Card + "DeletePackButton").GetComponent<Button>()!.interactable);
+        Assert.False(s.Host.Find(Card + "DeletePackButton").GetComponent<Button>()!.Interactable);
         s.Host.Click(Card + "CloseButton");
 
         s.Choose(Display + "PackDropDown", "2");
         s.Host.Click(Display + "EditPackButton");
-        Assert.False(s.Host.Find(Card + "DeletePackButton").GetComponent<Button>()!.interactable);
+        Assert.False(s.Host.Find(Card + "DeletePackButton").GetComponent<Button>()!.Interactable);
         s.Host.Click(Card + "CloseButton");
 
         s.Choose(Display + "PackDropDown", "3");
@@ -81,6 +81,6 @@ public sealed class PackCardSceneTests
         s.Host.Click(Card + "DeletePackButton");
 
         Assert.Equal([0, 1], LevelPackStore.LoadAll().Select(p => p.packNo).Order());
-        Assert.Equal(["1", "2", "+ 3"], s.Host.Find(Display + "PackDropDown").GetComponent<Dropdown>()!.options.Select(o => o.text));
+        Assert.Equal(["1", "2", "+ 3"], s.Host.Find(Display + "PackDropDown").GetComponent<Dropdown>()!.Options.Select(o => o.Text));
     }
 }

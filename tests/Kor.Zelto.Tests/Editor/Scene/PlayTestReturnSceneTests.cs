@@ -44,8 +44,8 @@ public sealed class PlayTestReturnSceneTests
         s.Host.Click(Settings + "BuildTrayButton");
         s.Host.Click(Solution + "ShuffleButton");
         var generator = SolutionGenerator.instance!;
-        var turned = generator.m_solutionItems.First(i => i.m_rotateClockWiseButton!.interactable);
-        s.Host.Click(s.CenterOf(turned.m_rotateClockWiseButton!.gameObject));
+        var turned = generator.m_solutionItems.First(i => i.m_rotateClockWiseButton!.Interactable);
+        s.Host.Click(s.CenterOf(turned.m_rotateClockWiseButton!.GameObject));
         var grid = s.Editor.gridData.slots.Select(slot => (slot.state, slot.tile)).ToArray();
         var tray = generator.solutionTray.solutionItems.Select(i => (i.type, i.tile)).ToArray();
         Assert.Equal(10, tray.Length);
@@ -63,7 +63,7 @@ public sealed class PlayTestReturnSceneTests
         Assert.Equal(tray, generator.solutionTray.solutionItems.Select(i => (i.type, i.tile)));
         Assert.Equal(tray.Select(t => t.tile), generator.m_solutionItems.Select(i => i.m_solutionItem!.tile));
         Assert.Equal(2, generator.m_redHerrings);
-        Assert.True(s.Host.Find(Settings + "RedHerringToggle").GetComponent<Toggle>()!.isOn);
+        Assert.True(s.Host.Find(Settings + "RedHerringToggle").GetComponent<Toggle>()!.IsOn);
         var mix = UIManager.Instance!.getScreenObj(UIName.Panel_LevelGeneration)!.GetComponentInChildren<TileSetSelector>(includeInactive: true)!;
         Assert.Equal([false, true, false], mix.Toggles);
         Assert.Equal([0f, 1f, 0f], mix.Values);
@@ -99,7 +99,7 @@ public sealed class PlayTestReturnSceneTests
         using var s = WithStoredLevel();
         ReworkToTheTray(s);
         var item = SolutionGenerator.instance!.m_solutionItems[1];
-        s.Host.Click(s.CenterOf(item.m_prePlacedToggle!.gameObject));
+        s.Host.Click(s.CenterOf(item.m_prePlacedToggle!.GameObject));
         Assert.Equal(SolutionItemType.Preplaced, item.m_solutionItem!.type);
 
         s.Host.Click("Canvas/TopBar/PlayTestButton");
@@ -108,8 +108,8 @@ public sealed class PlayTestReturnSceneTests
 
         var back = SolutionGenerator.instance!.m_solutionItems[1];
         Assert.Equal((SolutionItemType.Preplaced, 1), (back.m_solutionItem!.type, back.m_solutionItem.prePlacedGridSlot));
-        Assert.True(back.m_prePlacedToggle!.isOn);
-        Assert.False(back.m_flipToggle!.interactable);
+        Assert.True(back.m_prePlacedToggle!.IsOn);
+        Assert.False(back.m_flipToggle!.Interactable);
     }
 
     [Fact]

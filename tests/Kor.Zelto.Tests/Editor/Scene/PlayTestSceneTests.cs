@@ -22,12 +22,12 @@ public sealed class PlayTestSceneTests
         Assert.Equal(new Vector2(540, 960), s.Host.Engine.CanvasSize);
         Assert.True(Zelto.testLevel && Zelto.playTestLevel);
         var level = LevelManager.CurrentLevel!;
-        Assert.Same(ZeltoWizard.playTestedLevel, level);
+        Assert.Same(ZeltoWizard.PlayTestedLevel, level);
         Assert.Equal(3, level.puzzle.Size);
         Assert.Equal(puzzle.Select(p => p.tile), level.puzzle.slots.Select(slot => slot.tile));
         Assert.Equal(8, level.solution.solutionItems.Count);
         s.Host.Step();
-        Assert.Equal("Play test", s.Host.Find("Canvas/GamePlay/TopBar/LevelCaption").GetComponent<Kor.Engine.UI.Text>()!.text);
+        Assert.Equal("Play test", s.Host.Find("Canvas/GamePlay/TopBar/LevelCaption").GetComponent<Kor.Engine.UI.Text>()!.Value);
 
         s.ReturnFromPlayTest();
 
@@ -39,7 +39,7 @@ public sealed class PlayTestSceneTests
         s.Host.Click("Canvas/UnsavedWork/Card/AlternateButton");
         Assert.Equal([UIName.Panel_Grid, UIName.Panel_GridEditor], s.Shown);
         Assert.True(s.Host.Find("Canvas/Panel_GridEditor/PlayTested").ActiveInHierarchy);
-        Assert.Equal("Play-tested: an unsaved level, 3 × 3", s.Host.Find("Canvas/Panel_GridEditor/PlayTested/Text").GetComponent<Kor.Engine.UI.Text>()!.text);
+        Assert.Equal("Play-tested: an unsaved level, 3 × 3", s.Host.Find("Canvas/Panel_GridEditor/PlayTested/Text").GetComponent<Kor.Engine.UI.Text>()!.Value);
 
         s.Host.Click("Canvas/Panel_GridEditor/PlayTested/ReopenButton");
 
@@ -78,9 +78,9 @@ public sealed class PlayTestSceneTests
 
         Assert.Equal(SceneNames.LevelEditor, s.Host.Engine.Scenes.ActiveSceneName);
         Assert.False(Zelto.testLevel || Zelto.playTestLevel);
-        Assert.Null(ZeltoWizard.playTestedLevel);
+        Assert.Null(ZeltoWizard.PlayTestedLevel);
         Assert.Contains("Play test refused: Level : 8 tiles in the tray for 9 empty slots", s.Host.Log.Errors);
-        Assert.Equal("The game cannot play this: 8 tiles in the tray for 9 empty slots.", s.Host.Find("Canvas/Panel_Grid/Status").GetComponent<Kor.Engine.UI.Text>()!.text);
+        Assert.Equal("The game cannot play this: 8 tiles in the tray for 9 empty slots.", s.Host.Find("Canvas/Panel_Grid/Status").GetComponent<Kor.Engine.UI.Text>()!.Value);
     }
 
     [Fact]
@@ -101,6 +101,6 @@ public sealed class PlayTestSceneTests
         Assert.Equal(SceneNames.LevelEditor, s.Host.Engine.Scenes.ActiveSceneName);
         Assert.False(Zelto.playTestLevel);
         Assert.Contains("Play test: the grid holds no tile to play", s.Host.Log.Errors);
-        Assert.Equal("Fill the grid before a play test.", s.Host.Find("Canvas/Panel_Grid/Status").GetComponent<Kor.Engine.UI.Text>()!.text);
+        Assert.Equal("Fill the grid before a play test.", s.Host.Find("Canvas/Panel_Grid/Status").GetComponent<Kor.Engine.UI.Text>()!.Value);
     }
 }

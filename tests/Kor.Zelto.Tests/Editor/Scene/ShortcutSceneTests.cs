@@ -96,12 +96,12 @@ public sealed class ShortcutSceneTests
         s.Host.Click("Canvas/Panel_LevelGeneration/GenerateButton");
 
         Press(s, "Right");
-        Assert.Equal(0, s.Editor.m_selectedSlot);
+        Assert.Equal(0, s.Editor.SelectedIndex);
         Press(s, "Right");
         Press(s, "Down");
         Press(s, "Down");
         Press(s, "Down");
-        Assert.Equal(7, s.Editor.m_selectedSlot);
+        Assert.Equal(7, s.Editor.SelectedIndex);
         Assert.True(s.Slot(7).highlighter!.ActiveSelf);
         Assert.False(s.Slot(0).highlighter!.ActiveSelf);
 
@@ -123,12 +123,12 @@ public sealed class ShortcutSceneTests
         var generator = SolutionGenerator.instance!;
         Assert.Equal(6, generator.solutionTray.solutionItems.Count);
 
-        s.Host.Click(s.CenterOf(generator.m_solutionItems[0].gameObject));
+        s.Host.Click(s.CenterOf(generator.m_solutionItems[0].GameObject));
         Press(s, "Delete");
         Assert.Equal(6, generator.solutionTray.solutionItems.Count);
 
         var herring = generator.m_solutionItems.First(i => i.m_solutionItem!.type == SolutionItemType.RedHerring);
-        s.Host.Click(s.CenterOf(herring.m_tileNameText!.gameObject));
+        s.Host.Click(s.CenterOf(herring.m_tileNameText!.GameObject));
         Press(s, "Delete");
 
         Assert.Equal(5, generator.solutionTray.solutionItems.Count);

@@ -28,7 +28,7 @@ public sealed class TrayPanelSceneTests
         s.Host.Click(Settings + "BuildTrayButton");
 
         Assert.Equal(tiles, s.Tray.solutionItems.Select(i => i.tile!.name));
-        Assert.Equal(tiles, s.Column.Select(i => i.m_tileNameText!.text));
+        Assert.Equal(tiles, s.Column.Select(i => i.m_tileNameText!.Value));
         Assert.Equal([0, 2, 3], s.Column.Select(i => i.slotIndex).Order());
     }
 
@@ -45,23 +45,23 @@ public sealed class TrayPanelSceneTests
         s.Host.Click(Settings + "RedHerringToggle");
 
         Assert.Equal(0, s.Generator.m_redHerrings);
-        Assert.Equal(0, s.Host.Find(Settings + "RedHerringSlider").GetComponent<Slider>()!.value);
-        Assert.False(s.Host.Find(Settings + "RedHerringSlider").GetComponent<Slider>()!.interactable);
+        Assert.Equal(0, s.Host.Find(Settings + "RedHerringSlider").GetComponent<Slider>()!.Value);
+        Assert.False(s.Host.Find(Settings + "RedHerringSlider").GetComponent<Slider>()!.Interactable);
 
         s.Host.Click(Settings + "RedHerringToggle");
         s.Host.Click(most);
-        Assert.Equal("The tray will hold 3 tiles from the grid and 4 red herrings, 7 in all.", s.Host.Find(Settings + "TraySummary").GetComponent<Text>()!.text);
+        Assert.Equal("The tray will hold 3 tiles from the grid and 4 red herrings, 7 in all.", s.Host.Find(Settings + "TraySummary").GetComponent<Text>()!.Value);
         s.Host.Click(Settings + "BuildTrayButton");
 
         Assert.Equal(4, s.Generator.m_redHerrings);
-        Assert.Equal("4", s.Host.Find(Settings + "RedHerringCount").GetComponent<Text>()!.text);
+        Assert.Equal("4", s.Host.Find(Settings + "RedHerringCount").GetComponent<Text>()!.Value);
         var herrings = s.Tray.solutionItems.Skip(3).ToList();
         Assert.Equal(4, herrings.Count);
         Assert.All(herrings, h => Assert.Equal(SolutionItemType.RedHerring, h.type));
         Assert.DoesNotContain(herrings, h => h.tile!.IndexToString() is "04" or "17" or "33");
         Assert.Equal(4, herrings.Select(h => h.tile!.GetPatternBits()).Distinct().Count());
         Assert.All(s.Column.Skip(3), i => Assert.Equal(-1, i.slotIndex));
-        Assert.All(s.Column.Skip(3), i => Assert.False(i.m_prePlacedToggle!.interactable));
+        Assert.All(s.Column.Skip(3), i => Assert.False(i.m_prePlacedToggle!.Interactable));
     }
 
     [Fact]
@@ -73,19 +73,19 @@ public sealed class TrayPanelSceneTests
         var symmetric = s.Column[0];
         var turning = s.Column[1];
 
-        Assert.False(symmetric.m_rotateClockWiseButton!.interactable);
-        Assert.False(symmetric.m_rotateAntiClockWiseButton!.interactable);
-        Assert.True(turning.m_rotateClockWiseButton!.interactable);
+        Assert.False(symmetric.m_rotateClockWiseButton!.Interactable);
+        Assert.False(symmetric.m_rotateAntiClockWiseButton!.Interactable);
+        Assert.True(turning.m_rotateClockWiseButton!.Interactable);
 
-        s.Click(turning.m_rotateClockWiseButton.gameObject);
+        s.Click(turning.m_rotateClockWiseButton.GameObject);
 
         Assert.Equal("17_3", s.Tray.solutionItems[1].tile!.name);
-        Assert.False(turning.m_prePlacedToggle!.interactable);
+        Assert.False(turning.m_prePlacedToggle!.Interactable);
 
-        s.Click(turning.m_rotateAntiClockWiseButton!.gameObject);
+        s.Click(turning.m_rotateAntiClockWiseButton!.GameObject);
 
         Assert.Equal("17_2", s.Tray.solutionItems[1].tile!.name);
-        Assert.True(turning.m_prePlacedToggle.interactable);
+        Assert.True(turning.m_prePlacedToggle.Interactable);
     }
 
     [Fact]
@@ -96,20 +96,20 @@ public sealed class TrayPanelSceneTests
         s.Host.Click(Settings + "BuildTrayButton");
         var item = s.Column[2];
 
-        s.Click(item.m_prePlacedToggle!.gameObject);
+        s.Click(item.m_prePlacedToggle!.GameObject);
 
         Assert.Equal((SolutionItemType.Preplaced, 3), (s.Tray.solutionItems[2].type, s.Tray.solutionItems[2].prePlacedGridSlot));
-        Assert.False(item.m_flipToggle!.interactable);
-        Assert.False(item.m_rotateClockWiseButton!.interactable);
+        Assert.False(item.m_flipToggle!.Interactable);
+        Assert.False(item.m_rotateClockWiseButton!.Interactable);
 
-        s.Click(item.m_flipToggle.gameObject);
+        s.Click(item.m_flipToggle.GameObject);
         Assert.Equal("33_1_F", s.Tray.solutionItems[2].tile!.name);
 
-        s.Click(item.m_prePlacedToggle.gameObject);
+        s.Click(item.m_prePlacedToggle.GameObject);
 
         Assert.Equal(SolutionItemType.InBag, s.Tray.solutionItems[2].type);
-        Assert.True(item.m_flipToggle.interactable);
-        s.Click(item.m_flipToggle.gameObject);
+        Assert.True(item.m_flipToggle.Interactable);
+        s.Click(item.m_flipToggle.GameObject);
         Assert.Equal("33_1", s.Tray.solutionItems[2].tile!.name);
     }
 
@@ -121,15 +121,15 @@ public sealed class TrayPanelSceneTests
         using var s = new TrayScene();
         s.OpenSettings(LevelLibraryTests.Grid(ShapedGrid));
         s.Host.Click(Settings + "BuildTrayButton");
-        var first = s.Center(s.Column[0].gameObject);
+        var first = s.Center(s.Column[0].GameObject);
         s.Host.Log.Clear();
 
         Action<HeadlessHost, Vector2, Vector2> drag = held ? ItemDrags.Held : ItemDrags.Sideways;
-        drag(s.Host, s.Center(s.Column[2].gameObject), first with { Y = first.Y - 10 });
+        drag(s.Host, s.Center(s.Column[2].GameObject), first with { Y = first.Y - 10 });
 
         Assert.Equal(["33_1_F", "04_0", "17_2"], s.Tray.solutionItems.Select(i => i.tile!.name));
-        Assert.Equal(["33_1_F", "04_0", "17_2"], s.Column.Select(i => i.m_tileNameText!.text));
-        Assert.Equal(["1", "2", "3"], s.Column.Select(i => i.m_positionText!.text));
+        Assert.Equal(["33_1_F", "04_0", "17_2"], s.Column.Select(i => i.m_tileNameText!.Value));
+        Assert.Equal(["1", "2", "3"], s.Column.Select(i => i.PositionText!.Value));
         Assert.Contains(SolutionGenerator.UpdateSolutionLog + 3, s.Host.Log.Texts);
         Assert.False(s.Generator.targetMarker!.ActiveSelf);
     }
@@ -140,7 +140,7 @@ public sealed class TrayPanelSceneTests
         using var s = new TrayScene();
         s.OpenSettings(LevelLibraryTests.Grid("04_0", null, null, null));
         s.Host.Click(Settings + "BuildTrayButton");
-        var only = s.Center(s.Column[0].gameObject);
+        var only = s.Center(s.Column[0].GameObject);
 
         ItemDrags.Held(s.Host, only, only with { Y = only.Y + 200 });
 
@@ -160,7 +160,7 @@ public sealed class TrayPanelSceneTests
 
         s.Host.Click(Solution + "ShuffleButton");
 
-        var order = s.Column.Select(i => i.m_tileNameText!.text).ToList();
+        var order = s.Column.Select(i => i.m_tileNameText!.Value).ToList();
         Assert.Equal(order, s.Tray.solutionItems.Select(i => i.tile!.name));
         Assert.NotEqual(["04_0", "17_2", "33_1_F"], order);
         Assert.Contains(SolutionGenerator.UpdateSolutionLog + 3, s.Host.Log.Texts);

@@ -66,7 +66,7 @@ internal sealed class TrayScene : IDisposable
     {
         host.Click(dropdownPath);
         var dropdown = host.Find(dropdownPath).GetComponent<Dropdown>()!;
-        var item = dropdown.Items.First(i => i.GetComponentInChildren<Text>()!.text == option);
+        var item = dropdown.Items.First(i => i.GetComponentInChildren<Text>()!.Value == option);
         host.Engine.RunLayout();
         host.Click(item.Rect.CanvasRect.Center);
     }

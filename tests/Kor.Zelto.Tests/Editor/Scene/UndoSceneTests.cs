@@ -13,7 +13,7 @@ public sealed class UndoSceneTests
 
     private static void Press(EditorScene s, string button)
     {
-        Assert.True(s.Host.Find(button).GetComponent<Button>()!.interactable, button + " is not usable");
+        Assert.True(s.Host.Find(button).GetComponent<Button>()!.Interactable, button + " is not usable");
         s.Host.Click(button);
         s.Host.Step();
     }
@@ -23,7 +23,7 @@ public sealed class UndoSceneTests
     {
         using var s = new EditorScene();
         s.ChooseGridSize(3);
-        s.Host.Click(s.CenterOf(s.SelectionButton(4).gameObject));
+        s.Host.Click(s.CenterOf(s.SelectionButton(4).GameObject));
         s.Host.Step();
         Assert.Equal(GridSlotState.Inactive, s.Editor.gridData.slots[4].state);
 
@@ -34,7 +34,7 @@ public sealed class UndoSceneTests
         Press(s, Redo);
         Assert.Equal(GridSlotState.Inactive, s.Editor.gridData.slots[4].state);
         Assert.False(s.SelectionButton(4).m_isActive);
-        Assert.False(s.Host.Find(Redo).GetComponent<Button>()!.interactable);
+        Assert.False(s.Host.Find(Redo).GetComponent<Button>()!.Interactable);
 
         Press(s, Undo);
         Press(s, Undo);
@@ -73,9 +73,9 @@ public sealed class UndoSceneTests
         s.Host.Step();
         var generator = SolutionGenerator.instance!;
         var built = generator.solutionTray.solutionItems.Select(i => i.tile).ToArray();
-        var item = generator.m_solutionItems.First(i => i.m_rotateClockWiseButton!.interactable);
+        var item = generator.m_solutionItems.First(i => i.m_rotateClockWiseButton!.Interactable);
         var index = generator.m_solutionItems.IndexOf(item);
-        s.Host.Click(s.CenterOf(item.m_rotateClockWiseButton!.gameObject));
+        s.Host.Click(s.CenterOf(item.m_rotateClockWiseButton!.GameObject));
         s.Host.Step();
         Assert.NotSame(built[index], generator.solutionTray.solutionItems[index].tile);
 
@@ -86,13 +86,13 @@ public sealed class UndoSceneTests
 
         Press(s, Undo);
         Assert.Equal([UIName.Panel_Grid, UIName.Panel_SolutionSettings], s.Shown);
-        Assert.True(s.Host.Find("Canvas/Panel_SolutionSettings/RedHerringToggle").GetComponent<Toggle>()!.isOn);
+        Assert.True(s.Host.Find("Canvas/Panel_SolutionSettings/RedHerringToggle").GetComponent<Toggle>()!.IsOn);
         Press(s, Undo);
-        Assert.False(s.Host.Find("Canvas/Panel_SolutionSettings/RedHerringToggle").GetComponent<Toggle>()!.isOn);
-        Assert.True(s.Host.Find(Redo).GetComponent<Button>()!.interactable);
+        Assert.False(s.Host.Find("Canvas/Panel_SolutionSettings/RedHerringToggle").GetComponent<Toggle>()!.IsOn);
+        Assert.True(s.Host.Find(Redo).GetComponent<Button>()!.Interactable);
 
         s.Host.Click("Canvas/Panel_SolutionSettings/RedHerringToggle");
         s.Host.Step();
-        Assert.False(s.Host.Find(Redo).GetComponent<Button>()!.interactable);
+        Assert.False(s.Host.Find(Redo).GetComponent<Button>()!.Interactable);
     }
 }
