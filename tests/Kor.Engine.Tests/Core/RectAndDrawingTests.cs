@@ -17,7 +17,7 @@ public sealed class RectAndDrawingTests
 
     public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, RectF> AnchorCases => new()
     {
-        // anchorMin, anchorMax, pivot, sizeDelta, anchoredPosition -> canvas rectangle inside a 200 x 100 parent at (100, 50)
+        // AnchorMin, AnchorMax, Pivot, SizeDelta, AnchoredPosition -> canvas rectangle inside a 200 x 100 parent at (100, 50)
         { new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(20, 10), Vector2.Zero, new RectF(190, 95, 20, 10) },
         { Vector2.Zero, Vector2.Zero, Vector2.Zero, new(20, 10), new(5, 5), new RectF(105, 55, 20, 10) },
         { Vector2.One, Vector2.One, Vector2.One, new(20, 10), Vector2.Zero, new RectF(280, 140, 20, 10) },

@@ -8,7 +8,7 @@ namespace Kor.Engine.UI;
 /// A horizontal view that pages through a row of items. The object is the viewport and clips its
 /// content; <see cref="Content"/> is the row, a child whose own children are the items (placed by a
 /// layout group, typically). A page shows <see cref="ItemsPerPage"/> items and a page change moves
-/// <see cref="Step"/> items, so n items (n at least a page) have (n - itemsPerPage) / step + 1 pages,
+/// <see cref="Step"/> items, so n items (n at least a page) have (n - ItemsPerPage) / Step + 1 pages,
 /// rounded up. Page changes slide the row with an ease-out over real time; a drag on the view scrolls
 /// it and lets go on the nearest page, and each notch of the mouse wheel pages once (up or left back,
 /// down or right on). The current page is never moved by the view itself when items go: the owner
