@@ -38,18 +38,20 @@ public sealed class HostContext
 
         lock (_grow)
         {
+            if (slot < _cells.Length && _cells[slot] is HostCell<T> made)
+            {
+                return made;
+            }
+
+            // The initial value may read other host values and grow the cells, so they are taken after it.
+            var cell = new HostCell<T>(initial());
             cells = _cells;
             if (slot >= cells.Length)
             {
                 Array.Resize(ref cells, Math.Max(slot + 1, cells.Length * 2));
             }
 
-            if (cells[slot] is not HostCell<T> cell)
-            {
-                cell = new HostCell<T>(initial());
-                cells[slot] = cell;
-            }
-
+            cells[slot] = cell;
             Volatile.Write(ref _cells, cells);
             return cell;
         }

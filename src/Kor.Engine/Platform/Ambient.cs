@@ -1,4 +1,3 @@
-using Kor.Engine.Core;
 using Kor.Engine.Hosting;
 
 namespace Kor.Engine.Platform;

@@ -74,4 +74,24 @@ public sealed class HostContextTests
 
         Assert.Equal([1000, 2000, 3000, 4000], seen);
     }
+
+    [Fact]
+    public void A_value_written_while_another_value_is_first_made_is_kept()
+    {
+        // Values made after a context's first cells lie beyond them, so making one grows the cells.
+        var fillers = Enumerable.Range(0, 64).Select(_ => new HostValue<int>()).ToList();
+        var inner = new HostValue<int>();
+        var outer = new HostValue<int>(() =>
+        {
+            inner.Value = 9;
+            return 1;
+        });
+
+        using (HostContext.Enter(new HostContext()))
+        {
+            Assert.Equal(1, outer.Value);
+            Assert.Equal(9, inner.Value);
+            Assert.All(fillers, filler => Assert.Equal(0, filler.Value));
+        }
+    }
 }

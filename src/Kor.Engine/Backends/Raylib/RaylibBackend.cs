@@ -205,11 +205,12 @@ public sealed class RaylibBackend : IBackend
             _repaints.SetScale(_letterbox.Scale, _textures.Release);
             var runs = _layers.Plan(frame, new LayerSurface(width, height, _letterbox.Scale));
             RL.BeginDrawing();
-            foreach (var run in runs)
+            // Indexed: a foreach over the read-only list would box its enumerator every frame.
+            for (var r = 0; r < runs.Count; r++)
             {
-                if (run.Draw == LayerDraw.Remake)
+                if (runs[r].Draw == LayerDraw.Remake)
                 {
-                    RenderLayer(frame, run);
+                    RenderLayer(frame, runs[r]);
                 }
             }
 
