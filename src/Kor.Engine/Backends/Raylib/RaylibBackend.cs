@@ -327,9 +327,16 @@ public sealed class RaylibBackend : IBackend
     private void Draw(ReadOnlySpan<DrawCommand> commands, RectF clip, Letterbox letterbox, bool forWindow, IReadOnlyList<LayerRun>? runs)
     {
         var pixelsPerUnit = forWindow ? letterbox.Scale : 1f;
-        foreach (ref readonly var command in commands)
+        // Text inside a run shown from its texture is not drawn, so its glyphs need not be ready.
+        var preparedRun = 0;
+        for (var i = 0; i < commands.Length; i++)
         {
-            if (command is { Kind: DrawCommandKind.Text, Text: { Length: > 0 } text })
+            ref readonly var command = ref commands[i];
+            if (command.Kind == DrawCommandKind.BeginLayer && KeptRun(runs, i, ref preparedRun) is { } kept)
+            {
+                i = kept.End;
+            }
+            else if (command is { Kind: DrawCommandKind.Text, Text: { Length: > 0 } text })
             {
                 _fonts.Prepare(text, command.FontSize, command.FontStyle, pixelsPerUnit);
             }
@@ -362,18 +369,9 @@ public sealed class RaylibBackend : IBackend
                     _clips.Pop();
                     Scissor(_clips.Peek(), letterbox);
                     break;
-                case DrawCommandKind.BeginLayer when runs is not null:
-                    while (nextRun < runs.Count && runs[nextRun].Start < i)
-                    {
-                        nextRun++;
-                    }
-
-                    if (nextRun < runs.Count && runs[nextRun] is { Draw: not LayerDraw.Direct } run && run.Start == i)
-                    {
-                        ShowLayer(run, command.Clip);
-                        i = run.End;
-                    }
-
+                case DrawCommandKind.BeginLayer when KeptRun(runs, i, ref nextRun) is { } run:
+                    ShowLayer(run, command.Clip);
+                    i = run.End;
                     break;
             }
         }
@@ -385,6 +383,25 @@ public sealed class RaylibBackend : IBackend
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         RL.EndBlendMode();
+    }
+
+    /// <summary>
+    /// The run beginning at <paramref name="index"/> when it is shown from its texture rather than
+    /// drawn command by command; <paramref name="nextRun"/> walks the plan along with the commands.
+    /// </summary>
+    private static LayerRun? KeptRun(IReadOnlyList<LayerRun>? runs, int index, ref int nextRun)
+    {
+        if (runs is null)
+        {
+            return null;
+        }
+
+        while (nextRun < runs.Count && runs[nextRun].Start < index)
+        {
+            nextRun++;
+        }
+
+        return nextRun < runs.Count && runs[nextRun] is { Draw: not LayerDraw.Direct } run && run.Start == index ? run : null;
     }
 
     /// <summary>Colour blends as usual, or, for a texture of premultiplied pixels, is added to what it leaves showing.</summary>
