@@ -6,9 +6,6 @@ namespace Kor.Zelto.Rules;
 /// <summary>The board's rules over any board view: drop targets, completion, the figures scoring reads.</summary>
 public static class BoardRules
 {
-    /// <summary>Most orthogonal neighbours a slot has.</summary>
-    public const int MaxMatchingSides = 4;
-
     /// <summary>
     /// The slot a dragged tile is offered, on the board and in the tool alike: the nearest empty
     /// active slot (ties to the lower index) when it lies within <paramref name="reach"/>, or -1. Farther
@@ -18,7 +15,7 @@ public static class BoardRules
         Nearest.Within(distances, reach, i => board.IsActive(i) && board.FaceAt(i) is null);
 
     /// <summary>How many of the four orthogonal neighbours hold a tile (diagonals and inactive slots never count).</summary>
-    public static int MatchingSides(ITileGridView board, int index) => Math.Min(SlotFit.TouchingSides(board, index), MaxMatchingSides);
+    public static int MatchingSides(ITileGridView board, int index) => SlotFit.TouchingSides(board, index);
 
     /// <summary>True when no active slot is empty: the level is complete.</summary>
     public static bool IsFull(ITileGridView board)

@@ -88,8 +88,24 @@ public sealed class ZeltoWizard : Component
             History.Record(Capture());
         }
 
-        UndoButton?.Interactable = History.CanUndo;
-        RedoButton?.Interactable = History.CanRedo;
+        ShowUsable(UndoButton, History.CanUndo);
+        ShowUsable(RedoButton, History.CanRedo);
+    }
+
+    // The tint greys only the face; the label fades as the play screen's undo icon does, so an
+    // unusable button reads as one.
+    private static void ShowUsable(Button? button, bool usable)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        button.Interactable = usable;
+        if (button.GameObject.GetComponentInChildren<Text>() is { } label)
+        {
+            label.Color = label.Color.WithAlpha(usable ? 1f : GamePlay.UndoButton.GreyedAlpha);
+        }
     }
 
     /// <summary>Starts a new level on the grid-shape screen, after asking about unsaved work; nothing stored is reworked any more.</summary>

@@ -42,6 +42,26 @@ public sealed class UndoSceneTests
     }
 
     [Fact]
+    public void The_labels_of_undo_and_redo_fade_while_there_is_nothing_to_take_back_or_bring_again()
+    {
+        using var s = new EditorScene();
+        s.ChooseGridSize(3);
+        s.Host.Step();
+        Assert.True(LabelAlpha(s, Redo) < 1f);
+
+        s.Host.Click(s.CenterOf(s.SelectionButton(4).GameObject));
+        s.Host.Step();
+        Assert.Equal(1f, LabelAlpha(s, Undo));
+        Assert.True(LabelAlpha(s, Redo) < 1f);
+
+        Press(s, Undo);
+        Assert.Equal(1f, LabelAlpha(s, Redo));
+    }
+
+    private static float LabelAlpha(EditorScene s, string button) =>
+        s.Host.Find(button + "/Label").GetComponent<Text>()!.Color.A;
+
+    [Fact]
     public void A_generation_is_undone_on_its_step_and_redone_with_the_same_tiles()
     {
         using var s = GenerationSceneTests.OnGenerationScreen(3);
