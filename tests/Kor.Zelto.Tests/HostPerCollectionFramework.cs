@@ -1,5 +1,4 @@
 using System.Reflection;
-using Kor.Engine.Core;
 using Kor.Engine.Hosting;
 using Xunit.Abstractions;
 using Xunit.Sdk;

@@ -42,6 +42,12 @@ internal sealed class AutomationClient : IDisposable
             catch (SocketException e)
             {
                 socket.Dispose();
+                if (program.HasExited)
+                {
+                    // An ended program's last lines reach its error output once the pipe is read to the end.
+                    program.WaitForExit(TimeSpan.FromSeconds(5));
+                }
+
                 throw new InvalidOperationException($"No automation socket at {path} ({e.Message}). Program error output:\n{program.StandardError}", e);
             }
         }

@@ -5,11 +5,9 @@ using Kor.Engine.Rendering;
 namespace Zelto.Tests.Window;
 
 /// <summary>The authoring tool in a real window, driven through the automation channel.</summary>
-public sealed class EditorWindowTests : IDisposable
+public sealed class EditorWindowTests : GameWindowTest
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
-
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-editor-window-");
 
     [WindowFact]
     public void The_tool_opens_on_its_own_landscape_canvas_generates_from_clicks_and_play_tests_on_the_games_canvas()
@@ -28,7 +26,7 @@ public sealed class EditorWindowTests : IDisposable
         Assert.Equal("Every active slot holds a fitting tile.", objects["Canvas/Panel_Grid/Status"].GetProperty("text").GetString());
         Assert.Equal(3, objects.Keys.Count(p => p.StartsWith("Canvas/Panel_Grid/GridArea/GridSlot", StringComparison.Ordinal) && p.Count(c => c == '/') == 4));
 
-        var shot = Path.Combine(_folder.FullName, "tool.png");
+        var shot = Path.Combine(Folder.FullName, "tool.png");
         client.Ask($$"""{"cmd":"screenshot","path":{{JsonSerializer.Serialize(shot)}}}""");
         var image = PngDecoder.Read(shot);
         Assert.Equal((1280, 800), (image.Width, image.Height));
@@ -37,7 +35,7 @@ public sealed class EditorWindowTests : IDisposable
         Click(client, "Canvas/TopBar/PlayTestButton");
         client.Ask("""{"cmd":"frames","n":5}""");
         Assert.Equal("GamePlay", client.Ask("""{"cmd":"scene"}""").GetProperty("scene").GetString());
-        var game = Path.Combine(_folder.FullName, "game.png");
+        var game = Path.Combine(Folder.FullName, "game.png");
         client.Ask($$"""{"cmd":"screenshot","path":{{JsonSerializer.Serialize(game)}}}""");
         var gameImage = PngDecoder.Read(game);
         Assert.Equal((540, 960), (gameImage.Width, gameImage.Height));
@@ -79,13 +77,11 @@ public sealed class EditorWindowTests : IDisposable
         Assert.Equal(0, tool.WaitForExit(TimeSpan.FromSeconds(30)));
     }
 
-    public void Dispose() => _folder.Delete(recursive: true);
-
-    private string Socket => Path.Combine(_folder.FullName, "automation.sock");
+    private string Socket => Path.Combine(Folder.FullName, "automation.sock");
 
     private ZeltoProcess StartTool(DisplayServer display) => ZeltoProcess.Start(
-        WindowTests.Environment(display, _folder.FullName),
-        "--editor", "--data-dir", Path.Combine(_folder.FullName, "data"), "--automation", Socket);
+        WindowTests.Environment(display, Folder.FullName),
+        "--editor", "--data-dir", Path.Combine(Folder.FullName, "data"), "--automation", Socket);
 
     /// <summary>The tool's automation channel, once the tool has run its first frames.</summary>
     private AutomationClient Connect(ZeltoProcess tool)

@@ -1,18 +1,16 @@
 namespace Zelto.Tests.Window;
 
 /// <summary>The real program with a damaged font named in its settings.</summary>
-public sealed class FontFallbackWindowTests : IDisposable
+public sealed class FontFallbackWindowTests : GameWindowTest
 {
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-font-");
-
     [WindowFact]
     public void A_junk_bold_font_is_named_in_one_line_and_the_game_runs_on_another()
     {
         using var display = DisplayServer.Start();
-        var junk = Path.Combine(_folder.FullName, "junk.ttf");
+        var junk = Path.Combine(Folder.FullName, "junk.ttf");
         File.WriteAllText(junk, "a note saved under a font's name\n");
-        var data = Path.Combine(_folder.FullName, "data");
-        var environment = WindowTests.Environment(display, _folder.FullName);
+        var data = Path.Combine(Folder.FullName, "data");
+        var environment = WindowTests.Environment(display, Folder.FullName);
         environment["ZELTO_FONT_BOLD"] = junk;
         using var game = ZeltoProcess.Start(environment, "--data-dir", data, "--frames", "30");
 
@@ -20,6 +18,4 @@ public sealed class FontFallbackWindowTests : IDisposable
         var log = File.ReadAllLines(Path.Combine(data, "logs", "zelto.log"));
         Assert.Contains($"ZELTO_FONT_BOLD={junk} is not a usable font: no TrueType or OpenType header; looking for a system font", Assert.Single(log, line => line.Contains("ERROR")), StringComparison.Ordinal);
     }
-
-    public void Dispose() => _folder.Delete(recursive: true);
 }

@@ -6,25 +6,19 @@ using static Zelto.Tests.Window.WindowTests;
 namespace Zelto.Tests.Window;
 
 /// <summary>The real mouse and window manager: clicks shorter than a frame, and a minimised window.</summary>
-public sealed partial class InputWindowTests : IDisposable
+public sealed partial class InputWindowTests : GameWindowTest
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
 
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-input-");
-
-    private string DataDir => Path.Combine(_folder.FullName, "data");
-
-    private string Socket => Path.Combine(_folder.FullName, "automation.sock");
-
-    public void Dispose() => _folder.Delete(recursive: true);
+    private string Socket => Path.Combine(Folder.FullName, "automation.sock");
 
     [WindowFact(DrivesMouse = true)]
     public void A_click_shorter_than_a_frame_still_presses_the_button_under_it()
     {
         // A display of its own: no window of a test running alongside can take the click.
         using var display = DisplayServer.StartOwn();
-        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", Socket);
+        using var game = ZeltoProcess.Start(Environment(display, Folder.FullName), "--data-dir", DataDir, "--automation", Socket);
         using var client = AutomationClient.Connect(Socket, game, StartTimeout);
         WaitForScene(client, "GamePlay");
         client.Ask("""{"cmd":"frames","n":90}""");
@@ -53,7 +47,7 @@ public sealed partial class InputWindowTests : IDisposable
     {
         using var display = DisplayServer.StartOwn();
         using var manager = WindowManager.Start(display);
-        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", Socket);
+        using var game = ZeltoProcess.Start(Environment(display, Folder.FullName), "--data-dir", DataDir, "--automation", Socket);
         using var client = AutomationClient.Connect(Socket, game, StartTimeout);
         WaitForScene(client, "GamePlay");
         Tap(client, "Canvas/MainMenu/MainButtons/PlayButton");

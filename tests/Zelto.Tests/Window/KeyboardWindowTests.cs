@@ -4,21 +4,17 @@ using static Zelto.Tests.Window.WindowTests;
 namespace Zelto.Tests.Window;
 
 /// <summary>The first level played to its stars with the keyboard alone, in a real window.</summary>
-public sealed class KeyboardWindowTests : IDisposable
+public sealed class KeyboardWindowTests : GameWindowTest
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
-
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-keys-window-");
-
-    public void Dispose() => _folder.Delete(recursive: true);
 
     [WindowFact]
     public void The_first_level_is_played_to_its_stars_with_the_keyboard_alone()
     {
         using var display = DisplayServer.Start();
-        var socket = Path.Combine(_folder.FullName, "automation.sock");
-        using var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", Path.Combine(_folder.FullName, "data"), "--automation", socket);
+        var socket = Path.Combine(Folder.FullName, "automation.sock");
+        using var game = ZeltoProcess.Start(Environment(display, Folder.FullName), "--data-dir", Path.Combine(Folder.FullName, "data"), "--automation", socket);
         using var client = AutomationClient.Connect(socket, game, StartTimeout);
         WaitForScene(client, "GamePlay");
         Tap(client, "Canvas/MainMenu/MainButtons/PlayButton");

@@ -9,24 +9,20 @@ using Kor.Zelto.Tiles;
 namespace Zelto.Tests.Window;
 
 /// <summary>The authoring tool in a real window over a content folder of its own, driven through its automation channel.</summary>
-public sealed class LevelLibraryWindowTests : IDisposable
+public sealed class LevelLibraryWindowTests : GameWindowTest
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
 
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-library-window-");
-
-    private string Content => Path.Combine(_folder.FullName, "content");
-
-    public void Dispose() => _folder.Delete(recursive: true);
+    private string Content => Path.Combine(Folder.FullName, "content");
 
     [WindowFact]
     public void A_level_generated_on_a_shaped_grid_is_saved_into_a_new_pack_play_tested_to_its_end_found_in_the_browser_and_by_the_game()
     {
         CopyShippedContent();
         using var display = DisplayServer.Start();
-        var socket = Path.Combine(_folder.FullName, "tool.sock");
-        using (var tool = ZeltoProcess.Start(WindowTests.Environment(display, _folder.FullName), "--editor", "--content-dir", Content, "--data-dir", Path.Combine(_folder.FullName, "data"), "--automation", socket))
+        var socket = Path.Combine(Folder.FullName, "tool.sock");
+        using (var tool = ZeltoProcess.Start(WindowTests.Environment(display, Folder.FullName), "--editor", "--content-dir", Content, "--data-dir", Path.Combine(Folder.FullName, "data"), "--automation", socket))
         using (var client = AutomationClient.Connect(socket, tool, StartTimeout))
         {
             client.Ask("""{"cmd":"frames","n":5}""");
@@ -69,10 +65,10 @@ public sealed class LevelLibraryWindowTests : IDisposable
         Assert.Equal(("Level_0150", 6, 3), (level.name, level.packNo, level.puzzle.Size));
         Assert.Equal(PuzzleSlotState.InActive, level.puzzle.slots[4].state);
         Assert.Equal(8, level.solution.solutionItems.Count);
-        Assert.True(File.Exists(Path.Combine(_folder.FullName, "data", "Resources", "ScreenShots", "Level_0150.png")));
+        Assert.True(File.Exists(Path.Combine(Folder.FullName, "data", "Resources", "ScreenShots", "Level_0150.png")));
 
         // The game alone over the same stores lists the new pack behind its star threshold ...
-        var gameSocket = Path.Combine(_folder.FullName, "game.sock");
+        var gameSocket = Path.Combine(Folder.FullName, "game.sock");
         using (var game = StartGame(display, gameSocket))
         using (var client = AutomationClient.Connect(gameSocket, game, StartTimeout))
         {
@@ -84,7 +80,7 @@ public sealed class LevelLibraryWindowTests : IDisposable
         }
 
         // ... and, once the player's settings open it, plays its level on the shape it was saved with.
-        var settingsFile = Path.Combine(_folder.FullName, "data", "stored-settings.json");
+        var settingsFile = Path.Combine(Folder.FullName, "data", "stored-settings.json");
         var settings = JsonNode.Parse(File.ReadAllText(settingsFile))!.AsObject();
         settings["PackStatusPack_76"] = (int)PackStatus.Unlocked;
         File.WriteAllText(settingsFile, settings.ToJsonString());
@@ -169,8 +165,8 @@ public sealed class LevelLibraryWindowTests : IDisposable
     /// <summary>The tool over this test's content folder, connected and past its first frames.</summary>
     private ZeltoProcess StartTool(DisplayServer display, out AutomationClient client)
     {
-        var socket = Path.Combine(_folder.FullName, "tool.sock");
-        var tool = ZeltoProcess.Start(WindowTests.Environment(display, _folder.FullName), "--editor", "--content-dir", Content, "--data-dir", Path.Combine(_folder.FullName, "data"), "--automation", socket);
+        var socket = Path.Combine(Folder.FullName, "tool.sock");
+        var tool = ZeltoProcess.Start(WindowTests.Environment(display, Folder.FullName), "--editor", "--content-dir", Content, "--data-dir", Path.Combine(Folder.FullName, "data"), "--automation", socket);
         client = AutomationClient.Connect(socket, tool, StartTimeout);
         client.Ask("""{"cmd":"frames","n":5}""");
         return tool;
@@ -213,7 +209,7 @@ public sealed class LevelLibraryWindowTests : IDisposable
     }
 
     private ZeltoProcess StartGame(DisplayServer display, string socket) =>
-        ZeltoProcess.Start(WindowTests.Environment(display, _folder.FullName), "--content-dir", Content, "--data-dir", Path.Combine(_folder.FullName, "data"), "--automation", socket);
+        ZeltoProcess.Start(WindowTests.Environment(display, Folder.FullName), "--content-dir", Content, "--data-dir", Path.Combine(Folder.FullName, "data"), "--automation", socket);
 
     /// <summary>Opens the packs and scrolls the list up by the pointer until the seventh pack's card lies whole in the view.</summary>
     private static void OpenPacks(AutomationClient client)
@@ -232,7 +228,7 @@ public sealed class LevelLibraryWindowTests : IDisposable
 
     private (int Width, int Height) CanvasPictureSize(AutomationClient client, string name)
     {
-        var shot = Path.Combine(_folder.FullName, name + ".png");
+        var shot = Path.Combine(Folder.FullName, name + ".png");
         client.Ask($$"""{"cmd":"screenshot","path":{{JsonSerializer.Serialize(shot)}}}""");
         var image = PngDecoder.Read(shot);
         return (image.Width, image.Height);

@@ -1,15 +1,11 @@
 namespace Zelto.Tests.Window;
 
 /// <summary>The menu screens in the real window, used with the real mouse.</summary>
-public sealed class MenuWindowTests : IDisposable
+public sealed class MenuWindowTests : GameWindowTest
 {
     private const string Layout = "Canvas/QuotesScreen/QuoteView/QuoteLayout";
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
-
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-menus-");
-
-    private string DataDir => Path.Combine(_folder.FullName, "data");
 
     [WindowFact(DrivesMouse = true)]
     public void The_mouse_wheel_scrolls_the_quotes_list_down_to_the_oldest_quote_and_back()
@@ -93,15 +89,13 @@ public sealed class MenuWindowTests : IDisposable
         Assert.Equal(0, game.WaitForExit(ExitTimeout));
     }
 
-    public void Dispose() => _folder.Delete(recursive: true);
-
     /// <summary>Starts the game on stored settings and waits for its game scene.</summary>
     private ZeltoProcess Start(DisplayServer display, string storedSettings, out AutomationClient client, params string[] arguments)
     {
         Directory.CreateDirectory(DataDir);
         File.WriteAllText(Path.Combine(DataDir, "stored-settings.json"), storedSettings);
-        var socket = Path.Combine(_folder.FullName, "automation.sock");
-        var game = ZeltoProcess.Start(WindowTests.Environment(display, _folder.FullName), ["--data-dir", DataDir, "--automation", socket, .. arguments]);
+        var socket = Path.Combine(Folder.FullName, "automation.sock");
+        var game = ZeltoProcess.Start(WindowTests.Environment(display, Folder.FullName), ["--data-dir", DataDir, "--automation", socket, .. arguments]);
         client = AutomationClient.Connect(socket, game, StartTimeout);
         WindowTests.WaitForScene(client, "GamePlay");
         return game;

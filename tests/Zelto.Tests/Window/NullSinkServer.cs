@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Net.Sockets;
 
 namespace Zelto.Tests.Window;
 
@@ -53,7 +54,9 @@ internal sealed class NullSinkServer : IDisposable
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
         var ready = Stopwatch.StartNew();
-        while (!File.Exists(SocketPath(runtime)))
+        // The socket's file appears at bind, a moment before the server listens: a game connecting in
+        // between would be refused and play without sound. Ready means a connection is taken.
+        while (!Accepts(SocketPath(runtime)))
         {
             if (server.HasExited || ready.Elapsed > StartTimeout)
             {
@@ -75,6 +78,20 @@ internal sealed class NullSinkServer : IDisposable
     }
 
     private static string SocketPath(DirectoryInfo runtime) => Path.Combine(runtime.FullName, "native");
+
+    private static bool Accepts(string path)
+    {
+        using var probe = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        try
+        {
+            probe.Connect(new UnixDomainSocketEndPoint(path));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
 
     private static void Stop(Process server)
     {

@@ -3,17 +3,15 @@ using System.Text.RegularExpressions;
 namespace Zelto.Tests.Window;
 
 /// <summary>What the terminal shows of a plain start: the game's own log lines and nothing from the libraries below it.</summary>
-public sealed partial class QuietStartWindowTests : IDisposable
+public sealed partial class QuietStartWindowTests : GameWindowTest
 {
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-quiet-");
-
     [WindowFact]
     public void With_the_systems_own_sound_setup_only_log_lines_reach_the_terminal()
     {
         using var display = DisplayServer.Start();
         using var game = ZeltoProcess.Start(
             new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null, ["ZELTO_DATA_DIR"] = null, ["ALSA_CONFIG_PATH"] = null },
-            "--data-dir", Path.Combine(_folder.FullName, "data"), "--frames", "30");
+            "--data-dir", Path.Combine(Folder.FullName, "data"), "--frames", "30");
 
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
         Assert.Equal("", game.StandardOutput);
@@ -27,8 +25,8 @@ public sealed partial class QuietStartWindowTests : IDisposable
         (string[] Extra, string? ZeltoLog, bool InformationShown)[] cases = [([], null, false), (["--verbose"], null, true), ([], "info", true)];
         var runs = cases.Select((c, i) =>
         {
-            var data = Path.Combine(_folder.FullName, "data" + i);
-            var environment = WindowTests.Environment(display, _folder.FullName);
+            var data = Path.Combine(Folder.FullName, "data" + i);
+            var environment = WindowTests.Environment(display, Folder.FullName);
             environment["ZELTO_LOG"] = c.ZeltoLog;
             var game = ZeltoProcess.Start(environment, ["--data-dir", data, "--frames", "30", .. c.Extra]);
             return (Case: c, Data: data, Game: game);
@@ -46,8 +44,6 @@ public sealed partial class QuietStartWindowTests : IDisposable
             }
         }
     }
-
-    public void Dispose() => _folder.Delete(recursive: true);
 
     [GeneratedRegex(@"^\d{4}-\d\d-\d\dT\S+Z ")]
     private static partial Regex LogLine();

@@ -5,28 +5,22 @@ using static Zelto.Tests.Window.WindowTests;
 namespace Zelto.Tests.Window;
 
 /// <summary>A level in the middle of play survives the game being killed, and is finished after Continue.</summary>
-public sealed class ResumeWindowTests : IDisposable
+public sealed class ResumeWindowTests : GameWindowTest
 {
     private const string Slots = "Canvas/GamePlay/BoardContainer/Grid/PuzzleSlot_";
 
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
 
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-resume-window-");
-
-    private string DataDir => Path.Combine(_folder.FullName, "data");
-
-    public void Dispose() => _folder.Delete(recursive: true);
-
     [WindowFact]
     public void A_level_killed_with_sigkill_midway_is_continued_from_the_main_menu_and_finished()
     {
         using var display = DisplayServer.Start();
-        var socket = Path.Combine(_folder.FullName, "automation.sock");
+        var socket = Path.Combine(Folder.FullName, "automation.sock");
         var kept = Path.Combine(DataDir, "level-in-play.json");
         var second = DesignedFaces(Level(PackLevel(1))).ToList();
         var placed = second.Take(2).ToList();
-        using (var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket))
+        using (var game = ZeltoProcess.Start(Environment(display, Folder.FullName), "--data-dir", DataDir, "--automation", socket))
         using (var client = AutomationClient.Connect(socket, game, StartTimeout))
         {
             // The first level holds the matching lesson, which is never kept: it is played through.
@@ -50,7 +44,7 @@ public sealed class ResumeWindowTests : IDisposable
             game.WaitForExit(ExitTimeout);
         }
 
-        using (var game = ZeltoProcess.Start(Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket))
+        using (var game = ZeltoProcess.Start(Environment(display, Folder.FullName), "--data-dir", DataDir, "--automation", socket))
         using (var client = AutomationClient.Connect(socket, game, StartTimeout))
         {
             WaitForScene(client, "GamePlay");

@@ -3,16 +3,12 @@ using System.Text.Json;
 namespace Zelto.Tests.Window;
 
 /// <summary>The settings screen in the real window: a choice made there with the pointer holds in the next run.</summary>
-public sealed class SettingsWindowTests : IDisposable
+public sealed class SettingsWindowTests : GameWindowTest
 {
     private const string MusicOn = "Canvas/Settings/Card/Rows/Music/On";
     private const string MusicOff = "Canvas/Settings/Card/Rows/Music/Off";
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
-
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zelto-settings-");
-
-    private string DataDir => Path.Combine(_folder.FullName, "data");
 
     [WindowFact]
     public void Music_turned_off_in_the_settings_is_still_off_after_a_restart()
@@ -41,12 +37,10 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.Contains("Mute After :True", File.ReadAllText(Path.Combine(DataDir, "logs", "zelto.log")));
     }
 
-    public void Dispose() => _folder.Delete(recursive: true);
-
     private ZeltoProcess Run(DisplayServer display, out AutomationClient client)
     {
-        var socket = Path.Combine(_folder.FullName, "automation.sock");
-        var game = ZeltoProcess.Start(WindowTests.Environment(display, _folder.FullName), "--data-dir", DataDir, "--automation", socket);
+        var socket = Path.Combine(Folder.FullName, "automation.sock");
+        var game = ZeltoProcess.Start(WindowTests.Environment(display, Folder.FullName), "--data-dir", DataDir, "--automation", socket);
         client = AutomationClient.Connect(socket, game, StartTimeout);
         WindowTests.WaitForScene(client, "GamePlay");
         client.Ask("""{"cmd":"frames","n":10}""");
