@@ -74,6 +74,8 @@ public sealed class PuzzleManager : Component, IBoardView
             copy.SetActive(true);
         }
 
+        // A resumed level lays its tiles into the slots before the next layout pass; they take the slots' size.
+        m_layoutGroup?.ApplyLayout();
         _distances = new float[slots.Count];
         LevelInPlay = new LevelInPlay(a_level, new TutorialLessonLocks(Zelto.instance?.tutorialManager));
         LevelInPlay.TilePlaced += OnTilePlaced;

@@ -43,6 +43,8 @@ public sealed class ResumeSceneTests : IDisposable
         Assert.Equal(board, Faces(resumed));
         Assert.Equal(tray, resumed.Tray.Select(f => f.name));
         Assert.Equal(board[slot], g.Zelto.puzzleManager.puzzleSlotEntities[slot].tileEntity!.tile!.name);
+        var resumedSlot = g.Zelto.puzzleManager.puzzleSlotEntities[slot];
+        Assert.Equal(resumedSlot.RectTransform.Size, resumedSlot.tileEntity!.tileRect!.SizeDelta);
         Assert.Equal(tray, g.Zelto.tileBag!.GetAllTraySlots().Select(s => s.TileEntity!.tile!.name));
         Assert.Equal(1f, g.Zelto.scoreManager!.playerMoves);
         Assert.InRange(g.Zelto.scoreManager.gameTimer.ElapsedMilliseconds, time, time + 200);
