@@ -60,8 +60,19 @@ internal sealed class DisplayServer : IDisposable
             return new DisplayServer(Environment.GetEnvironmentVariable("DISPLAY")!, null);
         }
 
-        return LaunchXvfb(WindowEnvironment.XvfbPath
+        var shared = LaunchXvfb(WindowEnvironment.XvfbPath
             ?? throw new InvalidOperationException($"A window test needs a display: {WindowEnvironment.Problem}"));
+
+        // Xvfb puts the pointer in the middle of the screen, inside every centred window. A window
+        // uncovered there when another test's window closes is told the pointer entered it, a real
+        // move that could land between a test's press and release. The top-left corner lies outside
+        // the game's and the tool's windows.
+        if (WindowEnvironment.XDoToolPath is not null)
+        {
+            new XDoTool(shared).MoveOnScreen(0, 0);
+        }
+
+        return shared;
     }
 
     private static DisplayServer LaunchXvfb(string xvfb)

@@ -29,6 +29,9 @@ internal sealed class XDoTool(DisplayServer display)
     /// <summary>Moves the pointer to a pixel of the window, counted from its top-left corner.</summary>
     public void MoveTo(string window, int x, int y) => Run("mousemove", "--window", window, Number(x), Number(y));
 
+    /// <summary>Moves the pointer to a pixel of the screen.</summary>
+    public void MoveOnScreen(int x, int y) => Run("mousemove", "--screen", "0", Number(x), Number(y));
+
     public void PressLeft() => Run("mousedown", "1");
 
     public void ReleaseLeft() => Run("mouseup", "1");
