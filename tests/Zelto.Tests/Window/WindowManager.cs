@@ -13,6 +13,26 @@ internal sealed class WindowManager : IDisposable
 
     public static WindowManager Start(DisplayServer display)
     {
+        // openbox has ended at once with status 1 on a display that had just opened, about once in
+        // twenty runs of the window tests under load, with no cause found; it is started again.
+        const int attempts = 3;
+        var words = new List<string>();
+        for (var attempt = 1; ; attempt++)
+        {
+            if (TryStart(display, words) is { } manager)
+            {
+                return manager;
+            }
+
+            if (attempt == attempts)
+            {
+                throw new InvalidOperationException(string.Join('\n', words));
+            }
+        }
+    }
+
+    private static WindowManager? TryStart(DisplayServer display, List<string> words)
+    {
         var start = new ProcessStartInfo("openbox") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         start.Environment["DISPLAY"] = display.Display;
         var openbox = Process.Start(start)!;
@@ -25,12 +45,19 @@ internal sealed class WindowManager : IDisposable
         var waited = Stopwatch.StartNew();
         while (!xdo.HasWindowManager())
         {
-            if (openbox.HasExited || waited.Elapsed > StartTimeout)
+            if (openbox.HasExited)
             {
-                // An ended openbox's last words reach the queue once its output is read to the end.
-                var ended = openbox.HasExited && openbox.WaitForExit(5000) ? $"exited with {openbox.ExitCode}" : $"did not manage the display within {StartTimeout.TotalSeconds} s";
+                // Only the wait without a limit reads an ended process's output to its end.
+                openbox.WaitForExit();
+                words.Add($"openbox on {display.Display} exited with {openbox.ExitCode}: {string.Join('\n', said)}");
                 manager.Dispose();
-                throw new InvalidOperationException($"openbox on {display.Display} {ended}: {string.Join('\n', said)}");
+                return null;
+            }
+
+            if (waited.Elapsed > StartTimeout)
+            {
+                manager.Dispose();
+                throw new InvalidOperationException($"openbox on {display.Display} did not manage the display within {StartTimeout.TotalSeconds} s: {string.Join('\n', said)}");
             }
 
             Thread.Sleep(20);
