@@ -103,22 +103,6 @@ public sealed class ContentCommandTests : IDisposable
         Assert.DoesNotContain(Directory.GetFileSystemEntries("/proc"), e => Path.GetFileName(e).StartsWith(".Tiles", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Regenerating_keeps_files_the_verb_does_not_make_and_leaves_no_staging_folder()
-    {
-        CopyShippedResources();
-        File.WriteAllText(Path.Combine(_folder, "Levels", "notes.txt"), "kept");
-        File.WriteAllText(Path.Combine(_folder, "Levels", "Level_9999.json"), "stale");
-        var output = new StringWriter();
-
-        Assert.Equal(0, ContentCommand.Run(["packs", "--out", _folder], output));
-
-        Assert.Equal("kept", File.ReadAllText(Path.Combine(_folder, "Levels", "notes.txt")));
-        Assert.False(File.Exists(Path.Combine(_folder, "Levels", "Level_9999.json")));
-        Assert.DoesNotContain(Directory.GetFileSystemEntries(_folder), e => Path.GetFileName(e).StartsWith('.'));
-        Assert.Equal(ShippedResources.Files(ShippedResources.Root, "LevelPacks"), ShippedResources.Files(_folder, "LevelPacks"));
-    }
-
     private void CopyShippedResources()
     {
         foreach (var (path, bytes) in ShippedResources.Files(ShippedResources.Root, ""))

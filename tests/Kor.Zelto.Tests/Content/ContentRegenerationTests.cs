@@ -6,30 +6,35 @@ using Kor.Zelto.Tiles;
 
 namespace Kor.Zelto.Tests.Content;
 
-public sealed class ContentRegenerationTests : IDisposable
+public sealed class ContentRegenerationTests
 {
-    private readonly string _folder = ShippedResources.TemporaryFolder();
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
-
     [Fact]
     public void The_verbs_rebuild_the_committed_resources_byte_for_byte_from_their_default_seeds()
     {
-        var output = new StringWriter();
-        foreach (var verb in new[] { "tiles", "packs", "daily" })
-        {
-            Assert.True(ContentCommand.Run([verb, "--out", _folder], output) == 0, output.ToString());
-        }
+        var run = RegeneratedResources.Get();
+        Assert.True(run.ExitCodes.All(code => code == 0), run.Output);
 
         string[] folders = [TileStore.Folder, LevelStore.Folder, LevelPackStore.Folder, DailyTier.RootFolder];
         foreach (var folder in folders)
         {
             var expected = ShippedResources.Files(ShippedResources.Root, folder);
-            var actual = ShippedResources.Files(_folder, folder);
+            var actual = ShippedResources.Files(run.Folder, folder);
+            actual.Remove(RegeneratedResources.Note);
             Assert.Equal(expected.Keys, actual.Keys);
             Assert.Empty(expected.Where(e => !e.Value.AsSpan().SequenceEqual(actual[e.Key])).Select(e => e.Key));
         }
 
-        Assert.Contains("Pack_6", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("Pack_6", run.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Regenerating_keeps_files_the_verb_does_not_make_and_leaves_no_staging_folder()
+    {
+        var run = RegeneratedResources.Get();
+        Assert.True(run.ExitCodes.All(code => code == 0), run.Output);
+
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(run.Folder, RegeneratedResources.Note)));
+        Assert.False(File.Exists(Path.Combine(run.Folder, RegeneratedResources.StaleLevel)));
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(run.Folder), e => Path.GetFileName(e).StartsWith('.'));
     }
 }
