@@ -60,22 +60,37 @@ internal sealed class DisplayServer : IDisposable
             return new DisplayServer(Environment.GetEnvironmentVariable("DISPLAY")!, null);
         }
 
-        var shared = LaunchXvfb(WindowEnvironment.XvfbPath
+        return LaunchXvfb(WindowEnvironment.XvfbPath
             ?? throw new InvalidOperationException($"A window test needs a display: {WindowEnvironment.Problem}"));
-
-        // Xvfb puts the pointer in the middle of the screen, inside every centred window. A window
-        // uncovered there when another test's window closes is told the pointer entered it, a real
-        // move that could land between a test's press and release. The top-left corner lies outside
-        // the game's and the tool's windows.
-        if (WindowEnvironment.XDoToolPath is not null)
-        {
-            new XDoTool(shared).MoveOnScreen(0, 0);
-        }
-
-        return shared;
     }
 
+    /// <summary>
+    /// An Xvfb that a client has reached. Xvfbs picking their display numbers at the same moment
+    /// (this run's own displays, other runs on the machine) have handed out a display that a client
+    /// reached once and could not open a moment later, so launches wait for each other, across
+    /// processes, and a server no client reaches is replaced.
+    /// </summary>
     private static DisplayServer LaunchXvfb(string xvfb)
+    {
+        const int attempts = 3;
+        using var launching = LaunchLock.Take();
+        var problems = new List<string>();
+        for (var attempt = 1; attempt <= attempts; attempt++)
+        {
+            var server = StartXvfb(xvfb);
+            if (server.Parks(out var problem))
+            {
+                return server;
+            }
+
+            problems.Add(problem);
+            server.Stop();
+        }
+
+        throw new InvalidOperationException("No Xvfb could be reached: " + string.Join("; ", problems));
+    }
+
+    private static DisplayServer StartXvfb(string xvfb)
     {
         // -displayfd makes Xvfb pick a free display and print its number once it accepts clients.
         var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -96,6 +111,41 @@ internal sealed class DisplayServer : IDisposable
         }
 
         return new DisplayServer(":" + number.Result.Trim(), process);
+    }
+
+    /// <summary>
+    /// Reaches the display as a client and puts its pointer in the top-left corner. Xvfb starts it in
+    /// the middle of the screen, inside every centred window: a window uncovered there when another
+    /// test's window closes is told the pointer entered it, a real move that could land between a
+    /// test's press and release. The corner lies outside the game's and the tool's windows.
+    /// </summary>
+    private bool Parks(out string problem)
+    {
+        problem = "";
+        if (WindowEnvironment.XDoToolPath is null)
+        {
+            return true;
+        }
+
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                new XDoTool(this).MoveOnScreen(0, 0);
+                return true;
+            }
+            catch (InvalidOperationException e) when (waited.Elapsed < TimeSpan.FromSeconds(5))
+            {
+                problem = $"{Display}: {e.Message}";
+                Thread.Sleep(100);
+            }
+            catch (InvalidOperationException e)
+            {
+                problem = $"{Display}: {e.Message}";
+                return false;
+            }
+        }
     }
 
     /// <summary>Tests release the display by disposing it; every server outlives them.</summary>
