@@ -160,10 +160,19 @@ internal sealed class DisplayServer : IDisposable
             return;
         }
 
+        // Asked to end, Xvfb removes its lock and socket files; killed, it leaves them for the next run.
         if (!_xvfb.HasExited)
         {
-            _xvfb.Kill();
-            _xvfb.WaitForExit(5000);
+            using (var term = Process.Start("kill", ["-TERM", _xvfb.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            {
+                term.WaitForExit();
+            }
+
+            if (!_xvfb.WaitForExit(3000))
+            {
+                _xvfb.Kill();
+                _xvfb.WaitForExit(5000);
+            }
         }
 
         _xvfb.Dispose();
