@@ -98,6 +98,31 @@ public sealed class LessonSweepTests
         Assert.False(flow.Zelto.tutorialManager!.takeNextStepInRotationTut || flow.Zelto.tutorialManager.takeNextStepInFlipTut);
     }
 
+    /// <summary>
+    /// The lesson's tile is the one its tray slot holds as the lesson begins. Reordered away before
+    /// its change, it stays the lesson's: the tile moved into the glowing slot changes nothing, and
+    /// the lesson's tile, wherever it now lies in the tray, takes the step and leaves the level solvable.
+    /// </summary>
+    [Theory]
+    [InlineData(1, TutorialSlots.RotationLevelIndex, "RotationPopUp", Gesture.Tap)]
+    [InlineData(2, TutorialSlots.FlipLevelIndex, "FlipPopUp", Gesture.Hold)]
+    public void A_lesson_tile_reordered_before_its_change_stays_the_lessons_tile(int done, int levelIndex, string popUp, Gesture lesson)
+    {
+        using var flow = Begin(done, levelIndex, popUp);
+        flow.Host.Drag(flow.Host.CenterOf(PlayScene.TrayContent + "/TraySlot_0"), flow.Host.CenterOf(PlayScene.TrayContent + "/TraySlot_2"));
+        flow.Host.Step(30);
+        var reordered = TrayFaces(flow.Zelto);
+
+        Perform(flow, lesson, 0);
+        flow.Host.StepSeconds(1.1);
+        Assert.Equal(reordered, TrayFaces(flow.Zelto));
+
+        Perform(flow, lesson, 2);
+        flow.Host.StepSeconds(1.1);
+        Assert.NotEqual(reordered[2], TrayFaces(flow.Zelto)[2]);
+        Assert.True(Solvable(flow.Zelto), "the lesson's change leaves the level unsolvable");
+    }
+
     private static List<string?> TrayFaces(Controller zelto) => [.. zelto.tileBag!.GetAllTraySlots().Select(s => s.TileEntity?.tile?.name)];
 
     private static GameFlow Begin(int done, int levelIndex, string popUp)
