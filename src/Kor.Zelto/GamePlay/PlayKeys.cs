@@ -37,99 +37,105 @@ public sealed class PlayKeys : Component
     protected override void OnUpdate()
     {
         var zelto = Core.Zelto.instance;
-        if (zelto?.puzzleManager is not { LevelInPlay: { } play } board || zelto.tileBag is not { } tray
-            || UIManager.Instance is not { UIOnDisplay: [.., { screenName: UIName.GamePlay }] } || zelto.inputBlocker is { ActiveSelf: true }
-            || zelto.tutorialManager?.ShownOverlay is not null)
+        if (zelto?.puzzleManager is not { LevelInPlay: { } play } board || zelto.tileBag is not { } tray || !TakesKeys(zelto))
         {
             CursorMark?.SetActive(false);
             return;
         }
 
-        var input = Host.Input;
-        if (input.KeysDown.Count == 0)
+        // Every key of the frame in the order pressed: a burst (fast typing, a key macro) can bring
+        // several within one frame. Once a key opens something over play, the rest are not play's.
+        foreach (var key in Host.Input.KeysDown)
         {
-            Place(board, tray, play);
-            return;
-        }
-
-        if (input.WasKeyPressed("Ctrl+Z"))
-        {
-            _held = null;
-            zelto.Undo();
-        }
-        else if (input.WasKeyPressed("Ctrl+Y") || input.WasKeyPressed("Ctrl+Shift+Z"))
-        {
-            _held = null;
-            zelto.Redo();
-        }
-        else if (input.WasKeyPressed("P"))
-        {
-            zelto.PauseMenu();
-            return;
-        }
-        else if (input.WasKeyPressed("H"))
-        {
-            if (HintButton is { } hint && hint.IsInteractable())
+            if (!TakesKeys(zelto))
             {
-                hint.OnClick.Invoke();
+                return;
             }
-        }
-        else
-        {
-            Steer(input, play, tray);
+
+            Press(key, zelto, play, tray);
         }
 
         Place(board, tray, play);
     }
 
-    private void Steer(FrameInput input, LevelInPlay play, Core.TileBag tray)
+    /// <summary>Keys are play's while the play screen is on top and nothing (a lesson card, the input blocker) is over it.</summary>
+    private static bool TakesKeys(Core.Zelto zelto) =>
+        UIManager.Instance is { UIOnDisplay: [.., { screenName: UIName.GamePlay }] } && zelto.inputBlocker is not { ActiveSelf: true }
+        && zelto.tutorialManager?.ShownOverlay is null;
+
+    private void Press(string key, Core.Zelto zelto, LevelInPlay play, Core.TileBag tray)
+    {
+        var name = key.ToUpperInvariant();
+        switch (name)
+        {
+            case "CTRL+Z":
+                _held = null;
+                zelto.Undo();
+                break;
+            case "CTRL+Y" or "CTRL+SHIFT+Z":
+                _held = null;
+                zelto.Redo();
+                break;
+            case "P":
+                zelto.PauseMenu();
+                break;
+            case "H":
+                if (HintButton is { } hint && hint.IsInteractable())
+                {
+                    hint.OnClick.Invoke();
+                }
+
+                break;
+            default:
+                Steer(name, play, tray);
+                break;
+        }
+    }
+
+    private void Steer(string key, LevelInPlay play, Core.TileBag tray)
     {
         var n = play.Size;
         var shown = CursorMark is { ActiveSelf: true };
-        if (input.WasKeyPressed("Tab"))
+        switch (key)
         {
-            _onTray = !_onTray;
-        }
-        else if (input.WasKeyPressed("Left"))
-        {
-            Step(play, -1);
-        }
-        else if (input.WasKeyPressed("Right"))
-        {
-            Step(play, 1);
-        }
-        else if (input.WasKeyPressed("Up") && !_onTray)
-        {
-            _slot = _slot >= n ? _slot - n : _slot;
-        }
-        else if (input.WasKeyPressed("Down") && !_onTray)
-        {
-            _slot = _slot + n < n * n ? _slot + n : _slot;
-        }
-        else if (input.WasKeyPressed("Enter") || input.WasKeyPressed("KpEnter") || input.WasKeyPressed("Space"))
-        {
-            if (shown)
-            {
-                PickOrPut(play);
-            }
-        }
-        else if (input.WasKeyPressed("R") || input.WasKeyPressed("F"))
-        {
-            if (_held is null && shown && TileAtPlace(Cursor) is { prePlacedEntity: false } tile)
-            {
-                if (input.WasKeyPressed("R"))
+            case "TAB":
+                _onTray = !_onTray;
+                break;
+            case "LEFT":
+                Step(play, -1);
+                break;
+            case "RIGHT":
+                Step(play, 1);
+                break;
+            case "UP" when !_onTray:
+                _slot = _slot >= n ? _slot - n : _slot;
+                break;
+            case "DOWN" when !_onTray:
+                _slot = _slot + n < n * n ? _slot + n : _slot;
+                break;
+            case "ENTER" or "KPENTER" or "SPACE":
+                if (shown)
                 {
-                    tile.RotateTile();
+                    PickOrPut(play);
                 }
-                else
+
+                break;
+            case "R" or "F":
+                if (_held is null && shown && TileAtPlace(Cursor) is { prePlacedEntity: false } tile)
                 {
-                    tile.FlipTile();
+                    if (key == "R")
+                    {
+                        tile.RotateTile();
+                    }
+                    else
+                    {
+                        tile.FlipTile();
+                    }
                 }
-            }
-        }
-        else
-        {
-            return;
+
+                break;
+            default:
+                return;
         }
 
         CursorMark?.SetActive(true);

@@ -28,8 +28,8 @@ public static class LevelInPlayFile
     private static readonly HostValue<Task> WorkerPerHost = new(() => Task.CompletedTask);
     private static bool Draining { get => DrainingPerHost.Value; set => DrainingPerHost.Value = value; }
     private static readonly HostValue<bool> DrainingPerHost = new();
-    private static bool Failing { get => FailingPerHost.Value; set => FailingPerHost.Value = value; }
-    private static readonly HostValue<bool> FailingPerHost = new();
+    private static RepeatedFailureLog Failures => FailuresPerHost.Value;
+    private static readonly HostValue<RepeatedFailureLog> FailuresPerHost = new(() => new RepeatedFailureLog());
     private static bool HasRead { get => ReadPerHost.Value; set => ReadPerHost.Value = value; }
     private static readonly HostValue<bool> ReadPerHost = new();
     private static LevelInPlayJson? KeptState { get => KeptPerHost.Value; set => KeptPerHost.Value = value; }
@@ -91,7 +91,8 @@ public static class LevelInPlayFile
         Flush();
         lock (Gate)
         {
-            (HasRead, KeptState, Failing) = (false, null, false);
+            (HasRead, KeptState) = (false, null);
+            Failures.Succeeded();
         }
     }
 
@@ -142,20 +143,15 @@ public static class LevelInPlayFile
                     AtomicFile.Write(path, bytes);
                 }
 
-                if (Failing)
+                if (Failures.Succeeded())
                 {
-                    Failing = false;
                     DebugLog.Info($"The level in play is kept in {path} again");
                 }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // A full or read-only disk fails every move's write: one line until a write succeeds again.
-                if (!Failing)
-                {
-                    Failing = true;
-                    DebugLog.Error($"The level in play could not be kept in {path} ({e.Message})");
-                }
+                // A full or read-only disk fails every move's write.
+                Failures.Failed(e, () => $"The level in play could not be kept in {path} ({e.Message})");
             }
         }
     }

@@ -67,6 +67,31 @@ public sealed class KeyboardPlayTests
         Assert.Equal(2, play.Moves);
     }
 
+    [Fact]
+    public void Keys_that_arrive_within_one_frame_each_count_in_the_order_pressed()
+    {
+        using var g = Playing(out var play, out var keys);
+
+        // A key macro or fast typing: the cursor shows, goes to the tray, two places on, and picks up.
+        foreach (var key in new[] { "Left", "Tab", "Right", "Right", "Enter" })
+        {
+            g.Host.Key(key);
+        }
+
+        g.Host.Step();
+
+        Assert.Equal(TileAt.Tray(2), keys.Cursor);
+        Assert.Equal(TileAt.Tray(2), keys.Held);
+
+        // Once P opens the pause menu, the keys after it in the frame are not play's.
+        g.Host.Key("P");
+        g.Host.Key("Left");
+        g.Host.Step();
+        Assert.Equal(UIName.PauseMenu, g.Top);
+        Assert.Equal(TileAt.Tray(2), keys.Cursor);
+        Assert.Equal(0, play.Moves);
+    }
+
     private static GameFlow Playing(out LevelInPlay play, out PlayKeys keys)
     {
         var g = GameFlow.InPlay(0, 2);

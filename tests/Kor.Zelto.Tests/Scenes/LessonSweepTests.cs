@@ -68,6 +68,63 @@ public sealed class LessonSweepTests
         Assert.True(unsolvable.Count == 0, string.Join("\n", unsolvable));
     }
 
+    /// <summary>
+    /// A lesson level completed before its change was made would leave the lesson at its first step,
+    /// never stored as learnt. Before that change, no tap or hold on another tray tile changes a face
+    /// (hints and the tile pool are off too), and the faces as handed out cannot complete the level.
+    /// </summary>
+    [Theory]
+    [InlineData(1, TutorialSlots.RotationLevelIndex, "RotationPopUp", TutorialSlots.RotationTraySlot)]
+    [InlineData(2, TutorialSlots.FlipLevelIndex, "FlipPopUp", TutorialSlots.FlipTraySlot)]
+    public void A_turn_or_flip_lesson_level_cannot_be_completed_before_its_change_is_made(int done, int levelIndex, string popUp, int lessonTile)
+    {
+        using var flow = Begin(done, levelIndex, popUp);
+        var handedOut = TrayFaces(flow.Zelto);
+
+        for (var position = 0; position < handedOut.Count; position++)
+        {
+            foreach (var gesture in new[] { Gesture.Tap, Gesture.Hold })
+            {
+                if (position != lessonTile)
+                {
+                    Perform(flow, gesture, position);
+                    flow.Host.StepSeconds(1.1);
+                }
+            }
+        }
+
+        Assert.Equal(handedOut, TrayFaces(flow.Zelto));
+        Assert.False(Solvable(flow.Zelto, TileChanges.None), "the lesson level can be completed without the change it teaches");
+        Assert.False(flow.Zelto.tutorialManager!.takeNextStepInRotationTut || flow.Zelto.tutorialManager.takeNextStepInFlipTut);
+    }
+
+    /// <summary>
+    /// The lesson's tile is the one its tray slot holds as the lesson begins. Reordered away before
+    /// its change, it stays the lesson's: the tile moved into the glowing slot changes nothing, and
+    /// the lesson's tile, wherever it now lies in the tray, takes the step and leaves the level solvable.
+    /// </summary>
+    [Theory]
+    [InlineData(1, TutorialSlots.RotationLevelIndex, "RotationPopUp", Gesture.Tap)]
+    [InlineData(2, TutorialSlots.FlipLevelIndex, "FlipPopUp", Gesture.Hold)]
+    public void A_lesson_tile_reordered_before_its_change_stays_the_lessons_tile(int done, int levelIndex, string popUp, Gesture lesson)
+    {
+        using var flow = Begin(done, levelIndex, popUp);
+        flow.Host.Drag(flow.Host.CenterOf(PlayScene.TrayContent + "/TraySlot_0"), flow.Host.CenterOf(PlayScene.TrayContent + "/TraySlot_2"));
+        flow.Host.Step(30);
+        var reordered = TrayFaces(flow.Zelto);
+
+        Perform(flow, lesson, 0);
+        flow.Host.StepSeconds(1.1);
+        Assert.Equal(reordered, TrayFaces(flow.Zelto));
+
+        Perform(flow, lesson, 2);
+        flow.Host.StepSeconds(1.1);
+        Assert.NotEqual(reordered[2], TrayFaces(flow.Zelto)[2]);
+        Assert.True(Solvable(flow.Zelto), "the lesson's change leaves the level unsolvable");
+    }
+
+    private static List<string?> TrayFaces(Controller zelto) => [.. zelto.tileBag!.GetAllTraySlots().Select(s => s.TileEntity?.tile?.name)];
+
     private static GameFlow Begin(int done, int levelIndex, string popUp)
     {
         var flow = new GameFlow();
@@ -100,8 +157,8 @@ public sealed class LessonSweepTests
         }
     }
 
-    /// <summary>The board and tray as they stand, solved with the changes the lesson locks still leave.</summary>
-    private static bool Solvable(Controller zelto)
+    /// <summary>The board and tray as they stand, solved with the changes given or those the lesson locks still leave.</summary>
+    private static bool Solvable(Controller zelto, TileChanges? changes = null)
     {
         var board = zelto.puzzleManager!;
         var slots = board.puzzleSlotEntities;
@@ -113,7 +170,7 @@ public sealed class LessonSweepTests
             [.. slots.Select(s => s.tileEntity?.tile?.GetPatternBits() ?? SolverPuzzle.NoTile)],
             tray);
         var lessons = zelto.tutorialManager!;
-        var changes = (lessons.IsRotationLocked ? TileChanges.None : TileChanges.Turn) | (lessons.IsFlipLocked ? TileChanges.None : TileChanges.Flip);
-        return PatternSolver.Solve(puzzle, changes).Solvable;
+        var open = (lessons.IsRotationLocked ? TileChanges.None : TileChanges.Turn) | (lessons.IsFlipLocked ? TileChanges.None : TileChanges.Flip);
+        return PatternSolver.Solve(puzzle, changes ?? open).Solvable;
     }
 }

@@ -95,5 +95,27 @@ public sealed class LeaderboardStoreTests : IDisposable
         Assert.Single(Directory.GetFileSystemEntries(_folder));
     }
 
+    [Fact]
+    public void A_folder_that_stops_taking_writes_costs_one_line_until_a_write_succeeds_again()
+    {
+        var folder = Path.Combine(_folder, "data");
+        var path = Path.Combine(folder, LeaderboardStore.FileName);
+        var store = LeaderboardStore.Open(path);
+        using var log = DebugLog.Capture();
+
+        // A file where the folder belongs refuses even root.
+        File.WriteAllText(folder, "");
+        for (var score = 1; score <= 5; score++)
+        {
+            Assert.False(store.Report("board", "ana", score, Monday));
+        }
+
+        Assert.Contains("cannot be written", Assert.Single(log.Errors));
+        File.Delete(folder);
+        Assert.True(store.Report("board", "ana", 6, Monday));
+        Assert.Contains(log.Texts, t => t.EndsWith("written again", StringComparison.Ordinal));
+        Assert.Equal(6, Assert.Single(LeaderboardStore.Open(path).Board("board")).score);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -59,6 +59,15 @@ public sealed class EditorWindowTests : GameWindowTest
         var xdo = new XDoTool(display);
         var window = xdo.WindowOf(tool);
         xdo.Activate(window);
+
+        // A shortcut chord as xdotool taps it, Ctrl and N down and up within one frame, asks too.
+        xdo.Key("ctrl+n");
+        var asked = WindowTests.WaitFor(client, "Canvas/UnsavedWork/Card/Message", frames: 60);
+        Assert.Equal("This level has unsaved changes. Save it first?", asked.GetProperty("text").GetString());
+        Click(client, "Canvas/UnsavedWork/Card/CancelButton");
+        client.Ask("""{"cmd":"frames","n":30}""");
+        Assert.DoesNotContain("Canvas/UnsavedWork", Objects(client).Keys);
+
         xdo.Key("alt+F4");
         var question = WindowTests.WaitFor(client, "Canvas/UnsavedWork/Card/Message");
         Assert.Equal("This level has unsaved changes. Save it first?", question.GetProperty("text").GetString());

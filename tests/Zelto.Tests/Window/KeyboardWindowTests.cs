@@ -67,6 +67,54 @@ public sealed class KeyboardWindowTests : GameWindowTest
         Assert.Equal(0, game.WaitForExit(ExitTimeout));
     }
 
+    [WindowFact(DrivesMouse = true)]
+    public void Chords_and_keys_tapped_within_one_frame_on_the_real_keyboard_undo_redo_and_pause()
+    {
+        // A display of its own with a window manager, so the keys go to the game's focused window alone.
+        using var display = DisplayServer.StartOwn();
+        using var manager = WindowManager.Start(display);
+        var data = Path.Combine(Folder.FullName, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "stored-settings.json"), """{"isMatchSideTutCompleted":1,"IsRotationTutCompleted":1,"IsFlipTutCompleted":1,"IsHintsTutCompleted":1}""");
+        var socket = Path.Combine(Folder.FullName, "automation.sock");
+        using var game = ZeltoProcess.Start(Environment(display, Folder.FullName), "--data-dir", data, "--automation", socket);
+        using var client = AutomationClient.Connect(socket, game, StartTimeout);
+        WaitForScene(client, "GamePlay");
+        Tap(client, "Canvas/MainMenu/MainButtons/PlayButton");
+        Tap(client, "Canvas/PackSelection/PackView/Packs/LevelPack_1");
+        Tap(client, "Canvas/LevelSelection/Levels/Level_1");
+        WaitFor(client, "Canvas/GamePlay/TopBar/LevelCaption");
+        client.Ask("""{"cmd":"frames","n":120}""");
+        var faces = DesignedFaces(Path.Combine(AppContext.BaseDirectory, "Resources", "Levels", "Level_0000.json")).ToList();
+        var placed = faces[0];
+        PlayFaces(client, faces, 1);
+        client.Ask("""{"cmd":"frames","n":30}""");
+        Assert.Equal([placed], BoardTiles(client));
+
+        // xdotool presses and releases each chord within a few milliseconds, inside one frame.
+        var keyboard = new XDoTool(display);
+        keyboard.Activate(keyboard.WindowOf(game));
+        foreach (var (chord, board) in new[] { ("ctrl+z", false), ("ctrl+y", true), ("ctrl+z", false), ("ctrl+shift+z", true) })
+        {
+            keyboard.Key(chord);
+            client.Ask("""{"cmd":"frames","n":30}""");
+            Assert.True(board == BoardTiles(client).SequenceEqual([placed]), $"after {chord} the board holds [{string.Join(", ", BoardTiles(client))}]");
+        }
+
+        keyboard.Key("p");
+        WaitFor(client, "Canvas/PauseMenu/Card/Buttons/ResumeButton", frames: 60);
+        client.Ask("""{"cmd":"quit"}""");
+        Assert.Equal(0, game.WaitForExit(ExitTimeout));
+    }
+
+    /// <summary>The board's slots that hold a tile, with its face.</summary>
+    private static List<(int Slot, string Face)> BoardTiles(AutomationClient client) =>
+        [.. Objects(client.Ask("""{"cmd":"tree"}"""))
+            .Where(o => o.GetProperty("path").GetString()!.StartsWith("Canvas/GamePlay/BoardContainer/Grid/PuzzleSlot_", StringComparison.Ordinal) && o.TryGetProperty("slot", out _))
+            .Where(o => o.GetProperty("tile").ValueKind == JsonValueKind.String)
+            .Select(o => (o.GetProperty("slot").GetInt32(), o.GetProperty("tile").GetString()!))
+            .Order()];
+
     private static void Key(AutomationClient client, string key)
     {
         client.AskAll($$"""{"cmd":"key","key":"{{key}}"}""", """{"cmd":"frames","n":4}""");

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using RL = Raylib_cs.Raylib;
 
 namespace Kor.Engine.Backends.Raylib;
 
@@ -7,14 +6,13 @@ namespace Kor.Engine.Backends.Raylib;
 /// Every press and release of the left mouse button in the order they came, so a click shorter
 /// than a frame (a touchpad tap) still presses. raylib keeps only the button's state at each poll,
 /// which loses a press released before the next one; its bundled window library offers a callback
-/// per event but does not export it, so the callback is found in the library's symbol table and put
-/// in front of raylib's own, which still runs. Where that is not possible (another platform, a
-/// library without its table) <see cref="Installed"/> stays false and the state is polled as before.
+/// per event (<see cref="GlfwExports"/>), put in front of raylib's own, which still runs. Where that
+/// is not possible (another platform, a library without its table) <see cref="Installed"/> stays
+/// false and the state is polled as before.
 /// </summary>
-internal static unsafe partial class MouseButtonQueue
+internal static unsafe class MouseButtonQueue
 {
     private const string SetCallback = "glfwSetMouseButtonCallback";
-    private const string Anchor = "GetWindowHandle";
     private const int LeftButton = 0;
     private const int Press = 1;
 
@@ -26,13 +24,12 @@ internal static unsafe partial class MouseButtonQueue
     /// <summary>Puts the queue's callback in front of raylib's on the open window; false when it cannot.</summary>
     public static bool TryInstall()
     {
-        if (Installed || !OperatingSystem.IsLinux() || !TryFindSetCallback(out var set))
+        if (!Installed && GlfwExports.TrySetCallback(SetCallback, (IntPtr)(delegate* unmanaged<IntPtr, int, int, int, void>)&OnButton, out var raylib))
         {
-            return Installed;
+            _raylibCallback = (delegate* unmanaged<IntPtr, int, int, int, void>)raylib;
+            Installed = true;
         }
 
-        _raylibCallback = (delegate* unmanaged<IntPtr, int, int, int, void>)set((IntPtr)RL.GetWindowHandle(), (IntPtr)(delegate* unmanaged<IntPtr, int, int, int, void>)&OnButton);
-        Installed = _raylibCallback is not null;
         return Installed;
     }
 
@@ -49,39 +46,4 @@ internal static unsafe partial class MouseButtonQueue
 
         _raylibCallback(window, button, action, mods);
     }
-
-    private static bool TryFindSetCallback(out delegate* unmanaged<IntPtr, IntPtr, IntPtr> set)
-    {
-        set = null;
-        if (!NativeLibrary.TryLoad("raylib", typeof(RL).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, Anchor, out var anchor)
-            || DlAddr(anchor, out var info) == 0 || info.FileName == IntPtr.Zero)
-        {
-            return false;
-        }
-
-        var offsets = ElfSymbols.Find(Marshal.PtrToStringUTF8(info.FileName)!, [SetCallback, Anchor]);
-
-        // The table must place the exported function where the loader put it, or it is another file's.
-        if (!offsets.TryGetValue(SetCallback, out var offset) || !offsets.TryGetValue(Anchor, out var anchorOffset)
-            || (ulong)anchor - (ulong)info.Base != anchorOffset)
-        {
-            return false;
-        }
-
-        set = (delegate* unmanaged<IntPtr, IntPtr, IntPtr>)((ulong)info.Base + offset);
-        return true;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct DlInfo
-    {
-        public IntPtr FileName;
-        public IntPtr Base;
-        public IntPtr SymbolName;
-        public IntPtr SymbolAddress;
-    }
-
-    [LibraryImport("libc", EntryPoint = "dladdr")]
-    private static partial int DlAddr(IntPtr address, out DlInfo info);
 }

@@ -119,6 +119,7 @@ public sealed class RaylibBackend : IBackend
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(TargetFramesPerSecond);
         MouseButtonQueue.TryInstall();
+        KeyQueue.TryInstall();
         _letterbox = Letterbox.Fit(CanvasSize, RL.GetScreenWidth(), RL.GetScreenHeight());
         _frameEnd = RL.GetTime();
         _open = true;
@@ -183,9 +184,19 @@ public sealed class RaylibBackend : IBackend
             PollWheel(into);
         }
 
-        for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
+        if (KeyQueue.Installed)
         {
-            OnKey(key, HeldModifiers(), into);
+            while (KeyQueue.TryDequeue(out var pressed))
+            {
+                OnKey(pressed.Key, pressed.Modifiers, into);
+            }
+        }
+        else
+        {
+            for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
+            {
+                OnKey(key, HeldModifiers(), into);
+            }
         }
 
         while (_injectedKeys.TryDequeue(out var injected))

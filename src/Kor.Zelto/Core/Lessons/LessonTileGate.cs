@@ -23,12 +23,22 @@ public sealed class LessonTileGate
     private TileEntity? _lessonTile;
     private string? _lessonTileIndex;
 
-    /// <summary>A lesson that teaches a change waits for it from its start.</summary>
-    public void Begin(LessonPlan lesson) => _awaiting = lesson.Teaches is null ? null : lesson;
+    /// <summary>
+    /// A lesson that teaches a change waits for it from its start, on the tile its tray slot holds
+    /// then: a tile moved into that slot later (the tray reordered, the lesson tile laid on the board)
+    /// is not the lesson's, or its change would use up the lesson and leave the real tile unchangeable.
+    /// </summary>
+    public void Begin(LessonPlan lesson)
+    {
+        _awaiting = lesson.Teaches is null ? null : lesson;
+        var traySlots = Zelto.instance?.tileBag?.GetAllTraySlots() ?? [];
+        _lessonTile = _awaiting is not null && lesson.TraySlot >= 0 && lesson.TraySlot < traySlots.Count ? traySlots[lesson.TraySlot].TileEntity : null;
+        _lessonTileIndex = _lessonTile?.tile?.IndexToString();
+    }
 
     public bool Allows(TileEntity tile, TileChange change, bool locked)
     {
-        var lessonTile = _awaiting is null ? null : LessonTile(_awaiting);
+        var lessonTile = _awaiting is null ? null : LessonTile();
         switch (LessonGate.Judge(change, locked, _awaiting?.Teaches, tile.InTray && tile == lessonTile))
         {
             case LessonAnswer.Locked:
@@ -56,22 +66,14 @@ public sealed class LessonTileGate
     /// The tile the lesson glows on: the one in its tray slot when the lesson began, or, once that
     /// object is gone (a tile taken back off the board comes back as a new one), the tray tile of the same index.
     /// </summary>
-    private TileEntity? LessonTile(LessonPlan lesson)
+    private TileEntity? LessonTile()
     {
-        if (_lessonTile is { GameObject.IsAlive: true })
+        if (_lessonTile is { GameObject.IsAlive: true } || _lessonTileIndex is null)
         {
             return _lessonTile;
         }
 
         var traySlots = Zelto.instance?.tileBag?.GetAllTraySlots() ?? [];
-        if (_lessonTileIndex is null)
-        {
-            var index = lesson.TraySlot;
-            _lessonTile = index >= 0 && index < traySlots.Count ? traySlots[index].TileEntity : null;
-            _lessonTileIndex = _lessonTile?.tile?.IndexToString();
-            return _lessonTile;
-        }
-
         _lessonTile = traySlots.Select(slot => slot.TileEntity).FirstOrDefault(tile => tile?.tile?.IndexToString() == _lessonTileIndex);
         return _lessonTile;
     }

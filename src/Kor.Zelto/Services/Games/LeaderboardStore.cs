@@ -21,6 +21,7 @@ public sealed partial class LeaderboardStore
 
     private readonly string? _path;
     private readonly LeaderboardFileJson _file;
+    private readonly RepeatedFailureLog _writes = new();
 
     private LeaderboardStore(string? path, LeaderboardFileJson file)
     {
@@ -81,11 +82,16 @@ public sealed partial class LeaderboardStore
         try
         {
             AtomicFile.Write(_path, Encoding.UTF8.GetBytes(JsonRecords.ToJson(_file, pretty: true)));
+            if (_writes.Succeeded())
+            {
+                DebugLog.Info($"Leaderboard file {_path} written again");
+            }
+
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DebugLog.Error($"Leaderboard file {_path} cannot be written: {e.Message}");
+            _writes.Failed(e, () => $"Leaderboard file {_path} cannot be written: {e.Message}");
             return false;
         }
     }

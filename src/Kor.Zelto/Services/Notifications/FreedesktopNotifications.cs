@@ -13,7 +13,8 @@ namespace Kor.Zelto.Services.Notifications;
 /// log line; nothing is ever thrown. Every notification offers the "default" action (a click on it);
 /// the service tells only the connection that showed it, so one connection serves every call.
 /// </summary>
-public sealed class FreedesktopNotifications(string? busAddress, string? iconPath = null) : INotificationDisplay, IDisposable
+/// <param name="callLimit">How long a call may take, connecting included, before it is given up (10 s when not given).</param>
+public sealed class FreedesktopNotifications(string? busAddress, string? iconPath = null, TimeSpan? callLimit = null) : INotificationDisplay, IDisposable
 {
     /// <summary>The menu entry's name (without ".desktop"), which the service uses for the icon and the game's name.</summary>
     public const string DesktopEntry = "com.kor.Zelto";
@@ -23,7 +24,7 @@ public sealed class FreedesktopNotifications(string? busAddress, string? iconPat
     private const string Bus = "org.freedesktop.DBus";
     private const int ServerDefaultTimeout = -1;
 
-    private static readonly TimeSpan CallLimit = TimeSpan.FromSeconds(10);
+    private readonly TimeSpan _callLimit = callLimit ?? TimeSpan.FromSeconds(10);
 
     private const string DefaultAction = "default";
 
@@ -31,7 +32,11 @@ public sealed class FreedesktopNotifications(string? busAddress, string? iconPat
     private const int SignalsKept = 256;
 
     private readonly Channel<ServiceSignal> _signals = Channel.CreateBounded<ServiceSignal>(new BoundedChannelOptions(SignalsKept) { FullMode = BoundedChannelFullMode.DropOldest });
+    private readonly Lock _gate = new();
     private DBusConnection? _connection;
+
+    /// <summary>Counts the connections given up (a call past its limit, the display disposed): one made for an earlier count is not kept.</summary>
+    private int _generation;
     private bool _failureLogged;
 
     public ShownNotification? Show(int id, ShownNotification? previous, string appName, string summary, string body) =>
@@ -107,8 +112,14 @@ public sealed class FreedesktopNotifications(string? busAddress, string? iconPat
 
     public void Dispose()
     {
-        _connection?.Dispose();
-        _connection = null;
+        DBusConnection? connection;
+        lock (_gate)
+        {
+            _generation++;
+            (connection, _connection) = (_connection, null);
+        }
+
+        connection?.Dispose();
     }
 
     /// <summary>Whether the service shows actions at all: one that does not would never send the click.</summary>
@@ -119,7 +130,7 @@ public sealed class FreedesktopNotifications(string? busAddress, string? iconPat
             return Task.Run(async () => await connection.CallMethodAsync(
                     Message(connection, Service, ObjectPath, Service, "GetCapabilities", null, (ref MessageWriter _) => { }),
                     (message, _) => message.GetBodyReader().ReadArrayOfString()))
-                .WaitAsync(CallLimit).GetAwaiter().GetResult().Contains("actions");
+                .WaitAsync(_callLimit).GetAwaiter().GetResult().Contains("actions");
         }
         catch (Exception e)
         {
@@ -189,29 +200,15 @@ public sealed class FreedesktopNotifications(string? busAddress, string? iconPat
             return Failed("there is no session bus");
         }
 
+        int generation;
+        lock (_gate)
+        {
+            generation = _generation;
+        }
+
         try
         {
-            return Task.Run(async () =>
-            {
-                if (_connection is null)
-                {
-                    var connection = new DBusConnection(address);
-                    try
-                    {
-                        await connection.ConnectAsync();
-                        await Listen(connection);
-                    }
-                    catch
-                    {
-                        connection.Dispose();
-                        throw;
-                    }
-
-                    _connection = connection;
-                }
-
-                return await call(_connection);
-            }).WaitAsync(CallLimit).GetAwaiter().GetResult();
+            return Task.Run(async () => await call(await Connection(address, generation))).WaitAsync(_callLimit).GetAwaiter().GetResult();
         }
         catch (DBusErrorReplyException e) when (e.ErrorName == "org.freedesktop.DBus.Error.ServiceUnknown")
         {
@@ -224,6 +221,53 @@ public sealed class FreedesktopNotifications(string? busAddress, string? iconPat
             Dispose();
             return Failed($"the session bus cannot be used ({e.Message})");
         }
+    }
+
+    /// <summary>
+    /// The connection every call shares, made on first use. A connection that comes after its call
+    /// was given up, or after the display was disposed, is closed at once: the call that gave it up
+    /// has disposed the one it knew, and nothing else would ever close this one.
+    /// </summary>
+    private async Task<DBusConnection> Connection(string address, int generation)
+    {
+        lock (_gate)
+        {
+            if (_connection is { } open && generation == _generation)
+            {
+                return open;
+            }
+        }
+
+        var connection = new DBusConnection(address);
+        try
+        {
+            await connection.ConnectAsync();
+            await Listen(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+
+        lock (_gate)
+        {
+            if (generation == _generation)
+            {
+                // Two calls may connect at once: the first to finish is kept, the other closed.
+                if (_connection is { } kept)
+                {
+                    connection.Dispose();
+                    return kept;
+                }
+
+                _connection = connection;
+                return connection;
+            }
+        }
+
+        connection.Dispose();
+        throw new OperationCanceledException("the connection to the session bus came after its call was given up");
     }
 
     private static MessageBuffer Message(DBusConnection connection, string destination, string path, string @interface, string member, string? signature, BodyWriter body)

@@ -8,7 +8,8 @@ namespace Kor.Zelto.Services.Notifications;
 /// The schedule in the data folder, read afresh for every change because the game and its
 /// <c>notify</c> runs share it. Written atomically with the previous good copy kept beside it; a
 /// damaged file is set aside and the copy restored, or the schedule starts empty, each with one
-/// error line, never an exception.
+/// error line, never an exception. A schedule that cannot be locked or written says so once per
+/// cause until it can be again, however often it is changed meanwhile.
 /// </summary>
 public sealed class NotificationScheduleFile(string path)
 {
@@ -20,6 +21,9 @@ public sealed class NotificationScheduleFile(string path)
     private static readonly TimeSpan LockWait = TimeSpan.FromSeconds(10);
 
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+
+    private readonly RepeatedFailureLog _writes = new();
+    private readonly RepeatedFailureLog _locks = new();
 
     public string FilePath { get; } = Path.GetFullPath(path);
 
@@ -83,10 +87,14 @@ public sealed class NotificationScheduleFile(string path)
         try
         {
             AtomicFile.Write(FilePath, bytes, File.Exists(FilePath) ? BackupPath : null);
+            if (_writes.Succeeded())
+            {
+                DebugLog.Info($"Notification schedule written to {FilePath} again");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DebugLog.Error($"Notification schedule cannot be written to {FilePath}: {e.Message}");
+            _writes.Failed(e, () => $"Notification schedule cannot be written to {FilePath}: {e.Message}");
         }
     }
 
@@ -99,12 +107,16 @@ public sealed class NotificationScheduleFile(string path)
             {
                 DebugLog.Error($"Notification schedule {FilePath} stayed locked by another run of the game; changing it all the same");
             }
+            else
+            {
+                _locks.Succeeded();
+            }
 
             return held;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DebugLog.Error($"Notification schedule {FilePath} cannot be locked ({e.Message}); changing it all the same");
+            _locks.Failed(e, () => $"Notification schedule {FilePath} cannot be locked ({e.Message}); changing it all the same");
             return null;
         }
     }

@@ -83,6 +83,44 @@ public sealed class NotificationScheduleFileTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_written_gives_one_line_per_cause_until_it_can_be_again()
+    {
+        // A file where the folder belongs refuses even root, which a read-only mode would not.
+        var folder = Path.Combine(_data.FullName, "data");
+        System.IO.File.WriteAllText(folder, "a file, not a folder");
+        var file = NotificationScheduleFile.InFolder(folder);
+        using var log = DebugLog.Capture();
+
+        for (var change = 0; change < 7; change++)
+        {
+            Schedule(file, change);
+        }
+
+        Assert.Single(log.Errors, e => e.Contains("cannot be locked", StringComparison.Ordinal));
+        Assert.Single(log.Errors, e => e.Contains("cannot be written", StringComparison.Ordinal));
+        Assert.Equal(2, log.Errors.Count());
+
+        System.IO.File.Delete(folder);
+        Directory.CreateDirectory(folder);
+        Schedule(file, 1);
+        Assert.Contains(log.Texts, t => t.StartsWith("Notification schedule written to", StringComparison.Ordinal));
+        Assert.Equal([1], file.Load().Pending.Select(n => n.Id));
+
+        // Failing again after a good write is a new run of failures, said again.
+        Directory.Delete(folder, recursive: true);
+        System.IO.File.WriteAllText(folder, "");
+        Schedule(file, 2);
+        Assert.Equal(2, log.Errors.Count(e => e.Contains("cannot be written", StringComparison.Ordinal)));
+    }
+
+    private static void Schedule(NotificationScheduleFile file, int id) =>
+        file.Update(s =>
+        {
+            s.Schedule(new ScheduledNotification(id, Now, "Zelto", "t", "m"));
+            return id;
+        });
+
+    [Fact]
     public void A_missing_file_is_an_empty_schedule_without_a_word()
     {
         using var log = DebugLog.Capture();
