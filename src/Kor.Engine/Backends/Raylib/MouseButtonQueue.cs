@@ -20,15 +20,35 @@ internal static unsafe partial class MouseButtonQueue
 
     private static readonly Queue<bool> Events = new();
     private static delegate* unmanaged<IntPtr, int, int, int, void> _raylibCallback;
+    private static Task<IntPtr>? _setCallback;
 
     public static bool Installed { get; private set; }
+
+    /// <summary>
+    /// Starts looking for the window library's callback setter on a worker (reading the library's
+    /// symbol table takes milliseconds), so that <see cref="TryInstall"/> after the window opens need not.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            _setCallback ??= Task.Run(FindSetCallback);
+        }
+    }
 
     /// <summary>Puts the queue's callback in front of raylib's on the open window; false when it cannot.</summary>
     public static bool TryInstall()
     {
-        if (Installed || !OperatingSystem.IsLinux() || !TryFindSetCallback(out var set))
+        if (Installed || !OperatingSystem.IsLinux())
         {
             return Installed;
+        }
+
+        Prepare();
+        var set = (delegate* unmanaged<IntPtr, IntPtr, IntPtr>)_setCallback!.GetAwaiter().GetResult();
+        if (set is null)
+        {
+            return false;
         }
 
         _raylibCallback = (delegate* unmanaged<IntPtr, int, int, int, void>)set((IntPtr)RL.GetWindowHandle(), (IntPtr)(delegate* unmanaged<IntPtr, int, int, int, void>)&OnButton);
@@ -50,14 +70,14 @@ internal static unsafe partial class MouseButtonQueue
         _raylibCallback(window, button, action, mods);
     }
 
-    private static bool TryFindSetCallback(out delegate* unmanaged<IntPtr, IntPtr, IntPtr> set)
+    /// <summary>The address of the window library's callback setter, or zero.</summary>
+    private static IntPtr FindSetCallback()
     {
-        set = null;
         if (!NativeLibrary.TryLoad("raylib", typeof(RL).Assembly, null, out var library)
             || !NativeLibrary.TryGetExport(library, Anchor, out var anchor)
             || DlAddr(anchor, out var info) == 0 || info.FileName == IntPtr.Zero)
         {
-            return false;
+            return IntPtr.Zero;
         }
 
         var offsets = ElfSymbols.Find(Marshal.PtrToStringUTF8(info.FileName)!, [SetCallback, Anchor]);
@@ -66,11 +86,10 @@ internal static unsafe partial class MouseButtonQueue
         if (!offsets.TryGetValue(SetCallback, out var offset) || !offsets.TryGetValue(Anchor, out var anchorOffset)
             || (ulong)anchor - (ulong)info.Base != anchorOffset)
         {
-            return false;
+            return IntPtr.Zero;
         }
 
-        set = (delegate* unmanaged<IntPtr, IntPtr, IntPtr>)((ulong)info.Base + offset);
-        return true;
+        return (IntPtr)((ulong)info.Base + offset);
     }
 
     [StructLayout(LayoutKind.Sequential)]
