@@ -39,6 +39,13 @@ publish() {
         || { cat "$stage/publish-$rid.log" >&2; echo "release.sh: publishing $rid failed" >&2; exit 1; }
     # Debug symbols stay with the build, not with the players.
     find "$dir" -name '*.pdb' -delete
+    # The report's chart and its plotting library are for designers working in the repository.
+    local extra
+    extra="$(find "$dir" -maxdepth 1 \( -name 'Kor.Zelto.Reports*' -o -name 'ScottPlot*' -o -iname '*SkiaSharp*' -o -iname '*HarfBuzz*' \) -printf '%f ')"
+    if [ -n "$extra" ]; then
+        echo "release.sh: the $rid build carries the report's chart libraries: $extra" >&2
+        exit 1
+    fi
 }
 
 readme() {

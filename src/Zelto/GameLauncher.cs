@@ -62,6 +62,10 @@ internal static class GameLauncher
 
     private static int RunOwning(LaunchRequest request, string dataFolder)
     {
+        // The window's icon is painted on a worker while this thread registers the scenes, checks the
+        // display and loads raylib, instead of before them.
+        var icon = Task.Run(() => AppIcon.Paint(WindowIconSize));
+
         // Everything the game keeps between scene loads belongs to this run's context; the worker below inherits it.
         using var context = HostContext.Enter(new HostContext());
         var scenes = ZeltoScenes.Register(new SceneRegistry());
@@ -72,7 +76,7 @@ internal static class GameLauncher
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(scenes.CanvasSizeOf(firstScene) ?? ZeltoScenes.GameCanvasSize, AppName) { WindowSize = request.WindowSize, Icon = AppIcon.Paint(WindowIconSize) };
+            backend = new RaylibBackend(scenes.CanvasSizeOf(firstScene) ?? ZeltoScenes.GameCanvasSize, AppName) { WindowSize = request.WindowSize, Icon = icon.GetAwaiter().GetResult() };
         }
         catch (InvalidOperationException e)
         {

@@ -1,5 +1,6 @@
 using Kor.Engine.Platform;
 using Kor.Zelto.Content;
+using Kor.Zelto.Content.Reporting;
 using Kor.Zelto.Content.Verbs;
 using Kor.Zelto.Tests.Tiles;
 
@@ -26,6 +27,14 @@ public sealed class ReportVerbTests : IDisposable
         Assert.Equal(["pack 1", "pack 2", "pack 3", "pack 4", "pack 5", "pack 6", "daily 1", "daily 2", "daily 3"], groups);
         var chart = File.ReadAllBytes(Path.Combine(_report, ReportVerb.ChartFile));
         Assert.Equal(PngSignature, chart.Take(PngSignature.Length));
+    }
+
+    [Fact]
+    public void A_missing_chart_library_is_named_with_where_the_report_runs()
+    {
+        Assert.Null(GradeChartLibrary.TryLoad("Kor.Zelto.NoReports", out var error));
+
+        Assert.Equal("the report needs Kor.Zelto.NoReports.dll beside the program (the release archives leave it out); run it from the repository: dotnet run --project src/Zelto -- content report", error);
     }
 
     [Fact]

@@ -10,13 +10,25 @@ namespace Kor.Engine.Backends.Raylib;
 /// </summary>
 internal static unsafe partial class GlfwExports
 {
+    public const string SetMouseButtonCallback = "glfwSetMouseButtonCallback";
+    public const string SetKeyCallback = "glfwSetKeyCallback";
+
     private const string Anchor = "GetWindowHandle";
+
+    private static Task<IReadOnlyDictionary<string, IntPtr>>? _found;
+
+    /// <summary>
+    /// Starts reading the library's symbol table on a worker (it takes milliseconds), so that setting
+    /// a callback once the window is open need not wait for it.
+    /// </summary>
+    public static void Prepare() => _found ??= Task.Run(Find);
 
     /// <summary>Sets a window callback of the open window through its setter; the callback it replaced (raylib's) comes out.</summary>
     public static bool TrySetCallback(string setter, IntPtr callback, out IntPtr replaced)
     {
         replaced = IntPtr.Zero;
-        if (TryFind(setter, out var address))
+        Prepare();
+        if (_found!.GetAwaiter().GetResult().TryGetValue(setter, out var address))
         {
             replaced = ((delegate* unmanaged<IntPtr, IntPtr, IntPtr>)address)((IntPtr)RL.GetWindowHandle(), callback);
         }
@@ -24,27 +36,34 @@ internal static unsafe partial class GlfwExports
         return replaced != IntPtr.Zero;
     }
 
-    /// <summary>The address of a bundled function; false off Linux or where the table cannot be read or trusted.</summary>
-    private static bool TryFind(string name, out IntPtr address)
+    /// <summary>The addresses of the bundled setters; none off Linux or where the table cannot be read or trusted.</summary>
+    private static IReadOnlyDictionary<string, IntPtr> Find()
     {
-        address = IntPtr.Zero;
+        var found = new Dictionary<string, IntPtr>(StringComparer.Ordinal);
         if (!OperatingSystem.IsLinux()
             || !NativeLibrary.TryLoad("raylib", typeof(RL).Assembly, null, out var library)
             || !NativeLibrary.TryGetExport(library, Anchor, out var anchor)
             || DlAddr(anchor, out var info) == 0 || info.FileName == IntPtr.Zero)
         {
-            return false;
+            return found;
         }
 
-        var offsets = ElfSymbols.Find(Marshal.PtrToStringUTF8(info.FileName)!, [name, Anchor]);
-        if (!offsets.TryGetValue(name, out var offset) || !offsets.TryGetValue(Anchor, out var anchorOffset)
-            || (ulong)anchor - (ulong)info.Base != anchorOffset)
+        string[] setters = [SetMouseButtonCallback, SetKeyCallback];
+        var offsets = ElfSymbols.Find(Marshal.PtrToStringUTF8(info.FileName)!, [.. setters, Anchor]);
+        if (!offsets.TryGetValue(Anchor, out var anchorOffset) || (ulong)anchor - (ulong)info.Base != anchorOffset)
         {
-            return false;
+            return found;
         }
 
-        address = (IntPtr)((ulong)info.Base + offset);
-        return true;
+        foreach (var setter in setters)
+        {
+            if (offsets.TryGetValue(setter, out var offset))
+            {
+                found[setter] = (IntPtr)((ulong)info.Base + offset);
+            }
+        }
+
+        return found;
     }
 
     [StructLayout(LayoutKind.Sequential)]

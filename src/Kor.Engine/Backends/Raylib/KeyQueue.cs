@@ -13,7 +13,6 @@ namespace Kor.Engine.Backends.Raylib;
 /// </summary>
 internal static unsafe class KeyQueue
 {
-    private const string SetCallback = "glfwSetKeyCallback";
     private const int Press = 1;
     private const int ShiftBit = 0x1;
     private const int ControlBit = 0x2;
@@ -26,7 +25,7 @@ internal static unsafe class KeyQueue
     /// <summary>Puts the queue's callback in front of raylib's on the open window; false when it cannot.</summary>
     public static bool TryInstall()
     {
-        if (!Installed && GlfwExports.TrySetCallback(SetCallback, (IntPtr)(delegate* unmanaged<IntPtr, int, int, int, int, void>)&OnKey, out var raylib))
+        if (!Installed && GlfwExports.TrySetCallback(GlfwExports.SetKeyCallback, (IntPtr)(delegate* unmanaged<IntPtr, int, int, int, int, void>)&OnKey, out var raylib))
         {
             _raylibCallback = (delegate* unmanaged<IntPtr, int, int, int, int, void>)raylib;
             Installed = true;

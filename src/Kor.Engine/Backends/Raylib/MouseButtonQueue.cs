@@ -12,7 +12,6 @@ namespace Kor.Engine.Backends.Raylib;
 /// </summary>
 internal static unsafe class MouseButtonQueue
 {
-    private const string SetCallback = "glfwSetMouseButtonCallback";
     private const int LeftButton = 0;
     private const int Press = 1;
 
@@ -24,7 +23,7 @@ internal static unsafe class MouseButtonQueue
     /// <summary>Puts the queue's callback in front of raylib's on the open window; false when it cannot.</summary>
     public static bool TryInstall()
     {
-        if (!Installed && GlfwExports.TrySetCallback(SetCallback, (IntPtr)(delegate* unmanaged<IntPtr, int, int, int, void>)&OnButton, out var raylib))
+        if (!Installed && GlfwExports.TrySetCallback(GlfwExports.SetMouseButtonCallback, (IntPtr)(delegate* unmanaged<IntPtr, int, int, int, void>)&OnButton, out var raylib))
         {
             _raylibCallback = (delegate* unmanaged<IntPtr, int, int, int, void>)raylib;
             Installed = true;

@@ -104,6 +104,7 @@ public sealed class RaylibBackend : IBackend
         // so the game could not see the window leave and automation would go unanswered.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         var (width, height) = WindowSize ?? ((int)CanvasSize.X, (int)CanvasSize.Y);
+        GlfwExports.Prepare();
         RL.InitWindow(Math.Max(MinimumWidth, width), Math.Max(MinimumHeight, height), _title);
         RL.SetWindowMinSize(MinimumWidth, MinimumHeight);
         if (Icon is { } icon)

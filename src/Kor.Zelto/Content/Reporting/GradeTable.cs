@@ -12,6 +12,10 @@ public static class GradeTable
         "grade (median)", "grade (range)", "bands", "capped", "ms to grade (max)",
     ];
 
+    /// <summary>The report's groups: "pack N" or "daily N", numbered from one.</summary>
+    public static string GroupName(GradedLevel level) =>
+        level.Place.IsDaily ? $"daily {level.Place.Tier + 1}" : $"pack {level.Place.PackNo + 1}";
+
     public static SummaryTable Of(IEnumerable<IGrouping<string, GradedLevel>> groups)
     {
         var table = new SummaryTable(Headers);

@@ -24,6 +24,12 @@ public static class ReportVerb
             return ContentCommand.Fail(output, $"no packs under {session.Root}; run \"content packs\" first");
         }
 
+        // Known before the minutes of grading, not after.
+        if (GradeChartLibrary.TryLoad(out var chartError) is not { } gradeChart)
+        {
+            return ContentCommand.Fail(output, chartError);
+        }
+
         var tiers = DailyDesign.Tiers.Select(t => LevelStore.LoadAll(t.Folder).OrderBy(l => l.name, StringComparer.Ordinal).ToList()).ToList();
         var places = packs.OrderBy(p => p.packNo)
             .SelectMany(p => p.levels.Select((level, index) => (Place: GradePlace.InPack(p.packNo, index), Level: level)))
@@ -41,7 +47,7 @@ public static class ReportVerb
         }
 
         var text = new StringWriter();
-        GradeTable.Of(graded.GroupBy(GradeChart.GroupName)).Write(text);
+        GradeTable.Of(graded.GroupBy(GradeTable.GroupName)).Write(text);
         output.Write(text.ToString());
         var chart = Path.Combine(reportFolder, ChartFile);
         try
@@ -51,7 +57,7 @@ public static class ReportVerb
             var byLevel = new StringWriter();
             GradeTable.ByLevel(graded).Write(byLevel);
             File.WriteAllText(Path.Combine(reportFolder, LevelsFile), byLevel.ToString());
-            GradeChart.Write(chart, graded);
+            gradeChart.Write(chart, graded);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,24 +1,21 @@
 using Kor.Zelto.Content.Grading;
+using Kor.Zelto.Content.Reporting;
 using ScottPlot;
 
-namespace Kor.Zelto.Content.Reporting;
+namespace Kor.Zelto.Reports;
 
 /// <summary>
 /// The grade of every level in play order, one colour per pack, the daily tiers beside them after a
 /// gap, over the grade bands' bounds.
 /// </summary>
-public static class GradeChart
+public sealed class GradeChart : IGradeChart
 {
     public const int Width = 1400;
     public const int Height = 700;
     private const int TierGap = 10;
     private const string Font = "DejaVu Sans";
 
-    /// <summary>The report's groups: "pack N" or "daily N", numbered from one.</summary>
-    public static string GroupName(GradedLevel level) =>
-        level.Place.IsDaily ? $"daily {level.Place.Tier + 1}" : $"pack {level.Place.PackNo + 1}";
-
-    public static void Write(string path, IReadOnlyList<GradedLevel> levels)
+    public void Write(string path, IReadOnlyList<GradedLevel> levels)
     {
         var plot = new Plot();
         plot.Font.Set(Font);
@@ -26,7 +23,7 @@ public static class GradeChart
         var x = 0;
         var series = 0;
         var gapped = false;
-        foreach (var group in levels.GroupBy(GroupName))
+        foreach (var group in levels.GroupBy(GradeTable.GroupName))
         {
             if (group.First().Place.IsDaily && !gapped && x > 0)
             {
