@@ -428,7 +428,8 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>
     /// Draws a run into its texture, which covers the window pixels of the clip it starts in. The
-    /// texture starts transparent, so it holds the run's colours premultiplied by its coverage.
+    /// texture starts as the cleared window when the run is drawn first (its ground), else
+    /// transparent, so that it holds the run's colours premultiplied by its coverage.
     /// </summary>
     private void RenderLayer(DrawList frame, LayerRun run)
     {
