@@ -1,3 +1,4 @@
+using Kor.Engine.Geometry;
 using Kor.Engine.Rendering;
 
 namespace Kor.Engine.Backends;
@@ -6,7 +7,7 @@ namespace Kor.Engine.Backends;
 /// Decides for each frame how the runs of static layers in its draw list are drawn. A run whose
 /// commands differ from the last frame drawn is drawn directly (it may be animating); one unchanged
 /// since then is drawn once into a texture, and that texture is shown for as long as the run's
-/// commands and the surface (the target's size and scale) stay the same. Comparing the commands
+/// commands, the surface (the target's size and scale) and the run's ground stay the same. Comparing the commands
 /// makes any change count: a moved, recoloured, added or removed object, another sprite or text.
 /// Runs not in a frame lose their texture through <see cref="Dropped"/>.
 /// </summary>
@@ -30,10 +31,12 @@ internal sealed class LayerCache
         _runs.Clear();
         _ordinals.Clear();
         var commands = frame.Commands;
+        var drawnBefore = false;
         for (var i = 0; i < commands.Length; i++)
         {
             if (commands[i].Kind != DrawCommandKind.BeginLayer)
             {
+                drawnBefore |= commands[i].Kind is DrawCommandKind.Quad or DrawCommandKind.Text;
                 continue;
             }
 
@@ -48,8 +51,10 @@ internal sealed class LayerCache
             var layer = commands[i].Layer;
             _ordinals.TryGetValue(layer, out var ordinal);
             _ordinals[layer] = ordinal + 1;
-            var draw = Decide((layer, ordinal), commands[i..(end + 1)], surface);
-            _runs.Add(new LayerRun(layer, ordinal, i, end, draw));
+            Color? ground = drawnBefore ? null : frame.LetterboxColor;
+            var draw = Decide((layer, ordinal), commands[i..(end + 1)], surface, ground);
+            _runs.Add(new LayerRun(layer, ordinal, i, end, draw, ground));
+            drawnBefore = true;
             i = end;
         }
 
@@ -65,7 +70,7 @@ internal sealed class LayerCache
         return _runs;
     }
 
-    private LayerDraw Decide((int Layer, int Ordinal) key, ReadOnlySpan<DrawCommand> run, LayerSurface surface)
+    private LayerDraw Decide((int Layer, int Ordinal) key, ReadOnlySpan<DrawCommand> run, LayerSurface surface, Color? ground)
     {
         if (!_entries.TryGetValue(key, out var entry))
         {
@@ -80,12 +85,13 @@ internal sealed class LayerCache
             return LayerDraw.Direct;
         }
 
-        if (entry.Held == surface)
+        if (entry.Held == surface && entry.HeldGround == ground)
         {
             return LayerDraw.Reuse;
         }
 
         entry.Held = surface;
+        entry.HeldGround = ground;
         return LayerDraw.Remake;
     }
 
@@ -99,6 +105,9 @@ internal sealed class LayerCache
 
         /// <summary>The surface the texture holds <see cref="Seen"/> for; null while it holds nothing current.</summary>
         public LayerSurface? Held { get; set; }
+
+        /// <summary>The ground the texture was made over (see <see cref="LayerRun.Ground"/>).</summary>
+        public Color? HeldGround { get; set; }
 
         public int Frame { get; set; }
 

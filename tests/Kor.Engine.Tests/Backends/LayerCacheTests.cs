@@ -106,6 +106,47 @@ public sealed class LayerCacheTests
         Assert.All(runs, r => Assert.Equal((DrawCommandKind.BeginLayer, DrawCommandKind.EndLayer), (Split(0).Commands[r.Start].Kind, Split(0).Commands[r.End].Kind)));
     }
 
+    [Fact]
+    public void A_run_drawn_first_is_made_over_the_letterbox_colour_and_one_drawn_over_something_transparent()
+    {
+        var cache = new LayerCache();
+        var first = Frame();
+        first.LetterboxColor = new Color(0.2f, 0.3f, 0.4f);
+        var after = Frame();
+        after.Layer = 0;
+        after.Quad(null, Vector2.Zero, new Vector2(5, 0), new Vector2(5, 5), new Vector2(0, 5), Vector4.Zero, Color.White);
+        after.Layer = Layer;
+        after.Quad(Dot, new Vector2(50, 50), new Vector2(60, 50), new Vector2(60, 60), new Vector2(50, 60), Vector4.UnitZ, Color.White);
+        after.CloseLayer();
+
+        Assert.Equal(new Color(0.2f, 0.3f, 0.4f), Single(cache.Plan(first, Window)).Ground);
+        Assert.Equal([Color.Black, null], cache.Plan(after, Window).Select(r => r.Ground));
+    }
+
+    [Theory]
+    [InlineData("letterbox")]
+    [InlineData("drawn before")]
+    public void Another_ground_under_an_unchanged_run_makes_its_texture_again(string change)
+    {
+        var cache = new LayerCache();
+        Settle(cache);
+        var frame = Frame();
+        if (change == "letterbox")
+        {
+            frame.LetterboxColor = Color.White;
+        }
+        else
+        {
+            frame = new DrawList { CanvasSize = new Vector2(540, 960) };
+            frame.Quad(null, Vector2.Zero, new Vector2(5, 0), new Vector2(5, 5), new Vector2(0, 5), Vector4.Zero, Color.White);
+            frame.Append(Frame().Commands);
+        }
+
+        var run = cache.Plan(frame, Window).Last();
+        Assert.Equal(LayerDraw.Remake, run.Draw);
+        Assert.Equal(LayerDraw.Reuse, cache.Plan(frame, Window).Last().Draw);
+    }
+
     private static void Settle(LayerCache cache)
     {
         cache.Plan(Frame(), Window);

@@ -226,7 +226,11 @@ public sealed class RaylibBackend : IBackend
                 }
             }
 
-            RL.ClearBackground(ToRaylib(frame.LetterboxColor));
+            if (!CoversWindow(frame, runs, width, height))
+            {
+                RL.ClearBackground(ToRaylib(frame.LetterboxColor));
+            }
+
             Rlgl.PushMatrix();
             Rlgl.Translatef(_letterbox.OffsetX, _letterbox.OffsetY, 0f);
             Rlgl.Scalef(_letterbox.Scale, _letterbox.Scale, 1f);
@@ -436,7 +440,8 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>
     /// Draws a run into its texture, which covers the window pixels of the clip it starts in. The
-    /// texture starts transparent, so it holds the run's colours premultiplied by its coverage.
+    /// texture starts as the cleared window when the run is drawn first (its ground), else
+    /// transparent, so that it holds the run's colours premultiplied by its coverage.
     /// </summary>
     private void RenderLayer(DrawList frame, LayerRun run)
     {
@@ -448,7 +453,7 @@ public sealed class RaylibBackend : IBackend
         }
 
         RL.BeginTextureMode(_layerTextures.Target(run.Key, width, height));
-        RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        RL.ClearBackground(run.Ground is { } ground ? ToRaylib(ground) : new Raylib_cs.Color(0, 0, 0, 0));
 
         // The window's transform moved by whole pixels, so every pixel is drawn as it is in the window.
         var inTexture = _letterbox with { OffsetX = _letterbox.OffsetX - x, OffsetY = _letterbox.OffsetY - y };
@@ -460,7 +465,18 @@ public sealed class RaylibBackend : IBackend
         RL.EndTextureMode();
     }
 
-    /// <summary>Lays a run's texture over the window pixel for pixel, where the run would have drawn.</summary>
+    /// <summary>
+    /// Whether the frame's first drawing is a run shown from its texture that covers every window
+    /// pixel: the texture already holds the cleared window under the run, so clearing is wasted.
+    /// </summary>
+    private bool CoversWindow(DrawList frame, IReadOnlyList<LayerRun> runs, int width, int height) =>
+        runs.Count > 0 && runs[0] is { Draw: not LayerDraw.Direct, Ground: not null } first
+        && PixelBox(frame.Commands[first.Start].Clip) == (0, 0, width, height);
+
+    /// <summary>
+    /// Shows a run's texture pixel for pixel where the run would have drawn: copied over the window
+    /// when it holds the window's pixels outright, laid over them otherwise.
+    /// </summary>
     private void ShowLayer(LayerRun run, RectF clip)
     {
         var (x, y, width, height) = PixelBox(clip);
@@ -469,7 +485,14 @@ public sealed class RaylibBackend : IBackend
             return;
         }
 
-        var texture = _layerTextures.Target(run.Key, width, height).Texture;
+        var target = _layerTextures.Target(run.Key, width, height);
+        if (run.Ground is not null)
+        {
+            FramebufferCopy.ToWindow(target, x, y);
+            return;
+        }
+
+        var texture = target.Texture;
         Rlgl.DrawRenderBatchActive();
         UseBlend(premultiplied: true);
         Rlgl.PushMatrix();
