@@ -1,5 +1,6 @@
 using Kor.Engine.Automation;
 using Kor.Engine.Core;
+using Kor.Engine.Platform;
 
 namespace Zelto;
 
@@ -15,6 +16,7 @@ internal sealed class GameLoop(EngineHost host, FrameClock clock, AutomationServ
     {
         var backend = host.Backend;
         var run = 0;
+        var compaction = new CompactionAfterLoad(() => host.Scenes.LoadCount, MemoryCompaction.Now);
         while (!host.QuitRequested && !signals.Requested && !(backend.CloseRequested && host.AcceptCloseRequest()))
         {
             automation?.Pump();
@@ -24,6 +26,7 @@ internal sealed class GameLoop(EngineHost host, FrameClock clock, AutomationServ
             }
 
             host.Step(clock.NextFrame());
+            compaction.AfterFrame();
             if (++run == frames)
             {
                 automation?.Pump();

@@ -1,4 +1,3 @@
-using System.Runtime;
 using Kor.Engine.Platform;
 using Kor.Zelto.Art.Sound;
 
@@ -28,7 +27,8 @@ public static class SoundArt
             try
             {
                 var bank = SoundBank.Render();
-                CompactOnce();
+                // Mixing leaves its buffers among the samples kept; compacted, that room goes back to the system.
+                MemoryCompaction.Now();
                 done.SetResult(bank);
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException or OutOfMemoryException or IndexOutOfRangeException)
@@ -44,15 +44,5 @@ public static class SoundArt
         };
         worker.Start();
         return done.Task;
-    }
-
-    /// <summary>
-    /// Mixing leaves its buffers on the large-object heap among the samples kept; one compaction, while
-    /// the splash still shows, hands that room back instead of holding it for the rest of the run.
-    /// </summary>
-    private static void CompactOnce()
-    {
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 }

@@ -1,6 +1,6 @@
 using System.Collections;
-using System.Runtime;
 using Kor.Engine.Core;
+using Kor.Engine.Platform;
 using Kor.Zelto.Art;
 using Kor.Zelto.Levels;
 using Kor.Zelto.Scenes;
@@ -24,8 +24,7 @@ public sealed class PicturesAfterFirstFrame : Component
     private static void ReadAheadAndCompact()
     {
         LevelPackStore.ReadAhead();
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        MemoryCompaction.Now();
     }
 
     private IEnumerator AfterFirstFrame()
