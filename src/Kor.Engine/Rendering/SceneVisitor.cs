@@ -8,7 +8,8 @@ namespace Kor.Engine.Rendering;
 /// Walks shown objects in drawing order: hierarchy order, parents before children; a subtree whose
 /// object overrides the drawing order is drawn after the normal tree, by ascending order value.
 /// Each visit gets the object's transform, rectangle, inherited alpha, clip, whether it takes the pointer
-/// and its static layer. A subtree lifted out of a static layer's order stays in the layer when its
+/// and its static layer. An object lying wholly outside the active clip is not visited when all its
+/// drawables keep to its rectangle. A subtree lifted out of a static layer's order stays in the layer when its
 /// order is below the layer's live order.
 /// </summary>
 public sealed class SceneVisitor
@@ -84,12 +85,18 @@ public sealed class SceneVisitor
         var layer = parent.Layer;
         var liveOrder = parent.LiveOrder;
         var clips = false;
+        var withinRect = true;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (!c.Enabled)
             {
                 continue;
+            }
+
+            if (c is IDrawable d && !d.DrawsWithin(rect))
+            {
+                withinRect = false;
             }
 
             if (c is IGroupAlpha g)
@@ -111,7 +118,12 @@ public sealed class SceneVisitor
         }
 
         var state = new VisitState(matrix, rect, alpha, parent.Clip, blocks, layer, liveOrder);
-        visit(obj, state);
+
+        // Wholly outside the clip an object can neither show nor take the pointer; its children may still.
+        if (!withinRect || !DrawList.OutsideClip(parent.Clip, rect.Transformed(matrix)))
+        {
+            visit(obj, state);
+        }
 
         var children = obj.Children;
         if (children.Count == 0)
