@@ -62,7 +62,7 @@ public sealed class SceneVisitor
             return;
         }
 
-        var components = obj.Components;
+        var components = obj.ComponentList;
         if (obj != deferredRoot)
         {
             for (var i = 0; i < components.Count; i++)
@@ -125,7 +125,7 @@ public sealed class SceneVisitor
             visit(obj, state);
         }
 
-        var children = obj.Children;
+        var children = obj.ChildList;
         if (children.Count == 0)
         {
             return;
