@@ -85,6 +85,7 @@ public sealed class SceneVisitor
         var layer = parent.Layer;
         var liveOrder = parent.LiveOrder;
         var clips = false;
+        var draws = false;
         var withinRect = true;
         for (var i = 0; i < components.Count; i++)
         {
@@ -94,9 +95,10 @@ public sealed class SceneVisitor
                 continue;
             }
 
-            if (c is IDrawable d && !d.DrawsWithin(rect))
+            if (c is IDrawable d)
             {
-                withinRect = false;
+                draws = true;
+                withinRect &= d.DrawsWithin(rect);
             }
 
             if (c is IGroupAlpha g)
@@ -120,7 +122,8 @@ public sealed class SceneVisitor
         var state = new VisitState(matrix, rect, alpha, parent.Clip, blocks, layer, liveOrder);
 
         // Wholly outside the clip an object can neither show nor take the pointer; its children may still.
-        if (!withinRect || !DrawList.OutsideClip(parent.Clip, rect.Transformed(matrix)))
+        // One that draws nothing is visited without the test: leaving it out would save nothing.
+        if (!draws || !withinRect || !DrawList.OutsideClip(parent.Clip, rect.Transformed(matrix)))
         {
             visit(obj, state);
         }
