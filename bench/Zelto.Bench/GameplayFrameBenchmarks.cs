@@ -8,10 +8,13 @@ using Kor.Zelto.Tests.GamePlay;
 namespace Zelto.Bench;
 
 /// <summary>
-/// Frames of play on a 5 x 5 board with a full tray: at rest (every tile glided home), and while a
+/// Frames of play on a 5 x 5 board with a full tray: at rest (every tile glided home), while the tray
+/// pages (a page change whenever the last slide has ended, three on and three back), and while a
 /// tray tile is dragged over the board (the drop target search and the slot colouring each frame).
-/// Input, updates, layout and the draw list handed to the backend, which plans its static layers as
-/// a window does; the allocation column is per frame. Set-up prints the draw list (<see cref="DrawListReport"/>).
+/// The tray holds <see cref="TrayTiles"/> tiles, the level's own tray repeated; one page of five
+/// shows, so the cost should not grow with the tiles off the strip. Input, updates, layout and the
+/// draw list handed to the backend, which plans its static layers as a window does; the allocation
+/// column is per frame. Set-up prints the draw list (<see cref="DrawListReport"/>).
 /// </summary>
 [MemoryDiagnoser]
 public class GameplayFrameBenchmarks
@@ -21,12 +24,17 @@ public class GameplayFrameBenchmarks
     private PlayScene _play = null!;
     private Vector2 _over;
     private bool _flip;
+    private int _pageTurns;
 
-    [GlobalSetup(Target = nameof(RestFrame))]
+    /// <summary>25: the tray as the level hands it out; 120: a long tray.</summary>
+    [Params(25, 120)]
+    public int TrayTiles { get; set; }
+
+    [GlobalSetup(Targets = [nameof(RestFrame), nameof(PagingFrame)])]
     public void SetupRest()
     {
         _play = Settled();
-        DrawListReport.Print(_play.Host, "at rest");
+        DrawListReport.Print(_play.Host, $"at rest, {TrayTiles} tray tiles");
     }
 
     [GlobalSetup(Target = nameof(DragFrame))]
@@ -51,7 +59,7 @@ public class GameplayFrameBenchmarks
         _play.Host.PointerMove(_over);
         _play.Host.Step(SettleFrames);
         DragFrame();
-        DrawListReport.Print(_play.Host, "dragging");
+        DrawListReport.Print(_play.Host, $"dragging, {TrayTiles} tray tiles");
     }
 
     [GlobalCleanup]
@@ -59,6 +67,18 @@ public class GameplayFrameBenchmarks
 
     [Benchmark]
     public void RestFrame() => _play.Host.Step();
+
+    [Benchmark]
+    public void PagingFrame()
+    {
+        var view = _play.Parts.TrayScrollView!;
+        if (!view.IsSliding)
+        {
+            _ = _pageTurns++ % 6 < 3 ? view.NextPage() : view.PreviousPage();
+        }
+
+        _play.Host.Step();
+    }
 
     /// <summary>The pointer moves a little every frame, so every frame is a drag event.</summary>
     [Benchmark]
@@ -82,9 +102,17 @@ public class GameplayFrameBenchmarks
     [Benchmark]
     public void DragOverTrayFrame() => DragFrame();
 
-    private static PlayScene Settled()
+    private PlayScene Settled()
     {
-        var play = new PlayScene(LargestLevel());
+        var level = LargestLevel();
+        var tray = level.solution.solutionItems.Where(i => i.type == SolutionItemType.InBag).ToList();
+        level.solution.solutionItems.RemoveAll(i => i.type == SolutionItemType.InBag);
+        for (var i = 0; i < TrayTiles; i++)
+        {
+            level.solution.solutionItems.Add(new SolutionItem { type = SolutionItemType.InBag, tile = tray[i % tray.Count].tile });
+        }
+
+        var play = new PlayScene(level);
         play.Host.Step(SettleFrames);
         return play;
     }

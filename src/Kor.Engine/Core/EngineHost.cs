@@ -230,7 +230,7 @@ public sealed class EngineHost : IDisposable
             return;
         }
 
-        var components = obj.Components;
+        var components = obj.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -247,7 +247,7 @@ public sealed class EngineHost : IDisposable
             }
         }
 
-        var children = obj.Children;
+        var children = obj.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             UpdateTree(children[i]);
@@ -261,7 +261,7 @@ public sealed class EngineHost : IDisposable
             return;
         }
 
-        var components = obj.Components;
+        var components = obj.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is ILayoutController layout && components[i].Enabled)
@@ -277,7 +277,7 @@ public sealed class EngineHost : IDisposable
             }
         }
 
-        var children = obj.Children;
+        var children = obj.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             LayoutTree(children[i]);

@@ -36,6 +36,12 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The children for the frame's walks, which index the list itself rather than through the interface.</summary>
+    internal List<GameObject> ChildList => _children;
+
+    /// <summary>The components for the frame's walks, as <see cref="ChildList"/>.</summary>
+    internal List<Component> ComponentList => _components;
+
     /// <summary>The template this object was copied from, if any.</summary>
     public Template? SourceTemplate { get; internal set; }
 

@@ -109,11 +109,19 @@ public sealed class DrawList
         }
     }
 
-    private static bool OutsideClip(RectF clip, Vector2 a, Vector2 b, Vector2 c, Vector2 d) =>
-        MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) < clip.X - ClipMargin
-        || MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) > clip.Right + ClipMargin
-        || MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) < clip.Y - ClipMargin
-        || MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) > clip.Bottom + ClipMargin;
+    /// <summary>True when canvas bounds lie so far outside a clip that nothing within them can show.</summary>
+    internal static bool OutsideClip(RectF clip, RectF bounds) =>
+        bounds.Right < clip.X - ClipMargin
+        || bounds.X > clip.Right + ClipMargin
+        || bounds.Bottom < clip.Y - ClipMargin
+        || bounds.Y > clip.Bottom + ClipMargin;
+
+    private static bool OutsideClip(RectF clip, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return OutsideClip(clip, new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y));
+    }
 
     private void Add(in DrawCommand command)
     {

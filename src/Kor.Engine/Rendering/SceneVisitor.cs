@@ -8,7 +8,8 @@ namespace Kor.Engine.Rendering;
 /// Walks shown objects in drawing order: hierarchy order, parents before children; a subtree whose
 /// object overrides the drawing order is drawn after the normal tree, by ascending order value.
 /// Each visit gets the object's transform, rectangle, inherited alpha, clip, whether it takes the pointer
-/// and its static layer. A subtree lifted out of a static layer's order stays in the layer when its
+/// and its static layer. An object lying wholly outside the active clip is not visited when all its
+/// drawables keep to its rectangle. A subtree lifted out of a static layer's order stays in the layer when its
 /// order is below the layer's live order.
 /// </summary>
 public sealed class SceneVisitor
@@ -61,7 +62,7 @@ public sealed class SceneVisitor
             return;
         }
 
-        var components = obj.Components;
+        var components = obj.ComponentList;
         if (obj != deferredRoot)
         {
             for (var i = 0; i < components.Count; i++)
@@ -84,12 +85,20 @@ public sealed class SceneVisitor
         var layer = parent.Layer;
         var liveOrder = parent.LiveOrder;
         var clips = false;
+        var draws = false;
+        var withinRect = true;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (!c.Enabled)
             {
                 continue;
+            }
+
+            if (c is IDrawable d)
+            {
+                draws = true;
+                withinRect &= d.DrawsWithin(rect);
             }
 
             if (c is IGroupAlpha g)
@@ -111,9 +120,15 @@ public sealed class SceneVisitor
         }
 
         var state = new VisitState(matrix, rect, alpha, parent.Clip, blocks, layer, liveOrder);
-        visit(obj, state);
 
-        var children = obj.Children;
+        // Wholly outside the clip an object can neither show nor take the pointer; its children may still.
+        // One that draws nothing is visited without the test: leaving it out would save nothing.
+        if (!draws || !withinRect || !DrawList.OutsideClip(parent.Clip, rect.Transformed(matrix)))
+        {
+            visit(obj, state);
+        }
+
+        var children = obj.ChildList;
         if (children.Count == 0)
         {
             return;

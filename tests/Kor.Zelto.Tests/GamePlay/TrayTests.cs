@@ -1,3 +1,4 @@
+using Kor.Zelto.Art;
 using Kor.Zelto.Rules;
 
 namespace Kor.Zelto.Tests.GamePlay;
@@ -28,6 +29,36 @@ public sealed class TrayTests
 
         Assert.Equal(Six, s.TrayFaces());
         Assert.Equal(0f, s.TrayTile(2).RectTransform.AnchoredPosition.Length(), 1);
+    }
+
+    /// <summary>At rest on a page and halfway through a slide, faces are drawn for the tiles the strip shows, in tray order, and for no other.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(4, 0)]
+    [InlineData(7, 0)]
+    [InlineData(3, 7)]
+    public void A_long_tray_draws_the_faces_of_the_tiles_in_its_strip_only(int page, int slideFrames)
+    {
+        string[] twelve = [.. Enumerable.Range(0, 12).Select(i => $"{i:00}_0")];
+        using var s = new PlayScene(PlayScene.Level(3, ".........", twelve));
+        var view = s.Parts.TrayScrollView!;
+        view.ChangePage(page, animate: false);
+        s.Host.Step();
+        if (slideFrames > 0)
+        {
+            view.NextPage();
+            s.Host.Step(slideFrames);
+        }
+
+
+        var strip = view.GameObject.Rect.CanvasRect;
+        var shown = Enumerable.Range(0, twelve.Length)
+            .Select(i => s.Host.Find(s.TraySlotPath(i) + "/Tile/Flip/Rotation/Face").Rect.CanvasRect)
+            .Where(face => face.Right > strip.X && face.X < strip.Right)
+            .Select(face => face.Min);
+        var drawn = s.Host.Engine.LastFrame.Commands.ToArray().Where(c => c.Sprite == GameArt.TileFace).Select(c => c.P0);
+        Assert.Equal(slideFrames == 0 ? view.ItemsPerPage : view.ItemsPerPage + 1, shown.Count());
+        Assert.Equal(shown, drawn);
     }
 
     [Theory]

@@ -19,5 +19,8 @@ public abstract class Graphic : Component, IDrawable, IRaycastTarget, IColorTarg
     /// <summary>The colour drawn: <see cref="Color"/> times <see cref="Tint"/>.</summary>
     public Color DrawColor => Color * Tint;
 
+    /// <inheritdoc/>
+    public virtual bool DrawsWithin(RectF localRect) => false;
+
     public abstract void Draw(DrawContext context);
 }

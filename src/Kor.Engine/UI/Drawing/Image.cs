@@ -56,6 +56,9 @@ public sealed class Image : Graphic, ILayoutElement, ISpriteTarget
         }
     }
 
+    /// <summary>Fills, slices and a kept aspect all stay within the rectangle.</summary>
+    public override bool DrawsWithin(RectF localRect) => true;
+
     public override void Draw(DrawContext context)
     {
         if (_fillAmount <= 0f)

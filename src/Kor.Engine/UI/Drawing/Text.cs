@@ -139,6 +139,13 @@ public sealed class Text : Graphic, ILayoutElement
 
     public float FlexibleHeight => -1;
 
+    /// <summary>
+    /// Known only from a layout made for this size: lines that fit the rectangle stay in it, unless
+    /// outline copies are offset beyond them.
+    /// </summary>
+    public override bool DrawsWithin(RectF localRect) =>
+        !_dirty && localRect.Size == _laidOutSize && _laidOutFonts is { } fonts && !(Outline && OutlineWidth > 0) && Fits(fonts, _resolvedFontSize, localRect.Size);
+
     public override void Draw(DrawContext context)
     {
         var rect = context.LocalRect;
