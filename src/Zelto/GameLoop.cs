@@ -1,6 +1,7 @@
 using Kor.Engine.Automation;
 using Kor.Engine.Core;
 using Kor.Engine.Platform;
+using Kor.Engine.Rendering;
 
 namespace Zelto;
 
@@ -16,7 +17,8 @@ internal sealed class GameLoop(EngineHost host, FrameClock clock, AutomationServ
     {
         var backend = host.Backend;
         var run = 0;
-        var compaction = new CompactionAfterLoad(() => host.Scenes.LoadCount, MemoryCompaction.Now);
+        var shown = new DrawList();
+        var compaction = new CompactionAfterLoad(() => host.Scenes.LoadCount, () => StillSince(shown), MemoryCompaction.Now);
         while (!host.QuitRequested && !signals.Requested && !(backend.CloseRequested && host.AcceptCloseRequest()))
         {
             automation?.Pump();
@@ -34,6 +36,18 @@ internal sealed class GameLoop(EngineHost host, FrameClock clock, AutomationServ
             }
         }
 
+        return false;
+    }
+
+    /// <summary>Whether the frame just made matches the one before it, which is then kept in <paramref name="previous"/>.</summary>
+    private bool StillSince(DrawList previous)
+    {
+        if (host.LastFrame.Matches(previous))
+        {
+            return true;
+        }
+
+        previous.CopyFrom(host.LastFrame);
         return false;
     }
 }
