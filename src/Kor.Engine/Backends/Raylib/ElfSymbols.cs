@@ -33,26 +33,28 @@ internal static class ElfSymbols
             return found;
         }
 
-        var sections = (long)BinaryPrimitives.ReadUInt64LittleEndian(elf.AsSpan(0x28));
+        // The loader reads none of the section headers, so a library it accepts may still hold any
+        // values there: every offset is checked against the file before it is followed.
+        var sections = BinaryPrimitives.ReadUInt64LittleEndian(elf.AsSpan(0x28));
         var count = BinaryPrimitives.ReadUInt16LittleEndian(elf.AsSpan(0x3C));
         for (var i = 0; i < count; i++)
         {
-            var header = sections + ((long)i * SectionHeaderSize);
-            if (header + SectionHeaderSize > elf.Length || BinaryPrimitives.ReadUInt32LittleEndian(elf.AsSpan((int)header + 4)) != SymbolTable)
+            var header = sections + ((ulong)i * SectionHeaderSize);
+            if (!Within(elf, header, SectionHeaderSize) || BinaryPrimitives.ReadUInt32LittleEndian(elf.AsSpan((int)header + 4)) != SymbolTable)
             {
                 continue;
             }
 
-            var offset = (long)BinaryPrimitives.ReadUInt64LittleEndian(elf.AsSpan((int)header + 0x18));
-            var size = (long)BinaryPrimitives.ReadUInt64LittleEndian(elf.AsSpan((int)header + 0x20));
+            var offset = BinaryPrimitives.ReadUInt64LittleEndian(elf.AsSpan((int)header + 0x18));
+            var size = BinaryPrimitives.ReadUInt64LittleEndian(elf.AsSpan((int)header + 0x20));
             var link = BinaryPrimitives.ReadUInt32LittleEndian(elf.AsSpan((int)header + 0x28));
-            var strings = sections + (link * SectionHeaderSize);
-            if (offset + size > elf.Length || strings + SectionHeaderSize > elf.Length)
+            var strings = sections + ((ulong)link * SectionHeaderSize);
+            if (!Within(elf, offset, size) || !Within(elf, strings, SectionHeaderSize))
             {
                 return found;
             }
 
-            var stringsOffset = (long)BinaryPrimitives.ReadUInt64LittleEndian(elf.AsSpan((int)strings + 0x18));
+            var stringsOffset = BinaryPrimitives.ReadUInt64LittleEndian(elf.AsSpan((int)strings + 0x18));
             for (var symbol = offset; symbol + SymbolSize <= offset + size; symbol += SymbolSize)
             {
                 var name = Name(elf, stringsOffset + BinaryPrimitives.ReadUInt32LittleEndian(elf.AsSpan((int)symbol)));
@@ -66,9 +68,12 @@ internal static class ElfSymbols
         return found;
     }
 
-    private static string? Name(byte[] elf, long at)
+    /// <summary>Whether <paramref name="length"/> bytes from <paramref name="at"/> lie in the file, without overflowing.</summary>
+    private static bool Within(byte[] elf, ulong at, ulong length) => at <= (ulong)elf.Length && length <= (ulong)elf.Length - at;
+
+    private static string? Name(byte[] elf, ulong at)
     {
-        if (at < 0 || at >= elf.Length)
+        if (at >= (ulong)elf.Length)
         {
             return null;
         }
