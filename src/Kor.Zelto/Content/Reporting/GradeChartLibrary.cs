@@ -10,7 +10,7 @@ public static class GradeChartLibrary
 {
     public const string AssemblyName = "Kor.Zelto.Reports";
 
-    // The chart's class, by its full name inside that assembly.
+    // The chart's class, in the namespace named after its assembly.
     private const string ChartClass = "GradeChart";
 
     public static IGradeChart? TryLoad(out string error) => TryLoad(AssemblyName, out error);
@@ -20,6 +20,13 @@ public static class GradeChartLibrary
         try
         {
             var assembly = Assembly.Load(new AssemblyName(assemblyName));
+
+            // Its plotting library is loaded now too, so a missing one is named before the minutes of grading.
+            foreach (var reference in assembly.GetReferencedAssemblies())
+            {
+                Assembly.Load(reference);
+            }
+
             if (assembly.GetType($"{assemblyName}.{ChartClass}") is { } type
                 && Activator.CreateInstance(type) is IGradeChart chart)
             {
