@@ -144,7 +144,7 @@ internal sealed class LayerCache
             return Drop(key, LayerPiece.Head, held);
         }
 
-        return new Piece(length, surface, ground, LayerDraw.Remake, default);
+        return new Piece(length, surface, ground, LayerDraw.Remake, default, default);
     }
 
     /// <summary>The tail kept while the commands after the change still hold it, else made again (or given up).</summary>
@@ -152,7 +152,7 @@ internal sealed class LayerCache
     {
         var held = entry.Tail;
         if (held.Length > 0 && sameAfter >= held.Length && run.Length - held.Length >= head && held.Surface == surface
-            && OpensNoClip(run[..^held.Length]))
+            && held.Clip == run[0].Clip && OpensNoClip(run[..^held.Length]))
         {
             return held with { Draw = LayerDraw.Reuse };
         }
@@ -163,7 +163,7 @@ internal sealed class LayerCache
             return Drop(key, LayerPiece.Tail, held);
         }
 
-        return new Piece(length, surface, null, LayerDraw.Remake, bounds);
+        return new Piece(length, surface, null, LayerDraw.Remake, bounds, run[0].Clip);
     }
 
     private Piece Drop((int Layer, int Ordinal) key, LayerPiece piece, Piece held)
@@ -301,8 +301,11 @@ internal sealed class LayerCache
 
     private readonly record struct RunAt(int Layer, int Ordinal, int Start, Color? Ground);
 
-    /// <summary>A head or tail held in a texture: its length in commands (0: none) and what it was made for.</summary>
-    private readonly record struct Piece(int Length, LayerSurface Surface, Color? Ground, LayerDraw Draw, RectF Bounds);
+    /// <summary>
+    /// A head or tail held in a texture: its length in commands (0: none) and what it was made for
+    /// (a tail also for the clip its run starts in, which it is drawn in).
+    /// </summary>
+    private readonly record struct Piece(int Length, LayerSurface Surface, Color? Ground, LayerDraw Draw, RectF Bounds, RectF Clip);
 
     private sealed class Entry
     {

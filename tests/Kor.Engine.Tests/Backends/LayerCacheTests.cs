@@ -198,10 +198,32 @@ public sealed class LayerCacheTests
         Assert.Equal(LayerDraw.Reuse, runs[1].Draw);
     }
 
-    /// <summary>A layer of three quads, the middle one moved by <paramref name="x"/>, and in a clip of its own when asked.</summary>
-    private static DrawList Sliding(float x, bool clipped)
+    [Fact]
+    public void A_kept_tail_is_made_again_when_its_run_starts_in_another_clip()
+    {
+        var cache = new LayerCache();
+        cache.Plan(Sliding(0, false, 210), Window);
+        cache.Plan(Sliding(0, false, 210), Window);
+        cache.Plan(Sliding(1, false, 210), Window);
+
+        var tail = cache.Plan(Sliding(2, false, 300), Window).Last();
+
+        Assert.Equal((LayerPiece.Tail, LayerDraw.Remake), (tail.Piece, tail.Draw));
+        Assert.Equal(new RectF(200, 300, 20, 10), tail.Bounds);
+    }
+
+    /// <summary>
+    /// A layer of three quads, the middle one moved by <paramref name="x"/>, and in a clip of its own
+    /// when asked; the layer starts in a mask <paramref name="maskWidth"/> wide when one is given.
+    /// </summary>
+    private static DrawList Sliding(float x, bool clipped, float maskWidth = 0)
     {
         var list = new DrawList { CanvasSize = new Vector2(540, 960) };
+        if (maskWidth > 0)
+        {
+            list.PushClip(new RectF(0, 0, maskWidth, 960));
+        }
+
         list.Layer = Layer;
         Box(list, 10, 50, 10, 10);
         if (clipped)
