@@ -33,9 +33,10 @@ public sealed class LayerCacheTests
         var cache = new LayerCache();
         Settle(cache);
 
-        Assert.Equal(LayerDraw.Direct, Single(cache.Plan(Frame(change), Window)).Draw);
+        // What changed is drawn directly; unchanged commands around it may come from textures of their own.
+        Assert.DoesNotContain(cache.Plan(Frame(change), Window), r => r.Piece == LayerPiece.Whole);
         Assert.Equal(LayerDraw.Remake, Single(cache.Plan(Frame(change), Window)).Draw);
-        Assert.Equal(LayerDraw.Direct, Single(cache.Plan(Frame(), Window)).Draw);
+        Assert.DoesNotContain(cache.Plan(Frame(), Window), r => r.Piece == LayerPiece.Whole);
     }
 
     [Theory]
@@ -73,13 +74,13 @@ public sealed class LayerCacheTests
     [Fact]
     public void A_run_missing_from_a_frame_gives_up_its_texture_and_starts_over()
     {
-        var dropped = new List<(int, int)>();
+        var dropped = new List<(int, int, LayerPiece)>();
         var cache = new LayerCache { Dropped = dropped.Add };
         Settle(cache);
 
         Assert.Empty(cache.Plan(new DrawList { CanvasSize = new Vector2(540, 960) }, Window));
 
-        Assert.Equal([(Layer, 0)], dropped);
+        Assert.Equal([(Layer, 0, LayerPiece.Whole)], dropped);
         Assert.Equal(LayerDraw.Direct, Single(cache.Plan(Frame(), Window)).Draw);
     }
 
@@ -146,6 +147,103 @@ public sealed class LayerCacheTests
         Assert.Equal(LayerDraw.Remake, run.Draw);
         Assert.Equal(LayerDraw.Reuse, cache.Plan(frame, Window).Last().Draw);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void While_the_middle_of_a_run_changes_its_head_and_tail_are_kept_in_textures_of_their_own(bool clipped)
+    {
+        var dropped = new List<(int, int, LayerPiece)>();
+        var cache = new LayerCache { Dropped = dropped.Add };
+        cache.Plan(Sliding(0, clipped), Window);
+        cache.Plan(Sliding(0, clipped), Window);
+
+        var first = cache.Plan(Sliding(1, clipped), Window).ToArray();
+        var next = cache.Plan(Sliding(2, clipped), Window).ToArray();
+        var still = cache.Plan(Sliding(2, clipped), Window).ToArray();
+
+        // The head ends before the clip around the moving quad opens, and the tail starts after it closes.
+        var frame = Sliding(2, clipped);
+        var (headEnd, tailStart) = clipped ? (1, 5) : (1, 3);
+        Assert.Equal(
+            [(LayerPiece.Head, LayerDraw.Remake, 0, headEnd), (LayerPiece.Middle, LayerDraw.Direct, headEnd + 1, tailStart - 1), (LayerPiece.Tail, LayerDraw.Remake, tailStart, frame.Count - 1)],
+            first.Select(r => (r.Piece, r.Draw, r.Start, r.End)));
+        Assert.Equal([LayerDraw.Reuse, LayerDraw.Direct, LayerDraw.Reuse], next.Select(r => r.Draw));
+        Assert.Equal(new RectF(0, 0, 540, 960), next[0].Bounds);
+        Assert.Equal(new RectF(200, 300, 20, 10), next[2].Bounds);
+        Assert.Equal(LayerDraw.Remake, Single(still).Draw);
+        Assert.Equal([(Layer, 0, LayerPiece.Head), (Layer, 0, LayerPiece.Tail)], dropped);
+    }
+
+    [Fact]
+    public void A_change_that_reaches_into_the_kept_head_gives_it_up_and_keeps_the_tail()
+    {
+        var cache = new LayerCache();
+        cache.Plan(Sliding(0, false), Window);
+        cache.Plan(Sliding(0, false), Window);
+        cache.Plan(Sliding(1, false), Window);
+        var moved = Sliding(1, false);
+        moved.Clear();
+        moved.CanvasSize = new Vector2(540, 960);
+        moved.Layer = Layer;
+        Box(moved, 100, 100, 5, 5);
+        Box(moved, 10, 50, 10, 10);
+        Box(moved, 11, 100, 10, 10);
+        Box(moved, 200, 300, 20, 10);
+        moved.CloseLayer();
+
+        var runs = cache.Plan(moved, Window);
+
+        Assert.Equal([LayerPiece.Middle, LayerPiece.Tail], runs.Select(r => r.Piece));
+        Assert.Equal(LayerDraw.Reuse, runs[1].Draw);
+    }
+
+    [Fact]
+    public void A_kept_tail_is_made_again_when_its_run_starts_in_another_clip()
+    {
+        var cache = new LayerCache();
+        cache.Plan(Sliding(0, false, 210), Window);
+        cache.Plan(Sliding(0, false, 210), Window);
+        cache.Plan(Sliding(1, false, 210), Window);
+
+        var tail = cache.Plan(Sliding(2, false, 300), Window).Last();
+
+        Assert.Equal((LayerPiece.Tail, LayerDraw.Remake), (tail.Piece, tail.Draw));
+        Assert.Equal(new RectF(200, 300, 20, 10), tail.Bounds);
+    }
+
+    /// <summary>
+    /// A layer of three quads, the middle one moved by <paramref name="x"/>, and in a clip of its own
+    /// when asked; the layer starts in a mask <paramref name="maskWidth"/> wide when one is given.
+    /// </summary>
+    private static DrawList Sliding(float x, bool clipped, float maskWidth = 0)
+    {
+        var list = new DrawList { CanvasSize = new Vector2(540, 960) };
+        if (maskWidth > 0)
+        {
+            list.PushClip(new RectF(0, 0, maskWidth, 960));
+        }
+
+        list.Layer = Layer;
+        Box(list, 10, 50, 10, 10);
+        if (clipped)
+        {
+            list.PushClip(new RectF(0, 80, 540, 100));
+        }
+
+        Box(list, 10 + x, 100, 10, 10);
+        if (clipped)
+        {
+            list.PopClip();
+        }
+
+        Box(list, 200, 300, 20, 10);
+        list.CloseLayer();
+        return list;
+    }
+
+    private static void Box(DrawList list, float x, float y, float width, float height) =>
+        list.Quad(Dot, new Vector2(x, y), new Vector2(x + width, y), new Vector2(x + width, y + height), new Vector2(x, y + height), Vector4.UnitZ, Color.White);
 
     private static void Settle(LayerCache cache)
     {

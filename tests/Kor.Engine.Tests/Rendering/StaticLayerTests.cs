@@ -28,7 +28,7 @@ public sealed class StaticLayerTests
              (DrawCommandKind.BeginLayer, layer), (DrawCommandKind.Quad, 0), (DrawCommandKind.EndLayer, layer), (DrawCommandKind.Quad, 0)],
             list.Commands.ToArray().Select(c => (c.Kind, c.Layer)));
         Assert.Equal([new Color(0, 1, 0), new Color(0, 0, 1)], [list.Commands[1].Color, list.Commands[5].Color]);
-        Assert.Equal([(layer, 0), (layer, 1)], host.Backend.LayerRuns.Select(r => r.Key));
+        Assert.Equal([(layer, 0), (layer, 1)], host.Backend.LayerRuns.Select(r => (r.Layer, r.Ordinal)));
     }
 
     [Theory]

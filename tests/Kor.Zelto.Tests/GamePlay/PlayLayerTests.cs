@@ -77,17 +77,42 @@ public sealed class PlayLayerTests
         Assert.Equal(LayerDraw.Reuse, drawn[^1]);
     }
 
+    [Fact]
+    public void While_the_tray_slides_the_screen_around_it_is_shown_from_textures_and_only_the_tray_is_drawn()
+    {
+        using var s = new PlayScene(PlayScene.Level(3, ".........", [.. Faces, .. Faces]));
+        s.Host.Step(60);
+        var frame = s.Host.Find(PlayScene.Screen + "/BoardContainer").GetComponent<Image>()!.Sprite;
+        s.Tray.trayScrollView!.NextPage();
+        s.Host.Step(2);
+
+        for (var step = 0; step < 5; step++)
+        {
+            s.Host.Step();
+            var runs = s.Host.Backend.LayerRuns;
+            Assert.Equal([LayerPiece.Head, LayerPiece.Middle, LayerPiece.Tail], runs.Select(r => r.Piece));
+            Assert.Equal([LayerDraw.Reuse, LayerDraw.Direct, LayerDraw.Reuse], runs.Select(r => r.Draw));
+            var middle = s.Host.Engine.LastFrame.Commands[runs[1].Start..(runs[1].End + 1)].ToArray();
+            Assert.Contains(middle, c => c.Sprite == GameArt.TileFace);
+            Assert.DoesNotContain(middle, c => c.Sprite == frame);
+        }
+    }
+
     /// <summary>Steps frames, checking that captures (which show kept layers as kept) are the frames drawn directly.</summary>
     private static void Compare(PlayScene s, string folder, List<LayerDraw> drawn)
     {
         var direct = new SoftwareCanvas(540, 960);
+        var plan = "";
         for (var frame = 0; frame < 45; frame++)
         {
             s.Host.Step();
-            drawn.Add(Assert.Single(s.Host.Backend.LayerRuns).Draw);
+            var runs = s.Host.Backend.LayerRuns;
+            drawn.Add(runs.Any(r => r.Draw == LayerDraw.Direct) ? LayerDraw.Direct : Assert.Single(runs).Draw);
+            var planned = plan;
+            plan = string.Join(", ", runs.Select(r => $"{r.Piece} {r.Draw}"));
 
-            // A stale picture would show once the screen is drawn from its texture, or when that changes.
-            if (drawn[^1] == LayerDraw.Direct || (frame > 0 && drawn[^1] == drawn[^2] && frame != 44))
+            // A stale picture would show once any of the screen is drawn from a texture, or when that changes.
+            if (runs.All(r => r.Draw == LayerDraw.Direct) || (plan == planned && frame != 44))
             {
                 continue;
             }

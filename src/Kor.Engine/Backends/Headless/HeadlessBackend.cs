@@ -15,7 +15,7 @@ namespace Kor.Engine.Backends.Headless;
 public sealed class HeadlessBackend : IBackend
 {
     private readonly LayerCache _layers;
-    private readonly Dictionary<(int Layer, int Ordinal), DrawList> _held = [];
+    private readonly Dictionary<(int Layer, int Ordinal, LayerPiece Piece), DrawList> _held = [];
     private readonly DrawList _composed = new();
     private DrawList? _last;
     private SoftwareCanvas? _canvas;

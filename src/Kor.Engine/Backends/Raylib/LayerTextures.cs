@@ -6,10 +6,10 @@ namespace Kor.Engine.Backends.Raylib;
 /// <summary>The render textures that hold runs of static layers, one per run, sized to the run's pixels.</summary>
 internal sealed class LayerTextures : IDisposable
 {
-    private readonly Dictionary<(int Layer, int Ordinal), RenderTexture2D> _targets = [];
+    private readonly Dictionary<(int Layer, int Ordinal, LayerPiece Piece), RenderTexture2D> _targets = [];
 
     /// <summary>The run's render texture, made again when it is to hold another size.</summary>
-    public RenderTexture2D Target((int Layer, int Ordinal) key, int width, int height)
+    public RenderTexture2D Target((int Layer, int Ordinal, LayerPiece Piece) key, int width, int height)
     {
         if (_targets.TryGetValue(key, out var target))
         {
@@ -30,7 +30,7 @@ internal sealed class LayerTextures : IDisposable
         return target;
     }
 
-    public void Release((int Layer, int Ordinal) key)
+    public void Release((int Layer, int Ordinal, LayerPiece Piece) key)
     {
         if (_targets.Remove(key, out var target))
         {

@@ -226,7 +226,7 @@ public sealed class RaylibBackend : IBackend
                 }
             }
 
-            if (!CoversWindow(frame, runs, width, height))
+            if (!CoversWindow(runs, width, height))
             {
                 RL.ClearBackground(ToRaylib(frame.LetterboxColor));
             }
@@ -348,7 +348,7 @@ public sealed class RaylibBackend : IBackend
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
-            if (command.Kind == DrawCommandKind.BeginLayer && KeptRun(runs, i, ref preparedRun) is { } kept)
+            if (KeptRun(runs, i, ref preparedRun) is { } kept)
             {
                 i = kept.End;
             }
@@ -368,6 +368,13 @@ public sealed class RaylibBackend : IBackend
         var nextRun = 0;
         for (var i = 0; i < commands.Length; i++)
         {
+            if (KeptRun(runs, i, ref nextRun) is { } run)
+            {
+                ShowLayer(run);
+                i = run.End;
+                continue;
+            }
+
             ref readonly var command = ref commands[i];
             switch (command.Kind)
             {
@@ -384,10 +391,6 @@ public sealed class RaylibBackend : IBackend
                 case DrawCommandKind.PopClip when _clips.Count > 1:
                     _clips.Pop();
                     Scissor(_clips.Peek(), letterbox);
-                    break;
-                case DrawCommandKind.BeginLayer when KeptRun(runs, i, ref nextRun) is { } run:
-                    ShowLayer(run, command.Clip);
-                    i = run.End;
                     break;
             }
         }
@@ -439,13 +442,13 @@ public sealed class RaylibBackend : IBackend
     }
 
     /// <summary>
-    /// Draws a run into its texture, which covers the window pixels of the clip it starts in. The
+    /// Draws a run into its texture, which covers the window pixels of its bounds. The
     /// texture starts as the cleared window when the run is drawn first (its ground), else
     /// transparent, so that it holds the run's colours premultiplied by its coverage.
     /// </summary>
     private void RenderLayer(DrawList frame, LayerRun run)
     {
-        var clip = frame.Commands[run.Start].Clip;
+        var clip = run.Bounds;
         var (x, y, width, height) = PixelBox(clip);
         if (width == 0 || height == 0)
         {
@@ -469,17 +472,17 @@ public sealed class RaylibBackend : IBackend
     /// Whether the frame's first drawing is a run shown from its texture that covers every window
     /// pixel: the texture already holds the cleared window under the run, so clearing is wasted.
     /// </summary>
-    private bool CoversWindow(DrawList frame, IReadOnlyList<LayerRun> runs, int width, int height) =>
+    private bool CoversWindow(IReadOnlyList<LayerRun> runs, int width, int height) =>
         runs.Count > 0 && runs[0] is { Draw: not LayerDraw.Direct, Ground: not null } first
-        && PixelBox(frame.Commands[first.Start].Clip) == (0, 0, width, height);
+        && PixelBox(first.Bounds) == (0, 0, width, height);
 
     /// <summary>
     /// Shows a run's texture pixel for pixel where the run would have drawn: copied over the window
     /// when it holds the window's pixels outright, laid over them otherwise.
     /// </summary>
-    private void ShowLayer(LayerRun run, RectF clip)
+    private void ShowLayer(LayerRun run)
     {
-        var (x, y, width, height) = PixelBox(clip);
+        var (x, y, width, height) = PixelBox(run.Bounds);
         if (width == 0 || height == 0)
         {
             return;
