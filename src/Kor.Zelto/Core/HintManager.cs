@@ -149,6 +149,9 @@ public sealed class HintManager : Component
                 traySlot.StopHighlight();
             }
 
+            // The lesson's glow shares the slots' highlighter, and outlasts a hint.
+            zelto.tileBag?.ShowLessonGlow();
+
             foreach (var boardSlot in zelto.puzzleManager?.puzzleSlotEntities ?? [])
             {
                 if (boardSlot.puzzleSlotState == PuzzleSlotState.Active)

@@ -20,6 +20,8 @@ public sealed class TileBag : Component
     public TileSlotSprites tileSlotSprites = new();
     public List<SolutionItem> solutionBag = [];
     public List<TraySlot> traySlots = [];
+
+    private string? _lessonGlow;
     public float maxTargetAquireDistance = 100;
 
     private readonly List<string> _slotNames = [];
@@ -205,6 +207,31 @@ public sealed class TileBag : Component
                 children[i].Name = SlotName(traySlots.Count);
                 traySlots.Add(slot);
             }
+        }
+
+        ShowLessonGlow();
+    }
+
+    /// <summary>
+    /// The face a lesson glows on in the tray, or none. The glow follows that face through the tray's
+    /// changes: a lesson tile laid on the board and taken back (undo) comes back as a new slot.
+    /// </summary>
+    public string? LessonGlow
+    {
+        get => _lessonGlow;
+        set
+        {
+            _lessonGlow = value;
+            ShowLessonGlow();
+        }
+    }
+
+    /// <summary>Lights the slot of the lesson's face again, after something ended every tray highlight.</summary>
+    public void ShowLessonGlow()
+    {
+        if (_lessonGlow is not null && traySlots.Find(slot => slot.TileEntity?.tile?.IndexToString() == _lessonGlow) is { } lit)
+        {
+            lit.HighlightForTutorial(true);
         }
     }
 

@@ -123,6 +123,28 @@ public sealed class LessonSweepTests
         Assert.True(Solvable(flow.Zelto), "the lesson's change leaves the level unsolvable");
     }
 
+    /// <summary>The matching lesson's tile, laid on the board and taken back, comes back glowing in the tray.</summary>
+    [Fact]
+    public void The_lesson_tile_taken_back_by_undo_glows_again_in_the_tray()
+    {
+        using var flow = Begin(0, 0, "MatchSidePopUp");
+        flow.Host.Step(5);
+        var face = TrayFaces(flow.Zelto)[TutorialSlots.MatchTraySlot];
+        Assert.True(GlowingFaces(flow.Zelto).SequenceEqual([face]), "the lesson lights its tile");
+
+        flow.Host.Drag(flow.Host.CenterOf(PlayScene.TrayContent + "/TraySlot_" + TutorialSlots.MatchTraySlot), flow.Host.CenterOf(PlayScene.Slots + "/PuzzleSlot_" + TutorialSlots.MatchGridSlot));
+        flow.Host.Step(30);
+        Assert.DoesNotContain(face, TrayFaces(flow.Zelto));
+
+        flow.Host.Key("Ctrl+Z");
+        flow.Host.Step(30);
+        Assert.Contains(face, TrayFaces(flow.Zelto));
+        Assert.Equal([face], GlowingFaces(flow.Zelto));
+    }
+
+    private static List<string?> GlowingFaces(Controller zelto) =>
+        [.. zelto.tileBag!.GetAllTraySlots().Where(s => s.highlighter is { ActiveSelf: true }).Select(s => s.TileEntity?.tile?.name)];
+
     private static List<string?> TrayFaces(Controller zelto) => [.. zelto.tileBag!.GetAllTraySlots().Select(s => s.TileEntity?.tile?.name)];
 
     private static GameFlow Begin(int done, int levelIndex, string popUp)

@@ -52,6 +52,7 @@ public static class LessonSequence
         PlayZing();
         plan.Run.Step = false;
         HighlightGridSlot(plan.GridSlot, false);
+        Zelto.instance?.tileBag?.LessonGlow = null;
         Zelto.instance?.ShowFeelGoodMsg(plan.ClosingMessage);
         plan.LastBox?.SetActive(false);
         PresenceFlag.Set(plan.StoredKey, true);
@@ -77,9 +78,11 @@ public static class LessonSequence
         slots[index].HighlightForTutorial(active);
     }
 
+    /// <summary>Lights the tray slot, and the tile bag keeps its face lit wherever the tray puts it until the lesson ends.</summary>
     private static void HighlightTraySlot(int index)
     {
-        var slots = Zelto.instance?.tileBag?.GetAllTraySlots() ?? [];
+        var bag = Zelto.instance?.tileBag;
+        var slots = bag?.GetAllTraySlots() ?? [];
         if (index < 0 || index >= slots.Count)
         {
             DebugLog.Error("Tutorial tray slot " + index.ToString(CultureInfo.InvariantCulture) + " is not in the tray");
@@ -87,5 +90,6 @@ public static class LessonSequence
         }
 
         slots[index].HighlightForTutorial(true);
+        bag!.LessonGlow = slots[index].TileEntity?.tile?.IndexToString();
     }
 }
